@@ -1,0 +1,1 @@
+namespace Brawnix.Engine; internal static class EnginePlaceholder { }

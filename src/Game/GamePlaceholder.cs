@@ -1,0 +1,1 @@
+namespace Brawnix.Game; internal static class GamePlaceholder { }

@@ -1,0 +1,1 @@
+namespace Brawnix.Game.Tests; public class Smoke { [Fact] public void Builds() => Assert.True(true); }
