@@ -1,1 +1,0 @@
-namespace Brawnix.Engine; internal static class EnginePlaceholder { }

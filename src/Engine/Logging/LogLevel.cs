@@ -1,0 +1,8 @@
+namespace Brawnix.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
