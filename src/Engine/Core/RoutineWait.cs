@@ -1,0 +1,10 @@
+namespace Brawnix.Engine.Core;
+
+internal enum RoutineWait
+{
+    Frame,
+    Seconds,
+    EndOfFrame,
+    Routine,
+    Custom,
+}

@@ -1,0 +1,237 @@
+using Brawnix.Engine.Logging;
+using Brawnix.Engine.Scenes;
+using Brawnix.Engine.Timing;
+using Brawnix.Engine.Tweens;
+
+namespace Brawnix.Engine.Core;
+
+/// <summary>
+/// One running game: the scene objects, their components and the frame loop that drives them.
+/// <see cref="Step"/> runs one frame in this order:
+/// 1. input events of the frame are dispatched;
+/// 2. a scene load requested during the previous frame is carried out;
+/// 3. start hooks of components that became active since the last frame;
+/// 4. per-frame hooks of active components, in creation order;
+/// 5. delayed and repeating calls that are due (they also run on hidden objects);
+/// 6. timed routines whose wait is over;
+/// 7. late per-frame hooks, then tweens advance;
+/// 8. drawing (only when a renderer is attached);
+/// 9. routines waiting for the end of the frame, then objects destroyed during the frame go.
+/// The runtime made last on a thread is that thread's current one, which objects created
+/// without an explicit runtime join.
+/// </summary>
+public sealed partial class Runtime
+{
+    [ThreadStatic]
+    private static Runtime? _current;
+
+    private readonly List<SceneObject> _roots = [];
+    private readonly List<Component> _updatables = [];
+    private readonly List<Component> _lateUpdatables = [];
+    private readonly List<Component> _startQueue = [];
+    private readonly List<Component> _startBatch = [];
+    private readonly List<SceneObject> _destroyQueue = [];
+    private long _sequence;
+    private bool _componentsRemoved;
+
+    public Runtime(TimeProvider? wallClock = null)
+    {
+        Clock = new FrameClock();
+        WallClock = wallClock ?? TimeProvider.System;
+        Routines = new RoutineRunner(Clock);
+        Calls = new DelayedCalls(Clock);
+        Tweens = new TweenRunner(Clock);
+        Scenes = new SceneManager(this);
+        Resources = new Resources.ResourceStore(this, null);
+        _current = this;
+    }
+
+    public static Runtime Current => _current ?? throw new InvalidOperationException("no engine runtime is running on this thread");
+
+    public static Runtime? CurrentOrNull => _current;
+
+    public FrameClock Clock { get; }
+
+    /// <summary>The wall clock: whole seconds and milliseconds since 1970 come from here, never from the system.</summary>
+    public TimeProvider WallClock { get; set; }
+
+    public SceneManager Scenes { get; }
+
+    public Resources.ResourceStore Resources { get; set; }
+
+    public TweenRunner Tweens { get; }
+
+    public Input.InputState Input { get; } = new();
+
+    internal RoutineRunner Routines { get; }
+
+    internal DelayedCalls Calls { get; }
+
+    internal List<SceneObject> RootList => _roots;
+
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>Step 1: the input layer dispatches the frame's pointer and key events here.</summary>
+    public event Action? InputPhase;
+
+    /// <summary>Step 7, after the late per-frame hooks: animation and layout systems run here.</summary>
+    public event Action? LatePhase;
+
+    /// <summary>Step 8: the renderer, when there is a window.</summary>
+    public Action? Draw { get; set; }
+
+    /// <summary>Makes this runtime the current one on the calling thread.</summary>
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> (ignored in the fixed-step mode).</summary>
+    public void Step(float deltaSeconds)
+    {
+        _current = this;
+        Clock.Advance(deltaSeconds);
+        Input.BeginFrame();
+        Guard("input", InputPhase);
+        Scenes.CarryOutPendingLoad();
+        RunStarts();
+        RunHooks(_updatables, late: false);
+        Calls.RunDue();
+        Resources.Pump();
+        Routines.ResumeDue();
+        RunHooks(_lateUpdatables, late: true);
+        Guard("late phase", LatePhase);
+        Tweens.Advance();
+        Guard("drawing", Draw);
+        Routines.ResumeEndOfFrame();
+        DestroyRequested();
+        if (_componentsRemoved)
+        {
+            _updatables.RemoveAll(static c => c.IsDestroyed);
+            _lateUpdatables.RemoveAll(static c => c.IsDestroyed);
+            _componentsRemoved = false;
+        }
+    }
+
+    /// <summary>The first active object with this name, depth first over the roots in order.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var root in _roots)
+        {
+            if (!root.ActiveInHierarchy) continue;
+            if (root.Name == name && !root.IsDestroyed) return root;
+            if (FindActive(root, name) is { } found) return found;
+        }
+
+        return null;
+    }
+
+    /// <summary>Counts that benchmarks and tests read to see that nothing piles up.</summary>
+    public (int Routines, int DelayedCalls, int Tweens) PendingWork => (Routines.Count, Calls.Count, Tweens.Count);
+
+    internal int RootIndex(SceneObject obj) => _roots.IndexOf(obj);
+
+    internal void AddRoot(SceneObject obj) => _roots.Add(obj);
+
+    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+
+    internal void RequestDestroy(SceneObject obj) => _destroyQueue.Add(obj);
+
+    internal long Register(Component c)
+    {
+        if (c.HasUpdate) _updatables.Add(c);
+        if (c.HasLateUpdate) _lateUpdatables.Add(c);
+        return ++_sequence;
+    }
+
+    internal void Unregister(Component c) => _componentsRemoved = true;
+
+    internal void QueueStart(Component c) => _startQueue.Add(c);
+
+    /// <summary>Destroys every root object that is not marked to survive; used by scene loads.</summary>
+    internal void DestroyNonSurvivors()
+    {
+        foreach (var root in _roots.ToArray())
+            if (!root.SurvivesSceneLoads) root.DestroyNow();
+        _componentsRemoved = true;
+    }
+
+    private static SceneObject? FindActive(SceneObject parent, string name)
+    {
+        foreach (var child in parent.Children)
+        {
+            if (!child.ActiveInHierarchy || child.IsDestroyed) continue;
+            if (child.Name == name) return child;
+            if (FindActive(child, name) is { } found) return found;
+        }
+
+        return null;
+    }
+
+    private void RunStarts()
+    {
+        if (_startQueue.Count == 0) return;
+        _startBatch.AddRange(_startQueue);
+        _startQueue.Clear();
+        if (_startBatch.Count > 1) _startBatch.Sort(static (a, b) => a.Sequence.CompareTo(b.Sequence));
+        foreach (var c in _startBatch)
+        {
+            if (c.Started || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                c.RunStart();
+            }
+            catch (Exception e)
+            {
+                Report(c, "start", e);
+            }
+        }
+
+        _startBatch.Clear();
+    }
+
+    private static void RunHooks(List<Component> list, bool late)
+    {
+        var n = list.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = list[i];
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                if (late) c.RunLateUpdate();
+                else c.RunUpdate();
+            }
+            catch (Exception e)
+            {
+                Report(c, late ? "late update" : "update", e);
+            }
+        }
+    }
+
+    private void DestroyRequested()
+    {
+        // Destruction hooks may ask for more destruction; those go in the same frame.
+        for (var i = 0; i < _destroyQueue.Count; i++)
+        {
+            var obj = _destroyQueue[i];
+            if (!obj.IsDestroyed) obj.DestroyNow();
+        }
+
+        if (_destroyQueue.Count > 0) _componentsRemoved = true;
+        _destroyQueue.Clear();
+    }
+
+    private static void Report(Component c, string hook, Exception e) =>
+        Log.Error($"{hook} of {c.GetType().Name} on \"{c.Object.Name}\" failed: {e}");
+
+    private static void Guard(string phase, Action? action)
+    {
+        if (action is null) return;
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{phase} failed: {e}");
+        }
+    }
+}

@@ -1,0 +1,11 @@
+namespace Brawnix.Engine.Input;
+
+public enum InputEventKind
+{
+    PointerDown,
+    PointerUp,
+    PointerMove,
+    Scroll,
+    KeyDown,
+    KeyUp,
+}

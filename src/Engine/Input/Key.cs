@@ -1,0 +1,19 @@
+namespace Brawnix.Engine.Input;
+
+/// <summary>The keys the game and its scripts use.</summary>
+public enum Key
+{
+    None,
+    Space,
+    Enter,
+    Escape,
+    Backspace,
+    Tab,
+    Left,
+    Right,
+    Up,
+    Down,
+    F1,
+    F11,
+    F12,
+}

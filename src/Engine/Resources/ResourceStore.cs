@@ -1,0 +1,115 @@
+using Brawnix.Engine.Core;
+using Brawnix.Engine.Logging;
+
+namespace Brawnix.Engine.Resources;
+
+/// <summary>
+/// Packaged resources by path without extension ("UI/img_coin", "Config/level_config"), looked up
+/// under the resources folder next to the program. Templates registered in code come first;
+/// then text (.json, .txt), sprites (.png), audio (.wav) and fonts (.ttf, .otf). Loaded assets
+/// are cached by path; a missing path loads as null. Releasing unused resources drops the cache
+/// of files (templates stay registered), and the renderer frees what it attached.
+/// </summary>
+public sealed class ResourceStore
+{
+    private static readonly string[] TextExtensions = [".json", ".txt"];
+    private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object> _cache = new(StringComparer.Ordinal);
+    private readonly List<ResourceRequest> _requests = [];
+
+    public ResourceStore(Runtime runtime, string? rootDirectory)
+    {
+        _ = runtime;
+        RootDirectory = rootDirectory ?? Path.Combine(AppContext.BaseDirectory, "resources");
+    }
+
+    public string RootDirectory { get; set; }
+
+    /// <summary>Raised when cached file assets are dropped, with the assets, so the renderer can free textures.</summary>
+    public event Action<IReadOnlyCollection<object>>? Released;
+
+    public void RegisterTemplate(string path, Action<SceneObject> build) => _templates[path] = new Template(path, build);
+
+    public bool HasTemplate(string path) => _templates.ContainsKey(path);
+
+    public IEnumerable<string> TemplatePaths => _templates.Keys;
+
+    public object? Load(string path)
+    {
+        if (_templates.TryGetValue(path, out var template)) return template;
+        if (_cache.TryGetValue(path, out var cached)) return cached;
+        var asset = LoadFile(path);
+        if (asset is not null) _cache[path] = asset;
+        return asset;
+    }
+
+    public T? Load<T>(string path) where T : class => Load(path) as T;
+
+    public string? LoadText(string path) => Load<TextAsset>(path)?.Text;
+
+    /// <summary>Starts an asynchronous load; it completes over the next two frames.</summary>
+    public ResourceRequest LoadAsync(string path)
+    {
+        var request = new ResourceRequest(path);
+        _requests.Add(request);
+        return request;
+    }
+
+    public int PendingRequests => _requests.Count;
+
+    public void ReleaseUnused()
+    {
+        var dropped = _cache.Values.ToArray();
+        _cache.Clear();
+        Log.Info($"released {dropped.Length} cached resources");
+        Released?.Invoke(dropped);
+    }
+
+    internal void Pump()
+    {
+        if (_requests.Count == 0) return;
+        var n = _requests.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var r = _requests[i];
+            if (r.Stage++ == 0)
+            {
+                r.Progress = 0.5f;
+                continue;
+            }
+
+            object? asset;
+            try
+            {
+                asset = Load(r.Path);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"loading \"{r.Path}\" failed: {e.Message}");
+                asset = null;
+            }
+
+            r.Finish(asset);
+        }
+
+        _requests.RemoveAll(static r => r.IsDone);
+    }
+
+    private object? LoadFile(string path)
+    {
+        if (path.Length == 0 || path.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(path)) return null;
+        var basePath = Path.Combine(RootDirectory, path);
+        foreach (var ext in TextExtensions)
+            if (File.Exists(basePath + ext)) return new TextAsset(path, File.ReadAllText(basePath + ext));
+        if (File.Exists(basePath + ".png"))
+        {
+            var (w, h) = MediaHeaders.PngSize(basePath + ".png");
+            return new Sprite(path, basePath + ".png", w, h);
+        }
+
+        if (File.Exists(basePath + ".wav")) return new AudioClip(path, basePath + ".wav", MediaHeaders.WavLength(basePath + ".wav"));
+        if (File.Exists(basePath + ".ttf")) return new FontAsset(path, basePath + ".ttf");
+        if (File.Exists(basePath + ".otf")) return new FontAsset(path, basePath + ".otf");
+        return null;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Brawnix.Engine.Tweens;
+
+public enum TweenKind
+{
+    Move,
+    Scale,
+    Timer,
+}
