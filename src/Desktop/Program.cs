@@ -1,1 +1,0 @@
-namespace Brawnix.Desktop; internal static class Program { private static int Main(string[] args) => 0; }

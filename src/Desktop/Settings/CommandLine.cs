@@ -1,0 +1,94 @@
+using System.Globalization;
+
+namespace Brawnix.Desktop.Settings;
+
+/// <summary>The command line, parsed strictly: an unknown option or a bad value is a one-line error.</summary>
+public sealed class CommandLine
+{
+    public const string Usage = """
+        usage: brawnix [options]
+          --headless             run without a window
+          --seconds S            stop after S seconds of frame time
+          --fast                 run frames as fast as possible, 1/60 s of frame time each
+          --wall-clock EPOCH     start the wall clock at EPOCH (seconds since 1970 UTC); it advances with frame time
+          --data-dir DIR         keep saves and the log in DIR
+          --input FILE           play the timed actions of FILE ("at SECONDS click|press|release NAME", "at SECONDS key KEY")
+          --screenshot FILE      write the last frame of the run to FILE (PNG, window only)
+          --platform TAG         android (default), ios or pc (developer mode)
+          --scene NAME           start in the named scene instead of the game's start-up
+          --width W --height H   window size in pixels (default 540 x 960)
+          --export-save FILE     write every saved value to FILE and exit
+          --import-save FILE     replace all saved values with FILE and exit
+          --help                 show this help
+        """;
+
+    public bool Help { get; private set; }
+    public bool Headless { get; private set; }
+    public double? Seconds { get; private set; }
+    public bool Fast { get; private set; }
+    public long? WallClock { get; private set; }
+    public string? DataDir { get; private set; }
+    public string? InputFile { get; private set; }
+    public string? Screenshot { get; private set; }
+    public string? Platform { get; private set; }
+    public string? Scene { get; private set; }
+    public int? Width { get; private set; }
+    public int? Height { get; private set; }
+    public string? ExportSave { get; private set; }
+    public string? ImportSave { get; private set; }
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var c = new CommandLine();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new UsageException($"option {a} needs a value");
+                return args[++i];
+            }
+
+            switch (a)
+            {
+                case "--help" or "-h": c.Help = true; break;
+                case "--headless": c.Headless = true; break;
+                case "--fast": c.Fast = true; break;
+                case "--seconds": c.Seconds = ParseSeconds(a, Value()); break;
+                case "--wall-clock": c.WallClock = ParseLong(a, Value()); break;
+                case "--data-dir": c.DataDir = Value(); break;
+                case "--input": c.InputFile = Value(); break;
+                case "--screenshot": c.Screenshot = Value(); break;
+                case "--platform": c.Platform = ParsePlatform(Value()); break;
+                case "--scene": c.Scene = Value(); break;
+                case "--width": c.Width = ParseSize(a, Value()); break;
+                case "--height": c.Height = ParseSize(a, Value()); break;
+                case "--export-save": c.ExportSave = Value(); break;
+                case "--import-save": c.ImportSave = Value(); break;
+                default: throw new UsageException($"unknown option {a} (see --help)");
+            }
+        }
+
+        if (c.ExportSave is not null && c.ImportSave is not null) throw new UsageException("--export-save and --import-save cannot be combined");
+        return c;
+    }
+
+    public static string ParsePlatform(string tag) =>
+        tag is "android" or "ios" or "pc" ? tag : throw new UsageException($"unknown platform \"{tag}\" (android, ios or pc)");
+
+    private static double ParseSeconds(string option, string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && double.IsFinite(v)
+            ? v
+            : throw new UsageException($"option {option} needs a non-negative number of seconds, not \"{text}\"");
+
+    private static long ParseLong(string option, string text) =>
+        long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= 0
+            ? v
+            : throw new UsageException($"option {option} needs whole seconds since 1970, not \"{text}\"");
+
+    private static int ParseSize(string option, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v is >= 90 and <= 16384
+            ? v
+            : throw new UsageException($"option {option} needs a size in pixels (90 to 16384), not \"{text}\"");
+}

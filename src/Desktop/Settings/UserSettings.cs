@@ -1,0 +1,59 @@
+using System.Text.Json;
+
+namespace Brawnix.Desktop.Settings;
+
+/// <summary>
+/// Settings from the settings file (settings.json in the user's config directory); the command
+/// line overrides them. A missing file means defaults; a malformed one is refused with one line,
+/// rather than silently ignored.
+/// </summary>
+public sealed class UserSettings
+{
+    public int WindowWidth { get; set; } = 540;
+    public int WindowHeight { get; set; } = 960;
+    public float Volume { get; set; } = 1f;
+    public string Platform { get; set; } = "android";
+    public string ServerHost { get; set; } = "";
+
+    /// <summary>The key the game server's replies are enciphered with; a setting, never built into the code.</summary>
+    public string ReplyKey { get; set; } = "";
+
+    public static string DefaultPath()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        var root = string.IsNullOrEmpty(xdg)
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config")
+            : xdg;
+        return Path.Combine(root, "brawnix", "settings.json");
+    }
+
+    public static UserSettings Load(string path)
+    {
+        var s = new UserSettings();
+        if (!File.Exists(path)) return s;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new UsageException($"settings file {path} must hold one JSON object");
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                switch (p.Name)
+                {
+                    case "windowWidth": s.WindowWidth = p.Value.GetInt32(); break;
+                    case "windowHeight": s.WindowHeight = p.Value.GetInt32(); break;
+                    case "volume": s.Volume = Math.Clamp(p.Value.GetSingle(), 0f, 1f); break;
+                    case "platform": s.Platform = CommandLine.ParsePlatform(p.Value.GetString() ?? ""); break;
+                    case "serverHost": s.ServerHost = p.Value.GetString() ?? ""; break;
+                    case "replyKey": s.ReplyKey = p.Value.GetString() ?? ""; break;
+                    default: throw new UsageException($"settings file {path}: unknown setting \"{p.Name}\"");
+                }
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException)
+        {
+            throw new UsageException($"settings file {path} cannot be read: {e.Message.Split('\n')[0]}");
+        }
+
+        return s;
+    }
+}
