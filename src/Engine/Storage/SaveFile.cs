@@ -1,0 +1,112 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Brawnix.Engine.Storage;
+
+/// <summary>
+/// The whole store as one JSON file, for players' own backups:
+/// {"version":1,"entries":[{"key":"…","type":"text"|"int"|"float","value":…}]}.
+/// Import is all or nothing: a file that fails any check never touches the store.
+/// </summary>
+public static class SaveFile
+{
+    public const int Version = 1;
+
+    public static void Export(IKeyValueStore store, string path)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var bytes = Serialize(store.Entries());
+        var full = Path.GetFullPath(path);
+        // Written beside the target and renamed over it, so a crash leaves the old file or the new one, never half of one.
+        var temp = $"{full}.{Guid.NewGuid():N}.tmp";
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, full, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            File.Delete(temp);
+            throw new SaveFileException($"cannot write {path}: {e.Message}", e);
+        }
+    }
+
+    public static IReadOnlyList<StoreEntry> Parse(string json)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        return SaveFileReader.Read(json);
+    }
+
+    public static void Import(IKeyValueStore store, string path)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        string json;
+        try
+        {
+            json = File.ReadAllText(path, new UTF8Encoding(false, throwOnInvalidBytes: true));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        {
+            throw new SaveFileException($"cannot read {path}: {e.Message}", e);
+        }
+        store.ReplaceAll(Parse(json));
+    }
+
+    internal static string TypeName(StoreValueType type) => type switch
+    {
+        StoreValueType.Text => "text",
+        StoreValueType.Int => "int",
+        _ => "float",
+    };
+
+    private static byte[] Serialize(IReadOnlyList<StoreEntry> entries)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("version", Version);
+            writer.WriteStartArray("entries");
+            foreach (var entry in entries)
+            {
+                writer.WriteStartObject();
+                writer.WriteString("key", entry.Key);
+                writer.WriteString("type", TypeName(entry.Type));
+                writer.WritePropertyName("value");
+                WriteValue(writer, entry);
+                writer.WriteEndObject();
+            }
+            writer.WriteEndArray();
+            writer.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    private static void WriteValue(Utf8JsonWriter writer, StoreEntry entry)
+    {
+        switch (entry.Type)
+        {
+            case StoreValueType.Text:
+                writer.WriteStringValue(entry.TextValue);
+                break;
+            case StoreValueType.Int:
+                writer.WriteNumberValue(entry.IntValue);
+                break;
+            default:
+                var value = entry.FloatValue;
+                // JSON has no NaN or infinity; refusing beats writing a file that would never import.
+                if (!float.IsFinite(value))
+                    throw new SaveFileException($"key \"{entry.Key}\": float value {value.ToString(CultureInfo.InvariantCulture)} cannot be saved to a file");
+                // "R" gives the shortest text that parses back to the same float, -0 included.
+                writer.WriteRawValue(value.ToString("R", CultureInfo.InvariantCulture), skipInputValidation: true);
+                break;
+        }
+    }
+}

@@ -1,0 +1,213 @@
+using Microsoft.Data.Sqlite;
+
+namespace Brawnix.Engine.Storage;
+
+/// <summary>
+/// The player's store: one SQLite file, "brawnix.db", in the data directory. Every write is its
+/// own autocommitted statement under WAL with synchronous=FULL, so a value whose Set call returned
+/// survives a crash or a power cut. Floats are kept as their 32-bit pattern so every value,
+/// NaN and -0 included, reads back bit for bit.
+/// </summary>
+public sealed class SqliteKeyValueStore : IKeyValueStore
+{
+    public const string FileName = "brawnix.db";
+
+    private readonly SqliteConnection _connection;
+    private readonly SqliteCommand _upsert;
+    private readonly SqliteCommand _select;
+    private readonly SqliteCommand _delete;
+    private bool _disposed;
+
+    private SqliteKeyValueStore(SqliteConnection connection)
+    {
+        _connection = connection;
+        _upsert = Prepare("INSERT INTO kv(key, type, value) VALUES ($key, $type, $value) "
+                          + "ON CONFLICT(key) DO UPDATE SET type = excluded.type, value = excluded.value",
+            ("$key", SqliteType.Text), ("$type", SqliteType.Integer), ("$value", null));
+        _select = Prepare("SELECT type, value FROM kv WHERE key = $key", ("$key", SqliteType.Text));
+        _delete = Prepare("DELETE FROM kv WHERE key = $key", ("$key", SqliteType.Text));
+    }
+
+    /// <summary>The open connection, so tests can look at the settings in force.</summary>
+    internal SqliteConnection Connection => _connection;
+
+    /// <summary>Full path of the database file this store uses.</summary>
+    public string DatabasePath => _connection.DataSource;
+
+    /// <summary>
+    /// Opens (or creates) the store in <paramref name="dataDirectory"/>: checks the file, recovers
+    /// from a backup when it is broken, and refreshes the rotating start-up backups.
+    /// </summary>
+    public static SqliteKeyValueStore Open(string dataDirectory)
+    {
+        var connection = SqliteStoreFiles.OpenChecked(dataDirectory);
+        try
+        {
+            SqliteStoreFiles.Execute(connection,
+                "CREATE TABLE IF NOT EXISTS kv(key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value)");
+            SqliteStoreFiles.RotateBackups(connection, dataDirectory);
+            return new SqliteKeyValueStore(connection);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Write(key, StoreValueType.Text, value);
+    }
+
+    public string GetString(string key, string defaultValue = "") =>
+        Read(key, StoreValueType.Text) is string s ? s : defaultValue;
+
+    public void SetInt(string key, int value) => Write(key, StoreValueType.Int, (long)value);
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        Read(key, StoreValueType.Int) is long v and >= int.MinValue and <= int.MaxValue ? (int)v : defaultValue;
+
+    public void SetFloat(string key, float value) =>
+        Write(key, StoreValueType.Float, (long)BitConverter.SingleToInt32Bits(value));
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        Read(key, StoreValueType.Float) is long bits and >= int.MinValue and <= int.MaxValue
+            ? BitConverter.Int32BitsToSingle((int)bits)
+            : defaultValue;
+
+    public bool HasKey(string key) => ReadRow(key) is not null;
+
+    public void DeleteKey(string key)
+    {
+        Ready(key);
+        _delete.Parameters["$key"].Value = key;
+        _delete.ExecuteNonQuery();
+    }
+
+    public void DeleteAll()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        SqliteStoreFiles.Execute(_connection, "DELETE FROM kv");
+    }
+
+    public void Flush()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        // Each commit is already durable; folding the WAL back keeps the main file current for copies.
+        SqliteStoreFiles.Execute(_connection, "PRAGMA wal_checkpoint(PASSIVE)");
+    }
+
+    public IReadOnlyList<StoreEntry> Entries()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var entries = new List<StoreEntry>();
+        using var command = _connection.CreateCommand();
+        command.CommandText = "SELECT key, type, value FROM kv";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            var key = reader.GetString(0);
+            var entry = ToEntry(key, reader.GetInt64(1), reader.GetValue(2));
+            if (entry is null) Logging.Log.Warning($"Store: key \"{key}\" holds a value this version cannot read; skipped");
+            else entries.Add(entry);
+        }
+        // SQLite orders text by UTF-8 bytes, which differs from .NET's ordinal order past U+D7FF.
+        entries.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return entries;
+    }
+
+    public void ReplaceAll(IReadOnlyList<StoreEntry> entries)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        StoreKeys.CheckReplacement(entries);
+        using var transaction = _connection.BeginTransaction();
+        _upsert.Transaction = transaction;
+        try
+        {
+            using (var clear = _connection.CreateCommand())
+            {
+                clear.Transaction = transaction;
+                clear.CommandText = "DELETE FROM kv";
+                clear.ExecuteNonQuery();
+            }
+            foreach (var entry in entries) Bind(entry.Key, entry.Type, StoredForm(entry)).ExecuteNonQuery();
+            transaction.Commit();
+        }
+        finally
+        {
+            _upsert.Transaction = null;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _upsert.Dispose();
+        _select.Dispose();
+        _delete.Dispose();
+        _connection.Dispose();
+    }
+
+    private static object StoredForm(StoreEntry entry) => entry.Type switch
+    {
+        StoreValueType.Text => entry.TextValue,
+        StoreValueType.Int => (long)entry.IntValue,
+        _ => (long)BitConverter.SingleToInt32Bits(entry.FloatValue),
+    };
+
+    private static StoreEntry? ToEntry(string key, long type, object value) => (type, value) switch
+    {
+        ((long)StoreValueType.Text, string s) => StoreEntry.Text(key, s),
+        ((long)StoreValueType.Int, long v and >= int.MinValue and <= int.MaxValue) => StoreEntry.Int(key, (int)v),
+        ((long)StoreValueType.Float, long v and >= int.MinValue and <= int.MaxValue) =>
+            StoreEntry.Float(key, BitConverter.Int32BitsToSingle((int)v)),
+        _ => null,
+    };
+
+    private void Write(string key, StoreValueType type, object value)
+    {
+        Ready(key);
+        Bind(key, type, value).ExecuteNonQuery();
+    }
+
+    private SqliteCommand Bind(string key, StoreValueType type, object value)
+    {
+        _upsert.Parameters["$key"].Value = key;
+        _upsert.Parameters["$type"].Value = (long)type;
+        _upsert.Parameters["$value"].Value = value;
+        return _upsert;
+    }
+
+    private object? Read(string key, StoreValueType type) =>
+        ReadRow(key) is { } row && row.Type == (long)type ? row.Value : null;
+
+    private (long Type, object Value)? ReadRow(string key)
+    {
+        Ready(key);
+        _select.Parameters["$key"].Value = key;
+        using var reader = _select.ExecuteReader();
+        return reader.Read() ? (reader.GetInt64(0), reader.GetValue(1)) : null;
+    }
+
+    private void Ready(string key)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        StoreKeys.Check(key);
+    }
+
+    private SqliteCommand Prepare(string sql, params (string Name, SqliteType? Type)[] parameters)
+    {
+        var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var (name, type) in parameters)
+        {
+            if (type is { } t) command.Parameters.Add(name, t);
+            else command.Parameters.Add(new SqliteParameter { ParameterName = name });
+        }
+        command.Prepare();
+        return command;
+    }
+}

@@ -1,0 +1,181 @@
+using Brawnix.Engine.Logging;
+using Brawnix.Engine.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace Brawnix.Engine.Tests.Storage;
+
+/// <summary>What only the file-backed store does: persistence, settings, backups, recovery.</summary>
+public sealed class SqliteKeyValueStoreTests : IDisposable
+{
+    private readonly TempDirectory _dir = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    [Fact]
+    public void Reopening_keeps_every_value_of_every_type()
+    {
+        using (var store = SqliteKeyValueStore.Open(_dir.Path))
+        {
+            store.SetString("t", "中文 😀");
+            store.SetInt("i", int.MinValue);
+            store.SetFloat("f", -0f);
+            store.SetInt("deleted", 1);
+            store.DeleteKey("deleted");
+        }
+        using var reopened = SqliteKeyValueStore.Open(_dir.Path);
+        Assert.Equal("中文 😀", reopened.GetString("t"));
+        Assert.Equal(int.MinValue, reopened.GetInt("i"));
+        Assert.Equal(BitConverter.SingleToInt32Bits(-0f), BitConverter.SingleToInt32Bits(reopened.GetFloat("f", 1f)));
+        Assert.False(reopened.HasKey("deleted"));
+        Assert.Equal(_dir.File("brawnix.db"), reopened.DatabasePath);
+    }
+
+    [Theory]
+    [InlineData("journal_mode", "wal")]
+    [InlineData("synchronous", "2")]
+    [InlineData("busy_timeout", "2000")]
+    public void The_connection_runs_with_durable_settings(string pragma, string expected)
+    {
+        using var store = SqliteKeyValueStore.Open(_dir.Path);
+        using var command = store.Connection.CreateCommand();
+        command.CommandText = "PRAGMA " + pragma;
+        Assert.Equal(expected, Convert.ToString(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void Start_up_backups_keep_the_last_three_newest_first()
+    {
+        for (var start = 1; start <= 5; start++)
+        {
+            using var store = SqliteKeyValueStore.Open(_dir.Path);
+            store.SetInt("start", start);
+        }
+        var backups = Directory.GetFiles(_dir.File("backups")).Select(Path.GetFileName).Order(StringComparer.Ordinal);
+        Assert.Equal(["brawnix-1.db", "brawnix-2.db", "brawnix-3.db"], backups);
+        // The fifth start copied what the fourth session left, and so on back.
+        Assert.Equal(4, StartMarkerIn(_dir.File("backups/brawnix-1.db")));
+        Assert.Equal(3, StartMarkerIn(_dir.File("backups/brawnix-2.db")));
+        Assert.Equal(2, StartMarkerIn(_dir.File("backups/brawnix-3.db")));
+    }
+
+    public static TheoryData<string> Damages => new() { "garbage", "torn page" };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_broken_file_is_moved_aside_and_the_newest_backup_restored(string damage)
+    {
+        MakeSessions(2); // backups/brawnix-1.db now holds session 1's data
+        using (var store = SqliteKeyValueStore.Open(_dir.Path)) store.SetInt("start", 3);
+        Damage(_dir.File("brawnix.db"), damage);
+        var broken = File.ReadAllBytes(_dir.File("brawnix.db"));
+        var log = Capture(out var sink);
+
+        using (log)
+        using (var recovered = SqliteKeyValueStore.Open(_dir.Path))
+        {
+            Assert.Equal(2, recovered.GetInt("start"));
+            Assert.Equal(broken, File.ReadAllBytes(_dir.File("brawnix.db.corrupt-1")));
+            Assert.Contains(sink.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("brawnix.db.corrupt-1", StringComparison.Ordinal));
+            Assert.Contains(sink.Lines, l => l.Message.Contains("restored the store from backups/brawnix-1.db", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public void Without_a_usable_backup_the_store_starts_empty_and_the_broken_files_are_all_kept()
+    {
+        using (var store = SqliteKeyValueStore.Open(_dir.Path)) store.SetInt("x", 1);
+        Directory.Delete(_dir.File("backups"), recursive: true);
+        File.WriteAllText(_dir.File("brawnix.db.corrupt-1"), "an earlier casualty");
+        Damage(_dir.File("brawnix.db"), "garbage");
+        using var log = Capture(out var sink);
+
+        using (var store = SqliteKeyValueStore.Open(_dir.Path)) Assert.Empty(store.Entries());
+
+        Assert.Equal("an earlier casualty", File.ReadAllText(_dir.File("brawnix.db.corrupt-1")));
+        Assert.True(File.Exists(_dir.File("brawnix.db.corrupt-2")));
+        Assert.Contains(sink.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("no usable backup", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_broken_backup_is_skipped_for_the_next_good_one()
+    {
+        MakeSessions(3); // brawnix-1 holds session 2, brawnix-2 holds session 1
+        Damage(_dir.File("backups/brawnix-1.db"), "garbage");
+        var brokenBackup = File.ReadAllBytes(_dir.File("backups/brawnix-1.db"));
+        Damage(_dir.File("brawnix.db"), "garbage");
+
+        using var store = SqliteKeyValueStore.Open(_dir.Path);
+        Assert.Equal(1, store.GetInt("start"));
+        // The broken backup is kept, only shifted down by this start's rotation.
+        Assert.Equal(brokenBackup, File.ReadAllBytes(_dir.File("backups/brawnix-2.db")));
+    }
+
+    [Fact]
+    public void A_ReplaceAll_that_fails_halfway_rolls_back()
+    {
+        using var store = SqliteKeyValueStore.Open(_dir.Path);
+        store.SetInt("a", 1);
+        store.SetString("b", "keep");
+        // A trigger put in from outside makes the third insert fail after two have gone in.
+        using (var other = new SqliteConnection($"Data Source={store.DatabasePath};Pooling=False"))
+        {
+            other.Open();
+            using var trigger = other.CreateCommand();
+            trigger.CommandText = "CREATE TRIGGER boom BEFORE INSERT ON kv WHEN NEW.key = 'boom' BEGIN SELECT RAISE(ABORT, 'boom'); END";
+            trigger.ExecuteNonQuery();
+        }
+        var before = store.Entries();
+
+        Assert.Throws<SqliteException>(() => store.ReplaceAll(
+            [StoreEntry.Int("n1", 1), StoreEntry.Int("n2", 2), StoreEntry.Text("boom", "x")]));
+
+        Assert.Equal(before, store.Entries());
+        store.SetInt("after", 3); // the store still takes autocommitted writes
+        Assert.Equal(3, store.GetInt("after"));
+    }
+
+    private void MakeSessions(int count)
+    {
+        for (var start = 1; start <= count; start++)
+        {
+            using var store = SqliteKeyValueStore.Open(_dir.Path);
+            store.SetInt("start", start);
+            for (var i = 0; i < 50; i++) store.SetString($"row-{i}", new string('r', 200));
+        }
+    }
+
+    private static IDisposable Capture(out MemoryLogSink sink)
+    {
+        var s = new MemoryLogSink();
+        Log.AddSink(s);
+        sink = s;
+        return new Removal(() => Log.RemoveSink(s));
+    }
+
+    private static void Damage(string path, string how)
+    {
+        if (how == "garbage")
+        {
+            File.WriteAllText(path, "this is not a database, just some text long enough to pass for a header......");
+            return;
+        }
+        // Overwrite the second half of the file (the data pages) but keep the header page intact.
+        var bytes = File.ReadAllBytes(path);
+        Assert.True(bytes.Length >= 4096 * 4, "the test database is too small to tear");
+        for (var i = 4096; i < bytes.Length; i += 7) bytes[i] = 0xA5;
+        File.WriteAllBytes(path, bytes);
+    }
+
+    private int StartMarkerIn(string backup)
+    {
+        using var copy = new TempDirectory();
+        File.Copy(backup, copy.File("brawnix.db"));
+        using var store = SqliteKeyValueStore.Open(copy.Path);
+        return store.GetInt("start");
+    }
+
+    private sealed class Removal(Action action) : IDisposable
+    {
+        public void Dispose() => action();
+    }
+}

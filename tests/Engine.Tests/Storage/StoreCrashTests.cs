@@ -1,0 +1,68 @@
+using System.Globalization;
+using Brawnix.Engine.Storage;
+
+namespace Brawnix.Engine.Tests.Storage;
+
+/// <summary>Guarantees that only a second process can show: durability under SIGKILL and the directory lock.</summary>
+public sealed class StoreCrashTests : IDisposable
+{
+    private readonly TempDirectory _dir = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    [Fact]
+    public void Every_write_reported_before_a_SIGKILL_is_there_after_reopening()
+    {
+        int[] reported;
+        using (var child = StoreChildProcess.Start("write", _dir.Path))
+        {
+            // Killed while it is still writing, so the last writes race the kill.
+            child.WaitFor(line => line == "written 300");
+            child.Kill();
+            reported = [.. child.Lines.Where(l => l.StartsWith("written ", StringComparison.Ordinal))
+                .Select(l => int.Parse(l["written ".Length..], CultureInfo.InvariantCulture))];
+        }
+        Assert.Equal(Enumerable.Range(0, reported.Length), reported);
+
+        using var store = SqliteKeyValueStore.Open(_dir.Path);
+        var missing = reported.Where(k => store.GetInt($"int-{k}", -1) != k || store.GetString($"text-{k}") != $"value {k}").ToList();
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void A_second_process_is_refused_the_lock_until_the_holder_dies()
+    {
+        using (var child = StoreChildProcess.Start("lock", _dir.Path))
+        {
+            child.WaitFor(line => line is "locked" or "refused");
+            Assert.Equal("locked", child.Lines[^1]);
+            Assert.Null(DataDirectoryLock.TryAcquire(_dir.Path));
+            child.Kill();
+        }
+        using var mine = DataDirectoryLock.TryAcquire(_dir.Path);
+        Assert.NotNull(mine);
+    }
+
+    [Fact]
+    public void A_held_lock_refuses_another_process()
+    {
+        using var mine = DataDirectoryLock.TryAcquire(_dir.Path);
+        Assert.NotNull(mine);
+        using var child = StoreChildProcess.Start("lock", _dir.Path);
+        child.WaitFor(line => line is "locked" or "refused");
+        Assert.Equal("refused", child.Lines[^1]);
+    }
+
+    [Fact]
+    public void The_lock_creates_its_directory_and_is_free_again_after_dispose()
+    {
+        var nested = Path.Combine(_dir.Path, "new", "data");
+        var first = DataDirectoryLock.TryAcquire(nested);
+        Assert.NotNull(first);
+        Assert.True(File.Exists(Path.Combine(nested, "brawnix.lock")));
+        Assert.Null(DataDirectoryLock.TryAcquire(nested));
+        first.Dispose();
+        using var again = DataDirectoryLock.TryAcquire(nested);
+        Assert.NotNull(again);
+    }
+}
