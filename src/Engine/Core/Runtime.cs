@@ -61,6 +61,9 @@ public sealed partial class Runtime
 
     public TweenRunner Tweens { get; }
 
+    /// <summary>The persistent key-value store; an in-memory one until the program opens the real file.</summary>
+    public Storage.IKeyValueStore Store { get; set; } = new Storage.MemoryKeyValueStore();
+
     public Input.InputState Input { get; } = new();
 
     internal RoutineRunner Routines { get; }

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Brawnix.Desktop.Rendering;
+using Brawnix.Engine.Core;
+using Brawnix.Engine.Input;
+using Brawnix.Engine.Logging;
+using Brawnix.Engine.Timing;
+using Raylib_cs;
+using EngineKey = Brawnix.Engine.Input.Key;
+
+namespace Brawnix.Desktop.Hosting;
+
+/// <summary>
+/// Runs the frame loop in a native window: the mouse is the finger, window events become engine
+/// input events, F11 toggles full screen, and --screenshot captures the last frame drawn.
+/// </summary>
+public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal stop, Func<IFrameRenderer> makeRenderer)
+{
+    private static readonly (KeyboardKey Raylib, EngineKey Engine)[] Keys =
+    [
+        (KeyboardKey.Space, EngineKey.Space), (KeyboardKey.Enter, EngineKey.Enter), (KeyboardKey.Escape, EngineKey.Escape),
+        (KeyboardKey.Backspace, EngineKey.Backspace), (KeyboardKey.Tab, EngineKey.Tab), (KeyboardKey.Left, EngineKey.Left),
+        (KeyboardKey.Right, EngineKey.Right), (KeyboardKey.Up, EngineKey.Up), (KeyboardKey.Down, EngineKey.Down),
+        (KeyboardKey.F1, EngineKey.F1), (KeyboardKey.F11, EngineKey.F11), (KeyboardKey.F12, EngineKey.F12),
+    ];
+
+    private bool _captureThisFrame;
+    private bool _captured;
+    private Vector2 _lastMouse = new(-1, -1);
+
+    /// <summary>Set by the renderer's owner: the window size the canvas and camera should use this frame.</summary>
+    public static (int Width, int Height) WindowSize => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public void Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, "Brawnix");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.Fast ? 0 : runtime.Clock.TargetFrameRate);
+        runtime.Clock.FixedStepMode = options.Fast;
+        using var renderer = makeRenderer();
+        runtime.Draw = () => DrawFrame(renderer);
+        try
+        {
+            var pacer = new FramePacer(options, runtime.Clock);
+            while (!pacer.Done && !stop.Requested && !Raylib.WindowShouldClose())
+            {
+                var dt = options.Fast ? FrameClock.FixedStep : Math.Min(Raylib.GetFrameTime(), 0.25f);
+                _captureThisFrame = options.Screenshot is not null && pacer.NextIsLast(dt);
+                PollInput();
+                options.Script?.BeforeFrame(runtime, runtime.Clock.Time + dt);
+                runtime.Step(dt);
+            }
+
+            if (options.Screenshot is not null && !_captured)
+            {
+                // The run ended without a planned last frame (window closed): draw one more to capture.
+                _captureThisFrame = true;
+                runtime.Step(options.Fast ? FrameClock.FixedStep : Raylib.GetFrameTime());
+            }
+        }
+        finally
+        {
+            runtime.Draw = null;
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void DrawFrame(IFrameRenderer renderer)
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (_captureThisFrame && options.Screenshot is { } path) Capture(path);
+        Raylib.EndDrawing();
+    }
+
+    private void Capture(string path)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            if (Raylib.ExportImage(image, full)) Log.Info($"screenshot written to {full}");
+            else Log.Error($"screenshot could not be written to {full}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            _captured = true;
+        }
+    }
+
+    private void PollInput()
+    {
+        var input = runtime.Input;
+        var mouse = Raylib.GetMousePosition();
+        if (mouse != _lastMouse)
+        {
+            input.Post(InputEvent.Move(mouse));
+            _lastMouse = mouse;
+        }
+
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.Post(InputEvent.Down(mouse));
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.Post(InputEvent.Up(mouse));
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) input.Post(InputEvent.Wheel(mouse, wheel));
+        foreach (var (rk, ek) in Keys)
+        {
+            if (Raylib.IsKeyPressed(rk)) input.Post(InputEvent.KeyDown(ek));
+            if (Raylib.IsKeyReleased(rk)) input.Post(InputEvent.KeyUp(ek));
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+    }
+}

@@ -1,0 +1,63 @@
+using System.Globalization;
+using Brawnix.Desktop.Settings;
+using Brawnix.Engine.Input;
+
+namespace Brawnix.Desktop.Scripting;
+
+/// <summary>
+/// An input file: one action a line, "at SECONDS ACTION [NAME]", '#' starting a comment.
+/// Actions: click NAME, press NAME, release NAME (scene objects by name), key KEY.
+/// </summary>
+public static class InputScript
+{
+    public static IReadOnlyList<ScriptAction> Load(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"input file {path} cannot be read: {e.Message}");
+        }
+
+        return Parse(text, path);
+    }
+
+    public static IReadOnlyList<ScriptAction> Parse(string text, string source = "input")
+    {
+        var actions = new List<ScriptAction>();
+        var lines = text.Split('\n');
+        for (var n = 0; n < lines.Length; n++)
+        {
+            var line = lines[n];
+            var hash = line.IndexOf('#');
+            if (hash >= 0) line = line[..hash];
+            var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 0) continue;
+            string Fail(string why) => throw new UsageException($"{source}:{n + 1}: {why}");
+            if (parts[0] != "at" || parts.Length < 3) Fail("expected \"at SECONDS ACTION [NAME]\"");
+            if (!double.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var at) || at < 0 || !double.IsFinite(at))
+                Fail($"\"{parts[1]}\" is not a time in seconds");
+            var verb = parts[2] switch
+            {
+                "click" => ScriptVerb.Click,
+                "press" => ScriptVerb.Press,
+                "release" => ScriptVerb.Release,
+                "key" => ScriptVerb.Key,
+                _ => (ScriptVerb)(-1),
+            };
+            if ((int)verb < 0) Fail($"unknown action \"{parts[2]}\" (click, press, release or key)");
+            if (parts.Length != 4) Fail($"action \"{parts[2]}\" needs exactly one name");
+            if (verb == ScriptVerb.Key && ParseKey(parts[3]) == Key.None) Fail($"unknown key \"{parts[3]}\"");
+            actions.Add(new ScriptAction(at, verb, parts[3], n + 1));
+        }
+
+        // Stable: actions at the same time keep the order of the file.
+        return [.. actions.OrderBy(a => a.At)];
+    }
+
+    public static Key ParseKey(string name) =>
+        Enum.TryParse<Key>(name, ignoreCase: true, out var k) && Enum.IsDefined(k) ? k : Key.None;
+}

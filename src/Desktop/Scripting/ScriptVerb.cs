@@ -1,0 +1,9 @@
+namespace Brawnix.Desktop.Scripting;
+
+public enum ScriptVerb
+{
+    Click,
+    Press,
+    Release,
+    Key,
+}

@@ -1,1 +1,0 @@
-namespace Brawnix.Game; internal static class GamePlaceholder { }
