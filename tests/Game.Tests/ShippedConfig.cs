@@ -1,0 +1,30 @@
+namespace Brawnix.Game.Tests;
+
+/// <summary>Reaches the config tables that ship in the repository's resources folder.</summary>
+internal static class ShippedConfig
+{
+    private static string? _root;
+
+    public static string RepoRoot => _root ??= FindRoot();
+
+    public static string? ReadResource(string path)
+    {
+        var file = Path.Combine(RepoRoot, "resources", path + ".json");
+        return File.Exists(file) ? File.ReadAllText(file) : null;
+    }
+
+    /// <summary>Points the registry at the shipped tables, with some resources replaced by test text (null = missing).</summary>
+    public static void Install(Dictionary<string, string?>? overrides = null)
+    {
+        ConfigManager.resetForTests();
+        ConfigManager.textLoader = path =>
+            overrides != null && overrides.TryGetValue(path, out var text) ? text : ReadResource(path);
+    }
+
+    private static string FindRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Brawnix.slnx"))) return dir.FullName;
+        throw new DirectoryNotFoundException("Brawnix.slnx not found above " + AppContext.BaseDirectory);
+    }
+}
