@@ -1,1 +1,48 @@
+using Brawnix.AssetGen.Art;
+using Brawnix.AssetGen.Audio;
+using Brawnix.AssetGen.Imaging;
+
+// Regenerates every sprite, sound and the preview sheet: dotnet run --project tools/AssetGen -- <repo root>
+var root = args.Length > 0 ? args[0] : Directory.GetCurrentDirectory();
+if (!Directory.Exists(Path.Combine(root, "tools", "AssetGen")))
+{
+    Console.Error.WriteLine($"'{root}' is not the repository root (no tools/AssetGen); pass the root as the first argument.");
+    return 1;
+}
+
+var uiDir = Path.Combine(root, "resources", "UI");
+var soundDir = Path.Combine(root, "resources", "Sound");
+Directory.CreateDirectory(uiDir);
+Directory.CreateDirectory(soundDir);
+
+var sprites = new List<Canvas>();
+foreach (var (name, draw) in SpriteSet.All)
+{
+    var canvas = draw();
+    sprites.Add(canvas);
+    File.WriteAllBytes(Path.Combine(uiDir, name + ".png"), canvas.ToPng());
+    Console.WriteLine($"UI/{name}  {canvas.Width}x{canvas.Height}");
+}
+File.WriteAllBytes(Path.Combine(root, "tools", "AssetGen", "preview.png"), ContactSheet.Build(sprites).ToPng());
+
+foreach (var (name, make) in SoundSet.All)
+{
+    var samples = make();
+    File.WriteAllBytes(Path.Combine(soundDir, name + ".wav"), WavFile.Encode(samples, Synth.Rate));
+    Console.WriteLine($"Sound/{name}  {samples.Length / (double)Synth.Rate:0.000} s");
+}
+
+var voicePath = Path.Combine(soundDir, VoiceLine.Name + ".wav");
+var voice = VoiceLine.Make();
+if (voice != null)
+{
+    File.WriteAllBytes(voicePath, WavFile.Encode(voice, Synth.Rate));
+    Console.WriteLine($"Sound/{VoiceLine.Name}  {voice.Length / (double)Synth.Rate:0.000} s (espeak-ng)");
+}
+else
+{
+    Console.WriteLine(File.Exists(voicePath)
+        ? $"Sound/{VoiceLine.Name}  espeak-ng not found, kept the committed file"
+        : $"Sound/{VoiceLine.Name}  espeak-ng not found and no committed file: install espeak-ng");
+}
 return 0;
