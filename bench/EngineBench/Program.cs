@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Diagnostics;
 using Brawnix.Engine.Core;
+using Brawnix.Engine.Storage;
 using Brawnix.EngineBench;
 
 // Headless frame cost of the engine: 1,000 objects with one per-frame component each and 100
@@ -41,16 +42,30 @@ if (rt.PendingWork.Routines != Routines) throw new InvalidOperationException($"e
 var usPerFrame = watch.Elapsed.TotalMicroseconds / Frames;
 var bytesPerFrame = (double)allocated / Frames;
 
-// ---- Store writes: 1,000 writes of a 2 KB text ----
-// TODO(lead): fill in once Brawnix.Engine.Storage.SqliteKeyValueStore is merged; skipped until then
-// so this project keeps compiling. Plan:
-//   var dir = Directory.CreateTempSubdirectory("brawnix-bench-").FullName;
-//   using var store = SqliteKeyValueStore.Open(dir);
-//   var text = new string('x', 2048);
-//   for 1,000 writes i: time store.SetString("bench" + (i % 16), text) with Stopwatch per call;
-//   sort the 1,000 timings, print "store_write_us_median=M store_write_us_p99=P";
-//   delete dir afterwards. Keep the frame figures below as the last line.
+// ---- Store writes: 1,000 writes of a 2 KB text, each committed before the call returns ----
+// The store is timed on the disk it is given (default: the temp folder, which may be memory-backed).
+var storeDir = args.Length > 0
+    ? Directory.CreateDirectory(Path.Combine(args[0], "brawnix-bench-" + Guid.NewGuid().ToString("N")[..8])).FullName
+    : Directory.CreateTempSubdirectory("brawnix-bench-").FullName;
+var writeUs = new double[1000];
+try
+{
+    using var store = SqliteKeyValueStore.Open(storeDir);
+    var text = new string('x', 2048);
+    for (var i = 0; i < writeUs.Length; i++)
+    {
+        var w = Stopwatch.StartNew();
+        store.SetString("bench" + (i % 16), text);
+        writeUs[i] = w.Elapsed.TotalMicroseconds;
+    }
+}
+finally
+{
+    Directory.Delete(storeDir, recursive: true);
+}
 
+Array.Sort(writeUs);
+Console.Out.WriteLine($"store_write_us_median={writeUs[writeUs.Length / 2]:F1} store_write_us_p99={writeUs[(int)(writeUs.Length * 0.99) - 1]:F1}");
 Console.Out.WriteLine($"objects={Objects} routines={Routines} frames={Frames}");
 Console.Out.WriteLine($"us_per_frame={usPerFrame:F2} alloc_bytes_per_frame={bytesPerFrame:F2}");
 return 0;
