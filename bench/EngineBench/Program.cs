@@ -54,8 +54,10 @@ try
     var text = new string('x', 2048);
     for (var i = 0; i < writeUs.Length; i++)
     {
+        // Each write changes the record, as a save does: SQLite skips rewriting identical content.
+        var record = i.ToString("D6") + text[6..];
         var w = Stopwatch.StartNew();
-        store.SetString("bench" + (i % 16), text);
+        store.SetString("bench" + (i % 16), record);
         writeUs[i] = w.Elapsed.TotalMicroseconds;
     }
 }
