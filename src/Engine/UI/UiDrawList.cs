@@ -31,11 +31,9 @@ public sealed class UiDrawList
         _fanPoints.Clear();
         _fanUvs.Clear();
         if (UiEventSystem.Find(runtime) is not { } system) return;
-        foreach (var canvas in system.Canvases)
-        {
-            var rt = canvas.RectTransform;
-            Visit(canvas.Object, canvas.CanvasToScreenMatrix(), rt.Rect, 1f);
-        }
+        var canvases = system.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+            Visit(canvases[i].Object, canvases[i].CanvasToScreenMatrix(), canvases[i].RectTransform.Rect, 1f);
     }
 
     private void Visit(SceneObject obj, Matrix3x2 toScreen, UiRect rect, float alpha)
