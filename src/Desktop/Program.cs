@@ -8,6 +8,7 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.Logging;
 using Brawnix.Engine.Storage;
 using Brawnix.Engine.Timing;
+using Brawnix.Engine.UI;
 using Brawnix.Game;
 
 namespace Brawnix.Desktop;
@@ -124,7 +125,8 @@ internal static class Program
     }
 
     /// <summary>Where a scripted click on a named object lands: the centre of its rectangle on screen.</summary>
-    private static Vector2? Locate(Runtime runtime, string name) => null;
+    private static Vector2? Locate(Runtime runtime, string name) =>
+        UiQueries.FindFrontMost(runtime, name) is { } rect ? UiQueries.ScreenCenter(rect) : null;
 
     private static int Export(IKeyValueStore store, string path)
     {
