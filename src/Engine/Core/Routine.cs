@@ -31,5 +31,8 @@ public sealed class Routine
 
     internal Routine? WaitingFor { get; set; }
 
+    /// <summary>The frame of the last step, so a routine never runs two steps in one resume pass.</summary>
+    internal long LastStepFrame { get; set; } = -1;
+
     internal IRoutineWait? WaitingOn { get; set; }
 }

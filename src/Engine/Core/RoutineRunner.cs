@@ -44,6 +44,7 @@ internal sealed class RoutineRunner(FrameClock clock)
             if (due) Advance(r);
         }
 
+        ResumeWaitersOfFinished(n);
         _active.RemoveAll(static r => r.IsDone);
     }
 
@@ -61,8 +62,21 @@ internal sealed class RoutineRunner(FrameClock clock)
         _active.RemoveAll(static r => r.IsDone);
     }
 
+    // A routine that ended in this pass frees the routines waiting for it in the same frame,
+    // whatever order they were started in. Nested routines sit after the routine that started
+    // them, so going backwards lets a whole chain of them finish in one frame.
+    private void ResumeWaitersOfFinished(int n)
+    {
+        for (var i = n - 1; i >= 0; i--)
+        {
+            var r = _active[i];
+            if (!r.IsDone && r.Wait == RoutineWait.Routine && r.WaitingFor!.IsDone && r.LastStepFrame != clock.FrameCount) Advance(r);
+        }
+    }
+
     private void Advance(Routine r)
     {
+        r.LastStepFrame = clock.FrameCount;
         bool more;
         try
         {

@@ -12,6 +12,10 @@ namespace Brawnix.Engine.Tweens;
 /// </summary>
 public sealed class TweenRunner(FrameClock clock)
 {
+    // Elapsed time is a float sum of frame times; without a little slack a 1 s tween at 1/60 s
+    // per frame would end on the 61st frame instead of the 60th.
+    private const float Slack = 1e-5f;
+
     private readonly List<Tween> _tweens = [];
 
     public int Count => _tweens.Count;
@@ -86,14 +90,14 @@ public sealed class TweenRunner(FrameClock clock)
         t.Elapsed += dt;
         if (!t.Begun)
         {
-            if (t.Elapsed < t.Delay) return;
-            t.Elapsed -= t.Delay;
+            if (t.Elapsed + Slack < t.Delay) return;
+            t.Elapsed = Math.Max(0f, t.Elapsed - t.Delay);
             Begin(t);
         }
 
         while (true)
         {
-            var done = t.Duration <= 0f || t.Elapsed >= t.Duration;
+            var done = t.Duration <= 0f || t.Elapsed + Slack >= t.Duration;
             var p = done ? 1f : Easing.Apply(t.Ease, t.Elapsed / t.Duration);
             Apply(t, t.Backwards ? 1f - p : p);
             if (!done) return;
@@ -103,7 +107,7 @@ public sealed class TweenRunner(FrameClock clock)
                 return;
             }
 
-            t.Elapsed -= t.Duration;
+            t.Elapsed = Math.Max(0f, t.Elapsed - t.Duration);
             if (t.Backwards)
             {
                 if (t.PingPongLoops > 0 && --t.PingPongLoops == 0)

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Brawnix.Engine.Core;
+
+namespace Brawnix.Engine.UI;
+
+/// <summary>
+/// The root of a UI tree: a 720 x 1280 reference rectangle centred on its object's origin,
+/// shown in the window at the largest uniform scale that fits and centred, with bars on the two
+/// other sides. The canvas object's own transform only relates canvas space to world space
+/// (world moves of its descendants go through it); it never moves the canvas on screen.
+/// Screen points are window pixels, origin top-left, y down, as the input events carry them.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public const float ReferenceWidth = 720f;
+    public const float ReferenceHeight = 1280f;
+
+    /// <summary>Canvases draw in increasing sort order (creation order among equals); input goes the other way.</summary>
+    public int SortOrder { get; set; }
+
+    public RectTransform RectTransform => Object.Rect();
+
+    public static Vector2 ReferenceSize => new(ReferenceWidth, ReferenceHeight);
+
+    public UiEventSystem EventSystem => UiEventSystem.Get(Runtime);
+
+    public float ScreenWidth => EventSystem.ScreenWidth;
+
+    public float ScreenHeight => EventSystem.ScreenHeight;
+
+    /// <summary>Window pixels per canvas unit.</summary>
+    public float Scale => ScaleFor(ScreenWidth, ScreenHeight);
+
+    /// <summary>Window position of the canvas's top-left corner (the width of the bars).</summary>
+    public Vector2 Offset
+    {
+        get
+        {
+            var s = Scale;
+            return new Vector2((ScreenWidth - ReferenceWidth * s) * 0.5f, (ScreenHeight - ReferenceHeight * s) * 0.5f);
+        }
+    }
+
+    public static float ScaleFor(float width, float height) => MathF.Min(width / ReferenceWidth, height / ReferenceHeight);
+
+    /// <summary>The window's size in pixels; the window reports it every frame (shared by all canvases of the runtime).</summary>
+    public void SetScreenSize(float width, float height) => EventSystem.SetScreenSize(width, height);
+
+    /// <summary>Canvas space to window pixels.</summary>
+    public Matrix3x2 CanvasToScreenMatrix()
+    {
+        var s = Scale;
+        var o = Offset;
+        return new Matrix3x2(s, 0, 0, -s, o.X + ReferenceWidth * 0.5f * s, o.Y + ReferenceHeight * 0.5f * s);
+    }
+
+    public Vector2 CanvasToScreen(Vector2 canvasPoint) => Vector2.Transform(canvasPoint, CanvasToScreenMatrix());
+
+    /// <summary>Window pixels to canvas space; the plane goes on past the bars, so this never fails.</summary>
+    public Vector2 ScreenToCanvas(Vector2 screenPoint)
+    {
+        var s = Scale;
+        var o = Offset;
+        if (s <= 0) return Vector2.Zero;
+        return new Vector2((screenPoint.X - o.X) / s - ReferenceWidth * 0.5f, ReferenceHeight * 0.5f - (screenPoint.Y - o.Y) / s);
+    }
+
+    /// <summary>Whether a window point falls on the canvas rather than on a bar or outside the window.</summary>
+    public bool IsOnCanvas(Vector2 screenPoint)
+    {
+        if (Scale <= 0) return false;
+        var c = ScreenToCanvas(screenPoint);
+        return MathF.Abs(c.X) <= ReferenceWidth * 0.5f && MathF.Abs(c.Y) <= ReferenceHeight * 0.5f;
+    }
+
+    /// <summary>A window point in <paramref name="rect"/>'s local space; false on the bars, outside the window, or for a collapsed rectangle.</summary>
+    public bool ScreenPointToLocalPoint(RectTransform rect, Vector2 screenPoint, out Vector2 local)
+    {
+        local = default;
+        return IsOnCanvas(screenPoint) && rect.CanvasToLocal(ScreenToCanvas(screenPoint), out local);
+    }
+
+    /// <summary>Like <see cref="ScreenPointToLocalPoint"/>, but also for points on the bars or off the window (tips start below the screen).</summary>
+    public Vector2 ScreenPointToLocalPointUnclamped(RectTransform rect, Vector2 screenPoint) =>
+        rect.CanvasToLocal(ScreenToCanvas(screenPoint), out var local) ? local : Vector2.Zero;
+
+    /// <summary>A point given with the origin at the bottom-left of the window, as window pixels (origin top-left).</summary>
+    public Vector2 FromBottomLeft(Vector2 bottomLeftPoint) => new(bottomLeftPoint.X, ScreenHeight - bottomLeftPoint.Y);
+
+    protected override void OnCreate()
+    {
+        var rt = Object.Rect();
+        rt.AnchorMin = new Vector2(0.5f, 0.5f);
+        rt.AnchorMax = new Vector2(0.5f, 0.5f);
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = ReferenceSize;
+    }
+
+    protected override void OnEnable() => EventSystem.AddCanvas(this);
+
+    protected override void OnDisable() => UiEventSystem.Find(Runtime)?.RemoveCanvas(this);
+}

@@ -1,0 +1,8 @@
+namespace Brawnix.Engine.UI;
+
+public enum FitMode
+{
+    Unconstrained,
+    MinSize,
+    PreferredSize,
+}

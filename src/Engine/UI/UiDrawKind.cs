@@ -1,0 +1,10 @@
+namespace Brawnix.Engine.UI;
+
+public enum UiDrawKind
+{
+    /// <summary>A textured (or plain) quad; a radial fill is a fan in the list's point buffers instead.</summary>
+    Image,
+
+    /// <summary>A text: its segments (<see cref="Text.GetSegments"/>) placed through <see cref="UiDrawItem.LocalToScreen"/>.</summary>
+    Text,
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Brawnix.Engine.Core;
+
+namespace Brawnix.Engine.UI;
+
+/// <summary>
+/// Everything the UI draws this frame, in drawing order: canvases by sort order, then each tree
+/// depth first, parents before children, siblings in order. Hidden objects, disabled graphics,
+/// anything inside a canvas group of alpha 0 and empty fills are left out. The buffers are kept
+/// between frames, so building the list allocates nothing once it has grown to size.
+/// </summary>
+public sealed class UiDrawList
+{
+    private readonly List<UiDrawItem> _items = [];
+    private readonly List<Vector2> _fanPoints = [];
+    private readonly List<Vector2> _fanUvs = [];
+    private readonly List<Vector2> _scratch = [];
+
+    public ReadOnlySpan<UiDrawItem> Items => CollectionsMarshal.AsSpan(_items);
+
+    public int Count => _items.Count;
+
+    public IReadOnlyList<Vector2> FanPoints => _fanPoints;
+
+    public IReadOnlyList<Vector2> FanUvs => _fanUvs;
+
+    public void Build(Runtime runtime)
+    {
+        _items.Clear();
+        _fanPoints.Clear();
+        _fanUvs.Clear();
+        if (UiEventSystem.Find(runtime) is not { } system) return;
+        var canvases = system.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+            Visit(canvases[i].Object, canvases[i].CanvasToScreenMatrix(), canvases[i].RectTransform.Rect, 1f);
+    }
+
+    private void Visit(SceneObject obj, Matrix3x2 toScreen, UiRect rect, float alpha)
+    {
+        if (!obj.ActiveInHierarchy || obj.IsDestroyRequested) return;
+        if (obj.GetComponent<CanvasGroup>() is { Enabled: true } g)
+        {
+            alpha *= g.Alpha;
+            if (alpha <= 0f) return;
+        }
+
+        var comps = obj.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Graphic { Enabled: true, IsDestroyed: false } graphic) Emit(graphic, toScreen, rect, alpha);
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].Transform is not RectTransform crt) continue;
+            Visit(children[i], RectTransform.LocalMatrix(crt) * toScreen, crt.RectIn(rect), alpha);
+        }
+    }
+
+    private void Emit(Graphic graphic, Matrix3x2 m, UiRect rect, float alpha)
+    {
+        var tint = graphic.StateTint;
+        var mult = tint.WithAlpha(tint.A * alpha);
+        var item = new UiDrawItem
+        {
+            Graphic = graphic,
+            Color = graphic.Color * mult,
+            Multiplier = mult,
+            LocalToScreen = m,
+            Scale = MathF.Sqrt(MathF.Abs(m.GetDeterminant())),
+            RotationDegrees = MathF.Atan2(m.M12, m.M11) * -180f / MathF.PI,
+            UvMin = Vector2.Zero,
+            UvMax = Vector2.One,
+        };
+        var quad = rect;
+        if (graphic is Image img)
+        {
+            item.Kind = UiDrawKind.Image;
+            quad = img.DrawRectIn(rect);
+            if (img.Type == ImageType.Filled)
+            {
+                if (img.FillAmount <= 0f) return;
+                if (img.FillMethod == FillMethod.Horizontal)
+                {
+                    var part = FillGeometry.Horizontal(quad, img.FillAmount, img.FillOrigin);
+                    if (quad.Width > 0)
+                    {
+                        item.UvMin = new Vector2((part.X - quad.X) / quad.Width, 0f);
+                        item.UvMax = new Vector2((part.XMax - quad.X) / quad.Width, 1f);
+                    }
+
+                    quad = part;
+                }
+                else AddFan(ref item, quad, m, img.FillAmount);
+            }
+        }
+        else item.Kind = UiDrawKind.Text;
+
+        item.TopLeft = Vector2.Transform(new Vector2(quad.X, quad.YMax), m);
+        item.TopRight = Vector2.Transform(new Vector2(quad.XMax, quad.YMax), m);
+        item.BottomRight = Vector2.Transform(new Vector2(quad.XMax, quad.Y), m);
+        item.BottomLeft = Vector2.Transform(new Vector2(quad.X, quad.Y), m);
+        _items.Add(item);
+    }
+
+    private void AddFan(ref UiDrawItem item, UiRect quad, Matrix3x2 m, float amount)
+    {
+        FillGeometry.Radial360(quad, amount, _scratch);
+        item.FanStart = _fanPoints.Count;
+        item.FanCount = _scratch.Count;
+        foreach (var p in _scratch)
+        {
+            _fanPoints.Add(Vector2.Transform(p, m));
+            _fanUvs.Add(quad.Width > 0 && quad.Height > 0
+                ? new Vector2((p.X - quad.X) / quad.Width, 1f - (p.Y - quad.Y) / quad.Height)
+                : Vector2.Zero);
+        }
+    }
+}

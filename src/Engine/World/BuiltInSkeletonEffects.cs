@@ -1,0 +1,117 @@
+using System.Numerics;
+using Brawnix.Engine.Core;
+
+namespace Brawnix.Engine.World;
+
+/// <summary>The game's own skeletal effects: the hint finger, the coin bursts and the body-change flashes.</summary>
+internal static partial class BuiltInSkeletonEffects
+{
+    private static readonly Color Gold = new(1f, 0.8f, 0.18f);
+    private static readonly Color GoldDark = new(0.82f, 0.52f, 0.05f);
+    private static readonly Color Outline = new(0.15f, 0.12f, 0.12f);
+
+    public static IEnumerable<SkeletonEffect> All() =>
+    [
+        new("finger1", 1.4f, Finger1),
+        new("finger2", 0.9f, Finger2),
+        new("money_big", 1.5f, MoneyBig),
+        new("money_small", 0.9f, MoneySmall),
+        new("shou", 1.6f, Shou),
+        new("tui", 1.6f, Tui),
+        new("fu", 1.6f, Fu),
+    ];
+
+    internal static float Phase(float t, float from, float to) => Math.Clamp((t - from) / (to - from), 0f, 1f);
+
+    internal static float Out(float x) => 1f - (1f - x) * (1f - x);
+
+    /// <summary>A fixed pseudo-random 0..1 for (i, k): effects must look the same every time.</summary>
+    internal static float Hash(int i, int k)
+    {
+        var h = (uint)(i * 374761393 + k * 668265263);
+        h = (h ^ (h >> 13)) * 1274126177u;
+        return (h ^ (h >> 16)) / (float)uint.MaxValue;
+    }
+
+    // Press and hold: the finger comes down, holds while a ring swells around the tip, lifts.
+    private static void Finger1(float t, List<SkeletonShape> o)
+    {
+        var down = Out(Phase(t, 0f, 0.3f)) * (1f - Phase(t, 1.05f, 1.35f));
+        if (t > 0.3f && t < 1.05f)
+        {
+            var k = Phase(t, 0.3f, 1.05f);
+            o.Add(SkeletonShape.Circle(Vector2.Zero, 0.16f + 0.05f * k, Color.White.WithAlpha(0.35f)));
+            o.Add(SkeletonShape.Ring(Vector2.Zero, 0.2f + 0.3f * k, 0.05f, Color.White.WithAlpha(0.9f * (1f - k))));
+        }
+
+        Hand(o, new Vector2(0.18f, -0.18f) * (1f - down));
+    }
+
+    // Two quick taps, each with a ripple.
+    private static void Finger2(float t, List<SkeletonShape> o)
+    {
+        float press = 0f;
+        foreach (var at in (ReadOnlySpan<float>)[0.1f, 0.45f])
+        {
+            press = Math.Max(press, 1f - Math.Abs(t - at) / 0.1f);
+            var k = Phase(t, at, at + 0.35f);
+            if (k > 0f && k < 1f) o.Add(SkeletonShape.Ring(Vector2.Zero, 0.15f + 0.35f * Out(k), 0.05f, Color.White.WithAlpha(1f - k)));
+        }
+
+        Hand(o, new Vector2(0.12f, -0.12f) * (1f - press));
+    }
+
+    // A pointing hand, fingertip at tip, the palm below and to the right; outlined so it reads on any background.
+    private static void Hand(List<SkeletonShape> o, Vector2 tip)
+    {
+        var knuckle = tip + new Vector2(0.12f, -0.36f);
+        var palm = tip + new Vector2(0.25f, -0.58f);
+        o.Add(SkeletonShape.Circle(palm, 0.25f, Outline));
+        o.Add(SkeletonShape.Capsule(tip, knuckle, 0.095f, Outline));
+        o.Add(SkeletonShape.Capsule(knuckle + new Vector2(0.14f, 0.02f), knuckle + new Vector2(0.3f, -0.06f), 0.085f, Outline));
+        o.Add(SkeletonShape.Circle(palm, 0.22f, Color.White));
+        o.Add(SkeletonShape.Capsule(tip, knuckle, 0.065f, Color.White));
+        o.Add(SkeletonShape.Capsule(knuckle + new Vector2(0.14f, 0.02f), knuckle + new Vector2(0.3f, -0.06f), 0.058f, Color.White));
+    }
+
+    // The big gain: a flash and a fountain of coins flung out and falling away.
+    private static void MoneyBig(float t, List<SkeletonShape> o)
+    {
+        var flash = Phase(t, 0f, 0.35f);
+        if (flash < 1f) o.Add(SkeletonShape.Circle(Vector2.Zero, 0.2f + 0.6f * Out(flash), Gold.WithAlpha(0.6f * (1f - flash))));
+        for (var i = 0; i < 18; i++)
+        {
+            var start = 0.03f * i;
+            var age = t - start;
+            if (age <= 0f) continue;
+            var angle = (40f + 100f * Hash(i, 1)) * MathF.PI / 180f;
+            var speed = 1.6f + 1.2f * Hash(i, 2);
+            var pos = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed * age + new Vector2(0f, -2.6f * age * age);
+            var fade = 1f - Phase(age, 0.7f, 1.05f);
+            if (fade > 0f) Coin(o, pos, 0.11f + 0.05f * Hash(i, 3), age * 6f + i, fade);
+        }
+    }
+
+    // The small gain: a few coins hop up and fade.
+    private static void MoneySmall(float t, List<SkeletonShape> o)
+    {
+        for (var i = 0; i < 6; i++)
+        {
+            var age = t - 0.06f * i;
+            if (age <= 0f) continue;
+            var x = (Hash(i, 5) - 0.5f) * 0.5f;
+            var pos = new Vector2(x + x * age, 1.5f * age - 1.4f * age * age);
+            var fade = 1f - Phase(age, 0.45f, 0.6f);
+            if (fade > 0f) Coin(o, pos, 0.1f, age * 8f + i, fade);
+        }
+    }
+
+    // A coin turning about its vertical axis: the face narrows and widens with the spin phase.
+    private static void Coin(List<SkeletonShape> o, Vector2 at, float r, float spin, float alpha)
+    {
+        var w = 0.35f + 0.65f * MathF.Abs(MathF.Cos(spin));
+        o.Add(SkeletonShape.Quad(at, new Vector2(2f * r * w, 2f * r), 0f, GoldDark.WithAlpha(alpha)));
+        o.Add(SkeletonShape.Circle(at, r * 0.8f * w, Gold.WithAlpha(alpha)));
+        o.Add(SkeletonShape.Quad(at + new Vector2(-0.3f * r * w, 0.3f * r), new Vector2(0.25f * r * w, 0.5f * r), 0f, Color.White.WithAlpha(0.8f * alpha)));
+    }
+}

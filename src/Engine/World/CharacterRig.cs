@@ -1,0 +1,121 @@
+using System.Numerics;
+using Brawnix.Engine.Core;
+
+namespace Brawnix.Engine.World;
+
+/// <summary>
+/// The player's character, drawn from shaded capsules on a small skeleton seen from the side
+/// (facing +x, or -x with <see cref="FlipX"/>). A pose is one angle per <see cref="RigChannel"/>,
+/// set here directly or by an <see cref="Animator"/> on this object or an ancestor. Three
+/// blend-shape weights (0 a weak beginner, 100 a bodybuilder) thicken the arms and shoulders
+/// (index 0), the belly (1) and the legs (2). <see cref="Capsules"/> is the resolved world-space
+/// geometry, rebuilt only when the pose, the weights, the colours or the transform changed.
+/// </summary>
+public sealed partial class CharacterRig : Component, IWorldDrawable
+{
+    public const int BlendShapeCount = 3;
+    public const int ArmsAndShoulders = 0;
+    public const int BellyShape = 1;
+    public const int Legs = 2;
+
+    private readonly float[] _weights = new float[BlendShapeCount];
+    private readonly float[] _pose = new float[AnimationClipData.RigChannelCount];
+    private readonly List<RigCapsule> _capsules = new(40);
+    private Color _skin = new(0.93f, 0.72f, 0.56f);
+    private Color _shorts = new(0.16f, 0.32f, 0.78f);
+    private Color _hair = new(0.20f, 0.13f, 0.08f);
+    private bool _flipX;
+    private bool _dirty = true;
+    private (Vector3 Position, float Rotation, Vector3 Scale) _builtFor;
+
+    public Color SkinColor { get => _skin; set => Change(ref _skin, value); }
+
+    public Color ShortsColor { get => _shorts; set => Change(ref _shorts, value); }
+
+    public Color HairColor { get => _hair; set => Change(ref _hair, value); }
+
+    public bool FlipX { get => _flipX; set => Change(ref _flipX, value); }
+
+    public int SortingOrder { get; set; }
+
+    public float Opacity { get; set; } = 1f;
+
+    /// <summary>The current angles (and pelvis offset), indexed by <see cref="RigChannel"/>.</summary>
+    public ReadOnlySpan<float> Pose => _pose;
+
+    /// <summary>Counts geometry rebuilds; a renderer that caches meshes compares it.</summary>
+    public int GeometryVersion { get; private set; }
+
+    public float GetAngle(RigChannel channel) => _pose[(int)channel];
+
+    public void SetAngle(RigChannel channel, float value)
+    {
+        if (_pose[(int)channel] == value) return;
+        _pose[(int)channel] = value;
+        _dirty = true;
+    }
+
+    public void SetPose(ReadOnlySpan<float> channels)
+    {
+        var n = Math.Min(channels.Length, _pose.Length);
+        if (channels[..n].SequenceEqual(_pose.AsSpan(0, n))) return;
+        channels[..n].CopyTo(_pose);
+        _dirty = true;
+    }
+
+    public void ResetPose()
+    {
+        Array.Clear(_pose);
+        _dirty = true;
+    }
+
+    /// <summary>
+    /// Sets a blend-shape weight. The value is kept as given (a springy swing may overshoot 100
+    /// and reads it back); the shape itself follows the weight clamped to 0..100.
+    /// </summary>
+    public void SetBlendShapeWeight(int index, float weight)
+    {
+        CheckIndex(index);
+        if (_weights[index] == weight) return;
+        _weights[index] = weight;
+        _dirty = true;
+    }
+
+    public float GetBlendShapeWeight(int index)
+    {
+        CheckIndex(index);
+        return _weights[index];
+    }
+
+    public IReadOnlyList<RigCapsule> Capsules
+    {
+        get
+        {
+            var now = (Transform.Position, Transform.Rotation, Transform.LossyScale);
+            if (_dirty || now != _builtFor)
+            {
+                _builtFor = now;
+                _dirty = false;
+                Build();
+                GeometryVersion++;
+            }
+
+            return _capsules;
+        }
+    }
+
+    private static void CheckIndex(int index)
+    {
+        if ((uint)index >= BlendShapeCount)
+            throw new ArgumentOutOfRangeException(nameof(index), index, "blend shapes are 0 (arms), 1 (belly) and 2 (legs)");
+    }
+
+    private void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        _dirty = true;
+    }
+
+    private float Weight(int index) => Math.Clamp(_weights[index], 0f, 100f) / 100f;
+}

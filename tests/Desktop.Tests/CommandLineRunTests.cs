@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Brawnix.Desktop.Tests;
+
+/// <summary>The program's own contract: options, exit codes, the log file and one process per data directory.</summary>
+public class CommandLineRunTests
+{
+    [Fact]
+    public void HeadlessFastRunEndsAtOnceAndWritesTheLog()
+    {
+        using var dir = new TempDir();
+        var run = ProgramRun.Run("--headless", "--fast", "--seconds", "5", "--data-dir", dir.Path);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var log = File.ReadAllText(dir.File("brawnix.log"));
+        Assert.Contains("stopped after 5 s of frame time (300 frames)", log);
+        Assert.True(File.Exists(dir.File("brawnix.db")));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "unknown option --bogus")]
+    [InlineData(new[] { "--seconds" }, "needs a value")]
+    [InlineData(new[] { "--seconds", "soon" }, "non-negative number of seconds")]
+    [InlineData(new[] { "--platform", "web" }, "unknown platform")]
+    [InlineData(new[] { "--input", "/nonexistent/brawnix-input.txt" }, "cannot be read")]
+    [InlineData(new[] { "--headless", "--scene", "NoSuchScene" }, "unknown scene \"NoSuchScene\"")]
+    public void BadCommandLinesAreRefusedWithOneLineAndCode2(string[] args, string message)
+    {
+        using var dir = new TempDir();
+        var run = ProgramRun.Run([.. args, "--data-dir", dir.Path]);
+        Assert.Equal(2, run.ExitCode);
+        var line = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(message, line);
+    }
+
+    [Theory]
+    [InlineData("at x click btnStart", ":1: \"x\" is not a time")]
+    [InlineData("# fine\nat 1 jump btnStart", ":2: unknown action \"jump\"")]
+    [InlineData("at 1 key Hyper", "unknown key \"Hyper\"")]
+    [InlineData("at 1 click", "action \"click\" needs exactly one name")]
+    [InlineData("click btnStart", "expected \"at SECONDS ACTION [NAME]\"")]
+    public void MalformedInputFilesAreRefusedWithTheirLine(string script, string message)
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("input.txt"), script);
+        var run = ProgramRun.Run("--headless", "--fast", "--seconds", "1", "--data-dir", dir.Path, "--input", dir.File("input.txt"));
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(message, run.Stderr);
+    }
+
+    [Fact]
+    public void ASecondInstanceOnTheSameDataDirectoryIsRefusedWithCode3()
+    {
+        using var dir = new TempDir();
+        using var first = Process.Start(ProgramRun.StartInfo(["--headless", "--seconds", "60", "--data-dir", dir.Path]))!;
+        try
+        {
+            var log = dir.File("brawnix.log");
+            var waited = Stopwatch.StartNew();
+            while (!(File.Exists(log) && File.ReadAllText(log).Contains("starting")) && waited.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(50);
+            Assert.False(first.HasExited, "the first instance should still be running");
+
+            var second = ProgramRun.Run("--headless", "--fast", "--seconds", "1", "--data-dir", dir.Path);
+            Assert.Equal(3, second.ExitCode);
+            Assert.Contains("already running", second.Stderr);
+        }
+        finally
+        {
+            first.Kill();
+            first.WaitForExit();
+        }
+
+        // Once the holder is gone (even killed), the directory is free again.
+        Assert.Equal(0, ProgramRun.Run("--headless", "--fast", "--seconds", "0.1", "--data-dir", dir.Path).ExitCode);
+    }
+
+    [Fact]
+    public void ExportAndImportRoundTripEveryValueType()
+    {
+        using var dir = new TempDir();
+        const string save = """
+            {"version":1,"entries":[
+              {"key":"1_1_brawnix_DEFAULT_SAVE_DATA","type":"text","value":"{\"level\":1,\"coin\":\"9007199254740993\"}"},
+              {"key":"Language","type":"int","value":-2147483648},
+              {"key":"tazu_brawnix_userid","type":"text","value":"1766400000000_uid_1234567 肌肉"},
+              {"key":"volume","type":"float","value":0.1}
+            ]}
+            """;
+        File.WriteAllText(dir.File("in.json"), save);
+        var import = ProgramRun.Run("--data-dir", dir.File("data"), "--import-save", dir.File("in.json"));
+        Assert.True(import.ExitCode == 0, import.ToString());
+        var export = ProgramRun.Run("--data-dir", dir.File("data"), "--export-save", dir.File("out.json"));
+        Assert.True(export.ExitCode == 0, export.ToString());
+
+        static string Canonical(string json) => JsonSerializer.Serialize(JsonDocument.Parse(json).RootElement);
+        Assert.Equal(Canonical(save), Canonical(File.ReadAllText(dir.File("out.json"))));
+    }
+
+    [Fact]
+    public void AMalformedImportChangesNothing()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("good.json"), """{"version":1,"entries":[{"key":"a","type":"int","value":7}]}""");
+        Assert.Equal(0, ProgramRun.Run("--data-dir", dir.File("data"), "--import-save", dir.File("good.json")).ExitCode);
+        File.WriteAllText(dir.File("bad.json"), """{"version":1,"entries":[{"key":"b","type":"int","value":1.5}]}""");
+
+        var bad = ProgramRun.Run("--data-dir", dir.File("data"), "--import-save", dir.File("bad.json"));
+        Assert.Equal(2, bad.ExitCode);
+        Assert.Single(bad.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+
+        Assert.Equal(0, ProgramRun.Run("--data-dir", dir.File("data"), "--export-save", dir.File("out.json")).ExitCode);
+        Assert.Contains("\"key\":\"a\"", File.ReadAllText(dir.File("out.json")).Replace(" ", ""));
+        Assert.DoesNotContain("\"b\"", File.ReadAllText(dir.File("out.json")));
+    }
+}

@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Brawnix.Desktop.Tests;
+
+/// <summary>Runs the real program (the built brawnix.dll) as a child process and collects what it printed.</summary>
+public sealed class ProgramRun
+{
+    private ProgramRun(int exitCode, string stdout, string stderr)
+    {
+        ExitCode = exitCode;
+        Stdout = stdout;
+        Stderr = stderr;
+    }
+
+    public int ExitCode { get; }
+
+    public string Stdout { get; }
+
+    public string Stderr { get; }
+
+    public static string ProgramDll
+    {
+        get
+        {
+            var dll = Path.Combine(AppContext.BaseDirectory, "brawnix.dll");
+            if (!File.Exists(dll)) throw new FileNotFoundException("the program was not built next to the tests", dll);
+            return dll;
+        }
+    }
+
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, bool window = false)
+    {
+        var psi = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+            StandardOutputEncoding = Encoding.UTF8,
+            StandardErrorEncoding = Encoding.UTF8,
+        };
+        psi.ArgumentList.Add("exec");
+        psi.ArgumentList.Add(ProgramDll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        // Settings of the machine's user must not leak into a test run.
+        psi.Environment["XDG_CONFIG_HOME"] = Path.Combine(Path.GetTempPath(), "brawnix-test-config-none");
+        if (window) psi.Environment["DISPLAY"] = VirtualDisplay.Display;
+        return psi;
+    }
+
+    public static ProgramRun Run(params string[] args) => Run(args, window: false);
+
+    public static ProgramRun Run(IEnumerable<string> args, bool window, int timeoutSeconds = 120)
+    {
+        using var p = Process.Start(StartInfo(args, window))!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeoutSeconds * 1000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"brawnix {string.Join(' ', args)} did not finish in {timeoutSeconds} s");
+        }
+
+        p.WaitForExit();
+        return new ProgramRun(p.ExitCode, stdout.GetAwaiter().GetResult(), stderr.GetAwaiter().GetResult());
+    }
+
+    public override string ToString() => $"exit {ExitCode}\nstdout:\n{Stdout}\nstderr:\n{Stderr}";
+}

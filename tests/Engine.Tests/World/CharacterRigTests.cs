@@ -1,0 +1,105 @@
+using Brawnix.Engine.Core;
+using Brawnix.Engine.World;
+
+namespace Brawnix.Engine.Tests.World;
+
+public class CharacterRigTests
+{
+    public static TheoryData<int, RigPart[]> Regions => new()
+    {
+        { CharacterRig.ArmsAndShoulders, [RigPart.Shoulder, RigPart.UpperArm, RigPart.Forearm, RigPart.Chest] },
+        { CharacterRig.BellyShape, [RigPart.Belly, RigPart.Abs] },
+        { CharacterRig.Legs, [RigPart.Thigh, RigPart.Calf] },
+    };
+
+    private static CharacterRig NewRig() => new SceneObject(WorldFixture.NewRuntime(), "body").AddComponent<CharacterRig>();
+
+    [Theory]
+    [MemberData(nameof(Regions))]
+    public void A_weight_thickens_its_parts_steadily_and_leaves_the_rest_alone(int index, RigPart[] parts)
+    {
+        var rig = NewRig();
+        var before = rig.Capsules.ToArray();
+        var previous = before;
+        foreach (var w in new[] { 25f, 50f, 75f, 100f })
+        {
+            rig.SetBlendShapeWeight(index, w);
+            var now = rig.Capsules.ToArray();
+            Assert.Equal(previous.Length, now.Length);
+            for (var i = 0; i < now.Length; i++)
+            {
+                var c = now[i];
+                if (c.BlendShape != index)
+                {
+                    Assert.Equal(before[i], c);
+                    continue;
+                }
+
+                Assert.True(c.StartRadius >= previous[i].StartRadius && c.EndRadius >= previous[i].EndRadius, $"{c.Part} thinner at {w}");
+            }
+
+            previous = now;
+        }
+
+        foreach (var part in parts)
+        {
+            var thick = previous.Where(c => c.Part == part).Sum(c => c.StartRadius + c.EndRadius);
+            var thin = before.Where(c => c.Part == part).Sum(c => c.StartRadius + c.EndRadius);
+            Assert.True(thick > thin * 1.2f, $"{part} barely changed");
+        }
+    }
+
+    [Fact]
+    public void Weights_read_back_as_set_and_bad_indices_throw()
+    {
+        var rig = NewRig();
+        rig.SetBlendShapeWeight(2, 115f);
+        Assert.Equal(115f, rig.GetBlendShapeWeight(2));
+        Assert.Throws<ArgumentOutOfRangeException>(() => rig.SetBlendShapeWeight(3, 1f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => rig.GetBlendShapeWeight(-1));
+    }
+
+    [Fact]
+    public void Geometry_follows_the_transform_and_the_pose()
+    {
+        var rig = NewRig();
+        var head = rig.Capsules.First(c => c.Part == RigPart.Head);
+        rig.Transform.LocalPosition = new(2f, 1f, 0f);
+        var moved = rig.Capsules.First(c => c.Part == RigPart.Head);
+        Assert.Equal(head.Start.X + 2f, moved.Start.X, 4);
+        Assert.Equal(head.Start.Y + 1f, moved.Start.Y, 4);
+        var hand = rig.Capsules.First(c => c.Part == RigPart.Hand && !c.Far).End;
+        rig.SetAngle(RigChannel.UpperArmRight, 170f);
+        Assert.True(rig.Capsules.First(c => c.Part == RigPart.Hand && !c.Far).End.Y > hand.Y + 0.5f);
+    }
+
+    [Fact]
+    public void Standing_feet_rest_on_the_floor()
+    {
+        var rig = NewRig();
+        var lowest = rig.Capsules.Min(c => Math.Min(c.Start.Y - c.StartRadius, c.End.Y - c.EndRadius));
+        Assert.InRange(lowest, -0.02f, 0.02f);
+    }
+
+    public static TheoryData<string, bool> States()
+    {
+        var data = new TheoryData<string, bool> { { "idle", true }, { "show", true }, { "run01", true } };
+        foreach (var a in RigClips.HoldActions)
+        {
+            data.Add(a + "_Start", false);
+            foreach (var s in new[] { "1", "2", "3", "4" }) data.Add(a + s, false);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(States))]
+    public void Ready_made_states_exist_with_their_loop_flags(string state, bool loop)
+    {
+        var clip = RigClips.CreateController().GetState(state);
+        Assert.NotNull(clip);
+        Assert.Equal(loop, clip.Loop);
+        Assert.True(clip.HasRigCurves);
+    }
+}
