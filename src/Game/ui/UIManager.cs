@@ -12,6 +12,9 @@ public sealed class UIManager : Singleton<UIManager>
 
     public Dictionary<EnumUIType, SceneObject> dictOpenUIs = [];
 
+    /// <summary>The opener's parameters of each open panel, until the panels keep their own.</summary>
+    public Dictionary<EnumUIType, object?[]> dictOpenParams = [];
+
     public override void Init()
     {
         ShowLog.Log("-------UIManager---Init-------");
@@ -19,7 +22,6 @@ public sealed class UIManager : Singleton<UIManager>
 
     public void OpenUI(EnumUIType uiType, params object?[] uiParams)
     {
-        _ = uiParams;
         if (!Enum.IsDefined(uiType))
         {
             ShowLog.LogColor("------OpenUI-----error not panel id:" + (int)uiType, ShowLog.ColorPurple);
@@ -30,6 +32,7 @@ public sealed class UIManager : Singleton<UIManager>
         if (uiType == EnumUIType.UIMain) CloseUIAll(false);
         if (dictOpenUIs.ContainsKey(uiType)) return;
         var root = SceneObject.Find(UIRootName);
+        dictOpenParams[uiType] = uiParams;
         dictOpenUIs[uiType] = root == null ? new SceneObject(uiType.ToString()) : new SceneObject(uiType.ToString(), root);
     }
 
@@ -37,6 +40,7 @@ public sealed class UIManager : Singleton<UIManager>
 
     public void CloseUI(EnumUIType closeUiType)
     {
+        dictOpenParams.Remove(closeUiType);
         if (!dictOpenUIs.Remove(closeUiType, out var obj)) return;
         if (!obj.IsDestroyed) obj.Destroy();
     }
