@@ -1,3 +1,4 @@
+using Brawnix.Engine.Core;
 using Brawnix.Engine.World;
 
 namespace Brawnix.Game.Tests;
@@ -13,6 +14,10 @@ public sealed class BuildingManagerTests : IDisposable
 
     private static IEnumerable<string> Shown() =>
         BuildingManager.getInstance.list.Where(b => b.ActiveSelf).Select(b => b.Name);
+
+    // A building's own art (its drawing, its icon) is part of the scene; effects are what a purchase adds.
+    private static IEnumerable<SceneObject> Effects(SceneObject building) =>
+        building.Children.Where(c => c.Name.StartsWith("effects_", StringComparison.Ordinal));
 
     [Fact]
     public void APurchaseShowsItsBuildingOneSecondLaterWithTheSoundAndBothEffects()
@@ -31,8 +36,8 @@ public sealed class BuildingManagerTests : IDisposable
 
         Assert.True(mat.ActiveSelf);
         Assert.Equal(["ornament_open|False"], _game.Sounds());
-        Assert.Equal(["effects_bao_start1", "effects_shanyao_start"], mat.Children.Select(c => c.Name));
-        foreach (var effect in mat.Children)
+        Assert.Equal(["effects_bao_start1", "effects_shanyao_start"], Effects(mat).Select(c => c.Name));
+        foreach (var effect in Effects(mat))
         {
             Assert.Equal(System.Numerics.Vector3.Zero, effect.Transform.LocalPosition);
             Assert.True(effect.GetComponent<ParticleSystem>()!.IsPlaying);
@@ -56,7 +61,7 @@ public sealed class BuildingManagerTests : IDisposable
         _game.RunFrames(2);
 
         Assert.Equal(["obj_yoga_mat", "obj_water_cooler"], Shown());
-        Assert.All(BuildingManager.getInstance.list, b => Assert.Empty(b.Children));
+        Assert.All(BuildingManager.getInstance.list, b => Assert.Empty(Effects(b)));
         Assert.Equal(sounds, _game.Sounds().Count);
     }
 
@@ -94,6 +99,7 @@ public sealed class BuildingManagerTests : IDisposable
     public void AMissingEffectTemplateIsReportedAndTheBuildingStillShows()
     {
         _game.InHouse();
+        Assert.True(Runtime.Current.Resources.UnregisterTemplate("Prefabs/Effects/effects_bao_start1"));
 
         OrnamentManager.getInstance.buyOrnament("101");
         _game.RunSeconds(1.1);
