@@ -67,11 +67,67 @@ public static class Prims
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>
+    /// A filled disc as quads of two fan triangles each, on the default texture, so discs,
+    /// capsules and images share one primitive mode and batch together instead of each
+    /// starting a draw call of its own. Small discs get fewer segments.
+    /// </summary>
+    public static void Disc(Vector2 centre, float radius, Color color)
+    {
+        if (radius <= 0.25f) return;
+        var segments = Math.Clamp((int)(radius * 0.9f) & ~1, 12, 48);
+        Rlgl.CheckRenderBatchLimit(2 * segments);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(0.5f, 0.5f);
+        var step = MathF.Tau / segments;
+        for (var k = 0; k < segments; k += 2)
+        {
+            QuadCount++;
+            Rlgl.Vertex2f(centre.X, centre.Y);
+            for (var j = 0; j < 3; j++)
+            {
+                var (sin, cos) = MathF.SinCos((k + j) * step);
+                Rlgl.Vertex2f(centre.X + cos * radius, centre.Y + sin * radius);
+            }
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A ring between two radii, as quads.</summary>
+    public static void Ring(Vector2 centre, float inner, float outer, Color color)
+    {
+        if (outer <= inner) return;
+        var segments = Math.Clamp((int)(outer * 0.9f), 16, 64);
+        Rlgl.CheckRenderBatchLimit(4 * segments);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(0.5f, 0.5f);
+        var step = MathF.Tau / segments;
+        for (var k = 0; k < segments; k++)
+        {
+            QuadCount++;
+            var (s0, c0) = MathF.SinCos(k * step);
+            var (s1, c1) = MathF.SinCos((k + 1) * step);
+            Rlgl.Vertex2f(centre.X + c0 * inner, centre.Y + s0 * inner);
+            Rlgl.Vertex2f(centre.X + c0 * outer, centre.Y + s0 * outer);
+            Rlgl.Vertex2f(centre.X + c1 * outer, centre.Y + s1 * outer);
+            Rlgl.Vertex2f(centre.X + c1 * inner, centre.Y + s1 * inner);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
     /// <summary>A tapered capsule between two screen points: two discs joined by a quad.</summary>
     public static void Capsule(Vector2 a, Vector2 b, float ra, float rb, Color color)
     {
-        Raylib.DrawCircleV(a, ra, color);
-        Raylib.DrawCircleV(b, rb, color);
+        Disc(a, ra, color);
+        Disc(b, rb, color);
         var d = b - a;
         var len = d.Length();
         if (len < 1e-3f) return;

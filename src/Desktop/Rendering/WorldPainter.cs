@@ -62,7 +62,7 @@ public sealed class WorldPainter(TextureCache textures)
         {
             var color = Prims.ToRaylib(particle.Color.WithAlpha(particle.Color.A * opacity));
             if (color.A == 0 || particle.Size <= 0f) continue;
-            if (sprite is null) Raylib.DrawCircleV(camera.WorldToScreen(particle.Position), particle.Size * 0.5f * ppu, color);
+            if (sprite is null) Prims.Disc(camera.WorldToScreen(particle.Position), particle.Size * 0.5f * ppu, color);
             else WorldQuad(sprite, particle.Position, new Vector2(particle.Size), particle.Rotation, Vector2.Zero, Vector2.One, color, camera);
         }
     }
@@ -107,11 +107,11 @@ public sealed class WorldPainter(TextureCache textures)
             switch (s.Kind)
             {
                 case SkeletonShapeKind.Circle:
-                    Raylib.DrawCircleV(camera.WorldToScreen(a), s.Radius * k, color);
+                    Prims.Disc(camera.WorldToScreen(a), s.Radius * k, color);
                     break;
                 case SkeletonShapeKind.Ring:
                     var inner = MathF.Max(0f, (s.Radius - s.Width * 0.5f) * k);
-                    Raylib.DrawRing(camera.WorldToScreen(a), inner, (s.Radius + s.Width * 0.5f) * k, 0f, 360f, 48, color);
+                    Prims.Ring(camera.WorldToScreen(a), inner, (s.Radius + s.Width * 0.5f) * k, color);
                     break;
                 case SkeletonShapeKind.Ray or SkeletonShapeKind.Capsule:
                     var b3 = t.TransformPoint(new Vector3(s.B, 0f));
