@@ -66,6 +66,11 @@ internal static class Program
             if (cmd.ImportSave is { } importPath) return Import(store, importPath);
             return RunGame(cmd, settings, script, store);
         }
+        catch (WindowUnavailableException e)
+        {
+            Log.Error(e.Message);
+            return Fail(1, e.Message);
+        }
         catch (UsageException e)
         {
             return Fail(2, e.Message);
