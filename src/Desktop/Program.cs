@@ -113,6 +113,7 @@ internal static class Program
             Height = cmd.Height ?? settings.WindowHeight,
             Volume = settings.Volume,
             Script = script is null ? null : new ScriptPlayer(script, Locate),
+            Abort = static () => GameStartup.fatalError is not null,
         };
         if (cmd.Headless && cmd.Screenshot is not null) Log.Warning("--screenshot needs a window; no screenshot is taken in a headless run");
 
@@ -121,6 +122,9 @@ internal static class Program
         if (cmd.Headless) new HeadlessHost(runtime, run, stop).Run();
         else new WindowHost(runtime, run, stop, () => new ClearRenderer()).Run();
         Log.Info($"Brawnix stopped after {runtime.Clock.Time:0.###} s of frame time ({runtime.Clock.FrameCount} frames)");
+        // The game has already logged the line; the terminal gets it once more, without the log's decoration.
+        if (GameStartup.fatalError is ConfigLoadException tables) return Fail(4, tables.Message);
+        if (GameStartup.fatalError is { } fatal) return Fail(1, fatal.Message);
         return 0;
     }
 

@@ -12,4 +12,9 @@ public sealed record RunOptions
     public int Height { get; init; } = 960;
     public float Volume { get; init; } = 1f;
     public ScriptPlayer? Script { get; init; }
+
+    /// <summary>Asked after every frame; true ends the run (the game hit an error it cannot go on from).</summary>
+    public Func<bool>? Abort { get; init; }
+
+    public bool Aborted => Abort?.Invoke() == true;
 }

@@ -43,7 +43,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         try
         {
             var pacer = new FramePacer(options, runtime.Clock);
-            while (!pacer.Done && !stop.Requested && !Raylib.WindowShouldClose())
+            while (!pacer.Done && !stop.Requested && !options.Aborted && !Raylib.WindowShouldClose())
             {
                 var dt = options.Fast ? FrameClock.FixedStep : Math.Min(Raylib.GetFrameTime(), 0.25f);
                 _captureThisFrame = options.Screenshot is not null && pacer.NextIsLast(dt);
@@ -52,7 +52,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
                 runtime.Step(dt);
             }
 
-            if (options.Screenshot is not null && !_captured)
+            if (options.Screenshot is not null && !_captured && !options.Aborted)
             {
                 // The run ended without a planned last frame (window closed): draw one more to capture.
                 _captureThisFrame = true;

@@ -2,15 +2,41 @@ using Brawnix.Engine.Core;
 
 namespace Brawnix.Game;
 
-/// <summary>Registers the game's scenes and templates with a runtime and names the scene to start in.</summary>
+/// <summary>
+/// Installs the game into a runtime: the build settings, the engine hooks of the config and
+/// language layers, every scene and template. The program loads the returned scene first.
+/// </summary>
 public static class GameStartup
 {
-    public const string EmptyScene = "Empty";
+    /// <summary>
+    /// Set when the game cannot go on (a config table is missing or broken). The hosts stop the
+    /// frame loop when it is set, and the program reports its one-line message.
+    /// </summary>
+    public static Exception? fatalError { get; private set; }
 
     public static string Install(Runtime runtime, GameStartOptions options)
     {
-        _ = options;
-        runtime.Scenes.Register(EmptyScene, static _ => { });
-        return EmptyScene;
+        GlobalManager.platform = options.Platform;
+        ConfigManager.textLoader = path => runtime.Resources.LoadText(path);
+        LanguageBase.setInt = (key, value) => runtime.Store.SetInt(key, value);
+        Content.GameContent.Register(runtime);
+
+        // The engine's start-up hook: the first scene that finishes loading decides whether to hand over.
+        void firstLoad(string _)
+        {
+            runtime.Scenes.SceneLoaded -= firstLoad;
+            InitializeOnLoad.Initialize();
+        }
+
+        runtime.Scenes.SceneLoaded += firstLoad;
+        return Scenes.SCENE_WELCOME;
     }
+
+    internal static void fail(Exception e)
+    {
+        fatalError ??= e;
+        Engine.Logging.Log.Error("brawnix: " + e.Message);
+    }
+
+    internal static void resetForTests() => fatalError = null;
 }

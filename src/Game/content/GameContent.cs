@@ -1,0 +1,16 @@
+using Brawnix.Engine.Core;
+
+namespace Brawnix.Game.Content;
+
+/// <summary>Registers every scene builder and template of the game.</summary>
+public static class GameContent
+{
+    public static void Register(Runtime runtime)
+    {
+        runtime.Scenes.Register(Scenes.SCENE_WELCOME, WelcomeScene.Build);
+        runtime.Scenes.Register(Scenes.SCENE_STORY, StoryScene.Build);
+        runtime.Scenes.Register(Scenes.SCENE_House1, rt => HouseScene.Build(rt, 1));
+        runtime.Scenes.Register(Scenes.SCENE_House2, rt => HouseScene.Build(rt, 2));
+        runtime.Scenes.Register(Scenes.SCENE_DEMOTEXT2, TrainingScene.Build);
+    }
+}

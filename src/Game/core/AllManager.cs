@@ -1,0 +1,78 @@
+using System.Collections;
+using Brawnix.Engine.Core;
+
+namespace Brawnix.Game;
+
+/// <summary>
+/// The boot component on "GM", the object that survives every scene load and carries every
+/// manager component. Its creation sets the game up; half a second later the online services
+/// start and the player is routed.
+/// </summary>
+public sealed class AllManager : Component
+{
+    public const string BootObjectName = "GM";
+
+    private static readonly object Gate = new();
+    private static AllManager? instance;
+
+    /// <summary>The boot component, made with its object when there is none yet.</summary>
+    public static AllManager getInstance()
+    {
+        lock (Gate)
+        {
+            if (instance is not { IsDestroyed: false })
+                new SceneObject(BootObjectName).AddComponent<AllManager>();
+            return instance!;
+        }
+    }
+
+    /// <summary>The managers of the archive, in the order their records depend on each other.</summary>
+    public static void initOtherManager()
+    {
+        _ = BaseDataManager.getInstance;
+        _ = EquipManager.getInstance;
+        _ = ProductManager.getInstance;
+        _ = PowerManager.getInstance;
+    }
+
+    protected override void OnCreate()
+    {
+        lock (Gate) instance = this;
+        ShowLog.Log("========初始化AllManager========");
+        Runtime.Clock.TargetFrameRate = 60;
+        initialize();
+        Object.MarkSurviveSceneLoads();
+        // The bus lives on the boot object so it exists before any panel registers or any event is sent.
+        Object.GetOrAddComponent<EventManager>();
+    }
+
+    private void initialize()
+    {
+        _ = DataManager.getInstance;
+        _ = GlobalManager.getInstance;
+        try
+        {
+            ConfigManager.getInstance();
+        }
+        catch (ConfigLoadException e)
+        {
+            // The game cannot run without its tables; the program ends the run with this message.
+            GameStartup.fail(e);
+            return;
+        }
+
+        StartRoutine(enterMainScene());
+    }
+
+    private IEnumerator enterMainScene()
+    {
+        yield return Wait.Seconds(0.5f);
+        _ = GmInf.getInstance;
+        if (!GlobalManager.isPc) GlobalManager.onToMainScene(1);
+    }
+
+    internal static void resetForTests()
+    {
+        lock (Gate) instance = null;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Brawnix.Game;
+
+/// <summary>Something that listens on the event bus.</summary>
+public interface EventObserver
+{
+    void HandleEvent(EventData resp);
+}

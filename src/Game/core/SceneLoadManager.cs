@@ -1,0 +1,59 @@
+using Brawnix.Engine.Core;
+
+namespace Brawnix.Game;
+
+/// <summary>
+/// Every move between scenes goes through here: all panels are force-closed first, and each
+/// arrival in a house shows the owned buildings and the main screen, plus, once per process,
+/// the offline reward when the last production tick is more than a minute old.
+/// </summary>
+public static class SceneLoadManager
+{
+    private static readonly Action<string> Handler = scene => SceneLoadedFinish(scene);
+
+    public static Queue<object?[]> dataQueue = new();
+
+    public static bool hasShowOffLine;
+
+    public static void LoadScene(string sceneName, object?[] sceneParams)
+    {
+        dataQueue.Enqueue(sceneParams);
+        UIManager.getInstance.CloseUIAll(true);
+        ShowLog.Log("sceneName:" + sceneName);
+        var scenes = Runtime.Current.Scenes;
+        scenes.Load(sceneName);
+        // Two requests before the load completes still get one arrival handler.
+        scenes.SceneLoaded -= Handler;
+        scenes.SceneLoaded += Handler;
+    }
+
+    public static void SceneLoadedFinish(string scene, int mode = 0)
+    {
+        _ = mode;
+        if (dataQueue.Count > 0) dataQueue.Dequeue();
+        ShowLog.LogColor("-----SceneLoadManager------Loaded scene name = " + scene, ShowLog.ColorPurple);
+        if (scene == Scenes.SCENE_House1 || scene == Scenes.SCENE_House2)
+        {
+            BuildingManager.getInstance.checkBuildingActive(null);
+            UIManager.getInstance.OpenUI(EnumUIType.UIMain);
+            if (!hasShowOffLine)
+            {
+                hasShowOffLine = true;
+                var now = TimeUtils.currTime();
+                var last = BaseDataManager.getInstance.lastLoginTime;
+                ShowLog.Log("nowTime:" + now + " lastTime:" + last + "  " + (now - last));
+                if (last >= 1 && now - last > 60) UIManager.getInstance.OpenUI(EnumUIType.UIOffLine);
+            }
+        }
+
+        var scenes = Runtime.Current.Scenes;
+        scenes.SceneLoaded -= Handler;
+        scenes.ReleaseUnusedResources();
+    }
+
+    internal static void resetForTests()
+    {
+        dataQueue = new();
+        hasShowOffLine = false;
+    }
+}

@@ -1,0 +1,9 @@
+using Brawnix.Engine.Core;
+
+namespace Brawnix.Game;
+
+/// <summary>On the story scene: its player calls <see cref="PlayComplete"/> when the story has been told.</summary>
+public sealed class StoryEvent : Component
+{
+    public void PlayComplete() => GlobalManager.onToMainScene(0);
+}

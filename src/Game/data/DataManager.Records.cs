@@ -1,0 +1,56 @@
+using System.Text.Json;
+using Brawnix.Engine.Core;
+using EngineLog = Brawnix.Engine.Logging.Log;
+
+namespace Brawnix.Game;
+
+public sealed partial class DataManager
+{
+    /// <summary>
+    /// Reads a record of the current archive with the JSON mapper. Null when nothing is stored,
+    /// and also when the stored text cannot be read: that text is first kept under a backup key
+    /// (see <see cref="keepUnreadable"/>), so the manager can start from defaults without losing it.
+    /// <paramref name="check"/> rejects a parsed record whose values are unusable (throw FormatException).
+    /// </summary>
+    public static T? readRecord<T>(string key, Action<T>? check = null, bool nullTextIsEmpty = true) where T : class =>
+        readRecord(key, text =>
+        {
+            var record = JsonSerializer.Deserialize<T>(text, jsonOptions) ?? throw new FormatException("the text is not a JSON object");
+            check?.Invoke(record);
+            return record;
+        }, nullTextIsEmpty);
+
+    /// <summary>The same with a parser of its own; a parser signals unreadable text by throwing.</summary>
+    public static T? readRecord<T>(string key, Func<string, T> parse, bool nullTextIsEmpty = true) where T : class
+    {
+        var text = GetString(key);
+        if (nullTextIsEmpty ? StringUtils.isNull(text) : text == "") return null;
+        try
+        {
+            return parse(text);
+        }
+        catch (Exception e) when (e is JsonException or FormatException or OverflowException or InvalidCastException
+                                      or NotSupportedException or ArgumentException or InvalidOperationException)
+        {
+            keepUnreadable(getKey(key), text, e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Keeps the text of a stored key that cannot be read under "&lt;key&gt;.corrupt-&lt;unix seconds&gt;"
+    /// (with "-2", "-3"… when that is taken) and logs one error line naming both keys.
+    /// Returns the backup key.
+    /// </summary>
+    public static string keepUnreadable(string storedKey, string text, string reason)
+    {
+        var store = Runtime.Current.Store;
+        var stamp = Engine.Timing.WallClock.UnixSeconds(Runtime.Current.WallClock);
+        var backup = storedKey + ".corrupt-" + stamp;
+        for (var n = 2; store.HasKey(backup); n++) backup = storedKey + ".corrupt-" + stamp + "-" + n;
+        store.SetString(backup, text);
+        var oneLine = reason.Replace('\r', ' ').Replace('\n', ' ');
+        EngineLog.Error($"save record \"{storedKey}\" cannot be read ({oneLine}); its text is kept under \"{backup}\" and it starts again from defaults");
+        return backup;
+    }
+}

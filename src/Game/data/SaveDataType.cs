@@ -1,0 +1,8 @@
+namespace Brawnix.Game;
+
+/// <summary>How a value becomes stored text: OBJECT as its JSON form, STRING as its plain text.</summary>
+public enum SaveDataType
+{
+    OBJECT = 0,
+    STRING = 1,
+}

@@ -1,0 +1,17 @@
+namespace Brawnix.Game;
+
+/// <summary>The panel types; there is no 0.</summary>
+public enum EnumUIType
+{
+    UIMain = 1,
+    UIConfirm = 2,
+    UIEquip = 3,
+    UIResult = 4,
+    UIPlan = 5,
+    UIOffLine = 6,
+    UIOrnament = 7,
+    UITarget = 8,
+    UITask = 9,
+    UIEnoughTips = 10,
+    UIChange = 11,
+}

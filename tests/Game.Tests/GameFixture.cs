@@ -1,0 +1,122 @@
+using Brawnix.Engine.Core;
+using Brawnix.Engine.Storage;
+using Brawnix.Engine.Timing;
+
+namespace Brawnix.Game.Tests;
+
+/// <summary>
+/// One game process for a test: fresh singletons, a runtime on an in-memory store with a driven
+/// wall clock that follows frame time, fixed 1/60 s frames, the shipped resources, and the game
+/// installed through <see cref="GameStartup.Install"/>. Seed the store, then <see cref="Boot"/>;
+/// <see cref="Restart"/> starts a new process on the same store. Disposing forgets the singletons.
+/// </summary>
+internal sealed class GameFixture : IDisposable
+{
+    /// <summary>2023-11-14 22:13:20 UTC: a fixed, ordinary instant.</summary>
+    public const long DefaultStart = 1_700_000_000;
+
+    public GameFixture(long wallClockSeconds = DefaultStart, string platform = "android", MemoryKeyValueStore? store = null, bool wallClockFollowsFrames = true)
+    {
+        WallClockFollowsFrames = wallClockFollowsFrames;
+        Store = store ?? new MemoryKeyValueStore();
+        Platform = platform;
+        Logs = new LogCapture();
+        WallClock = DrivenWallClock.FromUnixSeconds(wallClockSeconds);
+        Runtime = MakeRuntime();
+    }
+
+    public MemoryKeyValueStore Store { get; }
+
+    public DrivenWallClock WallClock { get; private set; }
+
+    public Runtime Runtime { get; private set; }
+
+    public LogCapture Logs { get; }
+
+    public string Platform { get; }
+
+    /// <summary>When false the wall clock stands still unless a test moves it, for checks to the exact second.</summary>
+    public bool WallClockFollowsFrames { get; }
+
+    public string ActiveScene => Runtime.Scenes.ActiveSceneName;
+
+    /// <summary>The game's own log lines, with the common prefix removed.</summary>
+    public IEnumerable<string> GameLines => Logs.Messages
+        .Select(m => m.StartsWith(ShowLog.Prefix, StringComparison.Ordinal) ? m[ShowLog.Prefix.Length..] : m);
+
+    /// <summary>Installs the game and runs the first frame, which builds the first scene.</summary>
+    public GameFixture Boot(string? firstScene = null)
+    {
+        var first = GameStartup.Install(Runtime, new GameStartOptions { Platform = Platform });
+        Runtime.Scenes.Load(firstScene ?? first);
+        RunFrames(1);
+        return this;
+    }
+
+    /// <summary>Boots and runs until the player has been routed out of the welcome scene.</summary>
+    public GameFixture BootToRouted(double maxSeconds = 5)
+    {
+        Boot();
+        RunUntil(() => ActiveScene != Scenes.SCENE_WELCOME && Runtime.Scenes.PendingSceneName is null, maxSeconds);
+        return this;
+    }
+
+    public void RunFrames(int n)
+    {
+        for (var i = 0; i < n; i++) Runtime.Step(0f);
+    }
+
+    public void RunSeconds(double seconds)
+    {
+        var end = Runtime.Clock.Time + seconds - 1e-9;
+        while (Runtime.Clock.Time < end) Runtime.Step(0f);
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds; fails the test if it does not within the time.</summary>
+    public void RunUntil(Func<bool> done, double maxSeconds = 30)
+    {
+        var end = Runtime.Clock.Time + maxSeconds;
+        while (!done())
+        {
+            if (Runtime.Clock.Time >= end) throw new Xunit.Sdk.XunitException($"condition not met within {maxSeconds} s (scene \"{ActiveScene}\")");
+            Runtime.Step(0f);
+        }
+    }
+
+    /// <summary>Runs until the scene <paramref name="name"/> has been built.</summary>
+    public void RunUntilScene(string name, double maxSeconds = 30) =>
+        RunUntil(() => ActiveScene == name && Runtime.Scenes.PendingSceneName is null, maxSeconds);
+
+    /// <summary>An active object of the running scene, or null.</summary>
+    public SceneObject? Find(string name) => Runtime.Find(name);
+
+    /// <summary>
+    /// Ends this process and starts a new one on the same store, <paramref name="away"/> later on
+    /// the wall clock. Call <see cref="Boot"/> afterwards.
+    /// </summary>
+    public GameFixture Restart(TimeSpan away)
+    {
+        var now = WallClock.GetUtcNow() + away;
+        SingletonRegistry.ResetAllForTests();
+        WallClock = new DrivenWallClock(now);
+        Runtime = MakeRuntime();
+        return this;
+    }
+
+    public void Dispose()
+    {
+        SingletonRegistry.ResetAllForTests();
+        Common.random = new Random();
+        Logs.Dispose();
+    }
+
+    private Runtime MakeRuntime()
+    {
+        SingletonRegistry.ResetAllForTests();
+        var runtime = new Runtime(WallClock) { Store = Store };
+        runtime.Clock.FixedStepMode = true;
+        if (WallClockFollowsFrames) WallClock.FollowFrames(runtime.Clock);
+        runtime.Resources.RootDirectory = Path.Combine(ShippedConfig.RepoRoot, "resources");
+        return runtime;
+    }
+}
