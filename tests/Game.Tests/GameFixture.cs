@@ -44,20 +44,27 @@ internal sealed class GameFixture : IDisposable
     public IEnumerable<string> GameLines => Logs.Messages
         .Select(m => m.StartsWith(ShowLog.Prefix, StringComparison.Ordinal) ? m[ShowLog.Prefix.Length..] : m);
 
+    /// <summary>Packaged texts ("Config/level_config") replaced for this game; null makes one missing.</summary>
+    public Dictionary<string, string?> ResourceOverrides { get; } = [];
+
     /// <summary>Installs the game and runs the first frame, which builds the first scene.</summary>
     public GameFixture Boot(string? firstScene = null)
     {
         var first = GameStartup.Install(Runtime, new GameStartOptions { Platform = Platform });
+        if (ResourceOverrides.Count > 0 && ConfigManager.textLoader is { } shipped)
+            ConfigManager.textLoader = path => ResourceOverrides.TryGetValue(path, out var text) ? text : shipped(path);
         Runtime.Scenes.Load(firstScene ?? first);
         RunFrames(1);
         return this;
     }
 
     /// <summary>Boots and runs until the player has been routed out of the welcome scene.</summary>
-    public GameFixture BootToRouted(double maxSeconds = 5)
+    public GameFixture BootToRouted(double maxSeconds = 5) => Boot().RunUntilRouted(maxSeconds);
+
+    /// <summary>Runs a booted game until it has left the welcome scene for the scene routing chose.</summary>
+    public GameFixture RunUntilRouted(double maxSeconds = 5)
     {
-        Boot();
-        RunUntil(() => ActiveScene != Scenes.SCENE_WELCOME && Runtime.Scenes.PendingSceneName is null, maxSeconds);
+        RunUntil(() => ActiveScene != Scenes.SCENE_WELCOME && ActiveScene != "" && Runtime.Scenes.PendingSceneName is null, maxSeconds);
         return this;
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brawnix.Engine.Core;
 
 namespace Brawnix.Game.Content;
@@ -7,8 +8,9 @@ public static class TrainingScene
 {
     public static void Build(Runtime runtime)
     {
-        new SceneObject(runtime, "Main Camera");
-        new SceneObject(runtime, "TrainingRoom");
-        new SceneObject(runtime, UIManager.UIRootName);
+        Ui.Camera(runtime, Color.FromHex("#2B1B12"));
+        var room = World.Room(runtime, "TrainingRoom", Color.FromHex("#F1EAFE"), Color.FromHex("#B8987A"));
+        World.Shape(room, runtime, "mat", "progress_fill", new Vector2(0, -3.2f), new Vector2(5.2f, 1.2f), Color.FromHex("#2FB3C9"), 3);
+        Ui.Root(runtime);
     }
 }

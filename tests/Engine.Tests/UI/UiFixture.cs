@@ -34,7 +34,7 @@ internal sealed class UiFixture
         return o;
     }
 
-    public static RectTransform CreateChild(UiFixture f, Core.SceneObject parent) => UiFactory.Create(f.Runtime, "child", parent).Rect();
+    public static RectTransform CreateChild(UiFixture f, Brawnix.Engine.Core.SceneObject parent) => UiFactory.Create(f.Runtime, "child", parent).Rect();
 
     /// <summary>A window point for a canvas point.</summary>
     public Vector2 Screen(float cx, float cy) => Canvas.CanvasToScreen(new Vector2(cx, cy));

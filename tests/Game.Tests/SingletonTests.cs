@@ -1,0 +1,100 @@
+using Brawnix.Engine.Core;
+
+namespace Brawnix.Game.Tests;
+
+public sealed class SingletonTests : IDisposable
+{
+    private readonly Runtime _runtime = new();
+
+    public SingletonTests() => SingletonRegistry.ResetAllForTests();
+
+    public void Dispose() => SingletonRegistry.ResetAllForTests();
+
+    private sealed class Counted : Singleton<Counted>
+    {
+        public static int inits;
+
+        public override void Init() => inits++;
+    }
+
+    private sealed class OnGm : SingletonMono<OnGm>
+    {
+        public int inits;
+
+        public override void Init() => inits++;
+    }
+
+    [Fact]
+    public void APlainSingletonIsMadeOnceUntilReset()
+    {
+        Counted.inits = 0;
+        var a = Counted.getInstance;
+        Assert.Same(a, Counted.getInstance);
+        Assert.Equal(1, Counted.inits);
+
+        SingletonRegistry.ResetAllForTests();
+
+        Assert.NotSame(a, Counted.getInstance);
+        Assert.Equal(2, Counted.inits);
+    }
+
+    [Fact]
+    public void AManagerComponentNeedsTheBootObject()
+    {
+        var e = Assert.Throws<InvalidOperationException>(() => OnGm.getInstance);
+        Assert.Contains("\"GM\"", e.Message);
+    }
+
+    [Fact]
+    public void AManagerComponentIsAddedToTheBootObjectOrTakenFromIt()
+    {
+        var gm = new SceneObject(_runtime, "GM");
+        var m = OnGm.getInstance;
+        Assert.Same(gm, m.Object);
+        Assert.Equal(1, m.inits);
+        Assert.Same(m, OnGm.getInstance);
+
+        // A second component of the type records nothing.
+        var second = gm.AddComponent<OnGm>();
+        Assert.Equal(0, second.inits);
+        Assert.Same(m, OnGm.getInstance);
+    }
+
+    [Fact]
+    public void AComponentAlreadyOnTheBootObjectButNotYetCreatedIsRecordedAndStarted()
+    {
+        var holder = new SceneObject(_runtime, "holder");
+        holder.SetActive(false);
+        var gm = new SceneObject(_runtime, "GM", holder);
+        var waiting = gm.AddComponent<OnGm>();
+        gm.SetParent(null);
+        holder.SetActive(true);
+
+        Assert.Same(waiting, OnGm.getInstance);
+        Assert.Equal(1, waiting.inits);
+    }
+
+    [Fact]
+    public void ADestroyedSceneManagerGivesWayToTheNextScenesOne()
+    {
+        var first = new SceneObject(_runtime, "house").AddComponent<OnGm>();
+        Assert.Same(first, OnGm.getInstance);
+        first.Object.Destroy();
+        _runtime.Step(0.016f);
+
+        var next = new SceneObject(_runtime, "house").AddComponent<OnGm>();
+
+        Assert.Same(next, OnGm.getInstance);
+        Assert.Equal(1, next.inits);
+    }
+
+    [Fact]
+    public void TheBootComponentIsMadeWithItsObjectWhenMissing()
+    {
+        var boot = AllManager.getInstance();
+        Assert.Equal("GM", boot.Object.Name);
+        Assert.True(boot.Object.SurvivesSceneLoads);
+        Assert.Same(boot, AllManager.getInstance());
+        Assert.NotNull(EventManager.getInstance());
+    }
+}

@@ -1,0 +1,38 @@
+namespace Brawnix.Game.Tests;
+
+/// <summary>A missing or broken config table stops the start with one line naming the table.</summary>
+public sealed class StartFailureTests : IDisposable
+{
+    private readonly GameFixture _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData("ornament_config", null)]
+    [InlineData("level_config", "{\"field\":[\"a\"]")]
+    [InlineData("task_config", "[]")]
+    public void TheStartStopsBeforeRoutingAndReportsTheTable(string table, string? content)
+    {
+        _game.ResourceOverrides["Config/" + table] = content;
+
+        _game.Boot();
+        _game.RunSeconds(2);
+
+        var fatal = Assert.IsType<ConfigLoadException>(GameStartup.fatalError);
+        Assert.Equal(table, fatal.table);
+        Assert.False(BaseDataManager.hasInstance);
+        Assert.False(GmInf.hasInstance);
+        Assert.Equal(Scenes.SCENE_WELCOME, _game.ActiveScene);
+        var error = Assert.Single(_game.Logs.Sink.Lines, l => l.Level == Engine.Logging.LogLevel.Error);
+        Assert.Equal("brawnix: " + fatal.Message, error.Message);
+    }
+
+    [Fact]
+    public void AGoodStartReportsNothing()
+    {
+        _game.BootToRouted();
+
+        Assert.Null(GameStartup.fatalError);
+        Assert.DoesNotContain(_game.Logs.Sink.Lines, l => l.Level == Engine.Logging.LogLevel.Error);
+    }
+}
