@@ -64,6 +64,9 @@ public sealed partial class UIScrollView : IDragHandler, IScrollHandler
         if (MathF.Abs(velocity) < 5f) velocity = 0f;
     }
 
+    /// <summary>Glides the list by about <paramref name="distance"/> canvas units towards the later rows (negative: back).</summary>
+    public void glide(float distance) => velocity = distance * deceleration;
+
     private void stopInertia() => velocity = 0f;
 
     /// <summary>Moves the content along the list; false when it is held at either end.</summary>
