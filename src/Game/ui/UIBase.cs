@@ -11,7 +11,7 @@ namespace Brawnix.Game;
 /// <see cref="OnLoadData"/>, then Ready on a later frame) → <see cref="CompleteOpen"/> 0.3 s
 /// later (or when the scale-up ends) → <see cref="Release"/> (Closeing, then None) → destroyed at
 /// the end of that frame (None). Every state change but the first is raised on <see cref="StateChanged"/>.
-/// Only Ready panels get <see cref="OnUpdate(float)"/>.
+/// Only Ready panels get <see cref="OnUpdateUI"/> (the per-frame hook with the frame time; the engine keeps the plain name for its own hook).
 /// Templates add the panel component last, after the children it looks up ("closeBtn").
 /// </summary>
 public abstract partial class UIBase : UIBehaviour, EventObserver
@@ -61,7 +61,7 @@ public abstract partial class UIBase : UIBehaviour, EventObserver
         OnPlayOpenUIAudio();
     }
 
-    protected virtual void OnUpdate(float deltaTime)
+    protected virtual void OnUpdateUI(float deltaTime)
     {
     }
 
@@ -142,7 +142,7 @@ public abstract partial class UIBase : UIBehaviour, EventObserver
 
     private protected override void runFrameHook(float deltaTime)
     {
-        if (currState == EnumObjectState.Ready) OnUpdate(deltaTime);
+        if (currState == EnumObjectState.Ready) OnUpdateUI(deltaTime);
     }
 
     protected sealed override void OnDestroy()

@@ -4,7 +4,7 @@ namespace Brawnix.Game;
 
 /// <summary>
 /// Takes the engine's creation and per-frame hooks for <see cref="UIBase"/>, so the panel base
-/// can offer its own overridable <c>OnCreate</c> and <c>OnUpdate(deltaTime)</c> under the names
+/// can offer its own overridable <c>OnCreate</c> and <c>OnUpdateUI(deltaTime)</c>
 /// the panels use. Not meant to be derived from directly.
 /// </summary>
 public abstract class UIBehaviour : Component
