@@ -33,7 +33,8 @@ public abstract partial class UIBase : UIBehaviour, EventObserver
     {
         get
         {
-            if (_uiRoot is not { IsDestroyed: false }) _uiRoot = Runtime.CurrentOrNull?.Find(UIManager.UIRootName);
+            var runtime = Runtime.CurrentOrNull;
+            if (_uiRoot is not { IsDestroyed: false } || !ReferenceEquals(_uiRoot.Runtime, runtime)) _uiRoot = runtime?.Find(UIManager.UIRootName);
             return _uiRoot;
         }
     }
