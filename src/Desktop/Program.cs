@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawnix.Desktop.Demo;
 using Brawnix.Desktop.Hosting;
 using Brawnix.Desktop.Logging;
 using Brawnix.Desktop.Rendering;
@@ -99,6 +100,7 @@ internal static class Program
             ReplyKey = settings.ReplyKey,
         };
         var first = GameStartup.Install(runtime, options);
+        DemoScene.Register(runtime);
         var scene = cmd.Scene ?? first;
         if (!runtime.Scenes.IsRegistered(scene))
             throw new UsageException($"unknown scene \"{scene}\" (known: {string.Join(", ", runtime.Scenes.Names.Order())})");
@@ -120,7 +122,7 @@ internal static class Program
         using var stop = new StopSignal();
         Log.Info($"Brawnix starting: scene {scene}, platform {options.Platform}, {(cmd.Headless ? "headless" : "window")}{(cmd.Fast ? ", fast" : "")}");
         if (cmd.Headless) new HeadlessHost(runtime, run, stop).Run();
-        else new WindowHost(runtime, run, stop, () => new ClearRenderer()).Run();
+        else new WindowHost(runtime, run, stop, () => new SceneRenderer(runtime)).Run();
         Log.Info($"Brawnix stopped after {runtime.Clock.Time:0.###} s of frame time ({runtime.Clock.FrameCount} frames)");
         // The game has already logged the line; the terminal gets it once more, without the log's decoration.
         if (GameStartup.fatalError is ConfigLoadException tables) return Fail(4, tables.Message);

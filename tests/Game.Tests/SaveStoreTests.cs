@@ -113,6 +113,8 @@ public sealed class SaveStoreTests : IDisposable
     [Fact]
     public void EverySetterButLevelWritesTheWholeRecord()
     {
+        // The level is read from the power record, whose fresh levels come from the power table.
+        ShippedConfig.Install();
         var b = BaseDataManager.getInstance;
         b.jade = 5;
         b.vit = 7;

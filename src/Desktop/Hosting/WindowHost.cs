@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawnix.Desktop.Audio;
 using Brawnix.Desktop.Rendering;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.Input;
@@ -11,7 +12,9 @@ namespace Brawnix.Desktop.Hosting;
 
 /// <summary>
 /// Runs the frame loop in a native window: the mouse is the finger, window events become engine
-/// input events, F11 toggles full screen, and --screenshot captures the last frame drawn.
+/// input events, F11 toggles full screen, Space presses and releases the shown touch area
+/// (<see cref="SpaceTouch"/>), and --screenshot captures the last frame drawn. Sound plays on the
+/// audio device when there is one, at the settings' volume.
 /// </summary>
 public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal stop, Func<IFrameRenderer> makeRenderer)
 {
@@ -26,6 +29,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
     private bool _captureThisFrame;
     private bool _captured;
     private Vector2 _lastMouse = new(-1, -1);
+    private readonly SpaceTouch _space = new();
 
     /// <summary>Set by the renderer's owner: the window size the canvas and camera should use this frame.</summary>
     public static (int Width, int Height) WindowSize => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -38,7 +42,8 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Fast ? 0 : runtime.Clock.TargetFrameRate);
         runtime.Clock.FixedStepMode = options.Fast;
-        using var renderer = makeRenderer();
+        var audio = RaylibAudioBackend.TryInstall(runtime, options.Volume);
+        var renderer = makeRenderer();
         runtime.Draw = () => DrawFrame(renderer);
         try
         {
@@ -62,6 +67,8 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         finally
         {
             runtime.Draw = null;
+            renderer.Dispose();
+            audio?.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -111,6 +118,8 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
             if (Raylib.IsKeyReleased(rk)) input.Post(InputEvent.KeyUp(ek));
         }
 
+        if (Raylib.IsKeyPressed(KeyboardKey.Space)) _space.KeyDown(runtime);
+        if (Raylib.IsKeyReleased(KeyboardKey.Space)) _space.KeyUp(runtime);
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
     }
 }

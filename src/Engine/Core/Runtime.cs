@@ -158,8 +158,12 @@ public sealed partial class Runtime
 
     private static SceneObject? FindActive(SceneObject parent, string name)
     {
-        foreach (var child in parent.Children)
+        // An index loop: the renderer looks the camera up by name every frame, and foreach over
+        // the read-only view would allocate an enumerator per object.
+        var children = parent.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.ActiveInHierarchy || child.IsDestroyed) continue;
             if (child.Name == name) return child;
             if (FindActive(child, name) is { } found) return found;

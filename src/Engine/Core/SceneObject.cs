@@ -46,6 +46,12 @@ public sealed partial class SceneObject
 
     public IReadOnlyList<SceneObject> Children => _children;
 
+    // The lists themselves, for engine loops that run every frame: foreach over the read-only
+    // views boxes an enumerator each time, foreach over a List does not.
+    internal List<SceneObject> ChildList => _children;
+
+    internal List<Component> ComponentList => _components;
+
     public int ChildCount => _children.Count;
 
     public IReadOnlyList<Component> Components => _components;

@@ -30,6 +30,8 @@ public sealed class ResourceStore
 
     public void RegisterTemplate(string path, Action<SceneObject> build) => _templates[path] = new Template(path, build);
 
+    public bool UnregisterTemplate(string path) => _templates.Remove(path);
+
     public bool HasTemplate(string path) => _templates.ContainsKey(path);
 
     public IEnumerable<string> TemplatePaths => _templates.Keys;

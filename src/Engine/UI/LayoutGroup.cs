@@ -91,7 +91,7 @@ public abstract class LayoutGroup : Component, ILayoutElement
     internal int ChildSignature()
     {
         var h = Object.ChildCount;
-        foreach (var child in Object.Children)
+        foreach (var child in Object.ChildList)
             h = h * 31 + (child.ActiveSelf ? 1 : 2) + System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(child);
         return h;
     }
@@ -141,7 +141,7 @@ public abstract class LayoutGroup : Component, ILayoutElement
     private void Collect()
     {
         _children.Clear();
-        foreach (var child in Object.Children)
+        foreach (var child in Object.ChildList)
         {
             if (!child.ActiveSelf || child.IsDestroyRequested || child.Transform is not RectTransform rt) continue;
             if (LayoutUtility.IgnoresLayout(child)) continue;

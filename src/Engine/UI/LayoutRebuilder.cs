@@ -15,19 +15,19 @@ public static class LayoutRebuilder
     private static void RebuildAxis(SceneObject obj, int axis)
     {
         if (obj.IsDestroyed) return;
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
         {
             if (!c.Enabled || c.IsDestroyed) continue;
             if (c is ContentSizeFitter f) f.SetLayout(axis);
         }
 
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
         {
             if (!c.Enabled || c.IsDestroyed) continue;
             if (c is LayoutGroup g) g.SetLayout(axis);
         }
 
-        foreach (var child in obj.Children)
+        foreach (var child in obj.ChildList)
             if (child.ActiveSelf && child.Transform is RectTransform) RebuildAxis(child, axis);
     }
 }

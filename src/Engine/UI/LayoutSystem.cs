@@ -75,8 +75,9 @@ internal sealed class LayoutSystem
 
     private static bool HasController(SceneObject obj)
     {
-        foreach (var c in obj.Components)
-            if (c is LayoutGroup or ContentSizeFitter && c.Enabled && !c.IsDestroyed) return true;
+        var comps = obj.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is LayoutGroup or ContentSizeFitter && comps[i].Enabled && !comps[i].IsDestroyed) return true;
         return false;
     }
 }

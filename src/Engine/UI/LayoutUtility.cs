@@ -21,7 +21,7 @@ public static class LayoutUtility
     private static float Get(SceneObject obj, int axis, int which)
     {
         var best = -1f;
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
         {
             if (c is not ILayoutElement e || !c.Enabled || c.IsDestroyed) continue;
             var v = which switch { 0 => e.GetMinSize(axis), 1 => e.GetPreferredSize(axis), _ => e.GetFlexibleSize(axis) };

@@ -211,7 +211,7 @@ public sealed partial class RectTransform : Transform
 
     private void SyncChildren()
     {
-        foreach (var child in Object.Children)
+        foreach (var child in Object.ChildList)
         {
             if (child.Transform is not RectTransform rt) continue;
             rt.SetLocalFromAnchored(rt.StoredAnchored());

@@ -30,6 +30,7 @@ public sealed partial class UiEventSystem
     private bool _pointerDown;
     private bool _dragging;
     private bool _clickEligible;
+    private ITextMeasurer _textMeasurer = ApproximateTextMeasurer.Instance;
 
     private UiEventSystem(Runtime runtime)
     {
@@ -44,8 +45,20 @@ public sealed partial class UiEventSystem
 
     public float ScreenHeight { get; private set; } = Canvas.ReferenceHeight;
 
-    /// <summary>Glyph widths for layout; the renderer replaces the headless approximation with its font's.</summary>
-    public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
+    /// <summary>
+    /// Glyph widths for layout; the renderer replaces the headless approximation with its font's.
+    /// A new measurer may give new widths, so layout is redone.
+    /// </summary>
+    public ITextMeasurer TextMeasurer
+    {
+        get => _textMeasurer;
+        set
+        {
+            if (ReferenceEquals(_textMeasurer, value)) return;
+            _textMeasurer = value ?? ApproximateTextMeasurer.Instance;
+            LayoutSystem.MarkChanged();
+        }
+    }
 
     /// <summary>Whether the pointer's last known position is over something that takes input.</summary>
     public bool PointerIsOverUi => Raycast(Runtime.Input.PointerPosition) is not null;

@@ -35,8 +35,9 @@ public sealed class Camera2D : Component
     public static Camera2D? MainOf(Runtime runtime)
     {
         if (runtime.Find(MainCameraName)?.GetComponent<Camera2D>() is { IsActiveAndEnabled: true } main) return main;
-        foreach (var root in runtime.Roots)
-            if (First(root) is { } cam) return cam;
+        var roots = runtime.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            if (First(roots[i]) is { } cam) return cam;
         return null;
     }
 
@@ -77,8 +78,9 @@ public sealed class Camera2D : Component
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyed) return null;
         if (obj.GetComponent<Camera2D>() is { IsActiveAndEnabled: true } cam) return cam;
-        foreach (var child in obj.Children)
-            if (First(child) is { } found) return found;
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (First(children[i]) is { } found) return found;
         return null;
     }
 }

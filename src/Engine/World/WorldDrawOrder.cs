@@ -13,7 +13,9 @@ public static class WorldDrawOrder
     public static void Collect(Runtime runtime, List<IWorldDrawable> into, Func<SceneObject, bool>? skip = null)
     {
         into.Clear();
-        foreach (var root in runtime.Roots) Walk(root, into, skip);
+        // Index loops: foreach over the read-only list views would box an enumerator per object each frame.
+        var roots = runtime.Roots;
+        for (var i = 0; i < roots.Count; i++) Walk(roots[i], into, skip);
         // List.Sort is not stable; insertion sort keeps hierarchy order and is quick on the
         // nearly sorted lists a scene gives.
         for (var i = 1; i < into.Count; i++)
@@ -36,8 +38,9 @@ public static class WorldDrawOrder
         var o = 1f;
         for (var p = obj; p is not null; p = p.Parent)
         {
-            foreach (var c in p.Components)
-                if (c is IOpacitySource src && !c.IsDestroyed) o *= src.CurrentOpacity;
+            var comps = p.Components;
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is IOpacitySource src && !comps[i].IsDestroyed) o *= src.CurrentOpacity;
         }
 
         return o;
@@ -46,8 +49,10 @@ public static class WorldDrawOrder
     private static void Walk(SceneObject obj, List<IWorldDrawable> into, Func<SceneObject, bool>? skip)
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyed || (skip?.Invoke(obj) ?? false)) return;
-        foreach (var c in obj.Components)
-            if (c is IWorldDrawable d && c.IsActiveAndEnabled) into.Add(d);
-        foreach (var child in obj.Children) Walk(child, into, skip);
+        var comps = obj.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is IWorldDrawable d && comps[i].IsActiveAndEnabled) into.Add(d);
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) Walk(children[i], into, skip);
     }
 }

@@ -21,6 +21,7 @@ public static class GameStartup
         LanguageBase.setInt = (key, value) => runtime.Store.SetInt(key, value);
         Content.GameContent.Register(runtime);
         Content.Templates.UiTemplates.Register(runtime);
+        Content.Effects.EffectTemplates.Register(runtime.Resources);
 
         // The engine's start-up hook: the first scene that finishes loading decides whether to hand over.
         void firstLoad(string _)

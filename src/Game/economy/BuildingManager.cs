@@ -1,13 +1,20 @@
 using Brawnix.Engine.Core;
+using Brawnix.Engine.Resources;
+using Brawnix.Engine.World;
 
 namespace Brawnix.Game;
 
 /// <summary>
 /// The buildings of one house scene. The scene sets <see cref="list"/> before the component is
 /// shown; at creation every building is hidden, and boot shows those of the owned ornaments.
+/// A newly bought one opens with a sound and two particle effects left under the building.
 /// </summary>
 public sealed class BuildingManager : SingletonMono<BuildingManager>
 {
+    public const string OpenSound = "ornament_open";
+    public const string OpenFlash = "effects_bao_start1";
+    public const string OpenSparkle = "effects_shanyao_start";
+
     public List<SceneObject> list = [];
     public readonly Dictionary<string, SceneObject> dicBuilding = [];
 
@@ -20,17 +27,39 @@ public sealed class BuildingManager : SingletonMono<BuildingManager>
         }
     }
 
-    /// <summary>Shows the building of every owned ornament; ornaments of the other house have none here.</summary>
+    /// <summary>Shows the building of every owned ornament, and plays the opening effect on the one of <paramref name="openId"/>.</summary>
     public void checkBuildingActive(string? openId)
     {
-        _ = openId;
         var ornaments = OrnamentManager.getInstance;
-        var table = ConfigManager.getConfig(ConfigList.ORNAMENT_CONFIG);
         foreach (var id in ornaments.ornamentData.dicOrnament.Keys)
         {
-            var row = table.findByKey(id);
-            var name = row == null ? null : ConfigData.textOf(row.getField("sce_name"));
-            if (name != null && dicBuilding.TryGetValue(name, out var building)) building.SetActive(true);
+            var name = ConfigData.textOf(ornaments.configField.findByKey(id)!.getField("sce_name"));
+            // Ornaments of the other house have no building here.
+            if (!dicBuilding.TryGetValue(name, out var building)) continue;
+            building.SetActive(true);
+            if (id == openId) showOpenEffect(building);
         }
+    }
+
+    public void showOpenEffect(SceneObject building)
+    {
+        SoundManager.getInstance.PlaySound(OpenSound, false);
+        playEffect(building, OpenFlash);
+        playEffect(building, OpenSparkle);
+    }
+
+    public void playEffect(SceneObject building, string effect)
+    {
+        var path = PathDefines.EFFECT_PREFAB_PATH + effect;
+        if (Runtime.Resources.Load<Template>(path) is not { } template)
+        {
+            ShowLog.LogColor("------effect template not found: " + path, ShowLog.ColorPurple);
+            return;
+        }
+
+        var instance = template.Instantiate(building);
+        instance.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        instance.Transform.LocalRotation = 0f;
+        instance.GetComponentInChildren<ParticleSystem>(includeHidden: true)?.Play();
     }
 }

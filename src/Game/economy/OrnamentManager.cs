@@ -1,10 +1,22 @@
+using System.Collections;
+using Brawnix.Engine.Core;
+
 namespace Brawnix.Game;
 
-/// <summary>Ownership of the gym's ornaments and the house the player lives in.</summary>
+/// <summary>
+/// Ownership of the gym's ornaments, the house the player lives in, the coin bonus they give and
+/// whether moving house is allowed. The bonus and the permission are derived: computed when the
+/// record loads and after each purchase, not after moving house.
+/// </summary>
 public sealed class OrnamentManager : SingletonMono<OrnamentManager>
 {
+    /// <summary>The extra bonus, in percent, of living in the second house.</summary>
+    public const int SecondHouseAdd = 5;
+
     public OrnamentData ornamentData = new();
-    public ConfigField? configField;
+    public ConfigField configField = null!;
+    public int totalAdd;
+    public bool canShowBanJia;
 
     public override void Init()
     {
@@ -15,11 +27,62 @@ public sealed class OrnamentManager : SingletonMono<OrnamentManager>
     public void getSave()
     {
         ornamentData = DataManager.readRecord<OrnamentData>(SaveKeyDefine.ORNAMENT_SAVE_DATA, checkRecord) ?? new OrnamentData();
+        canBanJia();
+        countAdd();
     }
 
     public void save() => DataManager.SetString(SaveKeyDefine.ORNAMENT_SAVE_DATA, ornamentData, SaveDataType.OBJECT);
 
     public bool hasOrnament(string id) => ornamentData.dicOrnament.ContainsKey(id);
+
+    public void countAdd()
+    {
+        var sum = 0;
+        foreach (var id in ornamentData.dicOrnament.Keys)
+            sum += (int)configField.findByKey(id)!.getField("addition")!;
+        if (ornamentData.scene >= 2) sum += SecondHouseAdd;
+        totalAdd = sum;
+    }
+
+    /// <summary>True when every ornament of the first house is owned and the player still lives there.</summary>
+    public bool canBanJia()
+    {
+        canShowBanJia = false;
+        if (ornamentData.scene >= 2) return false;
+        foreach (var row in configField.findRecs("scenes", ornamentData.scene))
+            if (!hasOrnament(ConfigData.textOf(row.getField("id")))) return false;
+        canShowBanJia = true;
+        return true;
+    }
+
+    /// <summary>Moves to the second house; the caller loads it. The extra 5 percent counts from the next countAdd.</summary>
+    public bool banJia()
+    {
+        if (ornamentData.scene > 1) return false;
+        ornamentData.scene += 1;
+        save();
+        return true;
+    }
+
+    /// <summary>Records a paid purchase; its building appears a second later.</summary>
+    public void buyOrnament(string id)
+    {
+        ShowLog.Log("OrnamentManager.buyOrnament:" + id);
+        ornamentData.dicOrnament.TryAdd(id, 1);
+        save();
+        TaskManager.getInstance.completeTask(TaskNeedType.TYPE5, id);
+        canBanJia();
+        countAdd();
+        StartRoutine(delayCheckShowBuilding(id));
+    }
+
+    public IEnumerator delayCheckShowBuilding(string id)
+    {
+        yield return Wait.Seconds(1f);
+        // Asking for the instance outside a house would put a stray manager on the boot object,
+        // which would then shadow the next house's own; without a house there is nothing to show.
+        if (BuildingManager.hasInstance) BuildingManager.getInstance.checkBuildingActive(id);
+    }
 
     private static void checkRecord(OrnamentData d)
     {

@@ -1,14 +1,70 @@
+using System.Globalization;
+
 namespace Brawnix.Game;
 
-/// <summary>Level and experience of the three body regions.</summary>
+/// <summary>
+/// Level and experience of the three body regions over "power_config". Experience only grows;
+/// one gain raises a region by at most one level, so a big gain catches up over later gains.
+/// </summary>
 public sealed class PowerManager : Singleton<PowerManager>
 {
-    public readonly Dictionary<string, int> dicLevel = new()
-    {
-        [nameof(EquipPart.TOP)] = 1,
-        [nameof(EquipPart.BOTTOM)] = 1,
-        [nameof(EquipPart.CENTER)] = 1,
-    };
+    public static readonly EquipPart[] Regions = [EquipPart.TOP, EquipPart.BOTTOM, EquipPart.CENTER];
 
-    public int powerLevel(EquipPart equipPart) => dicLevel.TryGetValue(equipPart.ToString(), out var level) ? level : 0;
+    public PowerData powerData = new();
+    public ConfigField configField = null!;
+
+    public override void Init()
+    {
+        configField = ConfigManager.getConfig(ConfigList.POWER_CONFIG);
+        // A fresh record stays in memory until the first gain.
+        powerData = DataManager.readRecord<PowerData>(SaveKeyDefine.POWER_SAVE_DATA, checkRecord) ?? freshRecord();
+    }
+
+    /// <summary>The region's level; 0 for NONE, which has none.</summary>
+    public int powerLevel(EquipPart equipPart) =>
+        powerData.dicLevel.TryGetValue(equipPart.ToString(), out var level) ? level : 0;
+
+    /// <summary>With 0 the region's experience; otherwise adds it, at most one level up, saves, and returns the new total.</summary>
+    public int powerExp(EquipPart equipPart, int addExp)
+    {
+        var name = equipPart.ToString();
+        if (addExp == 0) return powerData.dicExp[name];
+        var level = powerData.dicLevel[name];
+        var total = powerData.dicExp[name] + addExp;
+        var next = configField.findByKey(rowKey(equipPart, level + 1));
+        if (next != null && total >= (int)next.getField("exp")!) powerData.dicLevel[name] = level + 1;
+        powerData.dicExp[name] = total;
+        save();
+        return total;
+    }
+
+    public int power(EquipPart equipPart) =>
+        (int)configField.findByKey(rowKey(equipPart, powerLevel(equipPart)))!.getField("power")!;
+
+    public void save() => DataManager.SetString(SaveKeyDefine.POWER_SAVE_DATA, powerData, SaveDataType.OBJECT);
+
+    /// <summary>The "power_config" key of a region at a level: "1,5".</summary>
+    public static string rowKey(EquipPart equipPart, int level) =>
+        ((int)equipPart).ToString(CultureInfo.InvariantCulture) + "," + level.ToString(CultureInfo.InvariantCulture);
+
+    private PowerData freshRecord()
+    {
+        var data = new PowerData();
+        foreach (var part in Regions)
+        {
+            data.dicLevel[part.ToString()] = 1;
+            data.dicExp[part.ToString()] = (int)configField.findByKey(rowKey(part, 1))!.getField("exp")!;
+        }
+
+        return data;
+    }
+
+    // Every reader indexes the maps by region; a record without them would fail on each read.
+    private static void checkRecord(PowerData d)
+    {
+        if (d.dicLevel == null || d.dicExp == null) throw new FormatException("dicLevel or dicExp is missing");
+        foreach (var part in Regions)
+            if (!d.dicLevel.ContainsKey(part.ToString()) || !d.dicExp.ContainsKey(part.ToString()))
+                throw new FormatException("region " + part + " is missing");
+    }
 }

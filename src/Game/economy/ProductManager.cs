@@ -1,11 +1,13 @@
 using System.Collections;
+using System.Globalization;
 using Brawnix.Engine.Core;
 
 namespace Brawnix.Game;
 
 /// <summary>
-/// Production on the boot object: every 5 seconds for the rest of the process. Each tick stamps
-/// the base record's time, which the offline reward measures the absence from.
+/// Production on the boot object: every 5 seconds for the rest of the process, in every scene.
+/// Each tick stamps the base record's time, which the offline reward measures the absence from,
+/// then adds the level's coins plus the ornament bonus, without a tip.
 /// </summary>
 public sealed class ProductManager : SingletonMono<ProductManager>
 {
@@ -18,9 +20,15 @@ public sealed class ProductManager : SingletonMono<ProductManager>
         while (true)
         {
             yield return Wait.Seconds(TickSeconds);
-            var level = BaseDataManager.getInstance.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (ConfigManager.getConfig(ConfigList.LEVEL_CONFIG).findByKey(level) == null) continue;
+            var level = BaseDataManager.getInstance.level.ToString(CultureInfo.InvariantCulture);
+            // A level without a row produces nothing and leaves the time stamp alone.
+            var row = ConfigManager.getConfig(ConfigList.LEVEL_CONFIG).findByKey(level);
+            if (row == null) continue;
             BaseDataManager.getInstance.lastLoginTime = TimeUtils.currTime();
+            TreasManager.changeResByType(ITEM.ID_RES_COIN, tickAmount((int)row.getField("pro_resNum")!, OrnamentManager.getInstance.totalAdd), false);
         }
     }
+
+    /// <summary>Coins of one tick: <paramref name="proResNum"/> plus <paramref name="totalAdd"/> percent of it, truncated.</summary>
+    public static int tickAmount(int proResNum, int totalAdd) => proResNum + proResNum * totalAdd / 100;
 }

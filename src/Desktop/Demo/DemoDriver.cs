@@ -1,0 +1,132 @@
+using Brawnix.Engine.Audio;
+using Brawnix.Engine.Core;
+using Brawnix.Engine.Logging;
+using Brawnix.Engine.Resources;
+using Brawnix.Engine.UI;
+using Brawnix.Engine.World;
+
+namespace Brawnix.Desktop.Demo;
+
+/// <summary>
+/// Keeps the demo moving: the character steps through its animator states while its three
+/// body-shape weights sweep 0 → 100 → 0 (a third of a sweep apart), the bars and the gauge fill
+/// and empty, and the skeletal effect alternates between the coin burst and the flexing arm.
+/// Nothing here builds strings per frame, so a running demo allocates nothing.
+/// </summary>
+public sealed class DemoDriver : Component
+{
+    private const float SweepSeconds = 6f;
+    private const float StateSeconds = 1.8f;
+
+    private static readonly string[] States =
+    [
+        RigClips.Idle, RigClips.Show, RigClips.Run, "KettlebellSwing_Start", "KettlebellSwing2",
+        "BackSquat_Start", "BackSquat2", "Situp_Start", "Situp2", "PushUp_Start", "PushUp2",
+    ];
+
+    private static readonly string[] Effects = ["money_big", "shou"];
+    private static readonly Color TouchIdle = Color.White;
+    private static readonly Color TouchPressed = Color.FromHex("FF8A2B");
+
+    private float _time;
+    private float _stateTime;
+    private int _state;
+    private int _effect;
+    private int _clicks;
+    private bool _soundOn = true;
+    private AudioSource? _click;
+
+    public CharacterRig? Rig { get; set; }
+
+    public Animator? Animator { get; set; }
+
+    public SkeletonGraphic? Effect { get; set; }
+
+    public ParticleSystem? Burst { get; set; }
+
+    public Slider? Slider { get; set; }
+
+    public Image? Bar { get; set; }
+
+    public Image? Gauge { get; set; }
+
+    public Button? Toggle { get; set; }
+
+    public Text? ClickLabel { get; set; }
+
+    public Image? TouchImage { get; set; }
+
+    public Text? TouchLabel { get; set; }
+
+    public int Clicks => _clicks;
+
+    public void DemoClicked()
+    {
+        _clicks++;
+        Log.Info("demo: button btnDemo clicked");
+        if (ClickLabel is not null) ClickLabel.Content = $"点击次数：{_clicks}";
+        _click?.Play();
+    }
+
+    public void ToggleClicked()
+    {
+        _soundOn = !_soundOn;
+        AudioSystem.Get(Runtime).MasterVolume = _soundOn ? 1f : 0f;
+        Log.Info($"demo: sound {(_soundOn ? "on" : "off")}");
+        if (Toggle?.TargetGraphic is Image img)
+            img.Sprite = Runtime.Resources.Load<Sprite>(_soundOn ? "UI/btn_secondary" : "UI/btn_primary");
+        if (Toggle?.Object.GetComponentInChildren<Text>() is { } t) t.Content = _soundOn ? "音效：开" : "音效：关";
+    }
+
+    public void TouchHeld(bool held)
+    {
+        if (TouchImage is not null) TouchImage.Color = held ? TouchPressed : TouchIdle;
+        if (TouchLabel is not null) TouchLabel.Content = held ? "按住中……" : "按住这里或空格键";
+        Log.Info(held ? "demo: touch pressed" : "demo: touch released");
+    }
+
+    protected override void OnStart()
+    {
+        _click = DemoScene.ClickSound(Runtime, Object);
+        Animator?.Play(States[0]);
+        Burst?.Play();
+        if (Effect is not null)
+        {
+            Effect.Complete += NextEffect;
+            Effect.SetAnimation(0, Effects[0], false);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        var dt = Runtime.Clock.DeltaTime;
+        _time += dt;
+        _stateTime += dt;
+        if (_stateTime >= StateSeconds)
+        {
+            _stateTime -= StateSeconds;
+            _state = (_state + 1) % States.Length;
+            Animator?.CrossFade(States[_state], 0.25f);
+        }
+
+        if (Rig is not null)
+            for (var i = 0; i < CharacterRig.BlendShapeCount; i++)
+                Rig.SetBlendShapeWeight(i, 100f * Triangle(_time / SweepSeconds + i / 3f));
+        if (Slider is not null) Slider.NormalizedValue = Triangle(_time / 4f);
+        if (Bar is not null) Bar.FillAmount = Triangle(_time / 5f + 0.3f);
+        if (Gauge is not null) Gauge.FillAmount = Triangle(_time / 7f + 0.6f);
+    }
+
+    /// <summary>0 → 1 → 0 once per unit of <paramref name="t"/>.</summary>
+    private static float Triangle(float t)
+    {
+        var f = t - MathF.Floor(t);
+        return f < 0.5f ? f * 2f : 2f - f * 2f;
+    }
+
+    private void NextEffect(SkeletonGraphic g)
+    {
+        _effect = (_effect + 1) % Effects.Length;
+        g.SetAnimation(0, Effects[_effect], false);
+    }
+}

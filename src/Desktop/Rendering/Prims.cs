@@ -1,0 +1,137 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineColor = Brawnix.Engine.Core.Color;
+
+namespace Brawnix.Desktop.Rendering;
+
+/// <summary>
+/// Low-level drawing through rlgl: textured quads with arbitrary corners (so rotated and
+/// 9-sliced images are one path), triangle fans and capsules. Back-face culling is off while a
+/// frame draws, so mirrored geometry needs no winding fix-ups.
+/// </summary>
+public static class Prims
+{
+    /// <summary>Quads drawn this frame (a 9-slice counts nine); the benchmark matches its bare loop to it.</summary>
+    public static int QuadCount { get; set; }
+
+    public static Color ToRaylib(EngineColor c) =>
+        new((byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f),
+            (byte)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.A, 0f, 1f) * 255f + 0.5f));
+
+    /// <summary>One quad: corners top-left, top-right, bottom-right, bottom-left; uv rectangle (u0,v0)-(u1,v1), v down.</summary>
+    public static void Quad(uint textureId, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector2 uv0, Vector2 uv1, Color color)
+    {
+        QuadCount++;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(textureId == 0 ? Rlgl.GetTextureIdDefault() : textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(uv0.X, uv0.Y);
+        Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(uv0.X, uv1.Y);
+        Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(uv1.X, uv1.Y);
+        Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(uv1.X, uv0.Y);
+        Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// A fan: triangles (centre, rim[i], rim[i+1]) from the given lists. Sent as quads with the
+    /// last corner doubled, as raylib does itself: a change of primitive mode would drop the texture.
+    /// </summary>
+    public static void Fan(uint textureId, IReadOnlyList<Vector2> points, IReadOnlyList<Vector2> uvs, int start, int count, Color color)
+    {
+        if (count < 3) return;
+        Rlgl.CheckRenderBatchLimit(4 * (count - 2));
+        Rlgl.SetTexture(textureId == 0 ? Rlgl.GetTextureIdDefault() : textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        var c = points[start];
+        var cuv = uvs[start];
+        for (var i = start + 1; i < start + count - 1; i++)
+        {
+            QuadCount++;
+            Rlgl.TexCoord2f(cuv.X, cuv.Y);
+            Rlgl.Vertex2f(c.X, c.Y);
+            Rlgl.TexCoord2f(uvs[i].X, uvs[i].Y);
+            Rlgl.Vertex2f(points[i].X, points[i].Y);
+            Rlgl.TexCoord2f(uvs[i + 1].X, uvs[i + 1].Y);
+            Rlgl.Vertex2f(points[i + 1].X, points[i + 1].Y);
+            Rlgl.Vertex2f(points[i + 1].X, points[i + 1].Y);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// A filled disc as quads of two fan triangles each, on the default texture, so discs,
+    /// capsules and images share one primitive mode and batch together instead of each
+    /// starting a draw call of its own. Small discs get fewer segments.
+    /// </summary>
+    public static void Disc(Vector2 centre, float radius, Color color)
+    {
+        if (radius <= 0.25f) return;
+        var segments = Math.Clamp((int)(radius * 0.9f) & ~1, 12, 48);
+        Rlgl.CheckRenderBatchLimit(2 * segments);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(0.5f, 0.5f);
+        var step = MathF.Tau / segments;
+        for (var k = 0; k < segments; k += 2)
+        {
+            QuadCount++;
+            Rlgl.Vertex2f(centre.X, centre.Y);
+            for (var j = 0; j < 3; j++)
+            {
+                var (sin, cos) = MathF.SinCos((k + j) * step);
+                Rlgl.Vertex2f(centre.X + cos * radius, centre.Y + sin * radius);
+            }
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A ring between two radii, as quads.</summary>
+    public static void Ring(Vector2 centre, float inner, float outer, Color color)
+    {
+        if (outer <= inner) return;
+        var segments = Math.Clamp((int)(outer * 0.9f), 16, 64);
+        Rlgl.CheckRenderBatchLimit(4 * segments);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(0.5f, 0.5f);
+        var step = MathF.Tau / segments;
+        for (var k = 0; k < segments; k++)
+        {
+            QuadCount++;
+            var (s0, c0) = MathF.SinCos(k * step);
+            var (s1, c1) = MathF.SinCos((k + 1) * step);
+            Rlgl.Vertex2f(centre.X + c0 * inner, centre.Y + s0 * inner);
+            Rlgl.Vertex2f(centre.X + c0 * outer, centre.Y + s0 * outer);
+            Rlgl.Vertex2f(centre.X + c1 * outer, centre.Y + s1 * outer);
+            Rlgl.Vertex2f(centre.X + c1 * inner, centre.Y + s1 * inner);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A tapered capsule between two screen points: two discs joined by a quad.</summary>
+    public static void Capsule(Vector2 a, Vector2 b, float ra, float rb, Color color)
+    {
+        Disc(a, ra, color);
+        Disc(b, rb, color);
+        var d = b - a;
+        var len = d.Length();
+        if (len < 1e-3f) return;
+        var n = new Vector2(-d.Y, d.X) / len;
+        Quad(0, a + n * ra, b + n * rb, b - n * rb, a - n * ra, Vector2.Zero, Vector2.One, color);
+    }
+}

@@ -1,0 +1,112 @@
+using Brawnix.Engine.Core;
+using Brawnix.Engine.Resources;
+using Brawnix.Engine.UI;
+using Brawnix.Engine.World;
+using Raylib_cs;
+using Camera2D = Brawnix.Engine.World.Camera2D;
+
+namespace Brawnix.Desktop.Rendering;
+
+/// <summary>
+/// Draws a frame: the window size goes to the canvases and the main camera, the window is
+/// cleared with the camera's background, the world is drawn through the camera, then the
+/// canvases in their order, then dark bars where the window's aspect leaves room beside the
+/// 9:16 canvas. Before anything is drawn, the characters of all texts are checked against the
+/// font atlas, which is rebuilt once if any are missing; the UI then measures with the new font.
+/// </summary>
+public sealed class SceneRenderer : IFrameRenderer
+{
+    private static readonly Raylib_cs.Color Bars = new(30, 20, 14, 255);
+    private static readonly Raylib_cs.Color NoCamera = new(255, 241, 220, 255);
+    private readonly Runtime _runtime;
+    private readonly TextureCache _textures = new();
+    private readonly FontAtlas _font;
+    private readonly UiDrawList _ui = new();
+    private readonly UiPainter _uiPainter;
+    private readonly WorldPainter _worldPainter;
+    private FontTextMeasurer _measurer;
+
+    public SceneRenderer(Runtime runtime)
+    {
+        _runtime = runtime;
+        var fontPath = Path.Combine(runtime.Resources.RootDirectory, "Fonts", "DroidSansFallbackFull.ttf");
+        var latinPath = Path.Combine(runtime.Resources.RootDirectory, "Fonts", "DejaVuSans.ttf");
+        _font = new FontAtlas(fontPath, latinPath, GlyphSet.Ascii.Concat(InitialCharacters(runtime)));
+        _measurer = new FontTextMeasurer(_font);
+        _uiPainter = new UiPainter(_textures, _font);
+        _worldPainter = new WorldPainter(_textures);
+        runtime.Resources.Released += _textures.Release;
+    }
+
+    public FontAtlas Font => _font;
+
+    /// <summary>Quads (9-slices counted per piece) and text runs of the last frame, for the benchmark.</summary>
+    public (int Quads, int TextRuns) LastFrameCounts { get; private set; }
+
+    public void Draw(Runtime runtime, int width, int height)
+    {
+        Prims.QuadCount = 0;
+        var events = UiEventSystem.Get(runtime);
+        events.SetScreenSize(width, height);
+        if (!ReferenceEquals(events.TextMeasurer, _measurer)) events.TextMeasurer = _measurer;
+        var camera = Camera2D.MainOf(runtime);
+        camera?.Viewport(width, height);
+        _ui.Build(runtime);
+        _uiPainter.CollectGlyphs(_ui);
+        if (_font.RebuildIfNeeded())
+        {
+            // Widths may have changed with the new glyphs: a new measurer makes every text redo its lines.
+            _measurer = new FontTextMeasurer(_font);
+            events.TextMeasurer = _measurer;
+        }
+
+        Raylib.ClearBackground(camera is null ? NoCamera : Prims.ToRaylib(camera.BackgroundColor.WithAlpha(1f)));
+        Rlgl.DisableBackfaceCulling();
+        if (camera is not null) _worldPainter.Draw(runtime, camera);
+        _uiPainter.Draw(_ui);
+        DrawBars(width, height, events.Canvases.Count > 0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        LastFrameCounts = (Prims.QuadCount, _uiPainter.TextRunCount);
+    }
+
+    public void Dispose()
+    {
+        _runtime.Resources.Released -= _textures.Release;
+        _textures.Dispose();
+        _font.Dispose();
+    }
+
+    private static void DrawBars(int width, int height, bool anyCanvas)
+    {
+        if (!anyCanvas) return;
+        var s = Canvas.ScaleFor(width, height);
+        var w = Canvas.ReferenceWidth * s;
+        var h = Canvas.ReferenceHeight * s;
+        var bx = (width - w) * 0.5f;
+        var by = (height - h) * 0.5f;
+        if (bx >= 0.5f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0, 0, bx, height), Bars);
+            Raylib.DrawRectangleRec(new Rectangle(width - bx, 0, bx + 1, height), Bars);
+        }
+
+        if (by >= 0.5f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0, 0, width, by), Bars);
+            Raylib.DrawRectangleRec(new Rectangle(0, height - by, width, by + 1), Bars);
+        }
+    }
+
+    /// <summary>The game's own texts, so the usual screens need no rebuild of the atlas while playing.</summary>
+    private static IEnumerable<int> InitialCharacters(Runtime runtime)
+    {
+        var path = Path.Combine(runtime.Resources.RootDirectory, "Config", "language_config.json");
+        if (!File.Exists(path)) return [];
+        var text = File.ReadAllText(path);
+        var set = new HashSet<int>();
+        foreach (var r in text.EnumerateRunes())
+            if (r.Value > 127) set.Add(r.Value);
+        return set;
+    }
+}

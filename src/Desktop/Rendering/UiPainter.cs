@@ -1,0 +1,108 @@
+using System.Numerics;
+using Brawnix.Engine.UI;
+using Raylib_cs;
+using Image = Brawnix.Engine.UI.Image;
+
+namespace Brawnix.Desktop.Rendering;
+
+/// <summary>
+/// Draws the UI draw list: images plain, 9-sliced or filled (a horizontal fill's quad is
+/// already the strip, a radial fill is a fan), and texts segment by segment in their run
+/// colours, scaled and turned with their rectangle.
+/// </summary>
+public sealed class UiPainter(TextureCache textures, FontAtlas font)
+{
+    private readonly float[] _px = new float[4];
+    private readonly float[] _py = new float[4];
+    private readonly float[] _ux = new float[4];
+    private readonly float[] _uy = new float[4];
+
+    /// <summary>Text segments drawn this frame; the benchmark matches its bare loop to it.</summary>
+    public int TextRunCount { get; private set; }
+
+    /// <summary>Notes the characters of every text about to be drawn, so the atlas can be completed first.</summary>
+    public void CollectGlyphs(UiDrawList list)
+    {
+        foreach (ref readonly var item in list.Items)
+        {
+            if (item.Kind != UiDrawKind.Text) continue;
+            var segments = ((Text)item.Graphic).GetSegments();
+            for (var i = 0; i < segments.Count; i++) font.Glyphs.Note(segments[i].Text);
+        }
+    }
+
+    public void Draw(UiDrawList list)
+    {
+        TextRunCount = 0;
+        foreach (ref readonly var item in list.Items)
+        {
+            if (item.Kind == UiDrawKind.Text) DrawText(in item);
+            else DrawImage(in item, list);
+        }
+    }
+
+    private void DrawImage(in UiDrawItem item, UiDrawList list)
+    {
+        var img = (Image)item.Graphic;
+        var color = Prims.ToRaylib(item.Color);
+        if (color.A == 0) return;
+        uint tex = 0;
+        var sprite = img.Sprite;
+        if (sprite is not null && textures.TryGet(sprite, out var t)) tex = t.Id;
+        if (item.IsFan)
+        {
+            Prims.Fan(tex, list.FanPoints, list.FanUvs, item.FanStart, item.FanCount, color);
+            return;
+        }
+
+        if (img.Type == ImageType.Sliced && tex != 0 && sprite!.Border != default)
+        {
+            DrawSliced(in item, sprite, tex, color);
+            return;
+        }
+
+        Prims.Quad(tex, item.TopLeft, item.TopRight, item.BottomRight, item.BottomLeft, item.UvMin, item.UvMax, color);
+    }
+
+    private void DrawSliced(in UiDrawItem item, Engine.Resources.Sprite sprite, uint tex, Color color)
+    {
+        var across = item.TopRight - item.TopLeft;
+        var down = item.BottomLeft - item.TopLeft;
+        var b = sprite.Border;
+        NineSlice.Axis(across.Length(), sprite.Width, b.Left, b.Right, item.Scale, _px, _ux);
+        NineSlice.Axis(down.Length(), sprite.Height, b.Top, b.Bottom, item.Scale, _py, _uy);
+        for (var row = 0; row < 3; row++)
+        {
+            if (_py[row + 1] <= _py[row]) continue;
+            for (var col = 0; col < 3; col++)
+            {
+                if (_px[col + 1] <= _px[col]) continue;
+                var tl = item.TopLeft + across * _px[col] + down * _py[row];
+                var tr = item.TopLeft + across * _px[col + 1] + down * _py[row];
+                var br = item.TopLeft + across * _px[col + 1] + down * _py[row + 1];
+                var bl = item.TopLeft + across * _px[col] + down * _py[row + 1];
+                Prims.Quad(tex, tl, tr, br, bl, new Vector2(_ux[col], _uy[row]), new Vector2(_ux[col + 1], _uy[row + 1]), color);
+            }
+        }
+    }
+
+    private void DrawText(in UiDrawItem item)
+    {
+        var text = (Text)item.Graphic;
+        var segments = text.GetSegments();
+        if (segments.Count == 0) return;
+        var size = text.FontSize;
+        var lineHeight = text.LineHeight;
+        // Glyphs sit in a box one font size tall; centre that box in the line.
+        var drop = (lineHeight - size) * 0.5f;
+        for (var i = 0; i < segments.Count; i++)
+        {
+            var s = segments[i];
+            var color = Prims.ToRaylib(s.Color * item.Multiplier);
+            if (color.A == 0) continue;
+            var at = Vector2.Transform(new Vector2(s.X, s.Y - drop), item.LocalToScreen);
+            font.Draw(s.Text, at, item.RotationDegrees, size * item.Scale, color);
+            TextRunCount++;
+        }
+    }
+}

@@ -1,0 +1,13 @@
+using Brawnix.Engine.Resources;
+
+namespace Brawnix.Game.Content.Effects;
+
+/// <summary>The particle effect templates under "Prefabs/Effects/".</summary>
+public static class EffectTemplates
+{
+    public static void Register(ResourceStore resources)
+    {
+        resources.RegisterTemplate(PathDefines.EFFECT_PREFAB_PATH + BuildingManager.OpenFlash, OpenFlashEffect.Build);
+        resources.RegisterTemplate(PathDefines.EFFECT_PREFAB_PATH + BuildingManager.OpenSparkle, OpenSparkleEffect.Build);
+    }
+}

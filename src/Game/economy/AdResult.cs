@@ -1,0 +1,8 @@
+namespace Brawnix.Game;
+
+/// <summary>How a rewarded video ended.</summary>
+public enum AdResult
+{
+    SUCC = 1,
+    FAIL = 2,
+}

@@ -1,0 +1,11 @@
+using System.Text.Json.Serialization;
+
+namespace Brawnix.Game;
+
+/// <summary>The plan record: plan 1's region, when plan 2 last started (0 never), and the videos counted for plan 3.</summary>
+public sealed class PlanData
+{
+    [JsonPropertyOrder(0)] public int firstPlanPart = (int)EquipPart.TOP;
+    [JsonPropertyOrder(1)] public int twoPlanStartTime;
+    [JsonPropertyOrder(2)] public int thirdPlanAdNum;
+}

@@ -1,0 +1,10 @@
+using System.Text.Json.Serialization;
+
+namespace Brawnix.Game;
+
+/// <summary>The power record: level and accumulated experience of each body region, keyed "TOP", "BOTTOM", "CENTER".</summary>
+public sealed class PowerData
+{
+    [JsonPropertyOrder(0)] public Dictionary<string, int> dicLevel = [];
+    [JsonPropertyOrder(1)] public Dictionary<string, int> dicExp = [];
+}

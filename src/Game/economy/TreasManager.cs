@@ -1,0 +1,69 @@
+using System.Globalization;
+
+namespace Brawnix.Game;
+
+/// <summary>
+/// The single door for the player's resources. Amounts live only in the base record (no cache
+/// here), never go below zero, and every write is announced on the bus as TREAS_CHANGED
+/// [type, new amount].
+/// </summary>
+public static class TreasManager
+{
+    /// <summary>The kind of the latest grant that wants a gain effect; the display that plays it clears it.</summary>
+    public static AddResType addResType = AddResType.NONE;
+
+    static TreasManager()
+    {
+        SingletonRegistry.Register(static () => addResType = AddResType.NONE);
+    }
+
+    public static long getResByType(int t) => t switch
+    {
+        ITEM.ID_RES_COIN => BaseDataManager.getInstance.coin,
+        ITEM.ID_RES_JADE => BaseDataManager.getInstance.jade,
+        ITEM.ID_RES_VIT => BaseDataManager.getInstance.vit,
+        _ => 0,
+    };
+
+    public static void setResByType(int t, long v)
+    {
+        var data = BaseDataManager.getInstance;
+        switch (t)
+        {
+            case ITEM.ID_RES_COIN: data.coin = v; break;
+            case ITEM.ID_RES_JADE: data.jade = v; break;
+            // Stamina is a 32-bit field of the record.
+            case ITEM.ID_RES_VIT: data.vit = unchecked((int)v); break;
+        }
+
+        EventData.CreateEvent(EventID.TREAS_CHANGED, t, v).Send();
+    }
+
+    /// <summary>Adds the signed <paramref name="v"/>; a payment larger than the amount held leaves 0.</summary>
+    public static void changeResByType(int t, long v, bool showTips)
+    {
+        var sum = getResByType(t) + v;
+        var amount = sum <= 0 ? 0 : sum;
+        if (showTips) TipsManager.getInstance.AddTips(tipText(t, v), false);
+        setResByType(t, amount);
+    }
+
+    /// <summary>Whether the player holds at least <paramref name="v"/>; when not, optionally opens the shortage panel with the missing amount.</summary>
+    public static bool checkCost(int t, long v, bool showTips)
+    {
+        var d = getDiffByType(t, v);
+        if (d >= 0) return true;
+        if (showTips) UIManager.getInstance.OpenUI(EnumUIType.UIEnoughTips, t, -d);
+        return false;
+    }
+
+    public static long getDiffByType(int t, long v) => getResByType(t) - v;
+
+    /// <summary>"获得 1.5K 金币" for a gain, "消耗 20 钻石" for a cost.</summary>
+    public static string tipText(int t, long v)
+    {
+        var head = v < 0 ? "消耗" : LanguageBase.GetString("LANG_GET");
+        var amount = string.Format(CultureInfo.InvariantCulture, " {0} ", Math.Abs(v).ToLargeNum());
+        return head + amount + LanguageBase.GetString("LANG_" + t.ToString(CultureInfo.InvariantCulture));
+    }
+}

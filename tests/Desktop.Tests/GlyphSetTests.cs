@@ -1,0 +1,50 @@
+using Brawnix.Desktop.Rendering;
+
+namespace Brawnix.Desktop.Tests;
+
+public class GlyphSetTests
+{
+    [Fact]
+    public void Missing_characters_are_collected_once_and_added_together_on_commit()
+    {
+        var set = new GlyphSet(GlyphSet.Ascii);
+        Assert.False(set.Note("Level 12"));
+        Assert.False(set.HasPending);
+        Assert.True(set.Note("力量 提升！"));
+        Assert.False(set.Note("力量"), "characters already pending are not new");
+        Assert.True(set.HasPending);
+        var before = set.Count;
+        var all = set.Commit();
+        Assert.Equal(before + 5, set.Count);
+        Assert.False(set.HasPending);
+        Assert.Equal(all.Order(), all);
+        Assert.True(set.Contains('提'));
+        Assert.False(set.Note("提升"));
+    }
+
+    [Theory]
+    [InlineData("\n\t\r", 0)]
+    [InlineData("😀", 1)]
+    [InlineData("lone high surrogate", 0)]
+    [InlineData("A😀B😀", 1)]
+    public void Control_characters_and_broken_surrogates_never_reach_the_atlas(string text, int added)
+    {
+        // A lone surrogate cannot travel through attribute data, so it is made here.
+        if (text == "lone high surrogate") text = "\uD83D";
+        var set = new GlyphSet(GlyphSet.Ascii);
+        set.Note(text);
+        var before = set.Count;
+        set.Commit();
+        Assert.Equal(added, set.Count - before);
+        if (added == 1) Assert.True(set.Contains(0x1F600));
+    }
+
+    [Theory]
+    [InlineData('A', true)]
+    [InlineData('7', true)]
+    [InlineData('é', true)]
+    [InlineData('力', false)]
+    [InlineData('！', false)]
+    [InlineData('…', false)]
+    public void Latin_letters_and_digits_come_from_the_latin_font(char c, bool latin) => Assert.Equal(latin, FontAtlas.IsLatin(c));
+}

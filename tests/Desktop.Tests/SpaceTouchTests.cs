@@ -1,0 +1,75 @@
+using System.Numerics;
+using Brawnix.Desktop.Demo;
+using Brawnix.Desktop.Hosting;
+using Brawnix.Engine.Core;
+using Brawnix.Engine.UI;
+
+namespace Brawnix.Desktop.Tests;
+
+public class SpaceTouchTests
+{
+    [Fact]
+    public void Space_presses_and_releases_the_front_most_shown_touch_area_through_the_pointer_path()
+    {
+        var rt = new Runtime();
+        UiEventSystem.Get(rt).SetScreenSize(540, 960);
+        var canvas = UiFactory.Create(rt, "Canvas");
+        canvas.AddComponent<Canvas>();
+        var back = Area(rt, canvas, "back", new Vector2(0, -200));
+        var front = Area(rt, canvas, "front", new Vector2(0, 200));
+        var hidden = Area(rt, canvas, "hidden", new Vector2(0, 0));
+        hidden.Object.SetActive(false);
+        var log = new List<string>();
+        back.OnPointerDown += _ => log.Add("back down");
+        front.OnPointerDown += _ => log.Add("front down");
+        front.OnPointerUp += _ => log.Add("front up");
+        front.OnPointerClick += _ => log.Add("front click");
+        rt.Step(1 / 60f);
+
+        var space = new SpaceTouch();
+        space.KeyDown(rt);
+        rt.Step(1 / 60f);
+        Assert.True(space.IsHolding);
+        space.KeyDown(rt); // key repeat while held presses nothing more
+        rt.Step(1 / 60f);
+        space.KeyUp(rt);
+        rt.Step(1 / 60f);
+        Assert.Equal(["front down", "front up", "front click"], log);
+        Assert.False(space.IsHolding);
+    }
+
+    [Fact]
+    public void With_no_touch_area_shown_space_presses_nothing()
+    {
+        var rt = new Runtime();
+        var canvas = UiFactory.Create(rt, "Canvas");
+        canvas.AddComponent<Canvas>();
+        var area = Area(rt, canvas, "area", Vector2.Zero);
+        area.Object.AddComponent<CanvasGroup>().Alpha = 0f;
+        rt.Step(1 / 60f);
+        Assert.Null(SpaceTouch.FrontMost(rt));
+        var space = new SpaceTouch();
+        space.KeyDown(rt);
+        Assert.False(space.IsHolding);
+    }
+
+    [Fact]
+    public void The_demo_scene_builds_headless_with_its_touch_area_and_demo_button()
+    {
+        var rt = new Runtime();
+        DemoScene.Register(rt);
+        rt.Scenes.Load(DemoScene.Name);
+        for (var i = 0; i < 10; i++) rt.Step(1 / 60f);
+        Assert.Equal("touch", SpaceTouch.FrontMost(rt)?.Object.Name);
+        Assert.NotNull(UiQueries.FindFrontMost(rt, "btnDemo"));
+    }
+
+    private static PointerListener Area(Runtime rt, SceneObject canvas, string name, Vector2 at)
+    {
+        var obj = UiFactory.Create(rt, name, canvas);
+        obj.Rect().AnchoredPosition = at;
+        obj.Rect().SizeDelta = new Vector2(300, 100);
+        obj.AddComponent<TouchArea>();
+        return obj.AddComponent<PointerListener>();
+    }
+}
