@@ -20,6 +20,7 @@ public static class GameStartup
         ConfigManager.textLoader = path => runtime.Resources.LoadText(path);
         LanguageBase.setInt = (key, value) => runtime.Store.SetInt(key, value);
         Content.GameContent.Register(runtime);
+        Content.Templates.UiTemplates.Register(runtime);
         Content.Effects.EffectTemplates.Register(runtime.Resources);
 
         // The engine's start-up hook: the first scene that finishes loading decides whether to hand over.

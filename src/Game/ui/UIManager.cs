@@ -1,10 +1,15 @@
+using System.Collections;
 using Brawnix.Engine.Core;
+using Brawnix.Engine.Resources;
 
 namespace Brawnix.Game;
 
 /// <summary>
-/// Opens panels by type and keeps the open ones, at most one per type. Until the panels have
-/// their templates, an open panel is an empty object of the panel's name under "UIRoot".
+/// Opens panels by type under "UIRoot" and keeps the open ones, at most one per type. A panel
+/// counts as open from the moment the load routine registers it until its release sets
+/// <see cref="EnumObjectState.Closeing"/>; the object itself goes at the end of that frame.
+/// The load routine runs on <see cref="RoutineHost"/> and its first step runs inside
+/// <see cref="OpenUI"/>, so the panel exists when the call returns.
 /// </summary>
 public sealed class UIManager : Singleton<UIManager>
 {
@@ -12,43 +17,119 @@ public sealed class UIManager : Singleton<UIManager>
 
     public Dictionary<EnumUIType, SceneObject> dictOpenUIs = [];
 
-    /// <summary>The opener's parameters of each open panel, until the panels keep their own.</summary>
-    public Dictionary<EnumUIType, object?[]> dictOpenParams = [];
+    public Stack<UIInfoData> stackOpenUIs = new();
 
     public override void Init()
     {
+        dictOpenUIs = [];
+        stackOpenUIs = new Stack<UIInfoData>();
         ShowLog.Log("-------UIManager---Init-------");
     }
 
     public void OpenUI(EnumUIType uiType, params object?[] uiParams)
     {
-        if (!Enum.IsDefined(uiType))
+        var data = UIConfig.GetUIDataByType(uiType);
+        if (data == null)
         {
             ShowLog.LogColor("------OpenUI-----error not panel id:" + (int)uiType, ShowLog.ColorPurple);
             return;
         }
 
-        // Only the main screen closes the others when it opens.
-        if (uiType == EnumUIType.UIMain) CloseUIAll(false);
-        if (dictOpenUIs.ContainsKey(uiType)) return;
-        var root = SceneObject.Find(UIRootName);
-        dictOpenParams[uiType] = uiParams;
-        dictOpenUIs[uiType] = root == null ? new SceneObject(uiType.ToString()) : new SceneObject(uiType.ToString(), root);
+        if (data.closeOther) CloseUIAll(false);
+        if (hasOpen(uiType))
+        {
+            GetUI<UIBase>(uiType)?.UpdateData();
+            return;
+        }
+
+        stackOpenUIs.Push(new UIInfoData(uiType, UIConfig.GetPanelPathByType(uiType), uiParams ?? []));
+        RoutineHost.getInstance.StartRoutine(asyncLoadData());
     }
+
+    /// <summary>Opens the confirm panel with its seven parameters in this order.</summary>
+    public void ShowConfirm(string desc, string title, Action<int>? callBack, int hideBtnIndex = 0, string tipsImg = "",
+        string sureBtnText = "", string cancelBtnText = "") =>
+        OpenUI(EnumUIType.UIConfirm, desc, title, callBack, hideBtnIndex, tipsImg, sureBtnText, cancelBtnText);
 
     public bool hasOpen(EnumUIType uiType) => dictOpenUIs.ContainsKey(uiType);
 
+    public SceneObject? GetUIObject(EnumUIType uiType) => dictOpenUIs.GetValueOrDefault(uiType);
+
+    public T? GetUI<T>(EnumUIType uiType) where T : class =>
+        GetUIObject(uiType) is { IsDestroyed: false } obj ? obj.GetComponent<T>() : null;
+
+    /// <summary>Closes the open panel of that type at once, without its closing effect.</summary>
     public void CloseUI(EnumUIType closeUiType)
     {
-        dictOpenParams.Remove(closeUiType);
-        if (!dictOpenUIs.Remove(closeUiType, out var obj)) return;
-        if (!obj.IsDestroyed) obj.Destroy();
+        var keys = dictOpenUIs.Keys.ToList();
+        if (keys.Contains(closeUiType)) CloseUI(closeUiType, dictOpenUIs[closeUiType]);
     }
 
-    /// <summary>Closes every closable panel, or every panel at all when forced (before each scene change).</summary>
+    /// <summary>Releases a panel object; a panel calls this itself when its closing completes.</summary>
+    public void CloseUI(EnumUIType uiType, SceneObject? uiObj)
+    {
+        if (uiObj == null || uiObj.IsDestroyed)
+        {
+            dictOpenUIs.Remove(uiType);
+            return;
+        }
+
+        if (uiObj.GetComponent<UIBase>() is { } panel)
+        {
+            panel.StateChanged += closeStateChanged;
+            panel.Release();
+            return;
+        }
+
+        uiObj.Destroy();
+        uiObj.Runtime.Resources.ReleaseUnused();
+        dictOpenUIs.Remove(uiType);
+    }
+
+    /// <summary>Closes every closable panel, or every panel when forced (the scene flow forces it before each load).</summary>
     public void CloseUIAll(bool isForce)
     {
-        _ = isForce;
-        foreach (var type in dictOpenUIs.Keys.ToList()) CloseUI(type);
+        foreach (var type in dictOpenUIs.Keys.ToList())
+        {
+            var closable = UIConfig.GetUIDataByType(type)?.closable ?? true;
+            if ((closable || isForce) && dictOpenUIs.TryGetValue(type, out var obj)) CloseUI(type, obj);
+        }
+    }
+
+    public void PreloadUI(EnumUIType uiType) => _ = Runtime.Current.Resources.Load(UIConfig.GetPanelPathByType(uiType));
+
+    public void PreloadUI(EnumUIType[] uiTypes)
+    {
+        foreach (var type in uiTypes) PreloadUI(type);
+    }
+
+    private IEnumerator asyncLoadData()
+    {
+        var resources = Runtime.Current.Resources;
+        while (stackOpenUIs.Count > 0)
+        {
+            var info = stackOpenUIs.Pop();
+            if (resources.Load(info.Path) is not Template template) continue;
+            var obj = template.Instantiate();
+            if (obj.GetComponent<UIBase>() is not { } panel)
+            {
+                ShowLog.LogColor(info.UIType + "--------没有继承UIBase--------", ShowLog.ColorPurple);
+                continue;
+            }
+
+            panel.SetUIWhenOpening([info]);
+            dictOpenUIs.TryAdd(info.UIType, obj);
+        }
+
+        yield return Wait.NextFrame;
+    }
+
+    private void closeStateChanged(object sender, EnumObjectState newState, EnumObjectState oldState)
+    {
+        if (newState != EnumObjectState.Closeing || sender is not UIBase panel) return;
+        // Only the panel's own entry: a panel released twice must not drop a newer one of its type.
+        var type = panel.GetUIType();
+        if (dictOpenUIs.TryGetValue(type, out var obj) && ReferenceEquals(obj, panel.Object)) dictOpenUIs.Remove(type);
+        panel.StateChanged -= closeStateChanged;
     }
 }

@@ -26,16 +26,23 @@ internal static class EconomyGame
 
     public static void Seed(this GameFixture game, string recordKey, string text) => game.Store.SetString(Prefix + recordKey, text);
 
-    /// <summary>The texts of the floating tips asked for so far.</summary>
-    public static List<string> Tips(this GameFixture game) => [.. game.GameLines
-        .Where(l => l.StartsWith("TipsManager.AddTips:", StringComparison.Ordinal))
-        .Select(l => l["TipsManager.AddTips:".Length..])];
+    private const string WarningTag = "<color=#DD0000FF>";
 
-    public static List<string> Sounds(this GameFixture game) => [.. game.GameLines
-        .Where(l => l.StartsWith("SoundManager.PlaySound:", StringComparison.Ordinal))
-        .Select(l => l["SoundManager.PlaySound:".Length..])];
+    /// <summary>The rising tips on screen, oldest first, as "text|isWarning".</summary>
+    public static List<string> Tips(this GameFixture game) =>
+    [
+        .. (game.Runtime.Find(UIManager.UIRootName)?.Children ?? [])
+            .Where(c => c.Name == "TipsItem" && !c.IsDestroyRequested)
+            .Select(c => TransformHelper.FindChildByName(c, "Content")!.GetComponent<Brawnix.Engine.UI.Text>()!.Content)
+            .Select(t => t.StartsWith(WarningTag, StringComparison.Ordinal) ? t[WarningTag.Length..^"</color>".Length] + "|True" : t + "|False"),
+    ];
+
+    /// <summary>The sounds playing now, in start order, as "name|loop".</summary>
+    public static List<string> Sounds(this GameFixture game) => SoundManager.hasInstance
+        ? [.. SoundManager.getInstance.Object.GetComponents<Brawnix.Engine.Audio.AudioSource>()
+            .Select(p => p.Clip!.Path[SoundManager.SoundRoot.Length..] + "|" + p.Loop)]
+        : [];
 
     /// <summary>The parameters the open panel of <paramref name="type"/> was given, or null when it is not open.</summary>
-    public static object?[]? OpenParams(EnumUIType type) =>
-        UIManager.getInstance.hasOpen(type) ? UIManager.getInstance.dictOpenParams[type] : null;
+    public static object?[]? OpenParams(EnumUIType type) => UIManager.getInstance.GetUI<UIBase>(type)?.GetUIParams();
 }

@@ -69,12 +69,13 @@ public static class FrameSprites
         return c;
     }
 
-    public static Canvas TipBackground()
+    /// <summary>The tip pill; the narrow one lets a tip sized to its text be as short as its words.</summary>
+    public static Canvas TipBackground(int width = 480)
     {
-        var c = new Canvas(480, 88);
-        var pill = Sdf.RoundRect(0, 0, 480, 88, 44);
+        var c = new Canvas(width, 88);
+        var pill = Sdf.RoundRect(0, 0, width, 88, 44);
         c.Fill(pill, Palette.TipFill);
-        c.Fill(Sdf.Subtract(Sdf.RoundRect(2, 2, 476, 84, 42), Sdf.RoundRect(4, 4, 472, 80, 40)), Palette.White.WithAlpha(0.14f));
+        c.Fill(Sdf.Subtract(Sdf.RoundRect(2, 2, width - 4, 84, 42), Sdf.RoundRect(4, 4, width - 8, 80, 40)), Palette.White.WithAlpha(0.14f));
         return c;
     }
 

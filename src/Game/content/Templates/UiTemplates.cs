@@ -1,0 +1,27 @@
+using Brawnix.Engine.Core;
+
+namespace Brawnix.Game.Content.Templates;
+
+/// <summary>Registers the framework's templates (the confirm and body-change panels, the two tips) and the framework demo scene.</summary>
+public static class UiTemplates
+{
+    public const string DemoSceneName = "demo_ui";
+
+    public static void Register(Runtime runtime)
+    {
+        var resources = runtime.Resources;
+        resources.RegisterTemplate(UIConfig.GetPanelPathByType(EnumUIType.UIConfirm), ConfirmTemplate.Build);
+        resources.RegisterTemplate(UIConfig.GetPanelPathByType(EnumUIType.UIChange), ChangeTemplate.Build);
+        resources.RegisterTemplate(TipsManager.TipsItemPath, TipsTemplates.BuildRising);
+        resources.RegisterTemplate(TipsManager.TipsItemRightPath, TipsTemplates.BuildRight);
+        resources.RegisterTemplate(Demo.DemoUiScene.RowTemplatePath, Demo.DemoUiScene.BuildRow);
+
+        // Screens not built yet open as empty stand-ins; a real template registered earlier wins.
+        foreach (var type in UIConfig.allUIConfig.Keys)
+        {
+            var path = UIConfig.GetPanelPathByType(type);
+            if (!resources.HasTemplate(path)) resources.RegisterTemplate(path, root => root.AddComponent<PendingPanel>());
+        }
+        runtime.Scenes.Register(DemoSceneName, Demo.DemoUiScene.Build);
+    }
+}

@@ -1,0 +1,96 @@
+using System.Collections;
+using System.Numerics;
+using Brawnix.Engine.Core;
+using Brawnix.Engine.UI;
+
+namespace Brawnix.Game;
+
+public sealed partial class TipsManager
+{
+    protected override void OnStart() => SetUIRoot();
+
+    protected override void OnUpdate()
+    {
+        showingInterval -= Runtime.Clock.DeltaTime;
+        if (showingInterval <= 0f)
+        {
+            ShowNextRightTips();
+            showingInterval = rightTipInterval;
+        }
+
+        fadeRightTips();
+    }
+
+    public void ShowNextRightTips()
+    {
+        if (!SetUIRoot() || rightQueue.Count == 0) return;
+        var str = rightQueue.Dequeue();
+        if (ResManager.getInstance.LoadInstance(TipsItemRightPath) is not { } tip) return;
+        var text = contentText(tip);
+        if (text != null) text.Content = str;
+        if (tip.Transform is not RectTransform rect || UIRoot is not { IsDestroyed: false } root) return;
+        tip.SetParent(root, false);
+        rect.AnchoredPosition = new Vector2(screenWidth, -screenHeight);
+        rect.LocalScale = Vector3.One;
+        tip.SetAsLastSibling();
+        var bg = TransformHelper.FindChildByName(tip, "bg")?.Rect();
+        if (bg == null || text == null) return;
+        StartRoutine(showRightTip(tip, bg, text));
+    }
+
+    private IEnumerator showRightTip(SceneObject tip, RectTransform bg, Text text)
+    {
+        var w0 = screenWidth;
+        LayoutRebuilder.ForceRebuildImmediate(bg);
+        yield return Wait.EndOfFrame;
+        while (!tip.IsDestroyed && bg.Rect.Width == 0f)
+        {
+            LayoutRebuilder.ForceRebuildImmediate(bg);
+            yield return Wait.EndOfFrame;
+        }
+
+        if (tip.IsDestroyed) yield break;
+        tip.SetActive(true);
+        var rect = tip.Rect();
+        var w = bg.Rect.Width;
+        rect.LocalScale = Vector3.One;
+        var y = GetRightY(bg);
+        var q = ScreenPointToUI(new Vector2(w0, y));
+        rect.AnchoredPosition = new Vector2(q.X - w / 2f, q.Y);
+        var target = rect.Position;
+        rect.AnchoredPosition = new Vector2(q.X + w / 2f, q.Y);
+        Runtime.Tweens.MoveTo(tip, target, 0.35f);
+        yield return Wait.Seconds(0.3f);
+
+        if (tip.IsDestroyed) yield break;
+        target.Y += 1.3f * UIWorld.unit(tip);
+        Runtime.Tweens.MoveTo(tip, target, 2.0f);
+        alphaTextList.Add((text, text.Object.Parent?.GetComponent<Image>(), tip));
+        yield return Wait.EndOfFrame;
+    }
+
+    private void fadeRightTips()
+    {
+        for (var i = 0; i < alphaTextList.Count; i++)
+        {
+            var (text, image, tip) = alphaTextList[i];
+            if (tip.IsDestroyed || text.IsDestroyed)
+            {
+                alphaTextList.RemoveAt(i);
+                return;
+            }
+
+            var color = text.Color;
+            color = color.WithAlpha(color.A - fadeStep);
+            text.Color = color;
+            if (image != null) image.Color = color;
+            text.Content = Replace(text.Content, color);
+            if (color.A <= fadeEndAlpha)
+            {
+                alphaTextList.RemoveAt(i);
+                tip.Destroy();
+                return;
+            }
+        }
+    }
+}

@@ -1,0 +1,144 @@
+using System.Collections;
+using System.Numerics;
+using Brawnix.Engine.Core;
+using Brawnix.Engine.Tweens;
+using Brawnix.Engine.UI;
+using Brawnix.Engine.World;
+
+namespace Brawnix.Game;
+
+public abstract partial class UIBase
+{
+    /// <summary>Seconds from opening to <see cref="CompleteOpen"/> for panels without a scale-up.</summary>
+    public const float OpenCompleteDelay = 0.3f;
+
+    /// <summary>Called by the manager once the panel object exists; element 0 is the <see cref="UIInfoData"/>.</summary>
+    public void SetUIWhenOpening(object?[] uiParams)
+    {
+        var data = GetUIData;
+        var panelName = data?.panelName ?? Object.Name;
+        var zorder = data?.zorder ?? 100;
+        ShowLog.Log("---打开面板----panelName:" + panelName + ", zorder:" + zorder);
+        Object.Name = panelName;
+
+        var rect = Object.Rect();
+        rect.AnchoredPosition = Vector2.Zero;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        if (uiRoot is { } root) Object.SetParent(root, true);
+        rect.OffsetMin = Vector2.Zero;
+        rect.OffsetMax = Vector2.Zero;
+        rect.LocalScale = Vector3.One;
+        Object.SiblingIndex = zorder;
+
+        SetUI(uiParams);
+        OnLoadData();
+        StartRoutine(becomeReady());
+        ShowEffect();
+    }
+
+    public void ShowEffect()
+    {
+        switch (GetUIData?.openEffect ?? 0)
+        {
+            case 1:
+                HideBlackMask(true);
+                var effects = EffectManager.getInstance;
+                effects.effType = Ease.OutCirc;
+                effects.ScaleUp(Object, 0f, 0.1f);
+                break;
+            case 2:
+                if (OpenEff() != -1f) Invoke(nameof(CompleteOpen), OpenCompleteDelay);
+                break;
+            default:
+                Invoke(nameof(CompleteOpen), OpenCompleteDelay);
+                break;
+        }
+
+        BindButtonEffectEvent();
+    }
+
+    /// <summary>The end of the scale-up of <see cref="EffectManager.ScaleUp"/>.</summary>
+    public void onScaleUpComplete() => CompleteOpen();
+
+    public void CompleteOpen()
+    {
+        ShowLog.LogColor("---openComplete-----", ShowLog.ColorBlue);
+        HideBlackMask(false);
+        OnCompleteEff("open");
+    }
+
+    /// <summary>Closes with the panel's closing effect; the close button calls this.</summary>
+    public void Close()
+    {
+        var data = GetUIData;
+        if (data == null) return;
+        float delay;
+        switch (data.closeEffect)
+        {
+            case 1:
+                var effects = EffectManager.getInstance;
+                effects.effType = Ease.OutCirc;
+                effects.ScaleDown(Object, 0f, 0.1f);
+                delay = 0.1f;
+                break;
+            case 2:
+                delay = CloseEff();
+                if (delay == -1f)
+                {
+                    PlayCloseAnimation();
+                    return;
+                }
+
+                break;
+            default:
+                delay = 0f;
+                break;
+        }
+
+        Invoke(nameof(CompleteClose), delay);
+        PlayCloseAnimation();
+    }
+
+    /// <summary>Runs the panel's opening animation backwards, when it has one.</summary>
+    public void PlayCloseAnimation()
+    {
+        if (Object.GetComponent<Animator>() is not { Controller: { } controller } animator) return;
+        animator.Speed = -1f;
+        foreach (var clip in controller.States.ToList()) animator.Play(clip.Name);
+    }
+
+    public void CompleteClose()
+    {
+        ShowLog.LogColor("---closeComplete-----", ShowLog.ColorBlue);
+        HideBlackMask(true);
+        UIManager.getInstance.CloseUI(GetUIType(), Object);
+    }
+
+    public void Release()
+    {
+        State = EnumObjectState.Closeing;
+        Object.Destroy();
+        OnRelease();
+    }
+
+    /// <summary>Gives every button of the panel its press feedback.</summary>
+    public void BindButtonEffectEvent()
+    {
+        var carriers = new List<SceneObject>();
+        TransformHelper.FindChildComponents(Object, typeof(Button), carriers);
+        foreach (var obj in carriers)
+        {
+            if (obj.GetComponent<ButtonEffect>() != null || obj.GetComponent<Button>() is not { } btn) continue;
+            if (CheckCanAddBtnEff(btn)) obj.AddComponent<ButtonEffect>();
+        }
+    }
+
+    private IEnumerator becomeReady()
+    {
+        // A zero-second wait, which must not resume in the frame that opened the panel.
+        yield return Wait.NextFrame;
+        if (currState == EnumObjectState.Loading) State = EnumObjectState.Ready;
+    }
+}

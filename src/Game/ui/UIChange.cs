@@ -1,0 +1,33 @@
+using Brawnix.Engine.World;
+
+namespace Brawnix.Game;
+
+/// <summary>
+/// The short body-change panel, opened when a region's bar fills: parameter 0 is the
+/// <see cref="EquipPart"/>. Arms play "shou", legs "tui", anything else "fu".
+/// </summary>
+public sealed class UIChange : UIBase
+{
+    public const string GraphicName = "body_changge";
+    public const string SoundName = "body_change";
+
+    public object?[] paramArr = [];
+    public EquipPart equipPart = EquipPart.NONE;
+
+    public override EnumUIType GetUIType() => EnumUIType.UIChange;
+
+    public static string animationFor(EquipPart part) => part switch
+    {
+        EquipPart.TOP => "shou",
+        EquipPart.BOTTOM => "tui",
+        _ => "fu",
+    };
+
+    protected override void OnLoadData()
+    {
+        paramArr = [.. uiParams];
+        if (paramArr.Length >= 1) equipPart = (EquipPart)paramArr[0]!;
+        TransformHelper.FindChildByName(Object, GraphicName)?.GetComponent<SkeletonGraphic>()?.SetAnimation(0, animationFor(equipPart), false);
+        SoundManager.getInstance.PlaySound(SoundName, false);
+    }
+}

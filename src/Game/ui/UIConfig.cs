@@ -1,0 +1,36 @@
+namespace Brawnix.Game;
+
+/// <summary>The registry of panel types. Only the main screen closes the others when it opens.</summary>
+public static class UIConfig
+{
+    public const string PanelRoot = "Prefabs/UI/";
+
+    private static Dictionary<EnumUIType, UIData>? _allUIConfig;
+
+    public static Dictionary<EnumUIType, UIData> allUIConfig => _allUIConfig ??= build();
+
+    public static UIData? GetUIDataByType(EnumUIType uiType) => allUIConfig.GetValueOrDefault(uiType);
+
+    public static string GetPanelPathByType(EnumUIType uiType) =>
+        GetUIDataByType(uiType) is { } data ? PanelRoot + data.panelName : "";
+
+    private static Dictionary<EnumUIType, UIData> build()
+    {
+        var map = new Dictionary<EnumUIType, UIData>();
+        void add(EnumUIType type, bool closeOther, int zorder) =>
+            map[type] = new UIData { panelName = type.ToString(), closeOther = closeOther, zorder = zorder };
+
+        add(EnumUIType.UIMain, true, 100);
+        add(EnumUIType.UIConfirm, false, 110);
+        add(EnumUIType.UIEquip, false, 100);
+        add(EnumUIType.UIResult, false, 100);
+        add(EnumUIType.UIPlan, false, 100);
+        add(EnumUIType.UIOffLine, false, 100);
+        add(EnumUIType.UIOrnament, false, 100);
+        add(EnumUIType.UITarget, false, 100);
+        add(EnumUIType.UITask, false, 100);
+        add(EnumUIType.UIEnoughTips, false, 100);
+        add(EnumUIType.UIChange, false, 100);
+        return map;
+    }
+}

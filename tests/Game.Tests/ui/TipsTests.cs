@@ -1,0 +1,111 @@
+using Brawnix.Engine.Core;
+using Brawnix.Engine.UI;
+
+namespace Brawnix.Game.Tests.ui;
+
+public sealed class TipsTests : IDisposable
+{
+    private readonly PanelGame _g = new();
+
+    public void Dispose() => _g.Dispose();
+
+    private TipsManager Tips => TipsManager.getInstance;
+
+    private List<SceneObject> Shown(string name) => _g.UIRoot.Children.Where(c => c.Name == name && !c.IsDestroyed).ToList();
+
+    [Fact]
+    public void ARisingTipIsShownLastUnderUIRootAndGoneAtOnePointSeven()
+    {
+        Tips.AddTips("金币 +10", false);
+        var tip = Shown("TipsItem").Single();
+        Assert.Same(tip, _g.UIRoot.Children[^1]);
+        var start = tip.Transform.Position.Y;
+
+        _g.Game.RunSeconds(1.65);
+        Assert.False(tip.IsDestroyed);
+        Assert.True(tip.Transform.Position.Y > start + 150f);
+        _g.Game.RunSeconds(0.1);
+        Assert.True(tip.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(false, "金币 +10")]
+    [InlineData(true, "<color=#DD0000FF>金币 +10</color>")]
+    public void AWarningTipIsWrappedInTheWarningColour(bool warning, string expected)
+    {
+        Tips.AddTips("金币 +10", warning);
+
+        var text = TransformHelper.FindChildByName(Shown("TipsItem").Single(), "Content")!.GetComponent<Text>()!;
+        Assert.Equal(expected, text.Content);
+    }
+
+    [Fact]
+    public void RightTipsAreReleasedInCallOrderThreeTenthsApart()
+    {
+        _g.Game.RunSeconds(0.1);
+        for (var i = 0; i < 10; i++) Tips.AddRightTips("tip" + i);
+        var seen = new List<(string Text, double At)>();
+        var known = new HashSet<SceneObject>();
+        for (var f = 0; f < 200; f++)
+        {
+            _g.Game.RunFrames(1);
+            foreach (var tip in Shown("TipsItemRight").Where(known.Add))
+                seen.Add((TransformHelper.FindChildByName(tip, "Content")!.GetComponent<Text>()!.Content, _g.Runtime.Clock.Time));
+        }
+
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => "tip" + i), seen.Select(s => s.Text));
+        for (var i = 1; i < seen.Count; i++) Assert.Equal(0.3, seen[i].At - seen[i - 1].At, 2);
+    }
+
+    [Fact]
+    public void ARightTipSlidesInSizedToItsTextAndFadesOutOnItsSeventyEighthFrame()
+    {
+        Tips.AddRightTips("短");
+        Tips.AddRightTips("一条长得多的右侧提示文字");
+        _g.Game.RunFrames(1);
+        var first = Shown("TipsItemRight").Single();
+        while (Tips.alphaTextList.All(e => e.tip != first)) _g.Game.RunFrames(1);
+        var frames = 0;
+        while (!first.IsDestroyed)
+        {
+            _g.Game.RunFrames(1);
+            frames++;
+        }
+
+        Assert.Equal(78, frames);
+        var second = Shown("TipsItemRight").Single();
+        Assert.True(second.ActiveSelf);
+        Assert.True(second.FindChild("bg")!.Rect().Rect.Width > 300f);
+        Assert.InRange(TipsTemplatesWidth("短"), 100f, 200f);
+    }
+
+    private float TipsTemplatesWidth(string text)
+    {
+        var tip = ResManager.getInstance.LoadInstance(TipsManager.TipsItemRightPath)!;
+        TransformHelper.FindChildByName(tip, "Content")!.GetComponent<Text>()!.Content = text;
+        var bg = tip.FindChild("bg")!.Rect();
+        LayoutRebuilder.ForceRebuildImmediate(bg);
+        return bg.Rect.Width;
+    }
+
+    [Theory]
+    [InlineData("<color=#112233>a</color>b", "<color=#11223333>a</color>b")]
+    [InlineData("<color=#112233FF>a</color>", "<color=#11223333>a</color>")]
+    [InlineData("<color=red>a</color>", "<color=red>a</color>")]
+    [InlineData("x <color=#000000>1</color> y <color=#ABCDEF80>2</color>", "x <color=#00000033>1</color> y <color=#ABCDEF33>2</color>")]
+    public void ReplaceGivesEveryHexTagTheColoursAlpha(string from, string expected) =>
+        Assert.Equal(expected, TipsManager.Replace(from, new Color(1, 1, 1, 0.2f)));
+
+    [Fact]
+    public void WithoutAUIRootTipsShowNothingAndSayWhy()
+    {
+        _g.UIRoot.Destroy();
+        _g.Game.RunFrames(1);
+        Tips.canvas = null;
+
+        Tips.AddTips("x", false);
+
+        Assert.Contains(_g.Lines, l => l.Contains("------飘字-找不到--UIRoot-----", StringComparison.Ordinal));
+        Assert.Null(_g.Runtime.Find("TipsItem"));
+    }
+}
