@@ -33,8 +33,8 @@ public sealed class SceneRenderer : IFrameRenderer
         var latinPath = Path.Combine(runtime.Resources.RootDirectory, "Fonts", "DejaVuSans.ttf");
         _font = new FontAtlas(fontPath, latinPath, GlyphSet.Ascii.Concat(InitialCharacters(runtime)));
         _measurer = new FontTextMeasurer(_font);
-        _uiPainter = new UiPainter(_textures, _font);
         _worldPainter = new WorldPainter(_textures);
+        _uiPainter = new UiPainter(_textures, _font, _worldPainter);
         runtime.Resources.Released += _textures.Release;
     }
 

@@ -10,7 +10,7 @@ namespace Brawnix.Desktop.Rendering;
 /// already the strip, a radial fill is a fan), and texts segment by segment in their run
 /// colours, scaled and turned with their rectangle.
 /// </summary>
-public sealed class UiPainter(TextureCache textures, FontAtlas font)
+public sealed class UiPainter(TextureCache textures, FontAtlas font, WorldPainter world)
 {
     private readonly float[] _px = new float[4];
     private readonly float[] _py = new float[4];
@@ -37,6 +37,11 @@ public sealed class UiPainter(TextureCache textures, FontAtlas font)
         foreach (ref readonly var item in list.Items)
         {
             if (item.Kind == UiDrawKind.Text) DrawText(in item);
+            else if (item.Kind == UiDrawKind.Drawable)
+            {
+                var proj = Projection.Through(item.Canvas!);
+                world.DrawOne(item.Drawable!, in proj);
+            }
             else DrawImage(in item, list);
         }
     }

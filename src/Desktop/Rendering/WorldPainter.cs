@@ -26,19 +26,23 @@ public sealed class WorldPainter(TextureCache textures)
     public void Draw(Runtime runtime, Camera2D camera)
     {
         WorldDrawOrder.Collect(runtime, _drawables, SkipCanvases);
-        for (var i = 0; i < _drawables.Count; i++)
+        var proj = Projection.Through(camera);
+        for (var i = 0; i < _drawables.Count; i++) DrawOne(_drawables[i], in proj);
+    }
+
+    /// <summary>Draws one drawable; the UI painter calls it for effects that sit inside a canvas.</summary>
+    public void DrawOne(IWorldDrawable drawable, in Projection proj)
+    {
+        switch (drawable)
         {
-            switch (_drawables[i])
-            {
-                case SpriteRenderer s: DrawSprite(s, camera); break;
-                case ParticleSystem p: DrawParticles(p, camera); break;
-                case CharacterRig r: DrawRig(r, camera); break;
-                case SkeletonGraphic g: DrawSkeleton(g, camera); break;
-            }
+            case SpriteRenderer s: DrawSprite(s, in proj); break;
+            case ParticleSystem p: DrawParticles(p, in proj); break;
+            case CharacterRig r: DrawRig(r, in proj); break;
+            case SkeletonGraphic g: DrawSkeleton(g, in proj); break;
         }
     }
 
-    private void DrawSprite(SpriteRenderer s, Camera2D camera)
+    private void DrawSprite(SpriteRenderer s, in Projection proj)
     {
         var color = Prims.ToRaylib(s.Color.WithAlpha(s.ResolvedOpacity));
         if (color.A == 0) return;
@@ -50,34 +54,34 @@ public sealed class WorldPainter(TextureCache textures)
         var centre = new Vector2(pos.X, pos.Y) + Rotate(new Vector2((0.5f - s.Pivot.X) * w, (0.5f - s.Pivot.Y) * h), s.Transform.Rotation);
         var uv0 = new Vector2(s.FlipX ? 1f : 0f, s.FlipY ? 1f : 0f);
         var uv1 = new Vector2(s.FlipX ? 0f : 1f, s.FlipY ? 0f : 1f);
-        WorldQuad(s.Sprite, centre, new Vector2(w, h), s.Transform.Rotation, uv0, uv1, color, camera);
+        WorldQuad(s.Sprite, centre, new Vector2(w, h), s.Transform.Rotation, uv0, uv1, color, in proj);
     }
 
-    private void DrawParticles(ParticleSystem p, Camera2D camera)
+    private void DrawParticles(ParticleSystem p, in Projection proj)
     {
         var sprite = p.Burst.Sprite;
         var opacity = WorldDrawOrder.InheritedOpacity(p.Object);
-        var ppu = camera.PixelsPerUnit;
+        var ppu = proj.PixelsPerUnit;
         foreach (ref readonly var particle in p.Particles)
         {
             var color = Prims.ToRaylib(particle.Color.WithAlpha(particle.Color.A * opacity));
             if (color.A == 0 || particle.Size <= 0f) continue;
-            if (sprite is null) Prims.Disc(camera.WorldToScreen(particle.Position), particle.Size * 0.5f * ppu, color);
-            else WorldQuad(sprite, particle.Position, new Vector2(particle.Size), particle.Rotation, Vector2.Zero, Vector2.One, color, camera);
+            if (sprite is null) Prims.Disc(proj.ToScreen(particle.Position), particle.Size * 0.5f * ppu, color);
+            else WorldQuad(sprite, particle.Position, new Vector2(particle.Size), particle.Rotation, Vector2.Zero, Vector2.One, color, in proj);
         }
     }
 
-    private static void DrawRig(CharacterRig rig, Camera2D camera)
+    private static void DrawRig(CharacterRig rig, in Projection proj)
     {
         var opacity = rig.Opacity * WorldDrawOrder.InheritedOpacity(rig.Object);
         if (opacity <= 0f) return;
         var capsules = rig.Capsules;
-        var ppu = camera.PixelsPerUnit;
+        var ppu = proj.PixelsPerUnit;
         for (var i = 0; i < capsules.Count; i++)
         {
             var c = capsules[i];
-            var a = camera.WorldToScreen(c.Start);
-            var b = camera.WorldToScreen(c.End);
+            var a = proj.ToScreen(c.Start);
+            var b = proj.ToScreen(c.End);
             var ra = c.StartRadius * ppu;
             var rb = c.EndRadius * ppu;
             Prims.Capsule(a, b, ra, rb, Prims.ToRaylib(c.Shade.WithAlpha(c.Shade.A * opacity)));
@@ -89,12 +93,12 @@ public sealed class WorldPainter(TextureCache textures)
         }
     }
 
-    private void DrawSkeleton(SkeletonGraphic g, Camera2D camera)
+    private void DrawSkeleton(SkeletonGraphic g, in Projection proj)
     {
         var shapes = g.Shapes;
         var t = g.Transform;
         var scale = MathF.Abs(t.LossyScale.X);
-        var ppu = camera.PixelsPerUnit;
+        var ppu = proj.PixelsPerUnit;
         var opacity = WorldDrawOrder.InheritedOpacity(g.Object);
         for (var i = 0; i < shapes.Count; i++)
         {
@@ -107,21 +111,21 @@ public sealed class WorldPainter(TextureCache textures)
             switch (s.Kind)
             {
                 case SkeletonShapeKind.Circle:
-                    Prims.Disc(camera.WorldToScreen(a), s.Radius * k, color);
+                    Prims.Disc(proj.ToScreen(a), s.Radius * k, color);
                     break;
                 case SkeletonShapeKind.Ring:
                     var inner = MathF.Max(0f, (s.Radius - s.Width * 0.5f) * k);
-                    Prims.Ring(camera.WorldToScreen(a), inner, (s.Radius + s.Width * 0.5f) * k, color);
+                    Prims.Ring(proj.ToScreen(a), inner, (s.Radius + s.Width * 0.5f) * k, color);
                     break;
                 case SkeletonShapeKind.Ray or SkeletonShapeKind.Capsule:
                     var b3 = t.TransformPoint(new Vector3(s.B, 0f));
-                    var sa = camera.WorldToScreen(a);
-                    var sb = camera.WorldToScreen(new Vector2(b3.X, b3.Y));
+                    var sa = proj.ToScreen(a);
+                    var sb = proj.ToScreen(new Vector2(b3.X, b3.Y));
                     if (s.Kind == SkeletonShapeKind.Capsule) Prims.Capsule(sa, sb, s.Radius * k, s.Radius * k, color);
                     else DrawRay(sa, sb, s.Width * k, color);
                     break;
                 case SkeletonShapeKind.Quad:
-                    WorldQuad(s.Sprite, a, s.Size * scale, s.Rotation + t.Rotation, Vector2.Zero, Vector2.One, color, camera);
+                    WorldQuad(s.Sprite, a, s.Size * scale, s.Rotation + t.Rotation, Vector2.Zero, Vector2.One, color, in proj);
                     break;
             }
         }
@@ -136,15 +140,15 @@ public sealed class WorldPainter(TextureCache textures)
         Prims.Quad(0, a + n, b, b, a - n, Vector2.Zero, Vector2.One, color);
     }
 
-    private void WorldQuad(Engine.Resources.Sprite? sprite, Vector2 centre, Vector2 size, float rotation, Vector2 uv0, Vector2 uv1, Color color, Camera2D camera)
+    private void WorldQuad(Engine.Resources.Sprite? sprite, Vector2 centre, Vector2 size, float rotation, Vector2 uv0, Vector2 uv1, Color color, in Projection proj)
     {
         uint tex = 0;
         if (sprite is not null && textures.TryGet(sprite, out var t)) tex = t.Id;
         var hx = Rotate(new Vector2(size.X * 0.5f, 0f), rotation);
         var hy = Rotate(new Vector2(0f, size.Y * 0.5f), rotation);
         Prims.Quad(tex,
-            camera.WorldToScreen(centre - hx + hy), camera.WorldToScreen(centre + hx + hy),
-            camera.WorldToScreen(centre + hx - hy), camera.WorldToScreen(centre - hx - hy), uv0, uv1, color);
+            proj.ToScreen(centre - hx + hy), proj.ToScreen(centre + hx + hy),
+            proj.ToScreen(centre + hx - hy), proj.ToScreen(centre - hx - hy), uv0, uv1, color);
     }
 
     private static Vector2 Rotate(Vector2 v, float degrees)

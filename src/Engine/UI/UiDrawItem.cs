@@ -17,6 +17,11 @@ public struct UiDrawItem
 {
     public UiDrawKind Kind;
     public Graphic Graphic;
+
+    /// <summary>For <see cref="UiDrawKind.Drawable"/>: the drawable and the canvas it sits in.</summary>
+    public World.IWorldDrawable? Drawable;
+
+    public Canvas? Canvas;
     public Vector2 TopLeft;
     public Vector2 TopRight;
     public Vector2 BottomRight;

@@ -7,4 +7,10 @@ public enum UiDrawKind
 
     /// <summary>A text: its segments (<see cref="Text.GetSegments"/>) placed through <see cref="UiDrawItem.LocalToScreen"/>.</summary>
     Text,
+
+    /// <summary>
+    /// A world drawable (skeletal effect, particles, sprite, character) placed inside a canvas: it
+    /// is drawn in the canvas's order, its world points mapped through <see cref="UiDrawItem.Canvas"/>.
+    /// </summary>
+    Drawable,
 }

@@ -33,10 +33,10 @@ public sealed class UiDrawList
         if (UiEventSystem.Find(runtime) is not { } system) return;
         var canvases = system.Canvases;
         for (var i = 0; i < canvases.Count; i++)
-            Visit(canvases[i].Object, canvases[i].CanvasToScreenMatrix(), canvases[i].RectTransform.Rect, 1f);
+            Visit(canvases[i], canvases[i].Object, canvases[i].CanvasToScreenMatrix(), canvases[i].RectTransform.Rect, 1f);
     }
 
-    private void Visit(SceneObject obj, Matrix3x2 toScreen, UiRect rect, float alpha)
+    private void Visit(Canvas canvas, SceneObject obj, Matrix3x2 toScreen, UiRect rect, float alpha)
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyRequested) return;
         if (obj.GetComponent<CanvasGroup>() is { Enabled: true } g)
@@ -47,12 +47,19 @@ public sealed class UiDrawList
 
         var comps = obj.Components;
         for (var i = 0; i < comps.Count; i++)
+        {
             if (comps[i] is Graphic { Enabled: true, IsDestroyed: false } graphic) Emit(graphic, toScreen, rect, alpha);
+            else if (comps[i] is World.IWorldDrawable drawable and Component { Enabled: true, IsDestroyed: false })
+                _items.Add(new UiDrawItem { Kind = UiDrawKind.Drawable, Graphic = null!, Drawable = drawable, Canvas = canvas, LocalToScreen = toScreen });
+        }
+
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            if (children[i].Transform is not RectTransform crt) continue;
-            Visit(children[i], RectTransform.LocalMatrix(crt) * toScreen, crt.RectIn(rect), alpha);
+            // A plain transform inside a canvas (an effect's holder, say) keeps its parent's rectangle.
+            var child = children[i];
+            var childRect = child.Transform is RectTransform crt ? crt.RectIn(rect) : rect;
+            Visit(canvas, child, RectTransform.LocalMatrix(child.Transform) * toScreen, childRect, alpha);
         }
     }
 
