@@ -1,6 +1,7 @@
 using Brawnix.AssetGen.Art;
 using Brawnix.AssetGen.Audio;
 using Brawnix.AssetGen.Imaging;
+using Brawnix.AssetGen.Scenery;
 
 // Regenerates every sprite, sound and the preview sheet: dotnet run --project tools/AssetGen -- <repo root>
 var root = args.Length > 0 ? args[0] : Directory.GetCurrentDirectory();
@@ -16,12 +17,22 @@ Directory.CreateDirectory(uiDir);
 Directory.CreateDirectory(soundDir);
 
 var sprites = new List<Canvas>();
-foreach (var (name, draw) in SpriteSet.All)
+// a name on the command line after the root remakes only the sprites whose names start with it
+var only = args.Length > 1 ? args[1] : null;
+foreach (var (name, draw) in SpriteSet.All.Concat(SceneSprites.All))
 {
+    if (only != null && !name.StartsWith(only, StringComparison.Ordinal))
+    {
+        continue;
+    }
     var canvas = draw();
     sprites.Add(canvas);
     File.WriteAllBytes(Path.Combine(uiDir, name + ".png"), canvas.ToPng());
     Console.WriteLine($"UI/{name}  {canvas.Width}x{canvas.Height}");
+}
+if (only != null)
+{
+    return 0;
 }
 File.WriteAllBytes(Path.Combine(root, "tools", "AssetGen", "preview.png"), ContactSheet.Build(sprites).ToPng());
 

@@ -9,12 +9,14 @@ public static class StoryScene
 {
     public static readonly (string Picture, string Caption)[] frames =
     [
-        ("icon_leg", "小镇上住着一个瘦弱的年轻人，连一袋米都提不动。"),
-        ("icon_ornament", "一天，他在街角发现了一家落满灰尘的旧健身房。"),
-        ("img_coin", "老板把钥匙交给他：“只要你肯练，这里就归你了！”"),
-        ("icon_equip", "擦亮器械，打开大门，第一次举起了杠铃。"),
-        ("icon_arm", "从今天起，练出一身肌肉，把健身房经营成全城第一！"),
+        ("story_1", "小镇上住着一个瘦弱的年轻人，连一袋米都提不动。"),
+        ("story_2", "一天，他在街角发现了一家落满灰尘的旧健身房。"),
+        ("story_3", "老板把钥匙交给他：“只要你肯练，这里就归你了！”"),
+        ("story_4", "擦亮器械，打开大门，第一次举起了杠铃。"),
+        ("story_5", "从今天起，练出一身肌肉，把健身房经营成全城第一！"),
     ];
+
+    private static readonly string[] Chapter = ["一", "二", "三", "四", "五", "六"];
 
     public static void Build(Runtime runtime)
     {
@@ -28,15 +30,22 @@ public static class StoryScene
         story.AddComponent<Button>().OnClick.AddListener(player.next);
         for (var i = 0; i < frames.Length; i++)
         {
-            var frame = Ui.Picture(story, "frame" + (i + 1), "panel_bg", new Vector2(0, 60), new Vector2(620, 860)).Object;
-            Ui.Picture(frame, "imgPicture", frames[i].Picture, new Vector2(0, 150), new Vector2(340, 340));
-            Ui.Label(frame, "txtCaption", frames[i].Caption, new Vector2(0, -200), new Vector2(520, 220), 36, Ui.TextDark);
-            Ui.Label(frame, "txtPage", $"{i + 1} / {frames.Length}", new Vector2(0, -370), new Vector2(200, 40), 26, Ui.Border);
+            var frame = Ui.Picture(story, "frame" + (i + 1), "panel_bg", new Vector2(0, 30), new Vector2(640, 860)).Object;
+            Ui.Picture(frame, "imgPicture", frames[i].Picture, new Vector2(0, 170), new Vector2(560, 420));
+            Ui.Picture(frame, "imgRibbon", "panel_title", new Vector2(0, 410), new Vector2(360, 96));
+            Ui.Label(frame, "txtChapter", $"第{Chapter[i]}话", new Vector2(0, 416), new Vector2(300, 60), 36, Ui.TextLight);
+            Ui.Label(frame, "txtCaption", frames[i].Caption, new Vector2(0, -150), new Vector2(540, 200), 36, Ui.TextDark);
+            for (var d = 0; d < frames.Length; d++)
+            {
+                // page dots: the current page's dot is orange
+                Ui.Picture(frame, "imgDot" + (d + 1), "fx_soft", new Vector2((d - (frames.Length - 1) / 2f) * 40, -330), new Vector2(26, 26),
+                    d == i ? Ui.Orange : Ui.Border.WithAlpha(0.45f));
+            }
             player.frames.Add(frame);
         }
 
-        Ui.Button(story, "btnSkipStory", "跳过", new Vector2(250, 560), new Vector2(180, 80), player.skip, "btn_secondary", 30);
-        Ui.Label(story, "txtHint", "点击屏幕继续", new Vector2(0, -560), new Vector2(400, 50), 28, Ui.Border);
+        Ui.Button(story, "btnSkipStory", "跳过", new Vector2(250, 540), new Vector2(180, 80), player.skip, "btn_secondary", 30);
+        Ui.Label(story, "txtHint", "点击屏幕继续", new Vector2(0, -520), new Vector2(400, 50), 28, Ui.Border);
         story.SetActive(true);
     }
 }

@@ -4,9 +4,16 @@ using Brawnix.Engine.World;
 
 namespace Brawnix.Game.Content;
 
-/// <summary>Builders for the drawn rooms: flat shapes made of the shipped sprites, tinted from the palette.</summary>
+/// <summary>
+/// Builders for the drawn rooms. Room pictures are 720 x 1280 pixels at 100 pixels per world unit,
+/// so a room fills the portrait camera exactly and a prop's place can be given in picture pixels.
+/// </summary>
 public static class World
 {
+    public const float PixelsPerUnit = 100f;
+    public const float RoomWidth = 720f;
+    public const float RoomHeight = 1280f;
+
     public static SpriteRenderer Shape(SceneObject? parent, Runtime runtime, string name, string sprite, Vector2 position, Vector2 size,
         Color tint, int order)
     {
@@ -20,7 +27,15 @@ public static class World
         return r;
     }
 
-    /// <summary>A room: back wall, skirting and floor, filling the camera's view.</summary>
+    /// <summary>A room: its background picture behind everything.</summary>
+    public static SceneObject Room(Runtime runtime, string name, string picture)
+    {
+        var room = new SceneObject(runtime, name);
+        Shape(room, runtime, "imgRoom", picture, Vector2.Zero, new Vector2(RoomWidth, RoomHeight) / PixelsPerUnit, Color.White, 0);
+        return room;
+    }
+
+    /// <summary>A plain drawn room (back wall, floor and a window) for scenes without a picture of their own.</summary>
     public static SceneObject Room(Runtime runtime, string name, Color wall, Color floor)
     {
         var room = new SceneObject(runtime, name);
@@ -28,5 +43,24 @@ public static class World
         Shape(room, runtime, "floor", "progress_track", new Vector2(0, -4.6f), new Vector2(7.8f, 3.8f), floor, 1);
         Shape(room, runtime, "window", "panel_bg", new Vector2(0, 4.3f), new Vector2(3.2f, 1.8f), Color.FromHex("#A2F5E5"), 2);
         return room;
+    }
+
+    /// <summary>The world point of a pixel of the room picture (origin top-left, y down).</summary>
+    public static Vector2 At(float x, float y) => new((x - RoomWidth / 2) / PixelsPerUnit, (RoomHeight / 2 - y) / PixelsPerUnit);
+
+    /// <summary>
+    /// A prop at its native size, standing with its bottom edge on the given line of the room picture.
+    /// Props nearer the viewer (lower on the screen) draw over the ones behind them.
+    /// </summary>
+    public static SpriteRenderer Prop(SceneObject parent, Runtime runtime, string name, string sprite, float x, float ground)
+    {
+        var obj = new SceneObject(runtime, name, parent);
+        var r = obj.AddComponent<SpriteRenderer>();
+        r.Sprite = Ui.Sprite(runtime, sprite);
+        r.PixelsPerUnit = PixelsPerUnit;
+        var height = r.Sprite?.Height ?? PixelsPerUnit;
+        obj.Transform.LocalPosition = new Vector3(At(x, ground - height / 2f), 0f);
+        r.SortingOrder = 10 + (int)(ground / 4f);
+        return r;
     }
 }

@@ -20,41 +20,66 @@ public sealed class Canvas
 
     public int Height { get; }
 
-    public void Fill(Shape shape, Paint paint, float opacity = 1f)
-    {
-        for (var y = 0; y < Height; y++)
+    public void Fill(Shape shape, Paint paint, float opacity = 1f) =>
+        ForTiles((cx, cy) => shape(cx, cy), 0.5f, (x, y) =>
         {
-            for (var x = 0; x < Width; x++)
+            var cx = x + 0.5f;
+            var cy = y + 0.5f;
+            var cov = Math.Clamp(0.5f - shape(cx, cy), 0f, 1f) * opacity;
+            if (cov > 0f)
             {
-                var cx = x + 0.5f;
-                var cy = y + 0.5f;
-                var cov = Math.Clamp(0.5f - shape(cx, cy), 0f, 1f) * opacity;
-                if (cov > 0f)
-                {
-                    Blend(x, y, paint(cx, cy), cov);
-                }
+                Blend(x, y, paint(cx, cy), cov);
             }
-        }
-    }
+        });
 
     public void Fill(Shape shape, Rgba colour, float opacity = 1f) => Fill(shape, Paints.Solid(colour), opacity);
 
     /// <summary>A soft shadow (or glow, with no offset): the shape's edge blurred over about 2 * blur pixels.</summary>
-    public void Shadow(Shape shape, Rgba colour, float dx, float dy, float blur)
-    {
-        for (var y = 0; y < Height; y++)
+    public void Shadow(Shape shape, Rgba colour, float dx, float dy, float blur) =>
+        ForTiles((cx, cy) => shape(cx - dx, cy - dy), blur, (x, y) =>
         {
-            for (var x = 0; x < Width; x++)
+            var d = shape(x + 0.5f - dx, y + 0.5f - dy);
+            var t = Math.Clamp((d + blur) / (2f * blur), 0f, 1f);
+            var cov = 1f - t * t * (3f - 2f * t);
+            if (cov > 0f)
             {
-                var d = shape(x + 0.5f - dx, y + 0.5f - dy);
-                var t = Math.Clamp((d + blur) / (2f * blur), 0f, 1f);
-                var cov = 1f - t * t * (3f - 2f * t);
-                if (cov > 0f)
+                Blend(x, y, colour, cov);
+            }
+        });
+
+    private const int Tile = 16;
+
+    /// <summary>
+    /// Runs a per-pixel step over the tiles a shape can reach. Every distance here is exact or a lower
+    /// bound, so a tile whose centre is farther than its half-diagonal plus the reach cannot be touched;
+    /// tile rows run in parallel, and each pixel still sees the same blends in the same order.
+    /// </summary>
+    private void ForTiles(Func<float, float, float> distance, float reach, Action<int, int> pixel)
+    {
+        var tilesX = (Width + Tile - 1) / Tile;
+        var tilesY = (Height + Tile - 1) / Tile;
+        var margin = Tile * 0.7072f + reach + 1f;
+        Parallel.For(0, tilesY, ty =>
+        {
+            for (var tx = 0; tx < tilesX; tx++)
+            {
+                var x0 = tx * Tile;
+                var y0 = ty * Tile;
+                var x1 = Math.Min(x0 + Tile, Width);
+                var y1 = Math.Min(y0 + Tile, Height);
+                if (distance((x0 + x1) * 0.5f, (y0 + y1) * 0.5f) > margin)
                 {
-                    Blend(x, y, colour, cov);
+                    continue;
+                }
+                for (var y = y0; y < y1; y++)
+                {
+                    for (var x = x0; x < x1; x++)
+                    {
+                        pixel(x, y);
+                    }
                 }
             }
-        }
+        });
     }
 
     /// <summary>Source-over in premultiplied space.</summary>
