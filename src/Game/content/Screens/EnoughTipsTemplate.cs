@@ -22,12 +22,12 @@ public static class EnoughTipsTemplate
         Offer(bg, "Txt_Gold_Ask");
         Offer(bg, "Txt_Diamond_Ask");
 
-        var ad = PanelParts.Button(bg, "btnAd", "txtAd", "看视频领取", new Vector2(0, -150f), new Vector2(330f, 100f), "btn_primary");
+        var ad = PanelParts.Button(bg, "btnAd", "txtAd", "看视频领取", new Vector2(0, -135f), new Vector2(330f, 100f), "btn_primary");
         var caption = ad.Object.FindDescendant("txtAd")!.Rect();
         caption.AnchoredPosition = new Vector2(30f, 4f);
         Ui.Picture(ad.Object, "imgPlay", "icon_start", new Vector2(-112f, 4f), new Vector2(64f, 64f)).RaycastTarget = false;
 
-        var get = Ui.Picture(bg, "btnGet", "btn_secondary", new Vector2(0, -255f), new Vector2(220f, 76f));
+        var get = Ui.Picture(bg, "btnGet", "btn_secondary", new Vector2(0, -238f), new Vector2(220f, 76f));
         get.Object.AddComponent<Button>().TargetGraphic = get;
         PanelParts.ShadowLabel(get.Object, "txtGet", "不用了", new Vector2(0, 4f), new Vector2(220f, 70f), 30f, Ui.TextLight);
 
