@@ -43,5 +43,10 @@ public sealed partial class UIMain
         TipsManager.getInstance.AddTips("本房间的装饰已全部购买", true);
     }
 
-    public static void devCoin() => TreasManager.changeResByType(ITEM.ID_RES_COIN, DevCoinGrant, true);
+    /// <summary>Grants coins the way the offline reward does, flag included, so the hub's big burst can be watched.</summary>
+    public static void devCoin()
+    {
+        TreasManager.addResType = AddResType.OFFLINE;
+        TreasManager.changeResByType(ITEM.ID_RES_COIN, DevCoinGrant, true);
+    }
 }

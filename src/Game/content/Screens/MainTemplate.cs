@@ -64,9 +64,10 @@ public static class MainTemplate
     {
         var ctn = Ui.Box(root, "ctnTopRight", new Vector2(180f, 540f), new Vector2(340f, 180f));
         var coin = Counter(ctn, "txtCoin", "img_coin", 56f);
-        var effect = Ui.Box(coin, "effects_get_money", new Vector2(-118f, 0), new Vector2(120f, 120f));
+        // Below the counter, so the fountain of coins rises towards it instead of off the screen.
+        var effect = Ui.Box(coin, "effects_get_money", new Vector2(-40f, -175f), new Vector2(160f, 160f));
         var burst = effect.AddComponent<SkeletonGraphic>();
-        burst.Size = 120f;
+        burst.Size = 140f;
         burst.SortingOrder = 60;
         Ui.Label(coin, "MoneyNum", "", new Vector2(60f, -1f), new Vector2(110f, 40f), 22f, Green, UiAlignment.MiddleRight);
         Counter(ctn, "txtJade", "img_jade", 0f);

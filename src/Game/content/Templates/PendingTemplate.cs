@@ -27,7 +27,7 @@ public static class PendingTemplate
         root.Rect();
         PanelParts.BlockMask(root);
         var bg = PanelParts.Frame(root, new Vector2(560f, 480f), titleOf(type));
-        Ui.Picture(bg, "imgPending", "icon_start", new Vector2(0, 60f), new Vector2(110f, 110f));
+        Ui.Picture(bg, "imgPending", "img_lock", new Vector2(0, 60f), new Vector2(110f, 110f));
         PanelParts.ShadowLabel(bg, "txtPending", "敬请期待", new Vector2(0, -50f), new Vector2(460f, 70f), 48f, Ui.TextDark);
         Ui.Label(bg, "txtPendingHint", "这个功能正在建设中", new Vector2(0, -120f), new Vector2(460f, 50f), 28f, Ui.Border);
         // Last, so its creation hook finds the close button.
