@@ -20,6 +20,7 @@ public static class GameStartup
         ConfigManager.textLoader = path => runtime.Resources.LoadText(path);
         LanguageBase.setInt = (key, value) => runtime.Store.SetInt(key, value);
         Content.GameContent.Register(runtime);
+        Content.Screens.ScreenTemplates.Register(runtime);
         Content.Templates.UiTemplates.Register(runtime);
         Content.Effects.EffectTemplates.Register(runtime.Resources);
 

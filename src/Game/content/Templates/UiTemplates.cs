@@ -20,7 +20,7 @@ public static class UiTemplates
         foreach (var type in UIConfig.allUIConfig.Keys)
         {
             var path = UIConfig.GetPanelPathByType(type);
-            if (!resources.HasTemplate(path)) resources.RegisterTemplate(path, root => root.AddComponent<PendingPanel>());
+            if (!resources.HasTemplate(path)) resources.RegisterTemplate(path, root => PendingTemplate.Build(root, type));
         }
         runtime.Scenes.Register(DemoSceneName, Demo.DemoUiScene.Build);
     }

@@ -1,0 +1,55 @@
+using System.Collections;
+using Brawnix.Engine.Core;
+using Brawnix.Engine.UI;
+using Brawnix.Engine.World;
+
+namespace Brawnix.Game;
+
+/// <summary>
+/// A coin counter for screens other than the main one: its descendant "txtCoin" follows the coins
+/// once a second, and "effects_get_money" plays the small coin hop when that refresh sees coins
+/// grown while the flag says they were a plain coin grant (a task reward, the shortage offer).
+/// </summary>
+public sealed class ResCoin : Component
+{
+    public const string SmallEffect = "money_small";
+
+    private Text txtCoin = null!;
+    private SkeletonGraphic effects_get_money = null!;
+    private long lastCoin;
+    private bool isSetUp;
+
+    protected override void OnEnable()
+    {
+        if (!isSetUp)
+        {
+            isSetUp = true;
+            txtCoin = TransformHelper.FindChildByName(Object, "txtCoin")!.GetComponent<Text>()!;
+            effects_get_money = TransformHelper.FindChildByName(Object, "effects_get_money")!.GetComponent<SkeletonGraphic>()!;
+            effects_get_money.SetAnimation(0, SmallEffect, false);
+            effects_get_money.Object.SetActive(false);
+            lastCoin = BaseDataManager.getInstance.coin;
+        }
+
+        // Routines end when their object is hidden; a counter shown again counts again.
+        StartRoutine(setRes());
+    }
+
+    public IEnumerator setRes()
+    {
+        while (true)
+        {
+            var coin = BaseDataManager.getInstance.coin;
+            if (coin > lastCoin && TreasManager.addResType == AddResType.COIN)
+            {
+                TreasManager.addResType = AddResType.NONE;
+                effects_get_money.Object.SetActive(true);
+                effects_get_money.SetAnimation(0, SmallEffect, false);
+            }
+
+            lastCoin = coin;
+            txtCoin.Content = coin.ToLargeNum();
+            yield return Wait.Seconds(1f);
+        }
+    }
+}

@@ -1,0 +1,117 @@
+using System.Collections;
+using System.Globalization;
+using Brawnix.Engine.Core;
+using Brawnix.Engine.UI;
+
+namespace Brawnix.Game;
+
+/// <summary>
+/// The shortage panel a failed cost check opens with [resource type, missing amount]. It offers a
+/// fixed amount of the short resource for a rewarded video (10 diamonds, or the level's
+/// mult × dup_resNum coins); the plain close button appears only after 3 seconds.
+/// </summary>
+public sealed class UIEnoughTips : UIBase
+{
+    public const int DiamondOffer = 10;
+    public const float CloseButtonDelay = 3f;
+
+    private int resType = ITEM.ID_RES_COIN;
+    private long resNum = 10;
+    private SceneObject btnGet = null!;
+    private Text Txt_Gold = null!;
+    private Text Txt_Diamond = null!;
+    private Text Txt_Gold_Ask = null!;
+    private Text Txt_Diamond_Ask = null!;
+
+    public override EnumUIType GetUIType() => EnumUIType.UIEnoughTips;
+
+    protected override void OnLoadData()
+    {
+        if (uiParams.Length >= 2)
+        {
+            resType = Convert.ToInt32(uiParams[0], CultureInfo.InvariantCulture);
+            resNum = Convert.ToInt64(uiParams[1], CultureInfo.InvariantCulture);
+        }
+
+        ShowLog.Log("------UIEnoughTips--------" + resType + "/" + resNum);
+        Txt_Gold = text("Txt_Gold");
+        Txt_Diamond = text("Txt_Diamond");
+        Txt_Gold_Ask = text("Txt_Gold_Ask");
+        Txt_Diamond_Ask = text("Txt_Diamond_Ask");
+        var gold = resType == ITEM.ID_RES_COIN;
+        var diamond = resType == ITEM.ID_RES_JADE;
+        Txt_Gold.Object.SetActive(gold);
+        Txt_Gold_Ask.Object.SetActive(gold);
+        Txt_Diamond.Object.SetActive(diamond);
+        Txt_Diamond_Ask.Object.SetActive(diamond);
+
+        if (diamond)
+        {
+            resNum = DiamondOffer;
+            Txt_Diamond_Ask.Content = "您的钻石不足，是否立即获 " + resNum.ToLargeNum() + " 钻石？";
+        }
+        else if (gold)
+        {
+            resNum = coinOffer(BaseDataManager.getInstance.level);
+            Txt_Gold_Ask.Content = "您的金钱不足，是否立即获 " + resNum.ToLargeNum() + " 金钱？";
+        }
+
+        var btnAd = child("btnAd").GetComponent<Button>()!;
+        btnAd.OnClick.RemoveAllListeners();
+        btnAd.OnClick.AddListener(watchVideo);
+
+        btnGet = child("btnGet");
+        btnGet.SetActive(false);
+        var get = btnGet.GetComponent<Button>()!;
+        get.OnClick.RemoveAllListeners();
+        get.OnClick.AddListener(() => closeEnoughTips(false));
+        StartRoutine(delayShowBtnGet());
+    }
+
+    /// <summary>The coin offer of a player level: mult × dup_resNum as a 32-bit float product, truncated.</summary>
+    public static long coinOffer(int level)
+    {
+        var row = ConfigManager.getConfig(ConfigList.LEVEL_CONFIG).findByKey(level.ToString(CultureInfo.InvariantCulture))
+            ?? throw new InvalidOperationException("level_config has no row for level " + level);
+        var mult = asFloat(row.getField("mult"));
+        float dup = (int)row.getField("dup_resNum")!;
+        float product = mult * dup;
+        return (long)product;
+    }
+
+    public void closeEnoughTips(bool isDouble)
+    {
+        _ = isDouble;
+        UIManager.getInstance.CloseUI(EnumUIType.UIEnoughTips);
+    }
+
+    public IEnumerator delayShowBtnGet()
+    {
+        yield return Wait.Seconds(CloseButtonDelay);
+        btnGet.SetActive(true);
+    }
+
+    private void watchVideo() => AdManager.getInstance.showVideo(result =>
+    {
+        if (result != AdResult.SUCC) return;
+        TreasManager.addResType = AddResType.NONE;
+        if (resType == ITEM.ID_RES_JADE) TreasManager.addResType = AddResType.JADE;
+        else if (resType == ITEM.ID_RES_COIN) TreasManager.addResType = AddResType.COIN;
+        TreasManager.changeResByType(resType, resNum, true);
+        closeEnoughTips(false);
+    });
+
+    // The cell may be an integer, a fraction or numeric text; all of them count as the number.
+    private static float asFloat(object? cell) => cell switch
+    {
+        float f => f,
+        string s => float.Parse(s.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture),
+        null => throw new FormatException("level_config: mult is missing"),
+        _ => Convert.ToSingle(cell, CultureInfo.InvariantCulture),
+    };
+
+    private SceneObject child(string name) =>
+        TransformHelper.FindChildByName(Object, name) ?? throw new InvalidOperationException("UIEnoughTips: no \"" + name + "\"");
+
+    private Text text(string name) => child(name).GetComponent<Text>()!;
+}

@@ -1,0 +1,112 @@
+using System.Collections;
+using System.Globalization;
+using Brawnix.Engine.Core;
+using Brawnix.Engine.UI;
+using Brawnix.Engine.World;
+
+namespace Brawnix.Game;
+
+/// <summary>
+/// The hub of the house scenes: coins, jade and the coin gain of one production tick at the top
+/// right, the three region powers and the task button at the top left, the feature buttons at the
+/// bottom. Everything is read again once a second; the large coin burst plays when that refresh
+/// sees coins grown while the flag says they came from the offline reward.
+/// </summary>
+public sealed partial class UIMain : UIBase
+{
+    public const string BigEffect = "money_big";
+
+    private Text txtCoin = null!;
+    private Text txtJade = null!;
+    private Text txtProdCoin = null!;
+    private Text MoneyNum = null!;
+    private Text txtSb = null!;
+    private Text txtFb = null!;
+    private Text txtTb = null!;
+    private SceneObject imgTaskRed = null!;
+    private SkeletonGraphic effects_get_money = null!;
+    private long lastCoin;
+
+    public override EnumUIType GetUIType() => EnumUIType.UIMain;
+
+    protected override void OnLoadData()
+    {
+        var bottom = child(Object, "ctnBottom");
+        wire(bottom, "btnStart", EnumUIType.UITarget);
+        wire(bottom, "btnOrnament", EnumUIType.UIOrnament);
+        wire(bottom, "btnEquip", EnumUIType.UIEquip);
+        wire(bottom, "btnPlan", EnumUIType.UIPlan);
+        MoneyNum = text(Object, "MoneyNum");
+
+        var topRight = child(Object, "ctnTopRight");
+        txtCoin = text(topRight, "txtCoin");
+        txtProdCoin = text(topRight, "txtProdCoin");
+        txtJade = text(topRight, "txtJade");
+        effects_get_money = child(topRight, "effects_get_money").GetComponent<SkeletonGraphic>()!;
+        effects_get_money.SetAnimation(0, BigEffect, false);
+
+        var topLeft = child(Object, "ctnTopLeft");
+        txtSb = text(topLeft, "txtSb");
+        txtFb = text(topLeft, "txtFb");
+        txtTb = text(topLeft, "txtTb");
+        var btnTask = wire(topLeft, "btnTask", EnumUIType.UITask);
+        imgTaskRed = child(btnTask, "imgRedBall");
+
+        effects_get_money.Object.SetActive(false);
+        TaskManager.getInstance.showRedBall(false);
+        lastCoin = BaseDataManager.getInstance.coin;
+        setupDeveloperButtons();
+        StartRoutine(setRes());
+    }
+
+    /// <summary>The once-a-second refresh; its first pass runs inside <see cref="OnLoadData"/>.</summary>
+    public IEnumerator setRes()
+    {
+        while (true)
+        {
+            refresh();
+            yield return Wait.Seconds(1f);
+        }
+    }
+
+    private void refresh()
+    {
+        var data = BaseDataManager.getInstance;
+        var coin = data.coin;
+        if (coin > lastCoin && TreasManager.addResType == AddResType.OFFLINE)
+        {
+            TreasManager.addResType = AddResType.NONE;
+            effects_get_money.Object.SetActive(true);
+            effects_get_money.SetAnimation(0, BigEffect, false);
+        }
+
+        lastCoin = coin;
+        txtCoin.Content = coin.ToLargeNum();
+        txtJade.Content = data.jade.ToLargeNum();
+
+        var power = PowerManager.getInstance;
+        txtSb.Content = power.power(EquipPart.TOP).ToString(CultureInfo.InvariantCulture);
+        txtFb.Content = power.power(EquipPart.CENTER).ToString(CultureInfo.InvariantCulture);
+        txtTb.Content = power.power(EquipPart.BOTTOM).ToString(CultureInfo.InvariantCulture);
+        imgTaskRed.SetActive(TaskManager.getInstance.showRedBall(true));
+
+        var row = ConfigManager.getConfig(ConfigList.LEVEL_CONFIG).findByKey(data.level.ToString(CultureInfo.InvariantCulture));
+        if (row == null) return;
+        long p = (int)row.getField("pro_resNum")!;
+        var amount = (p + p * OrnamentManager.getInstance.totalAdd / 100).ToLargeNum();
+        txtProdCoin.Content = amount;
+        MoneyNum.Content = "+" + amount;
+    }
+
+    private SceneObject wire(SceneObject parent, string name, EnumUIType opens)
+    {
+        var button = child(parent, name);
+        button.GetComponent<Button>()!.OnClick.AddListener(() => UIManager.getInstance.OpenUI(opens));
+        return button;
+    }
+
+    private static SceneObject child(SceneObject parent, string name) =>
+        TransformHelper.FindChildByName(parent, name) ?? throw new InvalidOperationException("UIMain: no \"" + name + "\" under \"" + parent.Name + "\"");
+
+    private static Text text(SceneObject parent, string name) => child(parent, name).GetComponent<Text>()!;
+}
