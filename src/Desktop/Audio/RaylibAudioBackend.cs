@@ -28,11 +28,28 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         runtime.Resources.Released += Release;
     }
 
+    private static bool LinuxMayHaveSound()
+    {
+        if (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd").Any()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        var runtimeDir = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtimeDir)
+            && (File.Exists(Path.Combine(runtimeDir, "pulse", "native")) || File.Exists(Path.Combine(runtimeDir, "pipewire-0")));
+    }
+
     /// <summary>Opens the device and installs a backend on it; null (after one warning) when there is no device.</summary>
     public static RaylibAudioBackend? TryInstall(Runtime runtime, float masterVolume)
     {
         var system = AudioSystem.Get(runtime);
         system.MasterVolume = Math.Clamp(masterVolume, 0f, 1f);
+        // Probing a machine with no sound at all fills the terminal with sound-library errors;
+        // when there is plainly nothing to play on, skip the probe and say so once.
+        if (OperatingSystem.IsLinux() && !LinuxMayHaveSound())
+        {
+            Log.Warning("no audio device could be opened; the game runs without sound");
+            return null;
+        }
+
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
