@@ -75,7 +75,7 @@ public static class MainTemplate
         var prod = Ui.Picture(ctn, "bgProd", "bg_tip", new Vector2(30f, -54f), new Vector2(250f, 44f), Pill.WithAlpha(0.5f));
         prod.RaycastTarget = false;
         Ui.Label(prod.Object, "capProd", "每5秒产出", new Vector2(-50f, 0), new Vector2(130f, 36f), 20f, Ui.TextLight, UiAlignment.MiddleLeft);
-        Ui.Label(prod.Object, "txtProdCoin", "0", new Vector2(52f, 0), new Vector2(90f, 36f), 24f, Gold, UiAlignment.MiddleRight);
+        Ui.Label(prod.Object, "txtProdCoin", "0", new Vector2(38f, 0), new Vector2(90f, 36f), 24f, Gold, UiAlignment.MiddleRight);
         var small = Ui.Picture(prod.Object, "imgProdCoin", "img_coin", new Vector2(108f, 0), new Vector2(34f, 34f));
         small.RaycastTarget = false;
     }
