@@ -137,6 +137,21 @@ public sealed class BootTests : IDisposable
     }
 
     [Fact]
+    public void TheUserIdAndTheLanguageAreSharedByAllArchives()
+    {
+        _game.Store.SetString("tazu_brawnix_nowArchive", "2_3");
+        _game.BootToRouted();
+
+        LanguageBase.SetLanguage(2);
+
+        Assert.Equal("2_3", DataManager.nowArchives);
+        Assert.Equal(2, _game.Store.GetInt("Language"));
+        Assert.NotEmpty(_game.Store.GetString(UserKey));
+        Assert.Equal("true", _game.Store.GetString("2_3_brawnix_HAS_SHOW_STORY"));
+        Assert.DoesNotContain(_game.Store.Entries(), e => e.Key.EndsWith("_Language", StringComparison.Ordinal) || e.Key.EndsWith("_" + UserKey, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void ProductionStampsTheBaseRecordEveryFiveSecondsFromRouting()
     {
         _game.BootToRouted();

@@ -16,8 +16,7 @@ public sealed class ConfigLoadFailureTests : IDisposable
         { "{\"field\":[\"a\"]}", "\"datas\" is missing or not an object" },
         { "{\"field\":[\"a\"],\"datas\":[]}", "\"datas\" is missing or not an object" },
         { "{\"field\":[\"a\"],\"datas\":{\"1101\":5}}", "row \"1101\" is not an array" },
-        { "{\"field\":[\"a\",\"b\"],\"datas\":{\"1101\":[1,2],\"1102\":[1]}}", "row \"1102\" has 1 cells, expected 2" },
-        { "{\"field\":[\"a\"],\"datas\":{\"1101\":[1,2]}}", "row \"1101\" has 2 cells, expected 1" },
+        { "{\"field\":[\"a\"],\"datas\":{\"1101\":[1,{}]}}", "row \"1101\" cell 1 is not a plain value" },
         { "{\"field\":[\"a\",\"b\"],\"datas\":{\"1101\":[1,[2]]}}", "row \"1101\" column \"b\" is not a plain value" },
         { "{\"field\":[\"a\"],\"datas\":{\"1101\":[{}]}}", "row \"1101\" column \"a\" is not a plain value" },
         { "{\"field\":[\"a\"],\"datas\":{\"1101\":[1],\"1101\":[2]}}", "row \"1101\" appears twice" },
@@ -36,6 +35,23 @@ public sealed class ConfigLoadFailureTests : IDisposable
         Assert.DoesNotContain('\n', e.Message);
         Assert.Equal("equip_config", e.table);
         Assert.Null(ConfigManager.instance);
+    }
+
+    [Fact]
+    public void RowsShorterOrLongerThanTheColumnsLoadAndOnlyAReadPastTheEndFails()
+    {
+        ShippedConfig.Install(new()
+        {
+            ["Config/equip_config"] = "{\"field\":[\"id\",\"bw\",\"exp\"],\"datas\":{\"1\":[1,2],\"2\":[2,3,40,\"extra\"],\"3\":[]}}",
+        });
+
+        var table = ConfigManager.getConfig(ConfigList.EQUIP_CONFIG);
+
+        var shortRow = table.findByKey("1")!;
+        Assert.Equal((1, 2), ((int)shortRow.getField("id")!, (int)shortRow.getField("bw")!));
+        Assert.Throws<ArgumentOutOfRangeException>(() => shortRow.getField("exp"));
+        Assert.Equal(40, table.findByKey("2")!.getField("exp"));
+        Assert.Empty(table.findByKey("3")!);
     }
 
     [Fact]

@@ -98,6 +98,30 @@ public sealed class SceneArrivalTests : IDisposable
     }
 
     [Fact]
+    public void ASceneLoadAlsoClosesAPanelThatAnOrdinaryCloseAllKeeps()
+    {
+        SeedLaterStart(0);
+        _game.BootToRouted();
+        var ui = UIManager.getInstance;
+        var task = UIConfig.GetUIDataByType(EnumUIType.UITask)!;
+        task.closable = false;
+        try
+        {
+            ui.OpenUI(EnumUIType.UITask);
+            ui.CloseUIAll(false);
+            Assert.True(ui.hasOpen(EnumUIType.UITask));
+
+            SceneLoadManager.LoadScene(Scenes.SCENE_DEMOTEXT2, []);
+
+            Assert.Empty(ui.dictOpenUIs);
+        }
+        finally
+        {
+            task.closable = true;
+        }
+    }
+
+    [Fact]
     public void EachLoadReleasesUnusedResourcesAndConsumesItsParameters()
     {
         SeedLaterStart(0);

@@ -4,7 +4,8 @@ namespace Brawnix.Game;
 
 /// <summary>
 /// Reads the table format {"field":[names...], "datas":{"key":[cells...]}} and checks its shape up
-/// front, so a broken table stops the start with one clear line instead of failing at a later read.
+/// front (texts for the column names, an array of plain values per row), so a broken table stops
+/// the start with one clear line instead of failing at a later read.
 /// </summary>
 internal static class ConfigParser
 {
@@ -47,10 +48,9 @@ internal static class ConfigParser
                 if (prop.Value.ValueKind != JsonValueKind.Array)
                     throw new ConfigLoadException(name, $"row \"{key}\" is not an array");
                 var row = new ConfigData();
+                // A row may be shorter or longer than "field": only reading a cell past its end fails.
                 foreach (var cell in prop.Value.EnumerateArray())
                     row.Add(ReadCell(name, key, field, row.Count, cell));
-                if (row.Count != field.Count)
-                    throw new ConfigLoadException(name, $"row \"{key}\" has {row.Count} cells, expected {field.Count}");
                 datas.Add(key, row);
             }
             return new ConfigField(field, datas);
