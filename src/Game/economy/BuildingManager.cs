@@ -1,5 +1,4 @@
 using Brawnix.Engine.Core;
-using Brawnix.Engine.Resources;
 using Brawnix.Engine.World;
 
 namespace Brawnix.Game;
@@ -50,14 +49,11 @@ public sealed class BuildingManager : SingletonMono<BuildingManager>
 
     public void playEffect(SceneObject building, string effect)
     {
-        var path = PathDefines.EFFECT_PREFAB_PATH + effect;
-        if (Runtime.Resources.Load<Template>(path) is not { } template)
-        {
-            ShowLog.LogColor("------effect template not found: " + path, ShowLog.ColorPurple);
-            return;
-        }
+        // The resource front has already logged a missing template; without this guard the
+        // second effect and the rest of the buildings of the same call would be lost with it.
+        if (ResManager.getInstance.LoadInstance(PathDefines.EFFECT_PREFAB_PATH + effect) is not { } instance) return;
 
-        var instance = template.Instantiate(building);
+        instance.SetParent(building, false);
         instance.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         instance.Transform.LocalRotation = 0f;
         instance.GetComponentInChildren<ParticleSystem>(includeHidden: true)?.Play();

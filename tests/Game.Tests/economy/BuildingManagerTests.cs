@@ -106,5 +106,23 @@ public sealed class BuildingManagerTests : IDisposable
 
         Assert.Equal(["obj_yoga_mat"], Shown());
         Assert.Contains(_game.Logs.Messages, m => m.Contains("Prefabs/Effects/effects_bao_start1", StringComparison.Ordinal));
+        Assert.Contains("---Resources load Failue : Prefabs/Effects/effects_bao_start1", _game.GameLines);
+        Assert.Equal(["effects_shanyao_start"], Effects(BuildingManager.getInstance.dicBuilding["obj_yoga_mat"]).Select(c => c.Name));
+    }
+
+    [Fact]
+    public void EffectTemplatesComeThroughTheResourceCache()
+    {
+        _game.InHouse();
+
+        OrnamentManager.getInstance.buyOrnament("101");
+        OrnamentManager.getInstance.buyOrnament("102");
+        _game.RunSeconds(1.1);
+
+        var cache = ResManager.getInstance.cacheAssetInfoDic;
+        Assert.Equal(2, cache["Prefabs/Effects/effects_bao_start1"].RefCount);
+        Assert.Equal(2, cache["Prefabs/Effects/effects_shanyao_start"].RefCount);
+        Assert.All(new[] { "obj_yoga_mat", "obj_water_cooler" },
+            n => Assert.Equal(2, Effects(BuildingManager.getInstance.dicBuilding[n]).Count()));
     }
 }

@@ -87,6 +87,21 @@ public sealed class TaskManagerTests : IDisposable
         Assert.Contains("\"dicTask\":{\"1,2\":1}", _game.Stored("TASK_SAVE_DATA"));
     }
 
+    [Theory]
+    [InlineData("3", 1, true)]
+    [InlineData("4", 0, false)]
+    public void OnlyTheItemOfTheFirstPurchaseTaskCountsAndAWrongOneWritesNothing(string bought, int progress, bool stored)
+    {
+        // Position 1 now asks for ornament 3; position 3 still asks for ornament 4.
+        T.setPosLevel(1, 2);
+
+        T.completeTask(TaskNeedType.TYPE5, bought);
+
+        Assert.Equal((progress, progress == 1), (T.getTaskProg("1,2"), T.hasReach("1,2")));
+        Assert.Equal(0, T.getTaskProg("3,1"));
+        Assert.Equal(stored, _game.Stored("TASK_SAVE_DATA") != null);
+    }
+
     [Fact]
     public void ARegionTaskIsReachedByExperienceEvenBeforeTheLevelCatchesUp()
     {
