@@ -74,6 +74,8 @@ public sealed partial class TipsManager
         for (var i = 0; i < alphaTextList.Count; i++)
         {
             var (text, image, tip) = alphaTextList[i];
+            // A tip destroyed by someone else leaves the fade like a finished one, instead of
+            // failing the whole frame's work on a dead text.
             if (tip.IsDestroyed || text.IsDestroyed)
             {
                 alphaTextList.RemoveAt(i);

@@ -31,6 +31,8 @@ public abstract partial class UIBase
         rect.OffsetMax = Vector2.Zero;
         rect.LocalScale = Vector3.One;
         Object.SiblingIndex = zorder;
+        // No hit-test component to add: our event system hit-tests every object under a canvas,
+        // so the panel receives touches as soon as it sits under "UIRoot".
 
         SetUI(uiParams);
         OnLoadData();

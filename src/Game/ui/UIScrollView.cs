@@ -53,7 +53,12 @@ public sealed partial class UIScrollView : Component
             ShowLog.ColorBlue);
     }
 
-    protected override void OnDestroy() => itemList = null;
+    protected override void OnDestroy()
+    {
+        // Emptied first: a screen that kept the list from GetItemList must not reach dead items.
+        itemList?.Clear();
+        itemList = null;
+    }
 
     public void refresh<T>(List<T> data, Action<SceneObject, object?, int>? func, bool isResetPos) => NewRefreshFunc(data, func, isResetPos);
 
@@ -91,6 +96,8 @@ public sealed partial class UIScrollView : Component
                 if (itemTemplate == null || content == null) yield break;
                 item = itemTemplate.Instantiate(content);
                 item.Name = "item" + i;
+                // A destroyed item is replaced where it was: appending would put the clone after
+                // the other rows and leave the dead one at this index to be cloned again each refresh.
                 if (i < list.Count) list[i] = item;
                 else list.Add(item);
             }

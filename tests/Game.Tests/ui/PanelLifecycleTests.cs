@@ -105,6 +105,22 @@ public sealed class PanelLifecycleTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CloseAllEmptiesTheOpenPanelsForcedOrNotSinceEveryRegisteredPanelIsClosable(bool isForce)
+    {
+        _g.Open<EquipProbe>(EnumUIType.UIEquip);
+        _g.Open<TaskProbe>(EnumUIType.UITask);
+        _g.Manager.ShowConfirm("desc", "title", null);
+        _g.Open<UIChange>(EnumUIType.UIChange);
+        Assert.Equal(4, _g.Manager.dictOpenUIs.Count);
+
+        _g.Manager.CloseUIAll(isForce);
+
+        Assert.Empty(_g.Manager.dictOpenUIs);
+    }
+
     [Fact]
     public void AnUnregisteredTypeIsLoggedAndOpensNothing()
     {

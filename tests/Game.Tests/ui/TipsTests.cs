@@ -58,6 +58,22 @@ public sealed class TipsTests : IDisposable
     }
 
     [Fact]
+    public void TheFirstQueuedRightTipWaitsForTheTimerThatRunsAlsoWhileTheQueueIsEmpty()
+    {
+        _ = Tips;
+        _g.Game.RunUntil(() => TipsManager.showingInterval is > 0.1f and <= 0.2f, 1);
+        var left = TipsManager.showingInterval;
+        var start = _g.Runtime.Clock.Time;
+
+        Tips.AddRightTips("a");
+        Tips.AddRightTips("b");
+        _g.Game.RunUntil(() => Shown("TipsItemRight").Count > 0, 1);
+
+        Assert.InRange(_g.Runtime.Clock.Time - start, left - 1e-3, left + 1.0 / 60 + 1e-3);
+        Assert.Single(Shown("TipsItemRight"));
+    }
+
+    [Fact]
     public void ARightTipSlidesInSizedToItsTextAndFadesOutOnItsSeventyEighthFrame()
     {
         Tips.AddRightTips("短");
