@@ -7,7 +7,7 @@ namespace Brawnix.Engine.Audio;
 /// A sound player on a scene object: a clip, a loop flag and a volume. Playing time follows the
 /// frame clock, so a one-shot reports playing for exactly its clip's length even with no device.
 /// </summary>
-public sealed class AudioSource : Component
+public sealed class AudioSource : Component, IAssetUser
 {
     private float _volume = 1f;
     private double _startedAt;
@@ -70,4 +70,9 @@ public sealed class AudioSource : Component
     }
 
     protected override void OnDisable() => Stop();
+
+    public void CollectAssets(HashSet<object> into)
+    {
+        if (Clip is { } clip) into.Add(clip);
+    }
 }

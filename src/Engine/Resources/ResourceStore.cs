@@ -17,9 +17,11 @@ public sealed class ResourceStore
     private readonly Dictionary<string, object> _cache = new(StringComparer.Ordinal);
     private readonly List<ResourceRequest> _requests = [];
 
+    private readonly Runtime _runtime;
+
     public ResourceStore(Runtime runtime, string? rootDirectory)
     {
-        _ = runtime;
+        _runtime = runtime;
         RootDirectory = rootDirectory ?? Path.Combine(AppContext.BaseDirectory, "resources");
     }
 
@@ -59,12 +61,32 @@ public sealed class ResourceStore
 
     public int PendingRequests => _requests.Count;
 
+    /// <summary>
+    /// Drops the cached file assets that no live component uses (and tells the renderer, which
+    /// frees their textures); what is still on screen stays loaded.
+    /// </summary>
     public void ReleaseUnused()
     {
-        var dropped = _cache.Values.ToArray();
-        _cache.Clear();
-        Log.Info($"released {dropped.Length} cached resources");
-        Released?.Invoke(dropped);
+        var used = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        foreach (var root in _runtime.Roots) CollectUsed(root, used);
+        var dropped = new List<object>();
+        foreach (var (path, asset) in _cache.ToArray())
+        {
+            if (used.Contains(asset)) continue;
+            _cache.Remove(path);
+            dropped.Add(asset);
+        }
+
+        Log.Info($"released {dropped.Count} cached resources");
+        if (dropped.Count > 0) Released?.Invoke(dropped);
+    }
+
+    private static void CollectUsed(SceneObject obj, HashSet<object> used)
+    {
+        if (obj.IsDestroyed) return;
+        foreach (var c in obj.Components)
+            if (c is IAssetUser user && !c.IsDestroyed) user.CollectAssets(used);
+        foreach (var child in obj.Children) CollectUsed(child, used);
     }
 
     internal void Pump()

@@ -4,7 +4,7 @@ using Brawnix.Engine.Resources;
 namespace Brawnix.Engine.UI;
 
 /// <summary>A sprite (or a plain colour when there is none) drawn in the object's rectangle.</summary>
-public sealed class Image : Graphic, ILayoutElement
+public sealed class Image : Graphic, ILayoutElement, IAssetUser
 {
     private Sprite? _sprite;
     private ImageType _type;
@@ -74,5 +74,10 @@ public sealed class Image : Graphic, ILayoutElement
 
         var h = rect.Width / aspect;
         return new UiRect(rect.X, rect.Y + (rect.Height - h) * 0.5f, rect.Width, h);
+    }
+
+    public void CollectAssets(HashSet<object> into)
+    {
+        if (Sprite is { } sprite) into.Add(sprite);
     }
 }

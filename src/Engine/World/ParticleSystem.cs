@@ -1,3 +1,4 @@
+using Brawnix.Engine.Resources;
 using System.Numerics;
 using Brawnix.Engine.Core;
 
@@ -10,7 +11,7 @@ namespace Brawnix.Engine.World;
 /// <see cref="Stop"/> ends emission; live particles fly on and <see cref="IsPlaying"/> stays
 /// true until the last one dies. <see cref="Clear"/> removes them at once.
 /// </summary>
-public sealed class ParticleSystem : Component, IWorldDrawable
+public sealed class ParticleSystem : Component, IWorldDrawable, IAssetUser
 {
     private Particle[] _pool = [];
     private int _alive;
@@ -151,4 +152,9 @@ public sealed class ParticleSystem : Component, IWorldDrawable
     private float Next() => (float)_random.NextDouble();
 
     private float Range(float min, float max) => min + (max - min) * Next();
+
+    public void CollectAssets(HashSet<object> into)
+    {
+        if (Burst.Sprite is { } sprite) into.Add(sprite);
+    }
 }

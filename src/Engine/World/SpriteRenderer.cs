@@ -10,7 +10,7 @@ namespace Brawnix.Engine.World;
 /// then scaled by the transform. The renderer draws world drawables by <see cref="SortingOrder"/>,
 /// then in hierarchy order (see <see cref="WorldDrawOrder"/>).
 /// </summary>
-public sealed class SpriteRenderer : Component, IWorldDrawable
+public sealed class SpriteRenderer : Component, IWorldDrawable, IAssetUser
 {
     private Vector2? _size;
 
@@ -43,4 +43,9 @@ public sealed class SpriteRenderer : Component, IWorldDrawable
 
     /// <summary>Opacity × the tint's alpha × the current opacity of the fading animations on this object and its ancestors.</summary>
     public float ResolvedOpacity => Opacity * Color.A * WorldDrawOrder.InheritedOpacity(Object);
+
+    public void CollectAssets(HashSet<object> into)
+    {
+        if (Sprite is { } sprite) into.Add(sprite);
+    }
 }

@@ -100,6 +100,28 @@ public sealed class ResourceTests : IDisposable
         Assert.NotSame(first.FindChild("bg"), second.FindChild("bg"));
     }
 
+    [Fact]
+    public void ReleasingUnusedResourcesKeepsWhatALiveComponentStillShows()
+    {
+        File.WriteAllBytes(Path.Combine(_dir, "UI", "img_jade.png"), Png(8, 8));
+        var shown = _rt.Resources.Load<Sprite>("UI/img_coin")!;
+        var unused = _rt.Resources.Load<Sprite>("UI/img_jade")!;
+        var text = _rt.Resources.Load("Config/level_config")!;
+        var holder = new SceneObject(_rt, "holder");
+        holder.AddComponent<Brawnix.Engine.World.SpriteRenderer>().Sprite = shown;
+        IReadOnlyCollection<object>? released = null;
+        _rt.Resources.Released += r => released = r;
+
+        _rt.Scenes.ReleaseUnusedResources();
+
+        Assert.NotNull(released);
+        Assert.Contains(unused, released!);
+        Assert.DoesNotContain(shown, released!);
+        Assert.Contains(text, released!);
+        Assert.Same(shown, _rt.Resources.Load<Sprite>("UI/img_coin"));
+        Assert.NotSame(unused, _rt.Resources.Load<Sprite>("UI/img_jade"));
+    }
+
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     private static IEnumerator WaitFor(IRoutineWait wait, Action then)
