@@ -22,7 +22,8 @@ public static class WelcomeScene
         var plate = Ui.Picture(ui, "imgTitle", "panel_title", new Vector2(0, 40), new Vector2(600, 128)).Object;
         Ui.Label(plate, "txtTitle", Title, new Vector2(0, 6), new Vector2(560, 110), 72, Ui.TextLight);
         Ui.Label(ui, "txtSubtitle", Subtitle, new Vector2(0, -70), new Vector2(640, 60), 32, Ui.TextDark);
-        Ui.Label(ui, "txtLoading", "正在进入健身房…", new Vector2(0, -540), new Vector2(640, 50), 26, Ui.Border);
+        // In the developer mode nothing routes by itself: the buttons below decide.
+        Ui.Label(ui, "txtLoading", GlobalManager.isPc ? "开发模式：请选择入口" : "正在进入健身房…", new Vector2(0, -540), new Vector2(640, 50), 26, Ui.Border);
 
         var welcome = ui.AddComponent<SceneWelcome>();
         Ui.Button(ui, nameof(SceneWelcome.btnEnter), "进入游戏", new Vector2(0, -240), new Vector2(360, 96), welcome.btnEnter);
