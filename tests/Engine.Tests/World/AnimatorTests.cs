@@ -119,8 +119,10 @@ public class AnimatorTests
         var role = new SceneObject(runtime, "role");
         var rig = new SceneObject(runtime, "body", role).AddComponent<CharacterRig>();
         var animator = role.AddComponent<Animator>();
-        animator.Controller = RigClips.CreateController();
-        animator.Play("KettlebellSwing2", 1f);
-        Assert.Equal(RigPoses.SwingTop[(int)RigChannel.UpperArmRight], rig.GetAngle(RigChannel.UpperArmRight), 3);
+        var raised = RigPose.Of((RigChannel.UpperArmRight, 90f), (RigChannel.Spine, 4f));
+        animator.Controller = new AnimatorController().Add(RigPose.Clip("Raise", 1f, false, (0f, new float[AnimationClipData.RigChannelCount]), (1f, raised)));
+        animator.Play("Raise", 1f);
+        Assert.Equal(90f, rig.GetAngle(RigChannel.UpperArmRight), 3);
+        Assert.Equal(4f, rig.GetAngle(RigChannel.Spine), 3);
     }
 }
