@@ -18,7 +18,7 @@ public class RigClipTests
 
     [Theory]
     [MemberData(nameof(States))]
-    public void Ready_made_states_exist_with_their_loop_flags(string state, bool loop)
+    public void ReadyMadeStatesExistWithTheirLoopFlags(string state, bool loop)
     {
         var clip = RigClips.CreateController().GetState(state);
         Assert.NotNull(clip);
