@@ -9,7 +9,7 @@ public class CommandLineRunTests
     [Fact]
     public void HeadlessFastRunEndsAtOnceAndWritesTheLog()
     {
-        using var dir = new TempDir();
+        using var dir = new TempDirectory();
         var run = ProgramRun.Run("--headless", "--fast", "--seconds", "5", "--data-dir", dir.Path);
         Assert.True(run.ExitCode == 0, run.ToString());
         var log = File.ReadAllText(dir.File("brawnix.log"));
@@ -26,7 +26,7 @@ public class CommandLineRunTests
     [InlineData(new[] { "--headless", "--scene", "NoSuchScene" }, "unknown scene \"NoSuchScene\"")]
     public void BadCommandLinesAreRefusedWithOneLineAndCode2(string[] args, string message)
     {
-        using var dir = new TempDir();
+        using var dir = new TempDirectory();
         var run = ProgramRun.Run([.. args, "--data-dir", dir.Path]);
         Assert.Equal(2, run.ExitCode);
         var line = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -41,7 +41,7 @@ public class CommandLineRunTests
     [InlineData("click btnStart", "expected \"at SECONDS ACTION [NAME]\"")]
     public void MalformedInputFilesAreRefusedWithTheirLine(string script, string message)
     {
-        using var dir = new TempDir();
+        using var dir = new TempDirectory();
         File.WriteAllText(dir.File("input.txt"), script);
         var run = ProgramRun.Run("--headless", "--fast", "--seconds", "1", "--data-dir", dir.Path, "--input", dir.File("input.txt"));
         Assert.Equal(2, run.ExitCode);
@@ -51,7 +51,7 @@ public class CommandLineRunTests
     [Fact]
     public void ASecondInstanceOnTheSameDataDirectoryIsRefusedWithCode3()
     {
-        using var dir = new TempDir();
+        using var dir = new TempDirectory();
         using var first = Process.Start(ProgramRun.StartInfo(["--headless", "--seconds", "60", "--data-dir", dir.Path]))!;
         try
         {
@@ -77,7 +77,7 @@ public class CommandLineRunTests
     [Fact]
     public void ExportAndImportRoundTripEveryValueType()
     {
-        using var dir = new TempDir();
+        using var dir = new TempDirectory();
         const string save = """
             {"version":1,"entries":[
               {"key":"1_1_brawnix_DEFAULT_SAVE_DATA","type":"text","value":"{\"level\":1,\"coin\":\"9007199254740993\"}"},
@@ -99,7 +99,7 @@ public class CommandLineRunTests
     [Fact]
     public void AMalformedImportChangesNothing()
     {
-        using var dir = new TempDir();
+        using var dir = new TempDirectory();
         File.WriteAllText(dir.File("good.json"), """{"version":1,"entries":[{"key":"a","type":"int","value":7}]}""");
         Assert.Equal(0, ProgramRun.Run("--data-dir", dir.File("data"), "--import-save", dir.File("good.json")).ExitCode);
         File.WriteAllText(dir.File("bad.json"), """{"version":1,"entries":[{"key":"b","type":"int","value":1.5}]}""");

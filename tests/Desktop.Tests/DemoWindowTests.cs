@@ -15,7 +15,7 @@ public class DemoWindowTests
 
     [Theory]
     [MemberData(nameof(Pixels))]
-    public void The_demo_draws_its_background_panels_and_buttons(string what, int x, int y, string hex, int tolerance)
+    public void TheDemoDrawsItsBackgroundPanelsAndButtons(string what, int x, int y, string hex, int tolerance)
     {
         var shot = DemoShot.Default;
         Assert.True(shot.Run.ExitCode == 0, shot.Run.ToString());
@@ -24,9 +24,9 @@ public class DemoWindowTests
     }
 
     [Fact]
-    public void A_window_wider_than_the_canvas_shows_dark_bars_beside_it()
+    public void AWindowWiderThanTheCanvasShowsDarkBarsBesideIt()
     {
-        using var dir = new TempDir();
+        using var dir = new TempDirectory();
         var path = dir.File("wide.png");
         var run = ProgramRun.Run(["--scene", "demo", "--fast", "--seconds", "0.5", "--width", "960", "--height", "960",
             "--data-dir", dir.File("data"), "--screenshot", path], window: true);
@@ -40,9 +40,9 @@ public class DemoWindowTests
     }
 
     [Fact]
-    public void A_scripted_click_on_btnDemo_runs_its_handler()
+    public void AScriptedClickOnBtnDemoRunsItsHandler()
     {
-        using var dir = new TempDir();
+        using var dir = new TempDirectory();
         var input = dir.File("input.txt");
         File.WriteAllText(input, "# one click on the demo button\nat 1 click btnDemo\n");
         var data = dir.File("data");
@@ -53,9 +53,9 @@ public class DemoWindowTests
     }
 
     [Fact]
-    public void The_demo_runs_headless_without_a_window()
+    public void TheDemoRunsHeadlessWithoutAWindow()
     {
-        using var dir = new TempDir();
+        using var dir = new TempDirectory();
         var run = ProgramRun.Run("--scene", "demo", "--headless", "--fast", "--seconds", "2", "--data-dir", dir.File("data"));
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("headless", run.Stdout, StringComparison.Ordinal);

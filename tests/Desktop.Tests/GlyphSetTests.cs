@@ -5,7 +5,7 @@ namespace Brawnix.Desktop.Tests;
 public class GlyphSetTests
 {
     [Fact]
-    public void Missing_characters_are_collected_once_and_added_together_on_commit()
+    public void MissingCharactersAreCollectedOnceAndAddedTogetherOnCommit()
     {
         var set = new GlyphSet(GlyphSet.Ascii);
         Assert.False(set.Note("Level 12"));
@@ -27,7 +27,7 @@ public class GlyphSetTests
     [InlineData("😀", 1)]
     [InlineData("lone high surrogate", 0)]
     [InlineData("A😀B😀", 1)]
-    public void Control_characters_and_broken_surrogates_never_reach_the_atlas(string text, int added)
+    public void ControlCharactersAndBrokenSurrogatesNeverReachTheAtlas(string text, int added)
     {
         // A lone surrogate cannot travel through attribute data, so it is made here.
         if (text == "lone high surrogate") text = "\uD83D";
@@ -46,5 +46,5 @@ public class GlyphSetTests
     [InlineData('力', false)]
     [InlineData('！', false)]
     [InlineData('…', false)]
-    public void Latin_letters_and_digits_come_from_the_latin_font(char c, bool latin) => Assert.Equal(latin, FontAtlas.IsLatin(c));
+    public void LatinLettersAndDigitsComeFromTheLatinFont(char c, bool latin) => Assert.Equal(latin, FontAtlas.IsLatin(c));
 }

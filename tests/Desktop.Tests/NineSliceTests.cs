@@ -10,7 +10,7 @@ public class NineSliceTests
     [InlineData(600f, 280f, 44f, 44f, 0.75f, 33f / 600f, 1f - 33f / 600f, 44f / 280f, 1f - 44f / 280f)]
     [InlineData(96f, 96f, 40f, 48f, 1f, 40f / 96f, 1f - 48f / 96f, 40f / 96f, 1f - 48f / 96f)]
     [InlineData(400f, 560f, 0f, 0f, 1f, 0f, 1f, 0f, 1f)]
-    public void Borders_keep_their_window_size_and_the_middle_stretches(
+    public void BordersKeepTheirWindowSizeAndTheMiddleStretches(
         float length, float sprite, float start, float end, float scale, float p1, float p2, float u1, float u2)
     {
         Span<float> pos = stackalloc float[4];
@@ -24,7 +24,7 @@ public class NineSliceTests
     [InlineData(60f, 72f, 72f)]
     [InlineData(40f, 44f, 20f)]
     [InlineData(0f, 10f, 10f)]
-    public void A_quad_too_short_for_both_borders_shrinks_them_so_they_meet_and_never_cross(float length, float start, float end)
+    public void AQuadTooShortForBothBordersShrinksThemSoTheyMeetAndNeverCross(float length, float start, float end)
     {
         Span<float> pos = stackalloc float[4];
         Span<float> uv = stackalloc float[4];

@@ -9,7 +9,7 @@ namespace Brawnix.Desktop.Tests;
 public class SpaceTouchTests
 {
     [Fact]
-    public void Space_presses_and_releases_the_front_most_shown_touch_area_through_the_pointer_path()
+    public void SpacePressesAndReleasesTheFrontMostShownTouchAreaThroughThePointerPath()
     {
         var rt = new Runtime();
         UiEventSystem.Get(rt).SetScreenSize(540, 960);
@@ -39,7 +39,7 @@ public class SpaceTouchTests
     }
 
     [Fact]
-    public void With_no_touch_area_shown_space_presses_nothing()
+    public void WithNoTouchAreaShownSpacePressesNothing()
     {
         var rt = new Runtime();
         var canvas = UiFactory.Create(rt, "Canvas");
@@ -54,7 +54,7 @@ public class SpaceTouchTests
     }
 
     [Fact]
-    public void The_demo_scene_builds_headless_with_its_touch_area_and_demo_button()
+    public void TheDemoSceneBuildsHeadlessWithItsTouchAreaAndDemoButton()
     {
         var rt = new Runtime();
         DemoScene.Register(rt);

@@ -6,7 +6,7 @@ public class WindowRunTests
     [Fact]
     public void AWindowedRunWritesAScreenshotOfTheWindowSize()
     {
-        using var dir = new TempDir();
+        using var dir = new TempDirectory();
         var shot = dir.File("shot.png");
         var run = ProgramRun.Run(["--fast", "--seconds", "1", "--data-dir", dir.File("data"), "--screenshot", shot], window: true);
         Assert.True(run.ExitCode == 0, run.ToString());

@@ -68,27 +68,13 @@ internal sealed class GameFixture : IDisposable
         return this;
     }
 
-    public void RunFrames(int n)
-    {
-        for (var i = 0; i < n; i++) Runtime.Step(0f);
-    }
+    public void RunFrames(int n) => Runtime.Run(n);
 
-    public void RunSeconds(double seconds)
-    {
-        var end = Runtime.Clock.Time + seconds - 1e-9;
-        while (Runtime.Clock.Time < end) Runtime.Step(0f);
-    }
+    public void RunSeconds(double seconds) => Runtime.RunSeconds(seconds);
 
     /// <summary>Runs frames until <paramref name="done"/> holds; fails the test if it does not within the time.</summary>
-    public void RunUntil(Func<bool> done, double maxSeconds = 30)
-    {
-        var end = Runtime.Clock.Time + maxSeconds;
-        while (!done())
-        {
-            if (Runtime.Clock.Time >= end) throw new Xunit.Sdk.XunitException($"condition not met within {maxSeconds} s (scene \"{ActiveScene}\")");
-            Runtime.Step(0f);
-        }
-    }
+    public void RunUntil(Func<bool> done, double maxSeconds = 30) =>
+        Runtime.RunUntilWithin(done, maxSeconds, () => $"scene \"{ActiveScene}\"");
 
     /// <summary>Runs until the scene <paramref name="name"/> has been built.</summary>
     public void RunUntilScene(string name, double maxSeconds = 30) =>
@@ -123,7 +109,7 @@ internal sealed class GameFixture : IDisposable
         var runtime = new Runtime(WallClock) { Store = Store };
         runtime.Clock.FixedStepMode = true;
         if (WallClockFollowsFrames) WallClock.FollowFrames(runtime.Clock);
-        runtime.Resources.RootDirectory = Path.Combine(ShippedConfig.RepoRoot, "resources");
+        runtime.Resources.RootDirectory = RepoPaths.Resources;
         return runtime;
     }
 }

@@ -3,13 +3,9 @@ namespace Brawnix.Game.Tests;
 /// <summary>Reaches the config tables that ship in the repository's resources folder.</summary>
 internal static class ShippedConfig
 {
-    private static string? _root;
-
-    public static string RepoRoot => _root ??= FindRoot();
-
     public static string? ReadResource(string path)
     {
-        var file = Path.Combine(RepoRoot, "resources", path + ".json");
+        var file = Path.Combine(RepoPaths.Resources, path + ".json");
         return File.Exists(file) ? File.ReadAllText(file) : null;
     }
 
@@ -19,12 +15,5 @@ internal static class ShippedConfig
         ConfigManager.resetForTests();
         ConfigManager.textLoader = path =>
             overrides != null && overrides.TryGetValue(path, out var text) ? text : ReadResource(path);
-    }
-
-    private static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Brawnix.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException("Brawnix.slnx not found above " + AppContext.BaseDirectory);
     }
 }

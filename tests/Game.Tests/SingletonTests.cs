@@ -97,4 +97,27 @@ public sealed class SingletonTests : IDisposable
         Assert.Same(boot, AllManager.getInstance());
         Assert.NotNull(EventManager.getInstance());
     }
+
+    [Fact]
+    public void ResetForgetsWhatABootedGameLeftInStaticState()
+    {
+        using (var game = new GameFixture(platform: "pc").Boot())
+        {
+            Assert.Equal("pc", GlobalManager.platform);
+            Assert.NotNull(LanguageBase.setInt);
+            Assert.NotNull(ConfigManager.textLoader);
+            Assert.NotNull(EventManager.getInstance());
+            NATIVE_CONFIG.uid = "42";
+            DataManager.nowArchives = "3_2";
+        }
+
+        Assert.Equal(GlobalManager.DefaultPlatform, GlobalManager.platform);
+        Assert.Null(LanguageBase.setInt);
+        Assert.Null(ConfigManager.textLoader);
+        Assert.Empty(ConfigManager.allConfig);
+        Assert.Null(EventManager.getInstance());
+        Assert.Equal("0", NATIVE_CONFIG.uid);
+        Assert.Equal(DataManager.DefaultArchive, DataManager.nowArchives);
+        Assert.Null(GameStartup.fatalError);
+    }
 }

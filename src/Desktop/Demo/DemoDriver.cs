@@ -4,6 +4,7 @@ using Brawnix.Engine.Logging;
 using Brawnix.Engine.Resources;
 using Brawnix.Engine.UI;
 using Brawnix.Engine.World;
+using Brawnix.Game.Content.Rig;
 
 namespace Brawnix.Desktop.Demo;
 

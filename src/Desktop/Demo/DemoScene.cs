@@ -5,6 +5,7 @@ using Brawnix.Engine.Logging;
 using Brawnix.Engine.Resources;
 using Brawnix.Engine.UI;
 using Brawnix.Engine.World;
+using Brawnix.Game.Content.Rig;
 using static Brawnix.Desktop.Demo.DemoWidgets;
 
 namespace Brawnix.Desktop.Demo;

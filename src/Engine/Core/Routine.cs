@@ -6,7 +6,9 @@ namespace Brawnix.Engine.Core;
 /// A timed routine: an iterator whose yielded values say how long to wait before its next step.
 /// Yield null (or <see cref="Wait.NextFrame"/>) for one frame, a <see cref="WaitSeconds"/> for
 /// frame time, <see cref="Wait.EndOfFrame"/> for the end of the current frame, another
-/// <see cref="Routine"/> or an iterator (started as a nested routine) to wait for it to finish.
+/// <see cref="Routine"/> or an iterator (started as a nested routine) to wait for it to finish,
+/// or a <see cref="Task"/> to wait until it completes on whatever thread it runs: the routine
+/// resumes on the frame loop's thread, on the first frame that finds the task completed.
 /// </summary>
 public sealed class Routine
 {

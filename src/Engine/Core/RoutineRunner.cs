@@ -110,6 +110,10 @@ internal sealed class RoutineRunner(FrameClock clock)
                 r.Wait = RoutineWait.Routine;
                 r.WaitingFor = other;
                 break;
+            case Task task:
+                r.Wait = RoutineWait.Custom;
+                r.WaitingOn = new TaskWait(task);
+                break;
             case IRoutineWait custom:
                 r.Wait = RoutineWait.Custom;
                 r.WaitingOn = custom;

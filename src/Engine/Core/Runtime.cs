@@ -8,15 +8,16 @@ namespace Brawnix.Engine.Core;
 /// <summary>
 /// One running game: the scene objects, their components and the frame loop that drives them.
 /// <see cref="Step"/> runs one frame in this order:
-/// 1. input events of the frame are dispatched;
-/// 2. a scene load requested during the previous frame is carried out;
-/// 3. start hooks of components that became active since the last frame;
-/// 4. per-frame hooks of active components, in creation order;
-/// 5. delayed and repeating calls that are due (they also run on hidden objects);
-/// 6. timed routines whose wait is over;
-/// 7. late per-frame hooks, then tweens advance;
-/// 8. drawing (only when a renderer is attached);
-/// 9. routines waiting for the end of the frame, then objects destroyed during the frame go.
+/// 1. actions queued with <see cref="Post"/> (from any thread) since the last frame run, in posting order;
+/// 2. input events of the frame are dispatched;
+/// 3. a scene load requested during the previous frame is carried out;
+/// 4. start hooks of components that became active since the last frame;
+/// 5. per-frame hooks of active components, in creation order;
+/// 6. delayed and repeating calls that are due (they also run on hidden objects);
+/// 7. timed routines whose wait is over (a routine waiting for a task resumes here once it completed);
+/// 8. late per-frame hooks, then tweens advance;
+/// 9. drawing (only when a renderer is attached);
+/// 10. routines waiting for the end of the frame, then objects destroyed during the frame go.
 /// The runtime made last on a thread is that thread's current one, which objects created
 /// without an explicit runtime join.
 /// </summary>
@@ -74,13 +75,13 @@ public sealed partial class Runtime
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
-    /// <summary>Step 1: the input layer dispatches the frame's pointer and key events here.</summary>
+    /// <summary>Step 2: the input layer dispatches the frame's pointer and key events here.</summary>
     public event Action? InputPhase;
 
-    /// <summary>Step 7, after the late per-frame hooks: animation and layout systems run here.</summary>
+    /// <summary>Step 8, after the late per-frame hooks: animation and layout systems run here.</summary>
     public event Action? LatePhase;
 
-    /// <summary>Step 8: the renderer, when there is a window.</summary>
+    /// <summary>Step 9: the renderer, when there is a window.</summary>
     public Action? Draw { get; set; }
 
     /// <summary>Makes this runtime the current one on the calling thread.</summary>
@@ -91,6 +92,7 @@ public sealed partial class Runtime
     {
         _current = this;
         Clock.Advance(deltaSeconds);
+        RunPosted();
         Input.BeginFrame();
         Guard("input", InputPhase);
         Scenes.CarryOutPendingLoad();

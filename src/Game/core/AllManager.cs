@@ -10,6 +10,8 @@ namespace Brawnix.Game;
 /// </summary>
 public sealed class AllManager : Component
 {
+    static AllManager() => SingletonRegistry.Register(resetForTests);
+
     public const string BootObjectName = "GM";
 
     private static readonly object Gate = new();

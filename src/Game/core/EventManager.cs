@@ -10,6 +10,8 @@ namespace Brawnix.Game;
 /// </summary>
 public sealed class EventManager : Component
 {
+    static EventManager() => SingletonRegistry.Register(resetForTests);
+
     private static EventManager? instance;
 
     public readonly Dictionary<EventID, List<EventObserver?>> observerList = [];

@@ -8,6 +8,8 @@ namespace Brawnix.Game;
 /// </summary>
 public static class GameStartup
 {
+    static GameStartup() => SingletonRegistry.Register(resetForTests);
+
     /// <summary>
     /// Set when the game cannot go on (a config table is missing or broken). The hosts stop the
     /// frame loop when it is set, and the program reports its one-line message.

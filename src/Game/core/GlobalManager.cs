@@ -6,6 +6,8 @@ namespace Brawnix.Game;
 /// <summary>The platform tag, the player's user id, and the routing to the story or a house.</summary>
 public sealed class GlobalManager : Singleton<GlobalManager>
 {
+    static GlobalManager() => SingletonRegistry.Register(resetForTests);
+
     public const string UserIdKey = "tazu_brawnix_userid";
     public const string DefaultPlatform = "android";
 

@@ -9,6 +9,8 @@ namespace Brawnix.Game;
 /// </summary>
 public static class SceneLoadManager
 {
+    static SceneLoadManager() => SingletonRegistry.Register(resetForTests);
+
     private static readonly Action<string> Handler = scene => SceneLoadedFinish(scene);
 
     public static Queue<object?[]> dataQueue = new();

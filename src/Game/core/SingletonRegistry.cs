@@ -1,16 +1,17 @@
 namespace Brawnix.Game;
 
 /// <summary>
-/// Every piece of process-wide game state registers a way to forget itself here. The game never
-/// calls it: managers live until the process ends. Tests call <see cref="ResetAllForTests"/> so
-/// each one boots a fresh game in the same process.
+/// Every piece of process-wide game state registers a way to forget itself here, from its own
+/// static constructor, so state that was never touched has nothing to forget and no list of
+/// types is kept by hand. The game never calls it: managers live until the process ends. Tests
+/// call <see cref="ResetAllForTests"/> so each one boots a fresh game in the same process.
 /// </summary>
 internal static class SingletonRegistry
 {
     private static readonly object Gate = new();
     private static readonly List<Action> Resets = [];
 
-    /// <summary>Adds a reset; singletons register themselves the first time their type is used.</summary>
+    /// <summary>Adds a reset; a type registers itself the first time it is used.</summary>
     public static void Register(Action reset)
     {
         lock (Gate) Resets.Add(reset);
@@ -22,14 +23,5 @@ internal static class SingletonRegistry
         Action[] resets;
         lock (Gate) resets = [.. Resets];
         foreach (var reset in resets) reset();
-        ConfigManager.resetForTests();
-        LanguageBase.setInt = null;
-        GlobalManager.resetForTests();
-        DataManager.resetForTests();
-        SceneLoadManager.resetForTests();
-        EventManager.resetForTests();
-        AllManager.resetForTests();
-        NATIVE_CONFIG.resetForTests();
-        GameStartup.resetForTests();
     }
 }

@@ -6,6 +6,8 @@ namespace Brawnix.Game;
 /// </summary>
 public sealed class ConfigManager
 {
+    static ConfigManager() => SingletonRegistry.Register(resetForTests);
+
     public static Dictionary<string, ConfigField> allConfig = [];
 
     public static ConfigManager? instance;

@@ -13,6 +13,8 @@ namespace Brawnix.Game;
 /// </summary>
 public sealed partial class DataManager : SingletonMono<DataManager>
 {
+    static DataManager() => SingletonRegistry.Register(resetForTests);
+
     public const string nowArchivesStr = "_brawnix_";
     public const string DefaultArchive = "1_1";
     public const string ArchiveKey = "tazu_brawnix_nowArchive";

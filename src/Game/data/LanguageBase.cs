@@ -5,6 +5,8 @@ namespace Brawnix.Game;
 /// <summary>Player-facing texts from "language_config", by text id.</summary>
 public static class LanguageBase
 {
+    static LanguageBase() => SingletonRegistry.Register(static () => setInt = null);
+
     /// <summary>Writes a shared integer setting (key, value); wired by boot to the save store.</summary>
     public static Action<string, int>? setInt;
 

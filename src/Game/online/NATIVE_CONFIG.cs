@@ -3,6 +3,8 @@ namespace Brawnix.Game;
 /// <summary>The process-wide identity and online settings, filled by boot, the app information and the server.</summary>
 public static class NATIVE_CONFIG
 {
+    static NATIVE_CONFIG() => SingletonRegistry.Register(resetForTests);
+
     public static string uid = "0";
     public static string sid = "s1";
     public static string qd = "test";

@@ -38,7 +38,7 @@ public abstract class KeyValueStoreContract : IDisposable
 
     [Theory]
     [MemberData(nameof(Texts))]
-    public void Text_reads_back_exactly(string value)
+    public void TextReadsBackExactly(string value)
     {
         Store.SetString("t", value);
         Assert.Equal(value, Store.GetString("t", "default"));
@@ -46,7 +46,7 @@ public abstract class KeyValueStoreContract : IDisposable
 
     [Theory]
     [MemberData(nameof(Ints))]
-    public void Int_reads_back_exactly(int value)
+    public void IntReadsBackExactly(int value)
     {
         Store.SetInt("i", value);
         Assert.Equal(value, Store.GetInt("i", 7));
@@ -54,14 +54,14 @@ public abstract class KeyValueStoreContract : IDisposable
 
     [Theory]
     [MemberData(nameof(Floats))]
-    public void Float_reads_back_bit_for_bit(float value)
+    public void FloatReadsBackBitForBit(float value)
     {
         Store.SetFloat("f", value);
         Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(Store.GetFloat("f", 7f)));
     }
 
     [Fact]
-    public void Absent_keys_read_as_the_given_default_or_the_type_default()
+    public void AbsentKeysReadAsTheGivenDefaultOrTheTypeDefault()
     {
         Assert.False(Store.HasKey("missing"));
         Assert.Equal("", Store.GetString("missing"));
@@ -74,7 +74,7 @@ public abstract class KeyValueStoreContract : IDisposable
 
     [Theory]
     [MemberData(nameof(OneOfEachType))]
-    public void Reading_a_key_as_another_type_gives_the_default(StoreEntry stored)
+    public void ReadingAKeyAsAnotherTypeGivesTheDefault(StoreEntry stored)
     {
         Write(stored);
         Assert.True(Store.HasKey("k"));
@@ -85,7 +85,7 @@ public abstract class KeyValueStoreContract : IDisposable
 
     [Theory]
     [MemberData(nameof(OneOfEachType))]
-    public void Writing_a_key_with_a_new_type_replaces_the_old_value(StoreEntry replacement)
+    public void WritingAKeyWithANewTypeReplacesTheOldValue(StoreEntry replacement)
     {
         foreach (var earlier in new[] { StoreEntry.Text("k", "old"), StoreEntry.Int("k", 1), StoreEntry.Float("k", 2f) })
         {
@@ -96,7 +96,7 @@ public abstract class KeyValueStoreContract : IDisposable
     }
 
     [Fact]
-    public void DeleteKey_removes_only_that_key_and_ignores_absent_keys()
+    public void DeleteKeyRemovesOnlyThatKeyAndIgnoresAbsentKeys()
     {
         Store.SetInt("a", 1);
         Store.SetString("b", "2");
@@ -108,7 +108,7 @@ public abstract class KeyValueStoreContract : IDisposable
     }
 
     [Fact]
-    public void DeleteAll_empties_the_store_and_it_stays_usable()
+    public void DeleteAllEmptiesTheStoreAndItStaysUsable()
     {
         Store.SetInt("a", 1);
         Store.SetFloat("b", 2f);
@@ -119,7 +119,7 @@ public abstract class KeyValueStoreContract : IDisposable
     }
 
     [Fact]
-    public void Entries_are_ordered_by_ordinal_key_order()
+    public void EntriesAreOrderedByOrdinalKeyOrder()
     {
         // U+FFFD sorts after the surrogate pair of U+1F600 in UTF-16 but before it in UTF-8 bytes.
         string[] keys = ["b", "\uFFFD", "a", "\U0001F600", "B", "é", "a1"];
@@ -130,7 +130,7 @@ public abstract class KeyValueStoreContract : IDisposable
     }
 
     [Fact]
-    public void Keys_that_look_like_sql_are_only_keys()
+    public void KeysThatLookLikeSqlAreOnlyKeys()
     {
         const string key = "x'); DROP TABLE kv; --";
         Store.SetString(key, "'; DELETE FROM kv; --");
@@ -140,7 +140,7 @@ public abstract class KeyValueStoreContract : IDisposable
     }
 
     [Fact]
-    public void ReplaceAll_leaves_exactly_the_given_entries()
+    public void ReplaceAllLeavesExactlyTheGivenEntries()
     {
         Store.SetInt("gone", 1);
         Store.SetString("kept-key", "old");
@@ -151,7 +151,7 @@ public abstract class KeyValueStoreContract : IDisposable
     }
 
     [Fact]
-    public void A_refused_ReplaceAll_leaves_the_old_data()
+    public void ARefusedReplaceAllLeavesTheOldData()
     {
         Store.SetInt("a", 1);
         Store.SetString("b", "keep");
@@ -163,7 +163,7 @@ public abstract class KeyValueStoreContract : IDisposable
     }
 
     [Fact]
-    public void Empty_and_null_keys_are_refused()
+    public void EmptyAndNullKeysAreRefused()
     {
         Assert.Throws<ArgumentException>(() => Store.SetString("", "v"));
         Assert.Throws<ArgumentException>(() => Store.SetInt("", 1));

@@ -27,7 +27,7 @@ public sealed class SaveFileTests : IDisposable
     ];
 
     [Fact]
-    public void Export_then_import_restores_every_value_bit_for_bit_across_stores()
+    public void ExportThenImportRestoresEveryValueBitForBitAcrossStores()
     {
         using var source = new MemoryKeyValueStore();
         source.ReplaceAll(EveryKind);
@@ -42,7 +42,7 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void Export_writes_the_documented_shape_in_utf8()
+    public void ExportWritesTheDocumentedShapeInUtf8()
     {
         using var store = new MemoryKeyValueStore();
         store.ReplaceAll([StoreEntry.Text("t", "é"), StoreEntry.Int("i", -3), StoreEntry.Float("f", 0.1f)]);
@@ -62,7 +62,7 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void Export_replaces_an_older_file_and_leaves_no_temporary_file()
+    public void ExportReplacesAnOlderFileAndLeavesNoTemporaryFile()
     {
         var path = _dir.File("save.json");
         File.WriteAllText(path, "old backup");
@@ -77,7 +77,7 @@ public sealed class SaveFileTests : IDisposable
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
     [InlineData(float.NegativeInfinity)]
-    public void A_float_json_cannot_carry_is_refused_and_the_old_file_kept(float value)
+    public void AFloatJsonCannotCarryIsRefusedAndTheOldFileKept(float value)
     {
         var path = _dir.File("save.json");
         File.WriteAllText(path, "old backup");
@@ -123,7 +123,7 @@ public sealed class SaveFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Malformed))]
-    public void A_malformed_file_is_refused_with_one_line_and_the_store_untouched(string json, string expected)
+    public void AMalformedFileIsRefusedWithOneLineAndTheStoreUntouched(string json, string expected)
     {
         var error = Assert.Throws<SaveFileException>(() => SaveFile.Parse(json));
         Assert.StartsWith(expected, error.Message, StringComparison.Ordinal);
@@ -138,7 +138,7 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void A_file_that_cannot_be_read_is_refused_and_the_store_untouched()
+    public void AFileThatCannotBeReadIsRefusedAndTheStoreUntouched()
     {
         using var store = new MemoryKeyValueStore();
         store.SetInt("kept", 1);
@@ -149,7 +149,7 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void Parse_accepts_what_a_person_might_reasonably_write()
+    public void ParseAcceptsWhatAPersonMightReasonablyWrite()
     {
         var entries = SaveFile.Parse(Entries(
             "{\"value\":-0,\"type\":\"float\",\"key\":\"f\"}",

@@ -12,7 +12,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     public void Dispose() => _dir.Dispose();
 
     [Fact]
-    public void Reopening_keeps_every_value_of_every_type()
+    public void ReopeningKeepsEveryValueOfEveryType()
     {
         using (var store = SqliteKeyValueStore.Open(_dir.Path))
         {
@@ -34,7 +34,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     [InlineData("journal_mode", "wal")]
     [InlineData("synchronous", "2")]
     [InlineData("busy_timeout", "2000")]
-    public void The_connection_runs_with_durable_settings(string pragma, string expected)
+    public void TheConnectionRunsWithDurableSettings(string pragma, string expected)
     {
         using var store = SqliteKeyValueStore.Open(_dir.Path);
         using var command = store.Connection.CreateCommand();
@@ -43,7 +43,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void Start_up_backups_keep_the_last_three_newest_first()
+    public void StartUpBackupsKeepTheLastThreeNewestFirst()
     {
         for (var start = 1; start <= 5; start++)
         {
@@ -62,42 +62,40 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void A_broken_file_is_moved_aside_and_the_newest_backup_restored(string damage)
+    public void ABrokenFileIsMovedAsideAndTheNewestBackupRestored(string damage)
     {
         MakeSessions(2); // backups/brawnix-1.db now holds session 1's data
         using (var store = SqliteKeyValueStore.Open(_dir.Path)) store.SetInt("start", 3);
         Damage(_dir.File("brawnix.db"), damage);
         var broken = File.ReadAllBytes(_dir.File("brawnix.db"));
-        var log = Capture(out var sink);
-
-        using (log)
+        using var log = new LogCapture();
         using (var recovered = SqliteKeyValueStore.Open(_dir.Path))
         {
             Assert.Equal(2, recovered.GetInt("start"));
             Assert.Equal(broken, File.ReadAllBytes(_dir.File("brawnix.db.corrupt-1")));
-            Assert.Contains(sink.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("brawnix.db.corrupt-1", StringComparison.Ordinal));
-            Assert.Contains(sink.Lines, l => l.Message.Contains("restored the store from backups/brawnix-1.db", StringComparison.Ordinal));
+            Assert.NotEmpty(log.Errors("brawnix.db.corrupt-1"));
+            Assert.NotEmpty(log.Lines("restored the store from backups/brawnix-1.db"));
         }
     }
 
     [Fact]
-    public void Without_a_usable_backup_the_store_starts_empty_and_the_broken_files_are_all_kept()
+    public void WithoutAUsableBackupTheStoreStartsEmptyAndTheBrokenFilesAreAllKept()
     {
         using (var store = SqliteKeyValueStore.Open(_dir.Path)) store.SetInt("x", 1);
         Directory.Delete(_dir.File("backups"), recursive: true);
         File.WriteAllText(_dir.File("brawnix.db.corrupt-1"), "an earlier casualty");
         Damage(_dir.File("brawnix.db"), "garbage");
-        using var log = Capture(out var sink);
+        using var log = new LogCapture();
 
         using (var store = SqliteKeyValueStore.Open(_dir.Path)) Assert.Empty(store.Entries());
 
         Assert.Equal("an earlier casualty", File.ReadAllText(_dir.File("brawnix.db.corrupt-1")));
         Assert.True(File.Exists(_dir.File("brawnix.db.corrupt-2")));
-        Assert.Contains(sink.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("no usable backup", StringComparison.Ordinal));
+        Assert.NotEmpty(log.Errors("no usable backup"));
     }
 
     [Fact]
-    public void A_broken_backup_is_skipped_for_the_next_good_one()
+    public void ABrokenBackupIsSkippedForTheNextGoodOne()
     {
         MakeSessions(3); // brawnix-1 holds session 2, brawnix-2 holds session 1
         Damage(_dir.File("backups/brawnix-1.db"), "garbage");
@@ -111,7 +109,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_ReplaceAll_that_fails_halfway_rolls_back()
+    public void AReplaceAllThatFailsHalfwayRollsBack()
     {
         using var store = SqliteKeyValueStore.Open(_dir.Path);
         store.SetInt("a", 1);
@@ -144,14 +142,6 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         }
     }
 
-    private static IDisposable Capture(out MemoryLogSink sink)
-    {
-        var s = new MemoryLogSink();
-        Log.AddSink(s);
-        sink = s;
-        return new Removal(() => Log.RemoveSink(s));
-    }
-
     private static void Damage(string path, string how)
     {
         if (how == "garbage")
@@ -172,10 +162,5 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         File.Copy(backup, copy.File("brawnix.db"));
         using var store = SqliteKeyValueStore.Open(copy.Path);
         return store.GetInt("start");
-    }
-
-    private sealed class Removal(Action action) : IDisposable
-    {
-        public void Dispose() => action();
     }
 }

@@ -11,7 +11,7 @@ public sealed class StoreCrashTests : IDisposable
     public void Dispose() => _dir.Dispose();
 
     [Fact]
-    public void Every_write_reported_before_a_SIGKILL_is_there_after_reopening()
+    public void EveryWriteReportedBeforeASIGKILLIsThereAfterReopening()
     {
         int[] reported;
         using (var child = StoreChildProcess.Start("write", _dir.Path))
@@ -30,7 +30,7 @@ public sealed class StoreCrashTests : IDisposable
     }
 
     [Fact]
-    public void A_second_process_is_refused_the_lock_until_the_holder_dies()
+    public void ASecondProcessIsRefusedTheLockUntilTheHolderDies()
     {
         using (var child = StoreChildProcess.Start("lock", _dir.Path))
         {
@@ -44,7 +44,7 @@ public sealed class StoreCrashTests : IDisposable
     }
 
     [Fact]
-    public void A_held_lock_refuses_another_process()
+    public void AHeldLockRefusesAnotherProcess()
     {
         using var mine = DataDirectoryLock.TryAcquire(_dir.Path);
         Assert.NotNull(mine);
@@ -54,7 +54,7 @@ public sealed class StoreCrashTests : IDisposable
     }
 
     [Fact]
-    public void The_lock_creates_its_directory_and_is_free_again_after_dispose()
+    public void TheLockCreatesItsDirectoryAndIsFreeAgainAfterDispose()
     {
         var nested = Path.Combine(_dir.Path, "new", "data");
         var first = DataDirectoryLock.TryAcquire(nested);

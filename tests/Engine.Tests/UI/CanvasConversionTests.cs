@@ -16,7 +16,7 @@ public class CanvasConversionTests
     [InlineData(540, 1200, 270, 600, -100, -100)]  // letterbox: 120 px bars above and below
     [InlineData(540, 1200, 0, 120, -460, 540)]
     [InlineData(540, 1200, 540, 1080, 260, -740)]
-    public void Window_point_maps_to_local_point_through_the_letterbox(float w, float h, float sx, float sy, float lx, float ly)
+    public void WindowPointMapsToLocalPointThroughTheLetterbox(float w, float h, float sx, float sy, float lx, float ly)
     {
         var f = new UiFixture(w, h);
         var box = f.Box("box", null, 100, 100, 50, 50).Rect();
@@ -32,7 +32,7 @@ public class CanvasConversionTests
     [InlineData(540, 1200, 270, 50)]    // top bar
     [InlineData(540, 1200, 270, 1150)]  // bottom bar
     [InlineData(540, 960, -5, 480)]     // off the window
-    public void A_point_on_the_bars_does_not_convert(float w, float h, float sx, float sy)
+    public void APointOnTheBarsDoesNotConvert(float w, float h, float sx, float sy)
     {
         var f = new UiFixture(w, h);
         var box = f.Box("box", null, 0, 0, 2000, 2000).Rect();
@@ -41,7 +41,7 @@ public class CanvasConversionTests
     }
 
     [Fact]
-    public void Unclamped_conversion_goes_on_past_the_window_edge()
+    public void UnclampedConversionGoesOnPastTheWindowEdge()
     {
         var f = new UiFixture(540, 960);
         var root = f.Root.Rect();
@@ -55,7 +55,7 @@ public class CanvasConversionTests
     [InlineData(1080, 960, 0.75f, 270, 0)]
     [InlineData(540, 1200, 0.75f, 0, 120)]
     [InlineData(1440, 2560, 2f, 0, 0)]
-    public void Scale_and_offset_fit_the_canvas_into_the_window(float w, float h, float scale, float ox, float oy)
+    public void ScaleAndOffsetFitTheCanvasIntoTheWindow(float w, float h, float scale, float ox, float oy)
     {
         var f = new UiFixture(w, h);
         Assert.Equal(scale, f.Canvas.Scale, 4);

@@ -23,7 +23,7 @@ public class ControlsTests
     [InlineData(Gesture.GroupNotInteractable, 0)]
     [InlineData(Gesture.CoveredByPanel, 0)]
     [InlineData(Gesture.PressOutsideReleaseOn, 0)]
-    public void Button_clicks_once_through_the_real_input_path(Gesture gesture, int clicks)
+    public void ButtonClicksOnceThroughTheRealInputPath(Gesture gesture, int clicks)
     {
         var f = new UiFixture(540, 960);
         var btnObj = f.Box("btnStart", null, 0, -300, 200, 80);
@@ -45,7 +45,7 @@ public class ControlsTests
     }
 
     [Fact]
-    public void Press_on_a_label_bubbles_to_the_button_and_tints_its_image_while_held()
+    public void PressOnALabelBubblesToTheButtonAndTintsItsImageWhileHeld()
     {
         var f = new UiFixture();
         var btnObj = f.Box("btn", null, 0, 0, 200, 80);
@@ -67,7 +67,7 @@ public class ControlsTests
     }
 
     [Fact]
-    public void Touch_area_reports_press_release_and_click_with_local_points()
+    public void TouchAreaReportsPressReleaseAndClickWithLocalPoints()
     {
         var f = new UiFixture(540, 960);
         var area = f.Box("btnTouch", null, 100, 100, 200, 200);
@@ -84,7 +84,7 @@ public class ControlsTests
     }
 
     [Fact]
-    public void Drag_on_a_list_cancels_the_click_of_the_button_under_the_finger()
+    public void DragOnAListCancelsTheClickOfTheButtonUnderTheFinger()
     {
         var f = new UiFixture();
         var list = f.Box("list", null, 0, 0, 400, 600);
@@ -110,7 +110,7 @@ public class ControlsTests
     [InlineData(0f, 10f, true, 4.6f, 5f, 0.5f)]
     [InlineData(0f, 1f, false, float.NaN, 0f, 0f)]
     [InlineData(2f, 2f, false, 7f, 2f, 0f)]
-    public void Slider_keeps_its_value_in_range_and_the_fill_follows(float min, float max, bool whole, float set, float value, float fill)
+    public void SliderKeepsItsValueInRangeAndTheFillFollows(float min, float max, bool whole, float set, float value, float fill)
     {
         var f = new UiFixture();
         var s = f.Box("barProg", null, 0, 0, 300, 20).AddComponent<Slider>();
@@ -130,7 +130,7 @@ public class ControlsTests
     }
 
     [Fact]
-    public void Group_alpha_multiplies_down_the_tree_into_the_draw_colour()
+    public void GroupAlphaMultipliesDownTheTreeIntoTheDrawColour()
     {
         var f = new UiFixture();
         var outer = f.Box("outer", null, 0, 0, 100, 100);

@@ -6,7 +6,7 @@ namespace Brawnix.Engine.Tests.UI;
 public class DrawListTests
 {
     [Fact]
-    public void Items_come_in_drawing_order_and_hidden_ones_are_left_out()
+    public void ItemsComeInDrawingOrderAndHiddenOnesAreLeftOut()
     {
         var f = new UiFixture();
         var a = f.Box("a", null, 0, 0, 100, 100);
@@ -25,7 +25,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void Rotated_scaled_quad_and_its_scale_reach_the_renderer()
+    public void RotatedScaledQuadAndItsScaleReachTheRenderer()
     {
         var f = new UiFixture(540, 960);
         var o = f.Box("o", null, 0, 0, 100, 50);
@@ -41,7 +41,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void Building_again_allocates_nothing_once_the_buffers_have_grown()
+    public void BuildingAgainAllocatesNothingOnceTheBuffersHaveGrown()
     {
         var f = new UiFixture();
         for (var i = 0; i < 20; i++)

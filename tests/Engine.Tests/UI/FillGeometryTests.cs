@@ -18,7 +18,7 @@ public class FillGeometryTests
 
     [Theory]
     [MemberData(nameof(RadialCases))]
-    public void Radial_fill_is_a_fan_from_the_top_clockwise(float amount, float[] xy)
+    public void RadialFillIsAFanFromTheTopClockwise(float amount, float[] xy)
     {
         var points = new List<Vector2>();
         FillGeometry.Radial360(Box, amount, points);
@@ -28,7 +28,7 @@ public class FillGeometryTests
     }
 
     [Fact]
-    public void Radial_fill_at_an_eighth_ends_on_the_diagonal_of_a_wide_rectangle()
+    public void RadialFillAtAnEighthEndsOnTheDiagonalOfAWideRectangle()
     {
         var points = new List<Vector2>();
         FillGeometry.Radial360(new UiRect(0, 0, 200, 100), 0.125f, points);
@@ -46,7 +46,7 @@ public class FillGeometryTests
     [InlineData(0.5f, FillOrigin.Right, 0f, 50f)]
     [InlineData(1f, FillOrigin.Right, -50f, 100f)]
     [InlineData(0f, FillOrigin.Right, 50f, 0f)]
-    public void Horizontal_fill_is_a_strip_from_its_origin(float amount, FillOrigin origin, float x, float w)
+    public void HorizontalFillIsAStripFromItsOrigin(float amount, FillOrigin origin, float x, float w)
     {
         var r = FillGeometry.Horizontal(Box, amount, origin);
         Assert.Equal(new UiRect(x, -50, w, 100), r);
@@ -57,7 +57,7 @@ public class FillGeometryTests
     [InlineData(0.3f, 0.3f)]
     [InlineData(2f, 1f)]
     [InlineData(float.NaN, 0f)]
-    public void Fill_amount_is_kept_within_zero_and_one(float set, float expected)
+    public void FillAmountIsKeptWithinZeroAndOne(float set, float expected)
     {
         var f = new UiFixture();
         var img = f.Box("img", null, 0, 0, 10, 10).AddComponent<Image>();
@@ -66,7 +66,7 @@ public class FillGeometryTests
     }
 
     [Fact]
-    public void Draw_list_carries_fill_geometry_in_window_pixels()
+    public void DrawListCarriesFillGeometryInWindowPixels()
     {
         var f = new UiFixture(540, 960);
         var bar = f.Box("bar", null, 0, 0, 200, 40).AddComponent<Image>();

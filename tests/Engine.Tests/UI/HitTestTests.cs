@@ -28,7 +28,7 @@ public class HitTestTests
     [InlineData(Setup.TouchAreaWithoutImage, "b")]
     [InlineData(Setup.HigherSortOrderCanvas, "a")]
     [InlineData(Setup.DisabledImage, "a")]
-    public void Front_most_target_takes_the_hit(Setup setup, string expected)
+    public void FrontMostTargetTakesTheHit(Setup setup, string expected)
     {
         var f = new UiFixture(540, 960);
         var a = f.Box("a", null, 0, 0, 300, 300);
@@ -59,7 +59,7 @@ public class HitTestTests
     }
 
     [Fact]
-    public void Group_with_alpha_zero_shields_its_whole_subtree()
+    public void GroupWithAlphaZeroShieldsItsWholeSubtree()
     {
         var f = new UiFixture();
         var panel = f.Box("panel", null, 0, 0, 400, 400);
@@ -72,7 +72,7 @@ public class HitTestTests
     }
 
     [Fact]
-    public void Scaled_and_rotated_parent_moves_the_hit_area()
+    public void ScaledAndRotatedParentMovesTheHitArea()
     {
         var f = new UiFixture();
         var parent = f.Box("parent", null, 0, 0, 10, 10);
@@ -86,7 +86,7 @@ public class HitTestTests
     }
 
     [Fact]
-    public void Front_most_by_name_and_its_screen_centre()
+    public void FrontMostByNameAndItsScreenCentre()
     {
         var f = new UiFixture(540, 960);
         var p1 = f.Box("panel1", null, 0, 0, 720, 1280);

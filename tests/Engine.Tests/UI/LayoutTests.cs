@@ -17,7 +17,7 @@ public class LayoutTests
     [InlineData(0, 0, 0, UiAlignment.UpperLeft, true, false, "0:100,100:120,220:80", "0:30")]
     [InlineData(0, 0, 0, UiAlignment.UpperLeft, true, true, "0:100,100:120,220:80", "0:100")]
     [InlineData(10, 10, 20, UiAlignment.UpperLeft, true, true, "10:80,110:100,230:60", "10:80")]
-    public void Horizontal_group_controls_and_expands_its_children(float left, float top, float spacing,
+    public void HorizontalGroupControlsAndExpandsItsChildren(float left, float top, float spacing,
         UiAlignment align, bool expandWidth, bool expandHeight, string xs, string ys)
     {
         var f = new UiFixture();
@@ -37,7 +37,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void Uncontrolled_children_keep_their_size_and_are_stacked_with_spacing()
+    public void UncontrolledChildrenKeepTheirSizeAndAreStackedWithSpacing()
     {
         var f = new UiFixture();
         var col = f.Box("col", null, 0, 0, 200, 400);
@@ -57,7 +57,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void Short_space_shrinks_controlled_children_towards_their_minimum()
+    public void ShortSpaceShrinksControlledChildrenTowardsTheirMinimum()
     {
         var f = new UiFixture();
         var row = f.Box("row", null, 0, 0, 150, 50);
@@ -72,7 +72,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void Size_fitter_sizes_a_background_to_its_text_through_the_group()
+    public void SizeFitterSizesABackgroundToItsTextThroughTheGroup()
     {
         var f = new UiFixture();
         var bg = f.Box("bg", null, 0, 0, 0, 0);
@@ -91,7 +91,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void Layout_rebuilds_by_itself_at_the_end_of_a_frame_after_a_change()
+    public void LayoutRebuildsByItselfAtTheEndOfAFrameAfterAChange()
     {
         var f = new UiFixture();
         var row = f.Box("row", null, 0, 0, 300, 100);
@@ -112,7 +112,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void Wrapped_text_prefers_more_lines_when_narrow()
+    public void WrappedTextPrefersMoreLinesWhenNarrow()
     {
         var f = new UiFixture();
         var t = f.Box("t", null, 0, 0, 1000, 10).AddComponent<Text>();

@@ -13,7 +13,7 @@ public class RectTransformTests
     [InlineData(0f, 0f, 1f, 1f, 0.5f, 0.5f, 0f, 0f, -20f, -40f, -190f, -80f, 190f, 80f)]
     [InlineData(0f, 1f, 0f, 1f, 0f, 1f, 5f, -5f, 30f, 30f, -195f, 65f, -165f, 95f)]
     [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 0f, 0f, 0f, 0f, 40f, 40f, 0f, 0f, 40f, 40f)]
-    public void Anchors_pivot_and_anchored_position_place_the_rectangle(
+    public void AnchorsPivotAndAnchoredPositionPlaceTheRectangle(
         float aMinX, float aMinY, float aMaxX, float aMaxY, float px, float py, float ax, float ay,
         float sdx, float sdy, float llx, float lly, float urx, float ury)
     {
@@ -32,7 +32,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void Stretched_child_follows_a_resized_parent_and_keeps_its_offsets()
+    public void StretchedChildFollowsAResizedParentAndKeepsItsOffsets()
     {
         var f = new UiFixture();
         var parent = f.Box("parent", null, 0, 0, 400, 200);
@@ -49,7 +49,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void Moving_the_transform_moves_the_anchored_position_and_back()
+    public void MovingTheTransformMovesTheAnchoredPositionAndBack()
     {
         var f = new UiFixture();
         var parent = f.Box("parent", null, 100, 0, 400, 200);
@@ -63,7 +63,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void Tweens_move_and_scale_a_ui_object()
+    public void TweensMoveAndScaleAUiObject()
     {
         var f = new UiFixture();
         var o = f.Box("tip", null, 0, 0, 100, 100);
@@ -78,7 +78,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void Parent_scale_and_rotation_apply_to_screen_rectangles()
+    public void ParentScaleAndRotationApplyToScreenRectangles()
     {
         var f = new UiFixture();
         var parent = f.Box("parent", null, 100, 0, 200, 100);

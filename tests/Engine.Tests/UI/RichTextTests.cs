@@ -20,14 +20,14 @@ public class RichTextTests
     [InlineData("<color=#FF0000>a<color=#00FF00>b</color>", "<color=#FF0000>a|FFFFFFFF ; b|00FF00FF")]
     [InlineData("1 < 2 > 0", "1 < 2 > 0|FFFFFFFF")]
     [InlineData("", "")]
-    public void Colour_tags_become_runs_and_bad_tags_stay_text(string input, string expected)
+    public void ColourTagsBecomeRunsAndBadTagsStayText(string input, string expected)
     {
         var runs = RichText.Parse(input, Color.White);
         Assert.Equal(expected, string.Join(" ; ", runs.Select(r => $"{r.Text}|{r.Color.ToHex()}")));
     }
 
     [Fact]
-    public void Text_with_rich_text_off_shows_tags()
+    public void TextWithRichTextOffShowsTags()
     {
         var f = new UiFixture();
         var t = f.Box("t", null, 0, 0, 300, 50).AddComponent<Text>();
@@ -38,7 +38,7 @@ public class RichTextTests
     }
 
     [Fact]
-    public void Text_segments_keep_tag_colours_and_follow_the_text_colour_elsewhere()
+    public void TextSegmentsKeepTagColoursAndFollowTheTextColourElsewhere()
     {
         var f = new UiFixture();
         var t = f.Box("t", null, 0, 0, 600, 50).AddComponent<Text>();

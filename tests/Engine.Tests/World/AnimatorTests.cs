@@ -22,7 +22,7 @@ public class AnimatorTests
     [InlineData(30, 0.5f)]
     [InlineData(61, 1f)]
     [InlineData(300, 1f)]
-    public void Forward_non_looping_reaches_one_and_stays(int frames, float expected)
+    public void ForwardNonLoopingReachesOneAndStays(int frames, float expected)
     {
         var (runtime, animator) = Make();
         animator.Play("Lift");
@@ -40,7 +40,7 @@ public class AnimatorTests
     [InlineData(-1f, 61, 0f)]
     [InlineData(-2f, 31, 0f)]
     [InlineData(-1.5f, 600, 0f)]
-    public void Backwards_from_the_end_reaches_zero_and_stays(float speed, int frames, float expected)
+    public void BackwardsFromTheEndReachesZeroAndStays(float speed, int frames, float expected)
     {
         var (runtime, animator) = Make(speed);
         animator.Play("Lift", 1f);
@@ -54,7 +54,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Reversing_after_a_long_rest_at_the_end_turns_back_at_once()
+    public void ReversingAfterALongRestAtTheEndTurnsBackAtOnce()
     {
         var (runtime, animator) = Make();
         animator.Play("Lift");
@@ -68,7 +68,7 @@ public class AnimatorTests
     [InlineData(45, 1.5f, 90f)]
     [InlineData(50, 1.6667f, 120f)]
     [InlineData(75, 2.5f, 90f)]
-    public void Looping_keeps_growing(int frames, float expectedNormalized, float expectedRotation)
+    public void LoopingKeepsGrowing(int frames, float expectedNormalized, float expectedRotation)
     {
         var (runtime, animator) = Make();
         animator.Play("Spin");
@@ -81,7 +81,7 @@ public class AnimatorTests
     [InlineData(0.1f)]
     [InlineData(0.25f)]
     [InlineData(0.5f)]
-    public void Cross_fade_ends_on_the_new_state_after_its_fraction(float fraction)
+    public void CrossFadeEndsOnTheNewStateAfterItsFraction(float fraction)
     {
         var (runtime, animator) = Make();
         animator.Play("Lift");
@@ -102,7 +102,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Unknown_state_changes_nothing()
+    public void UnknownStateChangesNothing()
     {
         var (_, animator) = Make();
         animator.Play("Lift", 0.5f);
@@ -113,14 +113,16 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Rig_states_drive_the_rig_on_a_child()
+    public void RigStatesDriveTheRigOnAChild()
     {
         var runtime = WorldFixture.NewRuntime();
         var role = new SceneObject(runtime, "role");
         var rig = new SceneObject(runtime, "body", role).AddComponent<CharacterRig>();
         var animator = role.AddComponent<Animator>();
-        animator.Controller = RigClips.CreateController();
-        animator.Play("KettlebellSwing2", 1f);
-        Assert.Equal(RigPoses.SwingTop[(int)RigChannel.UpperArmRight], rig.GetAngle(RigChannel.UpperArmRight), 3);
+        var raised = RigPose.Of((RigChannel.UpperArmRight, 90f), (RigChannel.Spine, 4f));
+        animator.Controller = new AnimatorController().Add(RigPose.Clip("Raise", 1f, false, (0f, new float[AnimationClipData.RigChannelCount]), (1f, raised)));
+        animator.Play("Raise", 1f);
+        Assert.Equal(90f, rig.GetAngle(RigChannel.UpperArmRight), 3);
+        Assert.Equal(4f, rig.GetAngle(RigChannel.Spine), 3);
     }
 }

@@ -10,7 +10,7 @@ public class CameraAndSkeletonTests
     [InlineData(0f, 0f, 0f, 5f, 720, 1280)]
     [InlineData(1.5f, -2f, 0f, 1.6f, 540, 960)]
     [InlineData(-3f, 4f, 30f, 2f, 800, 600)]
-    public void World_and_screen_round_trip(float camX, float camY, float roll, float size, int w, int h)
+    public void WorldAndScreenRoundTrip(float camX, float camY, float roll, float size, int w, int h)
     {
         var camera = new SceneObject(WorldFixture.NewRuntime(), "Main Camera").AddComponent<Camera2D>();
         camera.Transform.LocalPosition = new(camX, camY, -10f);
@@ -33,7 +33,7 @@ public class CameraAndSkeletonTests
     }
 
     [Fact]
-    public void Main_prefers_the_object_named_main_camera()
+    public void MainPrefersTheObjectNamedMainCamera()
     {
         var runtime = WorldFixture.NewRuntime();
         var other = new SceneObject(runtime, "Second").AddComponent<Camera2D>();
@@ -52,7 +52,7 @@ public class CameraAndSkeletonTests
     [InlineData("fu", false)]
     [InlineData("money_big", false)]
     [InlineData("money_small", false)]
-    public void Skeleton_animation_completes_at_its_length(string name, bool loop)
+    public void SkeletonAnimationCompletesAtItsLength(string name, bool loop)
     {
         var runtime = WorldFixture.NewRuntime();
         var graphic = new SceneObject(runtime, "body_changge").AddComponent<SkeletonGraphic>();
@@ -72,7 +72,7 @@ public class CameraAndSkeletonTests
     }
 
     [Fact]
-    public void Unknown_animation_or_track_is_ignored()
+    public void UnknownAnimationOrTrackIsIgnored()
     {
         var graphic = new SceneObject(WorldFixture.NewRuntime(), "fx").AddComponent<SkeletonGraphic>();
         Assert.False(graphic.SetAnimation(0, "nope", false));

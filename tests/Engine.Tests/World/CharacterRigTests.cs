@@ -16,7 +16,7 @@ public class CharacterRigTests
 
     [Theory]
     [MemberData(nameof(Regions))]
-    public void A_weight_thickens_its_parts_steadily_and_leaves_the_rest_alone(int index, RigPart[] parts)
+    public void AWeightThickensItsPartsSteadilyAndLeavesTheRestAlone(int index, RigPart[] parts)
     {
         var rig = NewRig();
         var before = rig.Capsules.ToArray();
@@ -50,7 +50,7 @@ public class CharacterRigTests
     }
 
     [Fact]
-    public void Weights_read_back_as_set_and_bad_indices_throw()
+    public void WeightsReadBackAsSetAndBadIndicesThrow()
     {
         var rig = NewRig();
         rig.SetBlendShapeWeight(2, 115f);
@@ -60,7 +60,7 @@ public class CharacterRigTests
     }
 
     [Fact]
-    public void Geometry_follows_the_transform_and_the_pose()
+    public void GeometryFollowsTheTransformAndThePose()
     {
         var rig = NewRig();
         var head = rig.Capsules.First(c => c.Part == RigPart.Head);
@@ -74,32 +74,10 @@ public class CharacterRigTests
     }
 
     [Fact]
-    public void Standing_feet_rest_on_the_floor()
+    public void StandingFeetRestOnTheFloor()
     {
         var rig = NewRig();
         var lowest = rig.Capsules.Min(c => Math.Min(c.Start.Y - c.StartRadius, c.End.Y - c.EndRadius));
         Assert.InRange(lowest, -0.02f, 0.02f);
-    }
-
-    public static TheoryData<string, bool> States()
-    {
-        var data = new TheoryData<string, bool> { { "idle", true }, { "show", true }, { "run01", true } };
-        foreach (var a in RigClips.HoldActions)
-        {
-            data.Add(a + "_Start", false);
-            foreach (var s in new[] { "1", "2", "3", "4" }) data.Add(a + s, false);
-        }
-
-        return data;
-    }
-
-    [Theory]
-    [MemberData(nameof(States))]
-    public void Ready_made_states_exist_with_their_loop_flags(string state, bool loop)
-    {
-        var clip = RigClips.CreateController().GetState(state);
-        Assert.NotNull(clip);
-        Assert.Equal(loop, clip.Loop);
-        Assert.True(clip.HasRigCurves);
     }
 }

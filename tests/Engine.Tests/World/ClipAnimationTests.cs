@@ -13,7 +13,7 @@ public class ClipAnimationTests
     [InlineData(1f, 4f)]
     [InlineData(3f, 4f)]
     [InlineData(-1f, 0f)]
-    public void Curve_interpolates_linearly_and_holds_its_ends(float time, float expected)
+    public void CurveInterpolatesLinearlyAndHoldsItsEnds(float time, float expected)
     {
         var curve = new AnimationCurve(new Keyframe(1f, 4f), new Keyframe(0f, 0f), new Keyframe(0.5f, 10f));
         Assert.Equal(expected, curve.Evaluate(time), 4);
@@ -24,7 +24,7 @@ public class ClipAnimationTests
     [InlineData(CurveEase.EaseOut, 0.75f)]
     [InlineData(CurveEase.EaseInOut, 0.5f)]
     [InlineData(CurveEase.Step, 0f)]
-    public void Ease_on_a_key_shapes_the_way_to_the_next(CurveEase ease, float expectedAtHalf)
+    public void EaseOnAKeyShapesTheWayToTheNext(CurveEase ease, float expectedAtHalf)
     {
         var curve = new AnimationCurve(new Keyframe(0f, 0f, ease), new Keyframe(1f, 1f));
         Assert.Equal(expectedAtHalf, curve.Evaluate(0.5f), 4);
@@ -44,7 +44,7 @@ public class ClipAnimationTests
     }
 
     [Fact]
-    public void Plays_its_keys_then_completes_once_on_the_last_pose()
+    public void PlaysItsKeysThenCompletesOnceOnTheLastPose()
     {
         var (runtime, anim) = Make();
         var completed = new List<string>();
@@ -65,7 +65,7 @@ public class ClipAnimationTests
     }
 
     [Fact]
-    public void Relative_clip_replayed_mid_way_does_not_drift()
+    public void RelativeClipReplayedMidWayDoesNotDrift()
     {
         var (runtime, anim) = Make(relative: true);
         anim.Play("pop");
@@ -77,7 +77,7 @@ public class ClipAnimationTests
     }
 
     [Fact]
-    public void Stop_keeps_the_pose_and_raises_nothing()
+    public void StopKeepsThePoseAndRaisesNothing()
     {
         var (runtime, anim) = Make();
         var completed = 0;

@@ -23,7 +23,7 @@ public class ParticleSystemTests
     [InlineData(12, 0.2f, 0.5f, 0f)]
     [InlineData(30, 1f, 1f, 0f)]
     [InlineData(10, 0.3f, 0.6f, 0.4f)]
-    public void Burst_emits_its_count_and_plays_until_the_longest_life_is_over(int count, float lifeMin, float lifeMax, float emission)
+    public void BurstEmitsItsCountAndPlaysUntilTheLongestLifeIsOver(int count, float lifeMin, float lifeMax, float emission)
     {
         var (runtime, ps) = Make(count, lifeMin, lifeMax, emission);
         ps.Play();
@@ -38,7 +38,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Same_seed_gives_the_same_particles()
+    public void SameSeedGivesTheSameParticles()
     {
         var (runtimeA, a) = Make(20, 0.5f, 1f);
         var (runtimeB, b) = Make(20, 0.5f, 1f);
@@ -51,7 +51,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Looping_keeps_emitting_until_stopped_and_then_runs_out()
+    public void LoopingKeepsEmittingUntilStoppedAndThenRunsOut()
     {
         var (runtime, ps) = Make(10, 0.5f, 0.5f, emission: 0.25f, looping: true);
         ps.Play();
@@ -66,7 +66,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Steady_state_does_not_allocate()
+    public void SteadyStateDoesNotAllocate()
     {
         var (runtime, ps) = Make(10, 0.5f, 0.5f, emission: 0.25f, looping: true);
         ps.Play();

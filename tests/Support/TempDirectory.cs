@@ -1,11 +1,11 @@
-namespace Brawnix.Engine.Tests.Storage;
+namespace Brawnix.Tests.Support;
 
 /// <summary>A fresh directory per test, removed afterwards.</summary>
 public sealed class TempDirectory : IDisposable
 {
-    public TempDirectory()
+    public TempDirectory(string prefix = "brawnix-test-")
     {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "brawnix-tests-" + Guid.NewGuid().ToString("N"));
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), prefix + Guid.NewGuid().ToString("N")[..12]);
         Directory.CreateDirectory(Path);
     }
 
@@ -22,6 +22,10 @@ public sealed class TempDirectory : IDisposable
         catch (IOException)
         {
             // A child process killed a moment ago may still be closing its files; the OS cleans temp.
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // A test that made a file read-only on purpose; the OS cleans temp.
         }
     }
 }

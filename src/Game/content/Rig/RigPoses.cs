@@ -1,6 +1,7 @@
+using Brawnix.Engine.World;
 using static Brawnix.Engine.World.RigChannel;
 
-namespace Brawnix.Engine.World;
+namespace Brawnix.Game.Content.Rig;
 
 /// <summary>
 /// Key poses of the character's workouts, one angle per <see cref="RigChannel"/>. Offsets are
@@ -60,23 +61,7 @@ public static class RigPoses
 
     public static readonly float[] RunPassB = Mirror(RunPassA);
 
-    public static float[] Pose(params (RigChannel Channel, float Value)[] values)
-    {
-        var pose = new float[AnimationClipData.RigChannelCount];
-        foreach (var (c, v) in values) pose[(int)c] = v;
-        return pose;
-    }
+    private static float[] Pose(params (RigChannel Channel, float Value)[] values) => RigPose.Of(values);
 
-    /// <summary>Swaps the left and right limbs.</summary>
-    public static float[] Mirror(float[] pose)
-    {
-        var m = (float[])pose.Clone();
-        for (var i = 0; i < 3; i++)
-        {
-            (m[(int)UpperArmLeft + i], m[(int)UpperArmRight + i]) = (pose[(int)UpperArmRight + i], pose[(int)UpperArmLeft + i]);
-            (m[(int)ThighLeft + i], m[(int)ThighRight + i]) = (pose[(int)ThighRight + i], pose[(int)ThighLeft + i]);
-        }
-
-        return m;
-    }
+    private static float[] Mirror(float[] pose) => RigPose.Mirror(pose);
 }

@@ -1,4 +1,6 @@
-namespace Brawnix.Engine.World;
+using Brawnix.Engine.World;
+
+namespace Brawnix.Game.Content.Rig;
 
 /// <summary>
 /// The character's ready-made animator states. Each hold workout (KettlebellSwing, BackSquat,
@@ -29,25 +31,8 @@ public static class RigClips
         return c;
     }
 
-    /// <summary>A clip keyed on whole poses; every channel that any pose moves gets a curve.</summary>
-    public static AnimationClipData FromPoses(string name, float length, bool loop, params (float Time, float[] Pose)[] keys) =>
-        FromPoses(name, length, loop, CurveEase.EaseInOut, keys);
-
-    public static AnimationClipData FromPoses(string name, float length, bool loop, CurveEase ease, params (float Time, float[] Pose)[] keys)
-    {
-        var clip = new AnimationClipData(name, length, loop);
-        for (var ch = 0; ch < AnimationClipData.RigChannelCount; ch++)
-        {
-            var used = ch == (int)RigChannel.Spine;
-            foreach (var k in keys) used |= k.Pose[ch] != 0f;
-            if (!used) continue;
-            var frames = new Keyframe[keys.Length];
-            for (var i = 0; i < keys.Length; i++) frames[i] = new Keyframe(keys[i].Time, keys[i].Pose[ch], ease);
-            clip.WithRig((RigChannel)ch, frames);
-        }
-
-        return clip;
-    }
+    private static AnimationClipData FromPoses(string name, float length, bool loop, params (float Time, float[] Pose)[] keys) =>
+        RigPose.Clip(name, length, loop, keys);
 
     private static void AddHold(AnimatorController c, string action, float[] ready, float[] top, float[]? via)
     {
