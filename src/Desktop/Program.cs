@@ -107,9 +107,17 @@ internal static class Program
         var first = GameStartup.Install(runtime, options);
         DemoScene.Register(runtime);
         var scene = cmd.Scene ?? first;
-        if (!runtime.Scenes.IsRegistered(scene))
-            throw new UsageException($"unknown scene \"{scene}\" (known: {string.Join(", ", runtime.Scenes.Names.Order())})");
-        runtime.Scenes.Load(scene);
+        StartScene start;
+        try
+        {
+            start = StartScene.Parse(scene, runtime.Scenes.Names);
+        }
+        catch (ArgumentException e)
+        {
+            throw new UsageException(e.Message);
+        }
+
+        GameStartup.StartIn(runtime, start);
 
         var run = new RunOptions
         {

@@ -15,7 +15,7 @@ public sealed class CommandLine
           --input FILE           play the timed actions of FILE ("at SECONDS click|press|release NAME", "at SECONDS key KEY")
           --screenshot FILE      write the last frame of the run to FILE (PNG, window only)
           --platform TAG         android (default), ios or pc (developer mode)
-          --scene NAME           start in the named scene instead of the game's start-up
+          --scene NAME[:REGION]  start in a scene: a game scene after boot (Demotext2:TOP|BOTTOM|CENTER), or a demo scene
           --width W --height H   window size in pixels (default 540 x 960)
           --export-save FILE     write every saved value to FILE and exit
           --import-save FILE     replace all saved values with FILE and exit

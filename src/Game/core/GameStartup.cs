@@ -43,5 +43,19 @@ public static class GameStartup
         Engine.Logging.Log.Error("brawnix: " + e.Message);
     }
 
-    internal static void resetForTests() => fatalError = null;
+    /// <summary>A game scene the run asked to start in; boot hands over to it instead of routing the player.</summary>
+    public static StartScene? startAt { get; private set; }
+
+    /// <summary>Starts the run in <paramref name="start"/>: a demo scene at once, a game scene once boot has set the game up.</summary>
+    public static void StartIn(Runtime runtime, StartScene start)
+    {
+        startAt = start.AfterBoot ? start : null;
+        runtime.Scenes.Load(start.AfterBoot ? Scenes.SCENE_WELCOME : start.Name);
+    }
+
+    internal static void resetForTests()
+    {
+        fatalError = null;
+        startAt = null;
+    }
 }
