@@ -62,6 +62,31 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
         }
     }
 
+    /// <summary>
+    /// Every entry of the store in <paramref name="dataDirectory"/>, read from a copy made elsewhere,
+    /// so nothing is written in the data directory (it may be read-only) and nothing is recovered:
+    /// a broken store is reported, not exported as empty.
+    /// </summary>
+    public static IReadOnlyList<StoreEntry> ReadSnapshot(string dataDirectory)
+    {
+        var path = Path.Combine(dataDirectory, FileName);
+        if (!File.Exists(path)) throw new FileNotFoundException($"there is no save store at {path}", path);
+        var temp = Directory.CreateTempSubdirectory("brawnix-export-");
+        try
+        {
+            var copy = Path.Combine(temp.FullName, FileName);
+            File.Copy(path, copy);
+            if (File.Exists(path + "-wal")) File.Copy(path + "-wal", copy + "-wal");
+            var connection = SqliteStoreFiles.ConnectReadWrite(copy);
+            using var store = new SqliteKeyValueStore(connection, temp.FullName, TimeProvider.System);
+            return store.Entries();
+        }
+        finally
+        {
+            temp.Delete(recursive: true);
+        }
+    }
+
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);

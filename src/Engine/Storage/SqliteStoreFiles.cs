@@ -77,6 +77,8 @@ internal static class SqliteStoreFiles
 
     public static string OneLine(string text) => text.ReplaceLineEndings(" ");
 
+    public static SqliteConnection ConnectReadWrite(string path) => Connect(path);
+
     private static SqliteConnection Connect(string path)
     {
         var builder = new SqliteConnectionStringBuilder
