@@ -57,7 +57,7 @@ public sealed class CommandLine
                 case "--fast": c.Fast = true; break;
                 case "--seconds": c.Seconds = ParseSeconds(a, Value()); break;
                 case "--wall-clock": c.WallClock = ParseLong(a, Value()); break;
-                case "--data-dir": c.DataDir = Value(); break;
+                case "--data-dir": c.DataDir = Value() is { Length: > 0 } dir ? dir : throw new UsageException("option --data-dir needs a directory, not an empty text"); break;
                 case "--input": c.InputFile = Value(); break;
                 case "--screenshot": c.Screenshot = Value(); break;
                 case "--platform": c.Platform = ParsePlatform(Value()); break;
@@ -82,9 +82,12 @@ public sealed class CommandLine
             ? v
             : throw new UsageException($"option {option} needs a non-negative number of seconds, not \"{text}\"");
 
+    /// <summary>The last second of the year 9999: the calendar the game shows dates in ends there.</summary>
+    public const long LatestWallClock = 253_402_300_799;
+
     private static long ParseLong(string option, string text) =>
         long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= 0
-            ? v
+            ? v <= LatestWallClock ? v : throw new UsageException($"option {option} must not pass the end of the year 9999 ({LatestWallClock}), not \"{text}\"")
             : throw new UsageException($"option {option} needs whole seconds since 1970, not \"{text}\"");
 
     private static int ParseSize(string option, string text) =>

@@ -21,6 +21,8 @@ public static class GameStartup
         GlobalManager.platform = options.Platform;
         ConfigManager.textLoader = path => runtime.Resources.LoadText(path);
         LanguageBase.setInt = (key, value) => runtime.Store.SetInt(key, value);
+        Engine.Storage.StoreUpkeep.Attach(runtime);
+        SaveFailureTip.install(runtime);
         Content.GameContent.Register(runtime);
         Content.Screens.ScreenTemplates.Register(runtime);
         Content.Templates.UiTemplates.Register(runtime);
