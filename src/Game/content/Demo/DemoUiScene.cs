@@ -62,7 +62,7 @@ public static class DemoUiScene
             Tint = Theme.Background,
             Children =
             {
-                new TextNode("txtTitle", "界面框架演示") { Position = new(0, 50f), Size = new(680f, 70f), FontSize = 46f, Shadow = true },
+                new TextNode("txtTitle", "界面框架演示") { Position = new(0, 50f), Size = new(680f, 70f), FontSize = 46f },
                 new TextNode("txtHint", "拖动或滚动鼠标滚轮浏览列表") { Position = new(0, -30f), Size = new(680f, 50f), FontSize = Theme.FontSmall, Color = Theme.Hint },
             },
         }.BuildUnder(root);

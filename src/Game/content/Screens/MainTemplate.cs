@@ -156,7 +156,7 @@ public static class MainTemplate
         Sprite = icon,
         Position = at,
         Size = Theme.IconButton,
-        Children = { new TextNode("txt" + name, caption) { Position = new(0, -66f), Size = new(120f, 40f), FontSize = Theme.FontSmall, Shadow = true } },
+        Children = { new TextNode("txt" + name, caption) { Position = new(0, -66f), Size = new(120f, 40f), FontSize = Theme.FontSmall } },
     };
 
     // The developer mode's shortcuts; the panel hides them on other platforms.
