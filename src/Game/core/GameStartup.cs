@@ -16,9 +16,14 @@ public static class GameStartup
     /// </summary>
     public static Exception? fatalError { get; private set; }
 
+    /// <summary>Set when the game asks to end (the player closed it and the native module agreed); the hosts stop on it.</summary>
+    public static string? quitRequested { get; private set; }
+
     public static string Install(Runtime runtime, GameStartOptions options)
     {
         GlobalManager.platform = options.Platform;
+        OnlineSettings.configure(options.ServerHost, options.ReplyKey);
+        GmInf.exportSave = () => Engine.Storage.SaveFile.ToText(runtime.Store);
         ConfigManager.textLoader = path => runtime.Resources.LoadText(path);
         LanguageBase.setInt = (key, value) => runtime.Store.SetInt(key, value);
         Content.GameContent.Register(runtime);
@@ -43,5 +48,17 @@ public static class GameStartup
         Engine.Logging.Log.Error("brawnix: " + e.Message);
     }
 
-    internal static void resetForTests() => fatalError = null;
+    /// <summary>Ends the run after this frame; the reason goes to the log once.</summary>
+    public static void requestQuit(string reason)
+    {
+        if (quitRequested is not null) return;
+        quitRequested = reason;
+        Engine.Logging.Log.Info("quitting: " + reason);
+    }
+
+    internal static void resetForTests()
+    {
+        fatalError = null;
+        quitRequested = null;
+    }
 }
