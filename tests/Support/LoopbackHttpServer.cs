@@ -103,7 +103,17 @@ public sealed class LoopbackHttpServer : IDisposable
             var headers = ctx.Request.Headers.AllKeys.Where(k => k is not null).ToDictionary(k => k!, k => ctx.Request.Headers[k] ?? "", StringComparer.OrdinalIgnoreCase);
             var req = new ReceivedRequest(ctx.Request.HttpMethod, ctx.Request.Url!.AbsolutePath, ctx.Request.ContentType ?? "", headers, body);
             Received.Enqueue(req);
-            var reply = Handler(req);
+            Reply reply;
+            try
+            {
+                reply = Handler(req);
+            }
+            catch (Exception e)
+            {
+                // A fault in a test's handler shows as a 500 with its message, never as a hang.
+                reply = new Reply(500, "test handler failed: " + e.Message);
+            }
+
             if (reply.Status == -1)
             {
                 await Task.Delay(Timeout.Infinite, _stop.Token).ConfigureAwait(false);
