@@ -32,9 +32,6 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
     private Vector2 _lastMouse = new(-1, -1);
     private readonly SpaceTouch _space = new();
 
-    /// <summary>Set by the renderer's owner: the window size the canvas and camera should use this frame.</summary>
-    public static (int Width, int Height) WindowSize => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-
     public void Run()
     {
         // Without a display the window library would crash the process; say so plainly instead.
@@ -62,6 +59,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
                 var dt = options.Fast ? FrameClock.FixedStep : Math.Min(Raylib.GetFrameTime(), 0.25f);
                 _captureThisFrame = options.Screenshot is not null && pacer.NextIsLast(dt);
                 PollInput();
+                renderer.PrepareFrame(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 options.Script?.BeforeFrame(runtime, runtime.Clock.Time + dt);
                 runtime.Step(dt);
             }
@@ -70,6 +68,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
             {
                 // The run ended without a planned last frame (window closed): draw one more to capture.
                 _captureThisFrame = true;
+                renderer.PrepareFrame(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 runtime.Step(options.Fast ? FrameClock.FixedStep : Raylib.GetFrameTime());
             }
         }
@@ -93,7 +92,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
     private void DrawFrame(IFrameRenderer renderer)
     {
         Raylib.BeginDrawing();
-        renderer.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        renderer.Draw(runtime);
         if (_captureThisFrame && options.Screenshot is { } path) Capture(path);
         Raylib.EndDrawing();
     }

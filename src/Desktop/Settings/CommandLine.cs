@@ -15,7 +15,7 @@ public sealed class CommandLine
           --input FILE           play the timed actions of FILE ("at SECONDS click|press|release NAME", "at SECONDS key KEY")
           --screenshot FILE      write the last frame of the run to FILE (PNG, window only)
           --platform TAG         android (default), ios or pc (developer mode)
-          --scene NAME           start in the named scene instead of the game's start-up
+          --scene NAME[:REGION]  start in a scene: a game scene after boot (Demotext2:TOP|BOTTOM|CENTER), or a demo scene
           --server HOST          the game server, host:port (http) or http(s)://host[:port]; default 127.0.0.1:7340
           --width W --height H   window size in pixels (default 540 x 960)
           --export-save FILE     write every saved value to FILE and exit
@@ -59,7 +59,7 @@ public sealed class CommandLine
                 case "--fast": c.Fast = true; break;
                 case "--seconds": c.Seconds = ParseSeconds(a, Value()); break;
                 case "--wall-clock": c.WallClock = ParseLong(a, Value()); break;
-                case "--data-dir": c.DataDir = Value(); break;
+                case "--data-dir": c.DataDir = Value() is { Length: > 0 } dir ? dir : throw new UsageException("option --data-dir needs a directory, not an empty text"); break;
                 case "--input": c.InputFile = Value(); break;
                 case "--screenshot": c.Screenshot = Value(); break;
                 case "--platform": c.Platform = ParsePlatform(Value()); break;
@@ -91,9 +91,12 @@ public sealed class CommandLine
             ? v
             : throw new UsageException($"option {option} needs a non-negative number of seconds, not \"{text}\"");
 
+    /// <summary>The last second of the year 9999: the calendar the game shows dates in ends there.</summary>
+    public const long LatestWallClock = 253_402_300_799;
+
     private static long ParseLong(string option, string text) =>
         long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= 0
-            ? v
+            ? v <= LatestWallClock ? v : throw new UsageException($"option {option} must not pass the end of the year 9999 ({LatestWallClock}), not \"{text}\"")
             : throw new UsageException($"option {option} needs whole seconds since 1970, not \"{text}\"");
 
     private static int ParseSize(string option, string text) =>

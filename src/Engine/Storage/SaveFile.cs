@@ -16,8 +16,14 @@ public static class SaveFile
     public static void Export(IKeyValueStore store, string path)
     {
         ArgumentNullException.ThrowIfNull(store);
+        Export(store.Entries(), path);
+    }
+
+    public static void Export(IReadOnlyList<StoreEntry> entries, string path)
+    {
+        ArgumentNullException.ThrowIfNull(entries);
         ArgumentException.ThrowIfNullOrEmpty(path);
-        var bytes = Serialize(store.Entries());
+        var bytes = Serialize(entries);
         var full = Path.GetFullPath(path);
         // Written beside the target and renamed over it, so a crash leaves the old file or the new one, never half of one.
         var temp = $"{full}.{Guid.NewGuid():N}.tmp";

@@ -26,6 +26,8 @@ public static class GameStartup
         GmInf.exportSave = () => Engine.Storage.SaveFile.ToText(runtime.Store);
         ConfigManager.textLoader = path => runtime.Resources.LoadText(path);
         LanguageBase.setInt = (key, value) => runtime.Store.SetInt(key, value);
+        Engine.Storage.StoreUpkeep.Attach(runtime);
+        SaveFailureTip.install(runtime);
         Content.GameContent.Register(runtime);
         Content.Screens.ScreenTemplates.Register(runtime);
         Content.Templates.UiTemplates.Register(runtime);
@@ -56,9 +58,20 @@ public static class GameStartup
         Engine.Logging.Log.Info("quitting: " + reason);
     }
 
+    /// <summary>A game scene the run asked to start in; boot hands over to it instead of routing the player.</summary>
+    public static StartScene? startAt { get; private set; }
+
+    /// <summary>Starts the run in <paramref name="start"/>: a demo scene at once, a game scene once boot has set the game up.</summary>
+    public static void StartIn(Runtime runtime, StartScene start)
+    {
+        startAt = start.AfterBoot ? start : null;
+        runtime.Scenes.Load(start.AfterBoot ? Scenes.SCENE_WELCOME : start.Name);
+    }
+
     internal static void resetForTests()
     {
         fatalError = null;
         quitRequested = null;
+        startAt = null;
     }
 }
