@@ -154,4 +154,41 @@ public sealed class ShippedShopTablesTests : ShippedTables
         Assert.Equal(task.datas.Count, chained);
         Assert.Equal([1, 2, 3, 4, 5, 6, 7], kinds.Order());
     }
+
+    [Fact]
+    public void EveryOrnamentRaisesTheHubsProductionFigureAtEveryPlayerLevel()
+    {
+        var ornaments = Table(ConfigList.ORNAMENT_CONFIG);
+        foreach (var (level, row) in Rows(ConfigList.LEVEL_CONFIG))
+        {
+            var p = Int(row, "pro_resNum", "level_config " + level);
+            var bonus = 0;
+            for (var scene = 1; scene <= 2; scene++)
+            {
+                if (scene == 2) bonus += OrnamentManager.SecondHouseAdd;
+                foreach (var ornament in ornaments.findRecs("scenes", scene))
+                {
+                    var before = ProductManager.tickAmount(p, bonus);
+                    bonus += Int(ornament, "addition", "ornament");
+                    var after = ProductManager.tickAmount(p, bonus);
+                    Assert.True(after > before, $"level {level}: ornament {ConfigData.textOf(ornament.getField("id"))} leaves the figure at {before}");
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void TheShortageOffersCoverTheFirstPurchaseAndTasksPayForTheDiamondOrnaments()
+    {
+        var ornaments = Table(ConfigList.ORNAMENT_CONFIG).findRecs("scenes", 1).Concat(Table(ConfigList.ORNAMENT_CONFIG).findRecs("scenes", 2)).ToList();
+        var startCoins = long.Parse(new DefaultSaveData().coin);
+        var firstPrice = TextInt(ornaments[0], "resNum", "first ornament");
+        Assert.Equal(ITEM.ID_RES_COIN, Int(ornaments[0], "resType", "first ornament"));
+        Assert.True(UIEnoughTips.coinOffer(3) >= firstPrice - startCoins, $"offer {UIEnoughTips.coinOffer(3)} for a first gap of {firstPrice - startCoins}");
+
+        var diamondPrices = ornaments.Where(o => Int(o, "resType", "ornament") == ITEM.ID_RES_JADE).Select(o => TextInt(o, "resNum", "ornament")).ToList();
+        Assert.True(diamondPrices[0] <= UIEnoughTips.DiamondOffer, $"first diamond ornament costs {diamondPrices[0]}");
+        var taskJade = Rows(ConfigList.TASK_CONFIG).Where(r => TextInt(r.Row, "resType", r.Key) == ITEM.ID_RES_JADE).Sum(r => TextInt(r.Row, "resNum", r.Key));
+        Assert.True(taskJade >= diamondPrices.Sum(), $"tasks pay {taskJade} diamonds for ornaments costing {diamondPrices.Sum()}");
+    }
 }

@@ -34,21 +34,40 @@ public static class Balance
         return (int)Math.Round(17 + 83 * Math.Pow(t, 0.85));
     }
 
-    /// <summary>Coins per 5-second production tick at a player level (3 … 90).</summary>
+    /// <summary>
+    /// Coins per 5-second production tick at a player level (3 … 90). The hub shows one tick with
+    /// the ornament bonus truncated, so the tick never drops below <see cref="MinProResNum"/>: with
+    /// it, the smallest fitting (<see cref="MinAddition"/> %) adds at least one coin to the figure.
+    /// </summary>
     public static int ProResNum(int playerLevel) =>
-        Math.Max(2, (int)Math.Round(2 * Math.Pow(1.047, playerLevel - MinPlayerLevel)));
+        Math.Max(MinProResNum, (int)Math.Round(MinProResNum * Math.Pow(1.047, playerLevel - MinPlayerLevel)));
+
+    public const int MinProResNum = 20;
+
+    /// <summary>The smallest bonus a fitting gives, in percent; see <see cref="ProResNum"/>.</summary>
+    public const int MinAddition = 100 / MinProResNum;
 
     /// <summary>Base coins of a workout (a 5000-point workout pays exactly this).</summary>
-    public static int DupResNum(int playerLevel) => RoundTo(60 * Math.Pow(1.05, playerLevel - MinPlayerLevel), 5);
+    public static int DupResNum(int playerLevel) => RoundTo(600 * Math.Pow(1.05, playerLevel - MinPlayerLevel), 5);
 
-    /// <summary>The shortage panel's coin offer, as a multiple of a workout's base coins.</summary>
+    /// <summary>
+    /// The shortage panel's coin offer, as a multiple of a workout's base coins. It is sized to the
+    /// shortfall a player meets at the shop on coming back (the pacing report measures it): early
+    /// on a few workouts' pay, later hours of production, because later things cost that much.
+    /// </summary>
     public static object Mult(int playerLevel) => playerLevel switch
     {
-        < 15 => (object)1.5,
-        < 35 => 2,
-        < 60 => 2.5,
-        _ => 3,
+        < 6 => (object)4.5,
+        < 10 => 25,
+        < 30 => 150,
+        _ => 300,
     };
+
+    /// <summary>What the shortage panel offers in coins at a player level: mult × dup_resNum, truncated like the game does.</summary>
+    public static long CoinOffer(int playerLevel) => (long)((float)Convert.ToDouble(Mult(playerLevel)) * DupResNum(playerLevel));
+
+    /// <summary>The shortage panel's fixed diamond offer.</summary>
+    public const int DiamondOffer = 10;
 
     // Equipment tiers: the region level that unlocks each hold tier and its base experience.
     public static readonly int[] TierLevel = [1, 3, 7, 12, 18, 24];

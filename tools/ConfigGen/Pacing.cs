@@ -5,6 +5,10 @@ namespace Brawnix.Tools.ConfigGen;
 /// and 16 hours apart, an 8-hour plan started each time, workouts of 4000 points on open targets
 /// only, no doubling videos, and every affordable piece and fitting bought at once.
 /// It mirrors the game's formulas (one level per gain at most, truncating coin maths).
+/// Back from the time away, the player buys what the offline coins pay for and looks at the next
+/// thing; the shortfall met there
+/// is what the shortage panel's offer should cover, and the report says how often it does. It
+/// also checks that each fitting raises the production figure the hub shows.
 /// </summary>
 public sealed class Pacing
 {
@@ -13,6 +17,7 @@ public sealed class Pacing
     private readonly int[] _tier = [0, 0, 0];
     private readonly List<Ornament> _ornaments = OrnamentTable.All();
     private readonly List<string> _events = [];
+    private readonly List<(long Gap, long Offer)> _coinGaps = [], _jadeGaps = [];
     private long _coins = 10;
     private double _jade;
     private int _owned, _scene = 1, _stage = 1, _workouts;
@@ -40,12 +45,16 @@ public sealed class Pacing
 
     private IReadOnlyList<string> Finish()
     {
+        _events.Add(Covered("coin", _coinGaps));
+        _events.Add(Covered("diamond", _jadeGaps));
         _events.Add($"stage 30 done after {_minutes / 1440:F1} days, {_workouts} workouts ({_workouts * 1.5 / 60:F1} h of training)");
         return _events;
     }
 
     private bool Session()
     {
+        Shop();
+        Shortfall();
         for (double t = 0; t < 20; t += 1.5)
         {
             var region = OpenRegion();
@@ -54,6 +63,40 @@ public sealed class Pacing
             Shop();
         }
         return false;
+    }
+
+    // The cheapest thing the player would buy next, and what is missing for it.
+    private void Shortfall()
+    {
+        long? coinPrice = null;
+        for (var r = 0; r < 3; r++)
+        {
+            var next = _tier[r] + 1;
+            if (next < Balance.TierLevel.Length && _level[r] >= Balance.TierLevel[next])
+                coinPrice = Math.Min(coinPrice ?? long.MaxValue, Balance.TierPrice(next));
+        }
+        if (_owned < _ornaments.Count && _ornaments[_owned] is { Scene: var scene } o && scene == _scene)
+        {
+            if (o.ResType == 1) coinPrice = Math.Min(coinPrice ?? long.MaxValue, o.Price);
+            else if (_jade < o.Price) _jadeGaps.Add(((long)Math.Ceiling(o.Price - _jade), Balance.DiamondOffer));
+        }
+        if (coinPrice is { } price && price > _coins) _coinGaps.Add((price - _coins, Balance.CoinOffer(PlayerLevel)));
+    }
+
+    private static string Covered(string what, List<(long Gap, long Offer)> gaps)
+    {
+        if (gaps.Count == 0) return $"{what} shortfalls: none";
+        var ratios = gaps.Select(g => (double)g.Offer / g.Gap).Order().ToList();
+        var covered = gaps.Count(g => g.Offer >= g.Gap);
+        return $"{what} shortfalls: {gaps.Count}, offer covers {covered} ({100.0 * covered / gaps.Count:F0} %), " +
+               $"median offer/shortfall {ratios[ratios.Count / 2]:F2}, median shortfall {gaps.Select(g => g.Gap).Order().ElementAt(gaps.Count / 2)}";
+    }
+
+    // The figure the hub shows: one tick with the bonus, truncated.
+    private int Figure(int bonus)
+    {
+        var p = Balance.ProResNum(PlayerLevel);
+        return p + p * bonus / 100;
     }
 
     private int OpenRegion()
@@ -118,7 +161,9 @@ public sealed class Pacing
             if (o.Scene != _scene) break;
             if (o.ResType == 1 ? _coins < o.Price : _jade < o.Price) break;
             if (o.ResType == 1) _coins -= o.Price; else _jade -= o.Price;
+            var before = Figure(Bonus);
             _owned++;
+            if (Figure(Bonus) <= before) Note($"ornament {o.Id} leaves the production figure at {before}");
             Note($"ornament {o.Id}");
             if (_owned < _ornaments.Count && _ornaments[_owned].Scene != _scene) { _scene++; Note("moved house"); }
         }

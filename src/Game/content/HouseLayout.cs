@@ -1,34 +1,50 @@
+using System.Numerics;
+
 namespace Brawnix.Game.Content;
 
 /// <summary>
 /// Where each building stands in its house, in pixels of the 720 x 1280 room picture: the centre of
-/// its footprint and the line it stands on. Wall pieces stand on the skirting, floor pieces between
-/// the wall and the main screen's bottom bar; the top 190 and bottom 230 pixels stay for the bars.
+/// its footprint, the line it stands on and its size against the picture. Wall pieces stand side by
+/// side on the skirting, floor pieces in two columns either side of the rug's middle, which stays
+/// free for the character; the top 205 and bottom 200 pixels stay for the main screen's bars, and
+/// no building comes nearer than 12 pixels to the picture's sides. With every ornament owned no two
+/// buildings' pictures overlap.
 /// </summary>
 public static class HouseLayout
 {
-    public static readonly Dictionary<string, (float X, float Ground)> places = new()
-    {
-        ["obj_yoga_mat"] = (180, 1005),
-        ["obj_water_cooler"] = (62, 662),
-        ["obj_mirror_wall"] = (392, 636),
-        ["obj_punching_bag"] = (625, 1030),
-        ["obj_spin_bike"] = (470, 815),
-        ["obj_rowing_machine"] = (185, 805),
-        ["obj_cable_station"] = (622, 672),
-        ["obj_trophy_shelf"] = (168, 650),
+    public const float Scale = 0.8f;
 
-        ["obj_reception_desk"] = (170, 792),
-        ["obj_locker_room"] = (615, 660),
-        ["obj_sauna"] = (468, 640),
-        ["obj_boxing_ring"] = (360, 975),
-        ["obj_climbing_wall"] = (115, 660),
-        ["obj_juice_bar"] = (570, 800),
-        ["obj_pool"] = (185, 1048),
-        ["obj_led_screen"] = (366, 372),
-        ["obj_golden_statue"] = (628, 1048),
+    public static readonly Dictionary<string, (float X, float Ground, float Scale)> places = new()
+    {
+        ["obj_trophy_shelf"] = (80, 645, Scale),
+        ["obj_water_cooler"] = (208, 645, Scale),
+        ["obj_mirror_wall"] = (392, 645, Scale),
+        ["obj_cable_station"] = (616, 645, Scale),
+        ["obj_rowing_machine"] = (146, 806, Scale),
+        ["obj_spin_bike"] = (132, 1044, Scale),
+        ["obj_yoga_mat"] = (360, 1075, 0.75f),
+        ["obj_punching_bag"] = (610, 1040, Scale),
+
+        ["obj_climbing_wall"] = (104, 615, Scale),
+        ["obj_sauna"] = (290, 615, Scale),
+        ["obj_locker_room"] = (468, 615, Scale),
+        ["obj_golden_statue"] = (635, 615, Scale),
+        ["obj_led_screen"] = (380, 367, Scale),
+        ["obj_reception_desk"] = (140, 808, Scale),
+        ["obj_pool"] = (147, 1070, 0.75f),
+        ["obj_juice_bar"] = (574, 840, Scale),
+        ["obj_boxing_ring"] = (574, 1062, 0.7f),
     };
 
+    /// <summary>
+    /// The character's spot in either house: the middle of the rug, in picture pixels (left, top,
+    /// width, height), its feet on the bottom edge. No building stands in it.
+    /// </summary>
+    public static readonly (float Left, float Top, float Width, float Height) characterSpot = (285, 665, 150, 290);
+
+    /// <summary>The character's feet, as a world point of the room.</summary>
+    public static Vector2 characterFeet => World.At(characterSpot.Left + characterSpot.Width / 2, characterSpot.Top + characterSpot.Height);
+
     /// <summary>A spot for a building that has no place here: spread along the middle of the floor.</summary>
-    public static (float X, float Ground) fallback(int index) => (140 + index % 3 * 220, 760 + index / 3 % 3 * 120);
+    public static (float X, float Ground, float Scale) fallback(int index) => (140 + index % 3 * 220, 760 + index / 3 % 3 * 120, 0.5f);
 }

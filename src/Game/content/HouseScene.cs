@@ -10,7 +10,7 @@ public static class HouseScene
 {
     public static void Build(Runtime runtime, int house)
     {
-        Ui.Camera(runtime, house == 1 ? Color.FromHex("#E7A36A") : Color.FromHex("#DDF2F4"));
+        Ui.Camera(runtime, house == 1 ? Color.FromHex("#E7A36A") : Color.FromHex("#DDF2F4")).Object.AddComponent<RoomCamera>();
         var room = World.Room(runtime, "House" + house, "bg_house" + house);
         var holder = new SceneObject(runtime, "Buildings", room);
         // Hidden while it is filled, so the manager's creation hook sees the whole list.
@@ -22,7 +22,7 @@ public static class HouseScene
             var name = ConfigData.textOf(rows[i].getField("sce_name"));
             var sprite = ConfigData.textOf(rows[i].getField("res"));
             var place = HouseLayout.places.TryGetValue(name, out var p) ? p : HouseLayout.fallback(i);
-            manager.list.Add(World.Prop(holder, runtime, name, sprite, place.X, place.Ground).Object);
+            manager.list.Add(World.Prop(holder, runtime, name, sprite, place.X, place.Ground, place.Scale).Object);
         }
 
         holder.SetActive(true);

@@ -49,16 +49,16 @@ public static class World
     public static Vector2 At(float x, float y) => new((x - RoomWidth / 2) / PixelsPerUnit, (RoomHeight / 2 - y) / PixelsPerUnit);
 
     /// <summary>
-    /// A prop at its native size, standing with its bottom edge on the given line of the room picture.
-    /// Props nearer the viewer (lower on the screen) draw over the ones behind them.
+    /// A prop at <paramref name="scale"/> times its native size, standing with its bottom edge on the
+    /// given line of the room picture. Props nearer the viewer (lower on the screen) draw over the ones behind them.
     /// </summary>
-    public static SpriteRenderer Prop(SceneObject parent, Runtime runtime, string name, string sprite, float x, float ground)
+    public static SpriteRenderer Prop(SceneObject parent, Runtime runtime, string name, string sprite, float x, float ground, float scale = 1f)
     {
         var obj = new SceneObject(runtime, name, parent);
         var r = obj.AddComponent<SpriteRenderer>();
         r.Sprite = Ui.Sprite(runtime, sprite);
-        r.PixelsPerUnit = PixelsPerUnit;
-        var height = r.Sprite?.Height ?? PixelsPerUnit;
+        r.PixelsPerUnit = PixelsPerUnit / scale;
+        var height = (r.Sprite?.Height ?? PixelsPerUnit) * scale;
         obj.Transform.LocalPosition = new Vector3(At(x, ground - height / 2f), 0f);
         r.SortingOrder = 10 + (int)(ground / 4f);
         return r;
