@@ -28,7 +28,11 @@ public sealed class GameClient(string baseUrl) : IDisposable
     {
         using var content = new ByteArrayContent(body);
         content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue(contentType);
-        using var r = await _http.PostAsync(path, content);
+        // A large body waits for the server's go-ahead, as a careful client does: a body the server
+        // refuses by its length is then never sent, and the refusal arrives instead of a reset.
+        using var request = new HttpRequestMessage(HttpMethod.Post, path) { Content = content };
+        request.Headers.ExpectContinue = body.Length > 64 * 1024;
+        using var r = await _http.SendAsync(request);
         return (r.StatusCode, Parse(await r.Content.ReadAsStringAsync()));
     }
 
