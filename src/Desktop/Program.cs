@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawnix.Desktop.Demo;
 using Brawnix.Desktop.Hosting;
 using Brawnix.Desktop.Logging;
+using Brawnix.Desktop.Native;
 using Brawnix.Desktop.Rendering;
 using Brawnix.Desktop.Scripting;
 using Brawnix.Desktop.Settings;
@@ -143,15 +144,24 @@ internal static class Program
         var options = new GameStartOptions
         {
             Platform = cmd.Platform ?? settings.Platform,
-            ServerHost = settings.ServerHost,
+            ServerHost = cmd.Server ?? settings.ServerHost,
             ReplyKey = settings.ReplyKey,
         };
         var first = GameStartup.Install(runtime, options);
+        Platforms.nativeModule = new DesktopNativeModule(runtime);
         DemoScene.Register(runtime);
         var scene = cmd.Scene ?? first;
-        if (!runtime.Scenes.IsRegistered(scene))
-            throw new UsageException($"unknown scene \"{scene}\" (known: {string.Join(", ", runtime.Scenes.Names.Order())})");
-        runtime.Scenes.Load(scene);
+        StartScene start;
+        try
+        {
+            start = StartScene.Parse(scene, runtime.Scenes.Names);
+        }
+        catch (ArgumentException e)
+        {
+            throw new UsageException(e.Message);
+        }
+
+        GameStartup.StartIn(runtime, start);
 
         var run = new RunOptions
         {
@@ -162,7 +172,12 @@ internal static class Program
             Height = cmd.Height ?? settings.WindowHeight,
             Volume = settings.Volume,
             Script = script is null ? null : new ScriptPlayer(script, Locate),
-            Abort = static () => GameStartup.fatalError is not null,
+            Abort = static () => GameStartup.fatalError is not null || GameStartup.quitRequested is not null,
+            CloseRequested = GmInf.requestClose,
+            FocusLost = static () =>
+            {
+                if (GmInf.hasInstance) GmInf.getInstance.onGamePause();
+            },
         };
         if (cmd.Headless && cmd.Screenshot is not null) Log.Warning("--screenshot needs a window; no screenshot is taken in a headless run");
 

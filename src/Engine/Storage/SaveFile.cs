@@ -76,6 +76,13 @@ public static class SaveFile
         return entries.Count;
     }
 
+    /// <summary>The text an export would write, for sending the save elsewhere (the cloud save).</summary>
+    public static string ToText(IKeyValueStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        return Encoding.UTF8.GetString(Serialize(store.Entries()));
+    }
+
     internal static string TypeName(StoreValueType type) => type switch
     {
         StoreValueType.Text => "text",
