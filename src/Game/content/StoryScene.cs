@@ -2,6 +2,8 @@ using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 
+using Brawnix.Game.Content.Build;
+
 namespace Brawnix.Game.Content;
 
 /// <summary>The opening story: drawn frames with captions, moved on by a click or after a few seconds, with a skip control.</summary>
@@ -20,9 +22,9 @@ public static class StoryScene
 
     public static void Build(Runtime runtime)
     {
-        Ui.Camera(runtime, Ui.Background);
+        Ui.Camera(runtime, Theme.Background);
         var ui = Ui.Root(runtime);
-        var story = Ui.FullScreen(ui, "story", Ui.Background);
+        var story = Ui.FullScreen(ui, "story", Theme.Background);
         story.SetActive(false);
         var player = story.AddComponent<StoryPlayer>();
         player.storyEvent = story.AddComponent<StoryEvent>();
@@ -33,19 +35,19 @@ public static class StoryScene
             var frame = Ui.Picture(story, "frame" + (i + 1), "panel_bg", new Vector2(0, 30), new Vector2(640, 860)).Object;
             Ui.Picture(frame, "imgPicture", frames[i].Picture, new Vector2(0, 170), new Vector2(560, 420));
             Ui.Picture(frame, "imgRibbon", "panel_title", new Vector2(0, 410), new Vector2(360, 96));
-            Ui.Label(frame, "txtChapter", $"第{Chapter[i]}话", new Vector2(0, 416), new Vector2(300, 60), 36, Ui.TextLight);
-            Ui.Label(frame, "txtCaption", frames[i].Caption, new Vector2(0, -150), new Vector2(540, 200), 36, Ui.TextDark);
+            Ui.Label(frame, "txtChapter", $"第{Chapter[i]}话", new Vector2(0, 416), new Vector2(300, 60), 36, Theme.TextLight);
+            Ui.Label(frame, "txtCaption", frames[i].Caption, new Vector2(0, -150), new Vector2(540, 200), 36, Theme.TextDark);
             for (var d = 0; d < frames.Length; d++)
             {
                 // page dots: the current page's dot is orange
                 Ui.Picture(frame, "imgDot" + (d + 1), "fx_soft", new Vector2((d - (frames.Length - 1) / 2f) * 40, -330), new Vector2(26, 26),
-                    d == i ? Ui.Orange : Ui.Border.WithAlpha(0.45f));
+                    d == i ? Theme.Accent : Theme.Hint.WithAlpha(0.45f));
             }
             player.frames.Add(frame);
         }
 
         Ui.Button(story, "btnSkipStory", "跳过", new Vector2(250, 540), new Vector2(180, 80), player.skip, "btn_secondary", 30);
-        Ui.Label(story, "txtHint", "点击屏幕继续", new Vector2(0, -520), new Vector2(400, 50), 28, Ui.Border);
+        Ui.Label(story, "txtHint", "点击屏幕继续", new Vector2(0, -520), new Vector2(400, 50), 28, Theme.Hint);
         story.SetActive(true);
     }
 }

@@ -3,18 +3,13 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.Resources;
 using Brawnix.Engine.UI;
 using Brawnix.Engine.World;
+using Brawnix.Game.Content.Build;
 
 namespace Brawnix.Game.Content;
 
 /// <summary>Small builders for the scenes: the canvas, rounded panels, texts and buttons in the game's palette.</summary>
 public static class Ui
 {
-    public static readonly Color Background = Color.FromHex("#FFF1DC");
-    public static readonly Color TextDark = Color.FromHex("#4A2E1F");
-    public static readonly Color TextLight = Color.White;
-    public static readonly Color Orange = Color.FromHex("#FF8A2B");
-    public static readonly Color Border = Color.FromHex("#E8A55A");
-
     // Nine-slice edges (left, bottom, right, top) of the shipped sprites, in source pixels.
     private static readonly Dictionary<string, (float, float, float, float)> Borders = new()
     {
@@ -99,7 +94,7 @@ public static class Ui
         var button = image.Object.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(onClick);
-        Label(image.Object, "txt" + name, caption, new Vector2(0, 4), size, fontSize, TextLight);
+        Label(image.Object, "txt" + name, caption, new Vector2(0, 4), size, fontSize, Theme.TextLight);
         return button;
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Brawnix.Engine.Core;
 
+using Brawnix.Game.Content.Build;
+
 namespace Brawnix.Game.Content;
 
 /// <summary>The splash: the boot object "GM", the game's title, and the three developer buttons.</summary>
@@ -15,15 +17,15 @@ public static class WelcomeScene
         if (runtime.Find(AllManager.BootObjectName) == null)
             new SceneObject(runtime, AllManager.BootObjectName).AddComponent<AllManager>();
 
-        Ui.Camera(runtime, Ui.Background);
+        Ui.Camera(runtime, Theme.Background);
         var ui = Ui.Root(runtime);
-        Ui.FullScreen(ui, "imgBg", Ui.Background);
+        Ui.FullScreen(ui, "imgBg", Theme.Background);
         Ui.Picture(ui, "imgLogo", "icon_arm", new Vector2(0, 260), new Vector2(260, 260));
         var plate = Ui.Picture(ui, "imgTitle", "panel_title", new Vector2(0, 40), new Vector2(600, 128)).Object;
-        Ui.Label(plate, "txtTitle", Title, new Vector2(0, 6), new Vector2(560, 110), 72, Ui.TextLight);
-        Ui.Label(ui, "txtSubtitle", Subtitle, new Vector2(0, -70), new Vector2(640, 60), 32, Ui.TextDark);
+        Ui.Label(plate, "txtTitle", Title, new Vector2(0, 6), new Vector2(560, 110), 72, Theme.TextLight);
+        Ui.Label(ui, "txtSubtitle", Subtitle, new Vector2(0, -70), new Vector2(640, 60), 32, Theme.TextDark);
         // In the developer mode nothing routes by itself: the buttons below decide.
-        Ui.Label(ui, "txtLoading", GlobalManager.isPc ? "开发模式：请选择入口" : "正在进入健身房…", new Vector2(0, -540), new Vector2(640, 50), 26, Ui.Border);
+        Ui.Label(ui, "txtLoading", GlobalManager.isPc ? "开发模式：请选择入口" : "正在进入健身房…", new Vector2(0, -540), new Vector2(640, 50), 26, Theme.Hint);
 
         var welcome = ui.AddComponent<SceneWelcome>();
         Ui.Button(ui, nameof(SceneWelcome.btnEnter), "进入游戏", new Vector2(0, -240), new Vector2(360, 96), welcome.btnEnter);

@@ -2,6 +2,8 @@ using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 
+using Brawnix.Game.Content.Build;
+
 namespace Brawnix.Game.Content.Demo;
 
 /// <summary>
@@ -20,9 +22,9 @@ public static class DemoUiScene
         if (runtime.Find(AllManager.BootObjectName) == null)
             new SceneObject(runtime, AllManager.BootObjectName).MarkSurviveSceneLoads();
 
-        Ui.Camera(runtime, Ui.Background);
+        Ui.Camera(runtime, Theme.Background);
         var root = Ui.Root(runtime);
-        Ui.FullScreen(root, "background", Ui.Background);
+        Ui.FullScreen(root, "background", Theme.Background);
 
         var list = Ui.Box(root, "listDemo", new Vector2(0, -20f), new Vector2(660f, 820f));
         var content = UiFactory.Create(runtime, "Content", list);
@@ -45,12 +47,12 @@ public static class DemoUiScene
 
         // Opaque bands over the list's ends: rows scrolled out of the area slide under them.
         var top = Ui.Box(root, "topBand", new Vector2(0, 515f), new Vector2(720f, 250f));
-        top.AddComponent<Image>().Color = Ui.Background;
-        Templates.PanelParts.ShadowLabel(top, "txtTitle", "界面框架演示", new Vector2(0, 50f), new Vector2(680f, 70f), 46f, Ui.TextDark);
-        Ui.Label(top, "txtHint", "拖动或滚动鼠标滚轮浏览列表", new Vector2(0, -30f), new Vector2(680f, 50f), 28f, Ui.Border);
+        top.AddComponent<Image>().Color = Theme.Background;
+        Templates.PanelParts.ShadowLabel(top, "txtTitle", "界面框架演示", new Vector2(0, 50f), new Vector2(680f, 70f), 46f, Theme.TextDark);
+        Ui.Label(top, "txtHint", "拖动或滚动鼠标滚轮浏览列表", new Vector2(0, -30f), new Vector2(680f, 50f), 28f, Theme.Hint);
 
         var bottom = Ui.Box(root, "bottomBand", new Vector2(0, -535f), new Vector2(720f, 210f));
-        bottom.AddComponent<Image>().Color = Ui.Background;
+        bottom.AddComponent<Image>().Color = Theme.Background;
         var driver = root.AddComponent<DemoUiDriver>();
         driver.list = view;
         button(bottom, "btnConfirm", "确认框", new Vector2(-235f, 45f), driver.showConfirm);
@@ -67,8 +69,8 @@ public static class DemoUiScene
         var bg = Ui.Picture(row, "bgRow", "bg_list01", Vector2.Zero, new Vector2(640f, 120f));
         bg.Object.Rect().Stretch();
         Ui.Picture(row, "imgIcon", "img_coin", new Vector2(-250f, 0), new Vector2(76f, 76f));
-        Ui.Label(row, "txtName", "", new Vector2(-30f, 0), new Vector2(340f, 60f), 32f, Ui.TextDark, UiAlignment.MiddleLeft);
-        Ui.Label(row, "txtValue", "", new Vector2(220f, 0), new Vector2(160f, 60f), 32f, Ui.Orange, UiAlignment.MiddleRight);
+        Ui.Label(row, "txtName", "", new Vector2(-30f, 0), new Vector2(340f, 60f), 32f, Theme.TextDark, UiAlignment.MiddleLeft);
+        Ui.Label(row, "txtValue", "", new Vector2(220f, 0), new Vector2(160f, 60f), 32f, Theme.Accent, UiAlignment.MiddleRight);
     }
 
     private static void button(SceneObject parent, string name, string caption, Vector2 at, Action onClick)

@@ -3,6 +3,8 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Content.Templates;
 
+using Brawnix.Game.Content.Build;
+
 namespace Brawnix.Game.Content.Screens;
 
 /// <summary>
@@ -29,7 +31,7 @@ public static class EnoughTipsTemplate
 
         var get = Ui.Picture(bg, "btnGet", "btn_secondary", new Vector2(0, -238f), new Vector2(220f, 76f));
         get.Object.AddComponent<Button>().TargetGraphic = get;
-        PanelParts.ShadowLabel(get.Object, "txtGet", "不用了", new Vector2(0, 4f), new Vector2(220f, 70f), 30f, Ui.TextLight);
+        PanelParts.ShadowLabel(get.Object, "txtGet", "不用了", new Vector2(0, 4f), new Vector2(220f, 70f), 30f, Theme.TextLight);
 
         // Last, so its creation hook finds the children.
         root.AddComponent<UIEnoughTips>();
@@ -37,13 +39,13 @@ public static class EnoughTipsTemplate
 
     private static void Caption(SceneObject bg, string name, string words, string picture)
     {
-        var text = PanelParts.ShadowLabel(bg, name, words, new Vector2(40f, 130f), new Vector2(260f, 70f), 44f, Ui.TextDark, UiAlignment.MiddleLeft);
+        var text = PanelParts.ShadowLabel(bg, name, words, new Vector2(40f, 130f), new Vector2(260f, 70f), 44f, Theme.TextDark, UiAlignment.MiddleLeft);
         Ui.Picture(text.Object, "img" + name, picture, new Vector2(-190f, 0), new Vector2(100f, 100f)).RaycastTarget = false;
     }
 
     private static void Offer(SceneObject bg, string name)
     {
-        var text = Ui.Label(bg, name, "", new Vector2(0, 10f), new Vector2(500f, 120f), 32f, Ui.TextDark);
+        var text = Ui.Label(bg, name, "", new Vector2(0, 10f), new Vector2(500f, 120f), 32f, Theme.TextDark);
         text.Wrap = true;
     }
 }

@@ -4,6 +4,8 @@ using Brawnix.Engine.UI;
 using Brawnix.Engine.World;
 using Brawnix.Game.Content.Templates;
 
+using Brawnix.Game.Content.Build;
+
 namespace Brawnix.Game.Content.Screens;
 
 /// <summary>
@@ -44,7 +46,7 @@ public static class MainTemplate
 
         var task = Ui.Picture(ctn, "btnTask", "icon_task", new Vector2(110f, 22f), new Vector2(104f, 104f));
         task.Object.AddComponent<Button>().TargetGraphic = task;
-        PanelParts.ShadowLabel(task.Object, "txtTask", "任务", new Vector2(0, -64f), new Vector2(120f, 40f), 28f, Ui.TextLight);
+        PanelParts.ShadowLabel(task.Object, "txtTask", "任务", new Vector2(0, -64f), new Vector2(120f, 40f), 28f, Theme.TextLight);
         var dot = Ui.Picture(task.Object, "imgRedBall", "img_red_dot", new Vector2(38f, 38f), new Vector2(34f, 34f));
         dot.RaycastTarget = false;
     }
@@ -57,7 +59,7 @@ public static class MainTemplate
         var badge = Ui.Picture(pill.Object, "img" + name, icon, new Vector2(-88f, 0), new Vector2(58f, 58f));
         badge.RaycastTarget = false;
         Ui.Label(pill.Object, "cap" + name, caption, new Vector2(-28f, 0), new Vector2(60f, 40f), 20f, Gold);
-        PanelParts.ShadowLabel(pill.Object, name, "0", new Vector2(42f, 1f), new Vector2(110f, 44f), 30f, Ui.TextLight, UiAlignment.MiddleLeft);
+        PanelParts.ShadowLabel(pill.Object, name, "0", new Vector2(42f, 1f), new Vector2(110f, 44f), 30f, Theme.TextLight, UiAlignment.MiddleLeft);
     }
 
     private static void TopRight(SceneObject root)
@@ -74,7 +76,7 @@ public static class MainTemplate
 
         var prod = Ui.Picture(ctn, "bgProd", "bg_tip", new Vector2(30f, -54f), new Vector2(250f, 44f), Pill.WithAlpha(0.5f));
         prod.RaycastTarget = false;
-        Ui.Label(prod.Object, "capProd", "每5秒产出", new Vector2(-50f, 0), new Vector2(130f, 36f), 20f, Ui.TextLight, UiAlignment.MiddleLeft);
+        Ui.Label(prod.Object, "capProd", "每5秒产出", new Vector2(-50f, 0), new Vector2(130f, 36f), 20f, Theme.TextLight, UiAlignment.MiddleLeft);
         Ui.Label(prod.Object, "txtProdCoin", "0", new Vector2(38f, 0), new Vector2(90f, 36f), 24f, Gold, UiAlignment.MiddleRight);
         var small = Ui.Picture(prod.Object, "imgProdCoin", "img_coin", new Vector2(108f, 0), new Vector2(34f, 34f));
         small.RaycastTarget = false;
@@ -87,7 +89,7 @@ public static class MainTemplate
         pill.RaycastTarget = false;
         var badge = Ui.Picture(pill.Object, "img" + name, icon, new Vector2(-118f, 0), new Vector2(70f, 70f));
         badge.RaycastTarget = false;
-        PanelParts.ShadowLabel(pill.Object, name, "0", new Vector2(-12f, 1f), new Vector2(150f, 46f), 32f, Ui.TextLight, UiAlignment.MiddleLeft);
+        PanelParts.ShadowLabel(pill.Object, name, "0", new Vector2(-12f, 1f), new Vector2(150f, 46f), 32f, Theme.TextLight, UiAlignment.MiddleLeft);
         return pill.Object;
     }
 
@@ -114,7 +116,7 @@ public static class MainTemplate
     {
         var image = Ui.Picture(ctn, name, icon, at, new Vector2(104f, 104f));
         image.Object.AddComponent<Button>().TargetGraphic = image;
-        PanelParts.ShadowLabel(image.Object, "txt" + name, caption, new Vector2(0, -66f), new Vector2(120f, 40f), 28f, Ui.TextDark);
+        PanelParts.ShadowLabel(image.Object, "txt" + name, caption, new Vector2(0, -66f), new Vector2(120f, 40f), 28f, Theme.TextDark);
     }
 
     // The developer mode's shortcuts; the panel hides them on other platforms.

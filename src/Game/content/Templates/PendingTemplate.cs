@@ -2,6 +2,8 @@ using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 
+using Brawnix.Game.Content.Build;
+
 namespace Brawnix.Game.Content.Templates;
 
 /// <summary>The stand-in screen's look: a framed "敬请期待" under the screen's own title, closed by its corner button.</summary>
@@ -28,8 +30,8 @@ public static class PendingTemplate
         PanelParts.BlockMask(root);
         var bg = PanelParts.Frame(root, new Vector2(560f, 480f), titleOf(type));
         Ui.Picture(bg, "imgPending", "img_lock", new Vector2(0, 60f), new Vector2(110f, 110f));
-        PanelParts.ShadowLabel(bg, "txtPending", "敬请期待", new Vector2(0, -50f), new Vector2(460f, 70f), 48f, Ui.TextDark);
-        Ui.Label(bg, "txtPendingHint", "这个功能正在建设中", new Vector2(0, -120f), new Vector2(460f, 50f), 28f, Ui.Border);
+        PanelParts.ShadowLabel(bg, "txtPending", "敬请期待", new Vector2(0, -50f), new Vector2(460f, 70f), 48f, Theme.TextDark);
+        Ui.Label(bg, "txtPendingHint", "这个功能正在建设中", new Vector2(0, -120f), new Vector2(460f, 50f), 28f, Theme.Hint);
         // Last, so its creation hook finds the close button.
         root.AddComponent<PendingPanel>();
     }

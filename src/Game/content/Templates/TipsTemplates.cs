@@ -2,6 +2,8 @@ using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 
+using Brawnix.Game.Content.Build;
+
 namespace Brawnix.Game.Content.Templates;
 
 /// <summary>
@@ -20,7 +22,7 @@ public static class TipsTemplates
         rect.SizeDelta = new Vector2(560f, 88f);
         var bg = Ui.Picture(root, "bg", "bg_tip", Vector2.Zero, new Vector2(560f, 88f));
         bg.RaycastTarget = false;
-        PanelParts.ShadowLabel(bg.Object, "Content", "", new Vector2(0, 2f), new Vector2(520f, 60f), 32f, Ui.TextLight).Wrap = false;
+        PanelParts.ShadowLabel(bg.Object, "Content", "", new Vector2(0, 2f), new Vector2(520f, 60f), 32f, Theme.TextLight).Wrap = false;
     }
 
     public static void BuildRight(SceneObject root)
@@ -40,13 +42,13 @@ public static class TipsTemplates
         group.ChildAlignment = UiAlignment.MiddleCenter;
         bg.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
 
-        var shadow = Ui.Label(bg, "ContentShadow", "", Vector2.Zero, new Vector2(0f, 48f), 30f, PanelParts.Shadow);
+        var shadow = Ui.Label(bg, "ContentShadow", "", Vector2.Zero, new Vector2(0f, 48f), 30f, Theme.Shadow);
         shadow.Object.AddComponent<LayoutElement>().IgnoreLayout = true;
-        var text = Ui.Label(bg, "Content", "", Vector2.Zero, new Vector2(0f, 48f), 30f, Ui.TextLight);
+        var text = Ui.Label(bg, "Content", "", Vector2.Zero, new Vector2(0f, 48f), 30f, Theme.TextLight);
         text.Wrap = false;
         var follow = shadow.Object.AddComponent<TextShadow>();
         follow.source = text;
-        follow.color = PanelParts.Shadow;
+        follow.color = Theme.Shadow;
         root.SetActive(false);
     }
 }
