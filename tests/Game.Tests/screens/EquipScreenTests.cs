@@ -79,7 +79,7 @@ public sealed class EquipScreenTests : IDisposable
         game.RunFrames(10);
         Assert.Equal(1, panel.GetComponent<UIEquip>()!._selType);
 
-        view.glide(40f);
+        view.glide(300f);
         game.RunSeconds(1.0);
         Assert.True(view.scrollOffset > 0f);
         game.ClickOn(panel.FindDescendant("btn3")!);

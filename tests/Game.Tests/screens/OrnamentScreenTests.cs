@@ -87,6 +87,7 @@ public sealed class OrnamentScreenTests : IDisposable
         var game = House(owned, coins: 5, jade: 3);
         var panel = game.OpenFromHub("btnOrnament", EnumUIType.UIOrnament);
         var row = panel.Rows()[owned.Length];
+        game.ScrollIntoView(panel, row);
         Assert.Equal(type == ITEM.ID_RES_JADE ? "UI/img_jade" : "UI/img_coin", row.SpriteOf("imgRes"));
 
         game.ClickOn(row.FindDescendant("btnBuy")!);
