@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawnix.Desktop.Demo;
 using Brawnix.Desktop.Hosting;
 using Brawnix.Desktop.Logging;
+using Brawnix.Desktop.Native;
 using Brawnix.Desktop.Rendering;
 using Brawnix.Desktop.Scripting;
 using Brawnix.Desktop.Settings;
@@ -143,10 +144,12 @@ internal static class Program
         var options = new GameStartOptions
         {
             Platform = cmd.Platform ?? settings.Platform,
-            ServerHost = settings.ServerHost,
+            ServerHost = cmd.Server ?? settings.ServerHost,
             ReplyKey = settings.ReplyKey,
         };
         var first = GameStartup.Install(runtime, options);
+        Platforms.nativeModule = new DesktopNativeModule(runtime);
+        NativeTryKeys.Install(runtime);
         DemoScene.Register(runtime);
         var scene = cmd.Scene ?? first;
         StartScene start;
@@ -170,7 +173,12 @@ internal static class Program
             Height = cmd.Height ?? settings.WindowHeight,
             Volume = settings.Volume,
             Script = script is null ? null : new ScriptPlayer(script, Locate),
-            Abort = static () => GameStartup.fatalError is not null,
+            Abort = static () => GameStartup.fatalError is not null || GameStartup.quitRequested is not null,
+            CloseRequested = GmInf.requestClose,
+            FocusLost = static () =>
+            {
+                if (GmInf.hasInstance) GmInf.getInstance.onGamePause();
+            },
         };
         if (cmd.Headless && cmd.Screenshot is not null) Log.Warning("--screenshot needs a window; no screenshot is taken in a headless run");
 
@@ -178,11 +186,20 @@ internal static class Program
         Log.Info($"Brawnix starting: scene {scene}, platform {options.Platform}, {(cmd.Headless ? "headless" : "window")}{(cmd.Fast ? ", fast" : "")}");
         if (cmd.Headless) new HeadlessHost(runtime, run, stop).Run();
         else new WindowHost(runtime, run, stop, () => new SceneRenderer(runtime)).Run();
+        FinishOutgoing();
         Log.Info($"Brawnix stopped after {runtime.Clock.Time:0.###} s of frame time ({runtime.Clock.FrameCount} frames)");
         // The game has already logged the line; the terminal gets it once more, without the log's decoration.
         if (GameStartup.fatalError is ConfigLoadException tables) return Fail(4, tables.Message);
         if (GameStartup.fatalError is { } fatal) return Fail(1, fatal.Message);
         return 0;
+    }
+
+    // A quit sends the cloud save last; give it a moment to leave, but never hold the exit up for long.
+    private static void FinishOutgoing()
+    {
+        if (!NetUtils.hasInstance) return;
+        if (!NetUtils.getInstance.outgoing.Wait(TimeSpan.FromSeconds(2)))
+            Log.Warning("the last requests to the game server were still going when the game stopped");
     }
 
     /// <summary>Where a scripted click on a named object lands: the centre of its rectangle on screen.</summary>
@@ -228,16 +245,17 @@ internal static class Program
 
     private static int Import(IKeyValueStore store, string path)
     {
+        int count;
         try
         {
-            SaveFile.Import(store, path);
+            count = SaveFile.Import(store, path);
         }
         catch (SaveFileException e)
         {
             return Fail(2, $"save not imported, nothing was changed: {e.Message}");
         }
 
-        Log.Info($"save imported from {Path.GetFullPath(path)} ({store.Entries().Count} values)");
+        Log.Info($"save imported from {Path.GetFullPath(path)} ({count} values)");
         return 0;
     }
 

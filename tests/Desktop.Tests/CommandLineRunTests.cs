@@ -25,6 +25,8 @@ public class CommandLineRunTests
     [InlineData(new[] { "--input", "/nonexistent/brawnix-input.txt" }, "cannot be read")]
     [InlineData(new[] { "--headless", "--scene", "NoSuchScene" }, "unknown scene \"NoSuchScene\" (accepted: SceneWelcome, story, MainHouse1, MainHouse2, Demotext2, Demotext2:TOP|BOTTOM|CENTER, demo, demo_ui)")]
     [InlineData(new[] { "--headless", "--scene", "Demotext2:ARMS" }, "unknown region \"ARMS\"")]
+    [InlineData(new[] { "--server", "127.0.0.1:7340/server" }, "is not host:port or http(s)://host[:port]")]
+    [InlineData(new[] { "--server", "ftp://127.0.0.1" }, "is not host:port or http(s)://host[:port]")]
     public void BadCommandLinesAreRefusedWithOneLineAndCode2(string[] args, string message)
     {
         using var dir = new TempDirectory();

@@ -16,6 +16,7 @@ public sealed class CommandLine
           --screenshot FILE      write the last frame of the run to FILE (PNG, window only)
           --platform TAG         android (default), ios or pc (developer mode)
           --scene NAME[:REGION]  start in a scene: a game scene after boot (Demotext2:TOP|BOTTOM|CENTER), or a demo scene
+          --server HOST          the game server, host:port (http) or http(s)://host[:port]; default 127.0.0.1:7340
           --width W --height H   window size in pixels (default 540 x 960)
           --export-save FILE     write every saved value to FILE and exit
           --import-save FILE     replace all saved values with FILE and exit
@@ -32,6 +33,7 @@ public sealed class CommandLine
     public string? Screenshot { get; private set; }
     public string? Platform { get; private set; }
     public string? Scene { get; private set; }
+    public string? Server { get; private set; }
     public int? Width { get; private set; }
     public int? Height { get; private set; }
     public string? ExportSave { get; private set; }
@@ -62,6 +64,7 @@ public sealed class CommandLine
                 case "--screenshot": c.Screenshot = Value(); break;
                 case "--platform": c.Platform = ParsePlatform(Value()); break;
                 case "--scene": c.Scene = Value(); break;
+                case "--server": c.Server = ParseServer(Value()); break;
                 case "--width": c.Width = ParseSize(a, Value()); break;
                 case "--height": c.Height = ParseSize(a, Value()); break;
                 case "--export-save": c.ExportSave = Value(); break;
@@ -76,6 +79,12 @@ public sealed class CommandLine
 
     public static string ParsePlatform(string tag) =>
         tag is "android" or "ios" or "pc" ? tag : throw new UsageException($"unknown platform \"{tag}\" (android, ios or pc)");
+
+    /// <summary>A server host as given, or "" for none; anything with a path, a query or another scheme is refused.</summary>
+    public static string ParseServer(string host) =>
+        host.Length == 0 || Game.OnlineSettings.ToBaseUrl(host) is not null
+            ? host.Trim()
+            : throw new UsageException($"server \"{host}\" is not host:port or http(s)://host[:port]");
 
     private static double ParseSeconds(string option, string text) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && double.IsFinite(v)
