@@ -60,12 +60,12 @@ public sealed class EveryPanelTests
 
         var inside = frame.Rect().Rect;
         var corner = frame.FindChild("closeBtn") is { } c0 && InFrame(c0, frame).Center.Y > 0 ? c0 : null;
-        foreach (var button in frame.GetComponentsInChildren<Button>())
+        // The panel's own buttons; those of list rows scroll and are clipped by their list instead.
+        foreach (var button in frame.Children.Where(c => c.GetComponent<Button>() != null && c != corner && c.ActiveSelf))
         {
-            if (button.Object == corner) continue;
-            var r = InFrame(button.Object, frame);
+            var r = InFrame(button, frame);
             Assert.True(r.X - inside.X >= Margin && inside.XMax - r.XMax >= Margin && r.Y - inside.Y >= Margin,
-                $"{button.Object.Name} of {type} is {r} in a frame {inside}");
+                $"{button.Name} of {type} is {r} in a frame {inside}");
         }
 
         if (corner != null && frame.FindChild("title") is { } ribbon)

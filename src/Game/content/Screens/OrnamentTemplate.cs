@@ -31,10 +31,10 @@ public static class OrnamentTemplate
                         new TextNode("Times_num_current", "0%") { Position = new(165f, 2f), Size = new(140f, 56f), FontSize = Theme.FontButton, Color = Theme.Gold, Align = UiAlignment.MiddleRight, Wrap = false, Shadow = true },
                     },
                 },
-                ListParts.ScrollView(ItemPath, new(0, -35f), new(640f, 710f)),
+                ListParts.ScrollView(ItemPath, new(0, -30f), new(640f, 700f)),
                 new ButtonNode("btnBanJia", "搬到新家")
                 {
-                    Position = new(0, -445f),
+                    Position = new(0, -435f),
                     Size = Theme.ButtonLarge,
                     CaptionName = "txtBanJia",
                 },
