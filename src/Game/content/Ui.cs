@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.Resources;
 using Brawnix.Engine.UI;
@@ -11,6 +12,9 @@ namespace Brawnix.Game.Content;
 /// </summary>
 public static class Ui
 {
+    /// <summary>The portrait canvas every screen of the game is laid out on, in canvas units.</summary>
+    public static readonly Vector2 ReferenceSize = new(720f, 1280f);
+
     // Nine-slice edges (left, bottom, right, top) of the shipped sprites, in source pixels.
     private static readonly Dictionary<string, (float, float, float, float)> Borders = new()
     {
@@ -36,8 +40,7 @@ public static class Ui
     public static SceneObject Root(Runtime runtime)
     {
         var root = UiFactory.Create(runtime, UIManager.UIRootName);
-        root.AddComponent<Canvas>();
-        root.Rect().SizeDelta = Canvas.ReferenceSize;
+        root.AddComponent<Canvas>().ReferenceSize = ReferenceSize;
         return root;
     }
 
