@@ -149,6 +149,7 @@ internal static class Program
         };
         var first = GameStartup.Install(runtime, options);
         Platforms.nativeModule = new DesktopNativeModule(runtime);
+        NativeTryKeys.Install(runtime);
         DemoScene.Register(runtime);
         var scene = cmd.Scene ?? first;
         StartScene start;
@@ -185,11 +186,20 @@ internal static class Program
         Log.Info($"Brawnix starting: scene {scene}, platform {options.Platform}, {(cmd.Headless ? "headless" : "window")}{(cmd.Fast ? ", fast" : "")}");
         if (cmd.Headless) new HeadlessHost(runtime, run, stop).Run();
         else new WindowHost(runtime, run, stop, () => new SceneRenderer(runtime)).Run();
+        FinishOutgoing();
         Log.Info($"Brawnix stopped after {runtime.Clock.Time:0.###} s of frame time ({runtime.Clock.FrameCount} frames)");
         // The game has already logged the line; the terminal gets it once more, without the log's decoration.
         if (GameStartup.fatalError is ConfigLoadException tables) return Fail(4, tables.Message);
         if (GameStartup.fatalError is { } fatal) return Fail(1, fatal.Message);
         return 0;
+    }
+
+    // A quit sends the cloud save last; give it a moment to leave, but never hold the exit up for long.
+    private static void FinishOutgoing()
+    {
+        if (!NetUtils.hasInstance) return;
+        if (!NetUtils.getInstance.outgoing.Wait(TimeSpan.FromSeconds(2)))
+            Log.Warning("the last requests to the game server were still going when the game stopped");
     }
 
     /// <summary>Where a scripted click on a named object lands: the centre of its rectangle on screen.</summary>
@@ -235,16 +245,17 @@ internal static class Program
 
     private static int Import(IKeyValueStore store, string path)
     {
+        int count;
         try
         {
-            SaveFile.Import(store, path);
+            count = SaveFile.Import(store, path);
         }
         catch (SaveFileException e)
         {
             return Fail(2, $"save not imported, nothing was changed: {e.Message}");
         }
 
-        Log.Info($"save imported from {Path.GetFullPath(path)} ({store.Entries().Count} values)");
+        Log.Info($"save imported from {Path.GetFullPath(path)} ({count} values)");
         return 0;
     }
 

@@ -10,6 +10,18 @@ public sealed partial class NetUtils
     private Task _queueTail = Task.CompletedTask;
     private int _inFlight;
 
+    /// <summary>
+    /// Completes once every coded request sent so far has had its exchange. The program waits
+    /// on it briefly when the game quits, so the cloud save sent on exit leaves the machine.
+    /// </summary>
+    public Task outgoing
+    {
+        get
+        {
+            lock (_queueGate) return _queueTail;
+        }
+    }
+
     /// <summary>Coded requests sent and not yet delivered (or dropped after a failure).</summary>
     public int pendingRequests => Volatile.Read(ref _inFlight);
 
@@ -21,7 +33,6 @@ public sealed partial class NetUtils
     public void sendHTTPRequest(string pid, Dictionary<string, string>? dic, Action<NetData> callBack)
     {
         var body = OnlineJson.Write(getHttpDic(dic, pid));
-        ShowLog.LogColor(body, ShowLog.ColorPurple);
         var url = UrlFor("/" + server + "/p.php");
         if (url is null)
         {
@@ -47,7 +58,12 @@ public sealed partial class NetUtils
         return encData(dic);
     }
 
-    public Dictionary<string, string> encData(Dictionary<string, string> dic) => dic;
+    /// <summary>Logs the request's JSON text; the body itself goes out as it is, neither enciphered nor encoded.</summary>
+    public Dictionary<string, string> encData(Dictionary<string, string> dic)
+    {
+        ShowLog.LogColor(OnlineJson.Write(dic), ShowLog.ColorPurple);
+        return dic;
+    }
 
     /// <summary>
     /// The exchange itself, on a worker thread: the reply body, or "H" and the body of an error
