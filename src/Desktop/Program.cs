@@ -103,6 +103,7 @@ internal static class Program
             Platform = cmd.Platform ?? settings.Platform,
             ServerHost = settings.ServerHost,
             ReplyKey = settings.ReplyKey,
+            Seed = cmd.Seed,
         };
         var first = GameStartup.Install(runtime, options);
         DemoScene.Register(runtime);

@@ -16,6 +16,7 @@ public sealed class CommandLine
           --screenshot FILE      write the last frame of the run to FILE (PNG, window only)
           --platform TAG         android (default), ios or pc (developer mode)
           --scene NAME           start in the named scene instead of the game's start-up
+          --seed N               seed the game's random source with the integer N (default: from the wall clock)
           --width W --height H   window size in pixels (default 540 x 960)
           --export-save FILE     write every saved value to FILE and exit
           --import-save FILE     replace all saved values with FILE and exit
@@ -32,6 +33,7 @@ public sealed class CommandLine
     public string? Screenshot { get; private set; }
     public string? Platform { get; private set; }
     public string? Scene { get; private set; }
+    public int? Seed { get; private set; }
     public int? Width { get; private set; }
     public int? Height { get; private set; }
     public string? ExportSave { get; private set; }
@@ -62,6 +64,7 @@ public sealed class CommandLine
                 case "--screenshot": c.Screenshot = Value(); break;
                 case "--platform": c.Platform = ParsePlatform(Value()); break;
                 case "--scene": c.Scene = Value(); break;
+                case "--seed": c.Seed = ParseSeed(a, Value()); break;
                 case "--width": c.Width = ParseSize(a, Value()); break;
                 case "--height": c.Height = ParseSize(a, Value()); break;
                 case "--export-save": c.ExportSave = Value(); break;
@@ -81,6 +84,11 @@ public sealed class CommandLine
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && double.IsFinite(v)
             ? v
             : throw new UsageException($"option {option} needs a non-negative number of seconds, not \"{text}\"");
+
+    private static int ParseSeed(string option, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
+            ? v
+            : throw new UsageException($"option {option} needs a whole number, not \"{text}\"");
 
     private static long ParseLong(string option, string text) =>
         long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= 0

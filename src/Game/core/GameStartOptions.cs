@@ -9,4 +9,7 @@ public sealed record GameStartOptions
     public string ServerHost { get; init; } = "";
 
     public string ReplyKey { get; init; } = "";
+
+    /// <summary>Seeds the game's random source (<see cref="Common.RandomRange(int, int)"/>); null seeds it from the wall clock.</summary>
+    public int? Seed { get; init; }
 }
