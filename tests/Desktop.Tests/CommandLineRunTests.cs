@@ -22,6 +22,7 @@ public class CommandLineRunTests
     [InlineData(new[] { "--seconds" }, "needs a value")]
     [InlineData(new[] { "--seconds", "soon" }, "non-negative number of seconds")]
     [InlineData(new[] { "--platform", "web" }, "unknown platform")]
+    [InlineData(new[] { "--seed", "lucky" }, "needs a whole number")]
     [InlineData(new[] { "--input", "/nonexistent/brawnix-input.txt" }, "cannot be read")]
     [InlineData(new[] { "--headless", "--scene", "NoSuchScene" }, "unknown scene \"NoSuchScene\"")]
     public void BadCommandLinesAreRefusedWithOneLineAndCode2(string[] args, string message)

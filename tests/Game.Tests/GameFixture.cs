@@ -35,6 +35,9 @@ internal sealed class GameFixture : IDisposable
 
     public string Platform { get; }
 
+    /// <summary>The seed of the game's random source; null seeds it from the (driven) wall clock.</summary>
+    public int? Seed { get; set; }
+
     /// <summary>When false the wall clock stands still unless a test moves it, for checks to the exact second.</summary>
     public bool WallClockFollowsFrames { get; }
 
@@ -50,7 +53,7 @@ internal sealed class GameFixture : IDisposable
     /// <summary>Installs the game and runs the first frame, which builds the first scene.</summary>
     public GameFixture Boot(string? firstScene = null)
     {
-        var first = GameStartup.Install(Runtime, new GameStartOptions { Platform = Platform });
+        var first = GameStartup.Install(Runtime, new GameStartOptions { Platform = Platform, Seed = Seed });
         if (ResourceOverrides.Count > 0 && ConfigManager.textLoader is { } shipped)
             ConfigManager.textLoader = path => ResourceOverrides.TryGetValue(path, out var text) ? text : shipped(path);
         Runtime.Scenes.Load(firstScene ?? first);

@@ -67,14 +67,6 @@ public sealed partial class UITouch : Component
     private ClipAnimation ctnMiss = null!;
     private ClipAnimation ctnGood = null!;
 
-    /// <summary>The workout type, as set up from the equipment.</summary>
-    public TouchType SportType => sportType;
-
-    /// <summary>Points earned so far (the counter on screen catches up with them).</summary>
-    public int Points => toPoint;
-
-    public bool IsGameOver => isGameOver;
-
     protected override void OnStart() => setUp();
 
     protected override void OnUpdate()

@@ -60,7 +60,7 @@ public static class TrainingOverlay
         bar.RaycastTarget = false;
         var clock = Ui.Picture(root, "imgTime", "gauge_track", new Vector2(0f, 575f), new Vector2(120f, 120f));
         clock.RaycastTarget = false;
-        Ui.Label(clock.Object, "txtTime", "60", new Vector2(0f, 4f), new Vector2(110f, 70f), 50f, Ink);
+        Ui.Label(clock.Object, "txtTime", "", new Vector2(0f, 4f), new Vector2(110f, 70f), 50f, Ink);
         Ui.Label(root, "txtTimeUnit", "秒", new Vector2(80f, 550f), new Vector2(60f, 40f), 26f, Ink);
 
         var perfect = Ui.Box(root, "ctnPerfectBar", new Vector2(-40f, 395f), new Vector2(440f, 44f));
