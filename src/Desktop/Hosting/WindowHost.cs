@@ -23,16 +23,14 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         (KeyboardKey.Space, EngineKey.Space), (KeyboardKey.Enter, EngineKey.Enter), (KeyboardKey.Escape, EngineKey.Escape),
         (KeyboardKey.Backspace, EngineKey.Backspace), (KeyboardKey.Tab, EngineKey.Tab), (KeyboardKey.Left, EngineKey.Left),
         (KeyboardKey.Right, EngineKey.Right), (KeyboardKey.Up, EngineKey.Up), (KeyboardKey.Down, EngineKey.Down),
-        (KeyboardKey.F1, EngineKey.F1), (KeyboardKey.F11, EngineKey.F11), (KeyboardKey.F12, EngineKey.F12),
+        (KeyboardKey.F1, EngineKey.F1), (KeyboardKey.F5, EngineKey.F5), (KeyboardKey.F6, EngineKey.F6), (KeyboardKey.F7, EngineKey.F7), (KeyboardKey.F11, EngineKey.F11), (KeyboardKey.F12, EngineKey.F12),
     ];
 
     private bool _captureThisFrame;
     private bool _captured;
+    private bool _away;
     private Vector2 _lastMouse = new(-1, -1);
     private readonly SpaceTouch _space = new();
-
-    /// <summary>Set by the renderer's owner: the window size the canvas and camera should use this frame.</summary>
-    public static (int Width, int Height) WindowSize => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     public void Run()
     {
@@ -54,11 +52,14 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         try
         {
             var pacer = new FramePacer(options, runtime.Clock);
-            while (!pacer.Done && !stop.Requested && !options.Aborted && !Raylib.WindowShouldClose())
+            while (!pacer.Done && !stop.Requested && !options.Aborted)
             {
+                if (Raylib.WindowShouldClose() && options.CloseRequested?.Invoke() != true) break;
+                WatchFocus();
                 var dt = options.Fast ? FrameClock.FixedStep : Math.Min(Raylib.GetFrameTime(), 0.25f);
                 _captureThisFrame = options.Screenshot is not null && pacer.NextIsLast(dt);
                 PollInput();
+                renderer.PrepareFrame(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 options.Script?.BeforeFrame(runtime, runtime.Clock.Time + dt);
                 runtime.Step(dt);
             }
@@ -67,6 +68,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
             {
                 // The run ended without a planned last frame (window closed): draw one more to capture.
                 _captureThisFrame = true;
+                renderer.PrepareFrame(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 runtime.Step(options.Fast ? FrameClock.FixedStep : Raylib.GetFrameTime());
             }
         }
@@ -79,10 +81,18 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         }
     }
 
+    // The game hears of a pause once per loss of focus, minimising included.
+    private void WatchFocus()
+    {
+        var away = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
+        if (away && !_away) options.FocusLost?.Invoke();
+        _away = away;
+    }
+
     private void DrawFrame(IFrameRenderer renderer)
     {
         Raylib.BeginDrawing();
-        renderer.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        renderer.Draw(runtime);
         if (_captureThisFrame && options.Screenshot is { } path) Capture(path);
         Raylib.EndDrawing();
     }

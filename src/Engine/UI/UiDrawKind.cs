@@ -10,7 +10,17 @@ public enum UiDrawKind
 
     /// <summary>
     /// A world drawable (skeletal effect, particles, sprite, character) placed inside a canvas: it
-    /// is drawn in the canvas's order, its world points mapped through <see cref="UiDrawItem.Canvas"/>.
+    /// is drawn in the canvas's order, its primitives (mapped through <see cref="UiDrawItem.Canvas"/>)
+    /// kept in <see cref="UiDrawList.World"/>.
     /// </summary>
     Drawable,
+
+    /// <summary>
+    /// From here on, draw only inside <see cref="UiDrawItem.Clip"/> (a <see cref="RectMask"/>
+    /// within any outer one, already intersected).
+    /// </summary>
+    ClipPush,
+
+    /// <summary>The mask's descendants are done: back to <see cref="UiDrawItem.Clip"/> when <see cref="UiDrawItem.Clipped"/>, else no clip.</summary>
+    ClipPop,
 }

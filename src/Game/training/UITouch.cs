@@ -67,6 +67,13 @@ public sealed partial class UITouch : Component
     private ClipAnimation ctnMiss = null!;
     private ClipAnimation ctnGood = null!;
 
+    /// <summary>A scene started for a region ("Demotext2:BOTTOM") brings it as its load parameter; the target panel sets it otherwise.</summary>
+    protected override void OnCreate()
+    {
+        if (SceneLoadManager.dataQueue.TryPeek(out var sceneParams) && sceneParams is [EquipPart part])
+            EquipManager.getInstance.nowEquipPart = part;
+    }
+
     protected override void OnStart() => setUp();
 
     protected override void OnUpdate()

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Brawnix.Engine.Core;
-using Brawnix.Engine.Input;
 using Brawnix.Engine.UI;
 using Brawnix.Engine.World;
+using Brawnix.Game.Content.Build;
 
 namespace Brawnix.Game.Content.Training;
 
@@ -27,152 +27,164 @@ public static class TrainingOverlay
     public static readonly Color Green = Color.FromHex("#4CD964");
     public static readonly Color Red = Color.FromHex("#F0524F");
     public static readonly Color Ink = Color.FromHex("#3B2A22");
-    public static readonly Color Panel = Color.FromHex("#2B1B12").WithAlpha(0.55f);
+
+    /// <summary>The left end of the tap bar's segments, from the bar's centre.</summary>
+    private const float BarLeft = -0.5f * (ClickBarWidth - ClickGap);
 
     public static UITouch Build(SceneObject canvas)
     {
-        var root = UiFactory.Create(canvas.Runtime, "UITouch", canvas);
-        root.Rect().Stretch();
-        BuildTop(root);
-        BuildHoldBar(root);
-        BuildClickBar(root);
-        BuildFeedback(root);
-        var finger = Ui.Box(root, "effects_finger", new Vector2(150f, -500f), new Vector2(10f, 10f)).AddComponent<SkeletonGraphic>();
-        finger.Size = 150f;
-        Templates.PanelParts.Button(root, "btnBack", "txtBack", "返回", new Vector2(-280f, 575f), new Vector2(130f, 80f), "btn_secondary");
-        var touch = Ui.Box(root, "btnTouch", Vector2.Zero, Vector2.Zero);
-        var rect = touch.Rect();
-        rect.AnchorMin = new Vector2(0f, 0f);
-        rect.AnchorMax = new Vector2(1f, 0.55f);
-        rect.SizeDelta = Vector2.Zero;
-        rect.AnchoredPosition = Vector2.Zero;
-        touch.AddComponent<PointerListener>();
-        touch.AddComponent<TouchArea>();
+        var root = new Node("UITouch")
+        {
+            Stretch = true,
+            Children =
+            {
+                Top(), PerfectBar(), HoldBar(), ClickBar(),
+                Pop("ctnGood", "不错!", Blue, TrainingClips.Good),
+                Pop("ctnMiss", "失误!", Red, TrainingClips.Miss),
+                new Node("effects_finger") { Position = new(150f, -500f), Size = new(10f, 10f), With = { Node.Add<SkeletonGraphic>(g => g.Size = 150f) } },
+                new ButtonNode("btnBack", "返回") { Sprite = Theme.SecondarySprite, Position = new(-280f, 575f), Size = new(130f, 80f), CaptionSize = Theme.FontButtonSmall },
+                new Node("btnTouch")
+                {
+                    AnchorMin = new(0f, 0f), AnchorMax = new(1f, 0.55f), Size = Vector2.Zero,
+                    With = { Node.Add<PointerListener>(), Node.Add<TouchArea>() },
+                },
+            },
+        }.BuildUnder(canvas);
         return root.AddComponent<UITouch>();
     }
 
-    private static void BuildTop(SceneObject root)
+    private static Node Top() => new ImageNode("imgTopPanel", "panel_bg")
     {
-        var bar = Ui.Box(root, "imgTopPanel", new Vector2(0f, 540f), new Vector2(700f, 220f)).AddComponent<Image>();
-        bar.Sprite = Ui.Sprite(root.Runtime, "panel_bg");
-        bar.Type = ImageType.Sliced;
-        bar.Color = Color.White.WithAlpha(0.82f);
-        bar.RaycastTarget = false;
-        var clock = Ui.Picture(root, "imgTime", "gauge_track", new Vector2(0f, 575f), new Vector2(120f, 120f));
-        clock.RaycastTarget = false;
-        Ui.Label(clock.Object, "txtTime", "", new Vector2(0f, 4f), new Vector2(110f, 70f), 50f, Ink);
-        Ui.Label(root, "txtTimeUnit", "秒", new Vector2(80f, 550f), new Vector2(60f, 40f), 26f, Ink);
-
-        var perfect = Ui.Box(root, "ctnPerfectBar", new Vector2(-40f, 395f), new Vector2(440f, 44f));
-        var glow = Ui.Picture(perfect, "effect_peifect", "fx_soft", Vector2.Zero, new Vector2(520f, 120f), Color.FromHex("#FFE36B").WithAlpha(0.55f));
-        glow.PreserveAspect = false;
-        glow.RaycastTarget = false;
-        Plain(perfect, "imgBarPerfectBg", Vector2.Zero, new Vector2(440f, 30f), Ink.WithAlpha(0.7f));
-        var fill = Plain(perfect, "imgBarPerfect", Vector2.Zero, new Vector2(432f, 22f), Color.FromHex("#FFC83A"));
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
-        Ui.Label(perfect, "txtPerfectBar", "最佳", new Vector2(-250f, 0f), new Vector2(80f, 40f), 26f, Color.White);
-
-        var zj = Ui.Box(root, "ctnZuiJia", new Vector2(255f, 395f), new Vector2(150f, 60f));
-        var zjBg = Plain(zj, "imgZuiJia", Vector2.Zero, new Vector2(150f, 56f), Color.FromHex("#FF8A2B"));
-        zjBg.Sprite = Ui.Sprite(root.Runtime, "btn_primary");
-        zjBg.Type = ImageType.Sliced;
-        Ui.Label(zj, "txtZuiJia", "最佳", new Vector2(-34f, 2f), new Vector2(80f, 50f), 24f, Color.White);
-        Ui.Label(zj, "txtZjNum", "x0", new Vector2(36f, 2f), new Vector2(80f, 50f), 32f, Color.White);
-    }
-
-    private static void BuildHoldBar(SceneObject root)
-    {
-        var hold = Ui.Box(root, "ctnHoldBar", Vector2.Zero, Vector2.Zero);
-        hold.Rect().Stretch();
-        Ui.Label(hold, "txtPointTitle", "得分", new Vector2(250f, 605f), new Vector2(160f, 40f), 26f, Ink);
-        Ui.Label(hold, "TxtPoint", "0", new Vector2(250f, 560f), new Vector2(220f, 60f), 46f, Color.FromHex("#FF8A2B"));
-        var dots = Ui.Box(hold, "ctnDot", new Vector2(0f, 475f), new Vector2(420f, 70f));
-        for (var i = 1; i <= 5; i++)
+        Position = new(0f, 540f), Size = new(700f, 220f), Tint = Color.White.WithAlpha(0.82f), BlocksTouches = false,
+        Children =
         {
-            var dot = Ui.Picture(dots, "itemDot" + i, "img_straight_start", new Vector2((i - 3) * 80f, 0f), new Vector2(62f, 62f));
-            dot.RaycastTarget = false;
-            dot.Object.AddComponent<Animator>().Controller = TrainingClips.Dot;
-        }
+            new ImageNode("imgTime", "gauge_track")
+            {
+                Position = new(0f, 35f), Size = new(120f, 120f), BlocksTouches = false,
+                Children = { new TextNode("txtTime") { Position = new(0f, 4f), Size = new(110f, 70f), FontSize = 50f, Color = Ink } },
+            },
+            new TextNode("txtTimeUnit", "秒") { Position = new(80f, 10f), Size = new(60f, 40f), FontSize = Theme.FontHint, Color = Ink },
+        },
+    };
 
-        var gauge = Ui.Box(hold, "ctnGauge", new Vector2(0f, -420f), new Vector2(400f, 400f));
-        gauge.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
-        var face = Ui.Picture(gauge, "imgGaugeFace", "gauge_face", Vector2.Zero, new Vector2(400f, 400f));
-        face.RaycastTarget = false;
-        Arc(gauge, "imgRedHold", Red, 1f);
-        Arc(gauge, "imgGreenHold", Green, 0.55f);
-        Arc(gauge, "imgBlueHold", Blue, 0.5f);
-        var needle = Ui.Box(gauge, "arrowHoldTransform", Vector2.Zero, new Vector2(10f, 10f));
-        needle.Transform.LocalRotation = 359f;
-        var hand = Ui.Picture(needle, "imgNeedle", "img_hold_needle", new Vector2(0f, 82f), new Vector2(40f, 190f));
-        hand.PreserveAspect = false;
-        hand.RaycastTarget = false;
-        var hub = Ui.Picture(gauge, "imgHub", "img_hold_hub", Vector2.Zero, new Vector2(64f, 64f));
-        hub.RaycastTarget = false;
-        Ui.Label(hold, "txtHoldHint", "按住屏幕发力，指针进入绿区时松开", new Vector2(0f, -615f), new Vector2(680f, 40f), 26f, Color.White);
+    private static Node PerfectBar() => new Node("ctnBest")
+    {
+        Stretch = true,
+        Children =
+        {
+            new Node("ctnPerfectBar")
+            {
+                Position = new(-40f, 395f), Size = new(440f, 44f),
+                Children =
+                {
+                    new ImageNode("effect_peifect", "fx_soft") { Size = new(520f, 120f), Tint = Theme.Gold.WithAlpha(0.55f), Sliced = true, BlocksTouches = false },
+                    new ImageNode("imgBarPerfectBg") { Size = new(440f, 30f), Tint = Ink.WithAlpha(0.7f), BlocksTouches = false },
+                    new ImageNode("imgBarPerfect") { Size = new(432f, 22f), Tint = Color.FromHex("#FFC83A"), Fill = FillMethod.Horizontal, FillAmount = 0f, BlocksTouches = false },
+                    new TextNode("txtPerfectBar", "最佳") { Position = new(-250f, 0f), Size = new(80f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
+                },
+            },
+            new ImageNode("ctnZuiJia", Theme.PrimarySprite)
+            {
+                Position = new(255f, 395f), Size = new(150f, 56f), BlocksTouches = false,
+                Children =
+                {
+                    new TextNode("txtZuiJia", "最佳") { Position = new(-34f, 2f), Size = new(80f, 50f), FontSize = Theme.FontCaption, Color = Theme.TextLight },
+                    new TextNode("txtZjNum", "x0") { Position = new(36f, 2f), Size = new(80f, 50f), FontSize = Theme.FontBody, Color = Theme.TextLight },
+                },
+            },
+        },
+    };
+
+    private static Node HoldBar()
+    {
+        var dots = new Node("ctnDot") { Position = new(0f, 475f), Size = new(420f, 70f) };
+        for (var i = 1; i <= 5; i++)
+            dots.Children.Add(new ImageNode("itemDot" + i, "img_straight_start")
+            {
+                Position = new((i - 3) * 80f, 0f), Size = new(62f, 62f), BlocksTouches = false,
+                With = { Node.Add<Animator>(a => a.Controller = TrainingClips.Dot) },
+            });
+        return new Node("ctnHoldBar")
+        {
+            Stretch = true,
+            Children =
+            {
+                new TextNode("txtPointTitle", "得分") { Position = new(250f, 605f), Size = new(160f, 40f), FontSize = Theme.FontHint, Color = Ink },
+                new TextNode("TxtPoint", "0") { Position = new(250f, 560f), Size = new(220f, 60f), FontSize = 46f, Color = Theme.Accent },
+                dots,
+                new Node("ctnGauge")
+                {
+                    Position = new(0f, -420f), Size = new(400f, 400f), Then = g => g.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f),
+                    Children =
+                    {
+                        new ImageNode("imgGaugeFace", "gauge_face") { Size = new(400f, 400f), BlocksTouches = false },
+                        Arc("imgRedHold", Red, 1f),
+                        Arc("imgGreenHold", Green, 0.55f),
+                        Arc("imgBlueHold", Blue, 0.5f),
+                        new Node("arrowHoldTransform")
+                        {
+                            Size = new(10f, 10f), Then = n => n.Transform.LocalRotation = 359f,
+                            Children = { new ImageNode("imgNeedle", "img_hold_needle") { Position = new(0f, 82f), Size = new(40f, 190f), Sliced = true, BlocksTouches = false } },
+                        },
+                        new ImageNode("imgHub", "img_hold_hub") { Size = new(64f, 64f), BlocksTouches = false },
+                    },
+                },
+                new TextNode("txtHoldHint", "按住屏幕发力，指针进入绿区时松开") { Position = new(0f, -615f), Size = new(680f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
+            },
+        };
     }
 
     /// <summary>One layer of the gauge: the white arc picture tinted, filled radially from the turned top.</summary>
-    private static void Arc(SceneObject gauge, string name, Color color, float fill)
+    private static ImageNode Arc(string name, Color color, float fill) => new(name, "img_hold_arc")
     {
-        var arc = Ui.Picture(gauge, name, "img_hold_arc", Vector2.Zero, new Vector2(360f, 360f), color);
-        arc.Type = ImageType.Filled;
-        arc.FillMethod = FillMethod.Radial360;
-        arc.FillAmount = fill;
-        arc.PreserveAspect = false;
-        arc.RaycastTarget = false;
-        arc.Transform.LocalRotation = GaugeTurn;
-    }
+        Size = new(360f, 360f), Tint = color, Fill = FillMethod.Radial360, FillAmount = fill, BlocksTouches = false,
+        Then = o => o.Transform.LocalRotation = GaugeTurn,
+    };
 
-    private static void BuildClickBar(SceneObject root)
+    private static Node ClickBar() => new Node("ctnClickBar")
     {
-        var click = Ui.Box(root, "ctnClickBar", new Vector2(0f, -420f), new Vector2(ClickBarWidth, 60f));
-        Plain(click, "imgClickFrame", new Vector2(ClickGap / 2f, 0f), new Vector2(ClickBarWidth + 24f, 72f), Ink.WithAlpha(0.8f));
-        var bx = -0.5f * (ClickBarWidth - ClickGap);
-        Segment(click, "imgBlueClick", bx, Blue);
-        Segment(click, "imgBlue2Click", bx + 300f, Blue);
-        Segment(click, "imgGreenClick", bx + 200f, Green);
-        // The arrow moves from 0 at the bar's left end, so it sits in a holder at that end.
-        var holder = Ui.Box(click, "ctnArrowClick", new Vector2(bx, 0f), Vector2.Zero);
-        var arrow = Ui.Box(holder, "arrowClickTransform", Vector2.Zero, new Vector2(10f, 10f));
-        var pointer = Ui.Picture(arrow, "imgArrowClick", "img_click_arrow", new Vector2(0f, 58f), new Vector2(56f, 64f));
-        pointer.RaycastTarget = false;
-        var line = Plain(arrow, "imgArrowLine", Vector2.Zero, new Vector2(6f, 70f), Color.White);
-        line.RaycastTarget = false;
-        Ui.Label(click, "txtClickHint", "按住加速，松开减速，让箭头停在绿区", new Vector2(0f, -150f), new Vector2(680f, 40f), 26f, Color.White);
-        Ui.Label(click, "txtClickSlow", "慢", new Vector2(-320f, 0f), new Vector2(60f, 40f), 26f, Color.White);
-        Ui.Label(click, "txtClickFast", "快", new Vector2(330f, 0f), new Vector2(60f, 40f), 26f, Color.White);
-    }
+        Position = new(0f, -420f), Size = new(ClickBarWidth, 60f),
+        Children =
+        {
+            new ImageNode("imgClickFrame") { Position = new(ClickGap / 2f, 0f), Size = new(ClickBarWidth + 24f, 72f), Tint = Ink.WithAlpha(0.8f), BlocksTouches = false },
+            Segment("imgBlueClick", BarLeft, Blue),
+            Segment("imgBlue2Click", BarLeft + 300f, Blue),
+            Segment("imgGreenClick", BarLeft + 200f, Green),
+            // The arrow moves from 0 at the bar's left end, so it sits in a holder at that end.
+            new Node("ctnArrowClick")
+            {
+                Position = new(BarLeft, 0f), Size = Vector2.Zero,
+                Children =
+                {
+                    new Node("arrowClickTransform")
+                    {
+                        Size = new(10f, 10f),
+                        Children =
+                        {
+                            new ImageNode("imgArrowLine") { Size = new(6f, 70f), Tint = Theme.TextLight, BlocksTouches = false },
+                            new ImageNode("imgArrowClick", "img_click_arrow") { Position = new(0f, 58f), Size = new(56f, 64f), BlocksTouches = false },
+                        },
+                    },
+                },
+            },
+            new TextNode("txtClickSlow", "慢") { Position = new(-320f, 0f), Size = new(60f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
+            new TextNode("txtClickFast", "快") { Position = new(330f, 0f), Size = new(60f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
+            new TextNode("txtClickHint", "按住加速，松开减速，让箭头停在绿区") { Position = new(0f, -150f), Size = new(680f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
+        },
+    };
 
-    private static void Segment(SceneObject bar, string name, float x, Color color)
-    {
-        var image = Plain(bar, name, new Vector2(x, 0f), new Vector2(100f, 44f), color);
-        image.Rect().Pivot = new Vector2(0f, 0.5f);
-        image.Rect().AnchoredPosition = new Vector2(x, 0f);
-    }
+    private static ImageNode Segment(string name, float x, Color color) =>
+        new(name) { Position = new(x, 0f), Size = new(100f, 44f), Pivot = new(0f, 0.5f), Tint = color, BlocksTouches = false };
 
-    private static void BuildFeedback(SceneObject root)
+    private static Node Pop(string name, string caption, Color color, AnimationClipData clip) => new Node(name)
     {
-        Pop(root, "ctnGood", "不错!", Color.FromHex("#39A7E8"), TrainingClips.Good);
-        Pop(root, "ctnMiss", "失误!", Color.FromHex("#F0524F"), TrainingClips.Miss);
-    }
-
-    private static void Pop(SceneObject root, string name, string caption, Color color, AnimationClipData clip)
-    {
-        var pop = Ui.Box(root, name, new Vector2(0f, -120f), new Vector2(300f, 100f));
-        pop.Transform.LocalScale = Vector3.Zero;
-        var bg = Ui.Picture(pop, "img" + name, "bg_tip", Vector2.Zero, new Vector2(260f, 96f));
-        bg.RaycastTarget = false;
-        Ui.Label(pop, "txt" + name, caption, new Vector2(0f, 4f), new Vector2(260f, 80f), 52f, color);
-        pop.AddComponent<ClipAnimation>().AddClip(clip);
-    }
-
-    private static Image Plain(SceneObject parent, string name, Vector2 position, Vector2 size, Color color)
-    {
-        var image = Ui.Box(parent, name, position, size).AddComponent<Image>();
-        image.Color = color;
-        image.RaycastTarget = false;
-        return image;
-    }
+        Position = new(0f, -120f), Size = new(300f, 100f),
+        Then = o => o.Transform.LocalScale = Vector3.Zero,
+        With = { Node.Add<ClipAnimation>(c => c.AddClip(clip)) },
+        Children =
+        {
+            new ImageNode("img" + name, "bg_tip") { Size = new(260f, 96f), BlocksTouches = false },
+            new TextNode("txt" + name, caption) { Position = new(0f, 4f), Size = new(260f, 80f), FontSize = 52f, Color = color },
+        },
+    };
 }

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Brawnix.Engine.Core;
-using Brawnix.Engine.UI;
-using Brawnix.Game.Content.Templates;
+using Brawnix.Game.Content.Build;
 
 namespace Brawnix.Game.Content.Training;
 
@@ -16,34 +14,44 @@ public static class TrainingTemplates
 
     private static void BuildTarget(SceneObject root)
     {
-        root.Rect();
-        PanelParts.BlockMask(root);
-        var bg = PanelParts.Frame(root, new Vector2(600f, 700f), "锻炼目标");
-        Ui.Label(bg, "txtChoose", "选择要锻炼的部位", new Vector2(0f, 200f), new Vector2(500f, 50f), 32f, Ui.TextDark);
+        var frame = new Frame("锻炼目标", new(600f, 700f))
+        {
+            Children =
+            {
+                new TextNode("txtChoose", "选择要锻炼的部位") { Position = new(0f, 200f), Size = new(500f, 50f) },
+                new ButtonNode("btnStart", "开始锻炼") { Position = new(0f, -260f), Size = Theme.ButtonLarge },
+            },
+        };
         var y = 100f;
         foreach (var (name, part) in TargetStandIn.Choices)
         {
             var icon = part switch { EquipPart.TOP => "icon_arm", EquipPart.CENTER => "icon_belly", _ => "icon_leg" };
-            var row = PanelParts.Button(bg, name, "txt" + name, UIResult.regionName(part), new Vector2(30f, y), new Vector2(360f, 96f), "btn_secondary");
-            Ui.Picture(row.Object, name + "Icon", icon, new Vector2(-230f, 0f), new Vector2(88f, 88f)).RaycastTarget = false;
-            Ui.Picture(row.Object, name + "Mark", "img_check", new Vector2(150f, 0f), new Vector2(60f, 60f)).RaycastTarget = false;
+            frame.Children.Add(new ButtonNode(name, UIResult.regionName(part))
+            {
+                Sprite = Theme.SecondarySprite, Position = new(30f, y), Size = new(360f, 96f),
+                Children =
+                {
+                    new ImageNode(name + "Icon", icon) { Position = new(-230f, 0f), Size = new(88f, 88f), BlocksTouches = false },
+                    new ImageNode(name + "Mark", "img_check") { Position = new(150f, 0f), Size = new(60f, 60f), BlocksTouches = false },
+                },
+            });
             y -= 118f;
         }
 
-        PanelParts.Button(bg, "btnStart", "txtStart", "开始锻炼", new Vector2(0f, -260f), new Vector2(300f, 100f), "btn_primary");
-        root.AddComponent<TargetStandIn>();
+        PanelTemplate.Build<TargetStandIn>(root, frame);
     }
 
-    private static void BuildResult(SceneObject root)
-    {
-        root.Rect();
-        PanelParts.BlockMask(root);
-        var bg = PanelParts.Frame(root, new Vector2(600f, 620f), "锻炼结果", closeButton: false);
-        Ui.Label(bg, "txtPart", "", new Vector2(0f, 170f), new Vector2(500f, 60f), 34f, Ui.TextDark);
-        Ui.Label(bg, "txtPointTitle", "本次得分", new Vector2(0f, 90f), new Vector2(500f, 50f), 30f, Ui.Border);
-        PanelParts.ShadowLabel(bg, "txtPoint", "0", new Vector2(0f, 10f), new Vector2(500f, 110f), 88f, Ui.Orange);
-        Ui.Label(bg, "txtRewardNote", "奖励结算即将开放", new Vector2(0f, -90f), new Vector2(500f, 50f), 28f, Ui.Border);
-        PanelParts.Button(bg, "btnBack", "txtBack", "返回", new Vector2(0f, -200f), new Vector2(280f, 96f), "btn_primary");
-        root.AddComponent<UIResult>();
-    }
+    private static void BuildResult(SceneObject root) =>
+        PanelTemplate.Build<UIResult>(root, new Frame("锻炼结果", new(600f, 620f))
+        {
+            CloseButton = false,
+            Children =
+            {
+                new TextNode("txtPart") { Position = new(0f, 170f), Size = new(500f, 60f), FontSize = Theme.FontButton },
+                new TextNode("txtPointTitle", "本次得分") { Position = new(0f, 90f), Size = new(500f, 50f), FontSize = Theme.FontButtonSmall, Color = Theme.Hint },
+                new TextNode("txtPoint", "0") { Position = new(0f, 10f), Size = new(500f, 110f), FontSize = 88f, Color = Theme.Accent, Shadow = true },
+                new TextNode("txtRewardNote", "奖励结算即将开放") { Position = new(0f, -90f), Size = new(500f, 50f), FontSize = Theme.FontSmall, Color = Theme.Hint },
+                new ButtonNode("btnBack", "返回") { Position = new(0f, -200f), Size = new(280f, 96f) },
+            },
+        });
 }
