@@ -27,11 +27,11 @@ var renderer = new SceneRenderer(runtime);
 runtime.Draw = () =>
 {
     Raylib.BeginDrawing();
-    renderer.Draw(runtime, Width, Height);
+    renderer.Draw(runtime);
     Raylib.EndDrawing();
 };
 
-for (var i = 0; i < Warmup; i++) runtime.Step(1f / 60f);
+for (var i = 0; i < Warmup; i++) Frame();
 var demo = new double[Frames];
 var (quads, runs) = renderer.LastFrameCounts;
 var maxQuads = quads;
@@ -40,7 +40,7 @@ var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 for (var i = 0; i < Frames; i++)
 {
     var t0 = Stopwatch.GetTimestamp();
-    runtime.Step(1f / 60f);
+    Frame();
     demo[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
     maxQuads = Math.Max(maxQuads, renderer.LastFrameCounts.Quads);
     maxRuns = Math.Max(maxRuns, renderer.LastFrameCounts.TextRuns);
@@ -52,7 +52,7 @@ var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 var draw = runtime.Draw;
 runtime.Draw = null;
 var updateBefore = GC.GetAllocatedBytesForCurrentThread();
-for (var i = 0; i < Frames; i++) runtime.Step(1f / 60f);
+for (var i = 0; i < Frames; i++) Frame();
 var updateAllocated = GC.GetAllocatedBytesForCurrentThread() - updateBefore;
 runtime.Draw = draw;
 
@@ -88,6 +88,13 @@ Console.WriteLine($"bare raylib loop:           median {bareMedian:0.000} ms");
 Console.WriteLine($"allocated over the {Frames} demo frames: {allocated} bytes ({updateAllocated} bytes over {Frames} frames without drawing)");
 Console.WriteLine($"ratio={demoMedian / bareMedian:0.00}");
 return 0;
+
+// The host's order: the window's size and the font's measurer go in before each step.
+void Frame()
+{
+    renderer.PrepareFrame(runtime, Width, Height);
+    runtime.Step(1f / 60f);
+}
 
 static double Median(double[] values)
 {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawnix.Desktop.Demo;
 using Brawnix.Desktop.Hosting;
 using Brawnix.Desktop.Logging;
+using Brawnix.Desktop.Native;
 using Brawnix.Desktop.Rendering;
 using Brawnix.Desktop.Scripting;
 using Brawnix.Desktop.Settings;
@@ -16,7 +17,8 @@ namespace Brawnix.Desktop;
 
 /// <summary>
 /// The program. Exit codes: 0 done, 1 failure, 2 bad command line or input file,
-/// 3 the data directory is in use by another Brawnix, 4 the game's data tables cannot be loaded.
+/// 3 the data directory is in use by another Brawnix, 4 the game's data tables cannot be loaded,
+/// 5 the run ended with progress the disk would not take.
 /// </summary>
 internal static class Program
 {
@@ -49,28 +51,58 @@ internal static class Program
         }
 
         var dataDir = DataPaths.DataDirectory(cmd.DataDir);
+        if (cmd.ExportSave is { } exportPath) return Export(dataDir, exportPath);
+        return Start(cmd, settings, script, dataDir);
+    }
+
+    /// <summary>The game or an import: both need the directory locked, the log and the store open for writing.</summary>
+    private static int Start(CommandLine cmd, UserSettings settings, IReadOnlyList<ScriptAction>? script, string dataDir)
+    {
+        DataDirectoryLock? dirLock;
         try
         {
-            Directory.CreateDirectory(dataDir);
+            dirLock = DataDirectoryLock.TryAcquire(dataDir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Fail(2, $"data directory {dataDir} cannot be created: {e.Message}");
+            return Fail(1, $"the data directory {dataDir} cannot be used ({Path.Combine(dataDir, DataDirectoryLock.FileName)}): {e.Message}");
         }
-
-        using var dirLock = DataDirectoryLock.TryAcquire(dataDir);
         if (dirLock is null) return Fail(3, $"another Brawnix is already running with the data directory {dataDir}; close it first");
+        using var heldLock = dirLock;
 
-        using var fileLog = new FileLogSink(dataDir);
+        FileLogSink fileLog;
+        try
+        {
+            fileLog = new FileLogSink(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Fail(1, $"the log {Path.Combine(dataDir, FileLogSink.FileName)} cannot be written: {e.Message}");
+        }
+        using var heldLog = fileLog;
         var consoleLog = new ConsoleLogSink(colours: !Console.IsOutputRedirected);
         Log.AddSink(consoleLog);
         Log.AddSink(fileLog);
         try
         {
-            using var store = SqliteKeyValueStore.Open(dataDir);
-            if (cmd.ExportSave is { } exportPath) return Export(store, exportPath);
-            if (cmd.ImportSave is { } importPath) return Import(store, importPath);
-            return RunGame(cmd, settings, script, store);
+            SqliteKeyValueStore store;
+            try
+            {
+                store = SqliteKeyValueStore.Open(dataDir);
+                dirLock.HoldStore(store.DatabasePath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+            {
+                Log.Error($"the save store cannot be opened: {e.Message}");
+                return Fail(1, $"the save store {Path.Combine(dataDir, SqliteKeyValueStore.FileName)} cannot be opened: {e.Message}");
+            }
+            using (store)
+            {
+                if (cmd.ImportSave is { } importPath) return Import(store, importPath);
+                store.BackUpAtStart();
+                var code = RunGame(cmd, settings, script, store);
+                return code == 0 ? Unsaved(store) : code;
+            }
         }
         catch (WindowUnavailableException e)
         {
@@ -83,14 +115,25 @@ internal static class Program
         }
         catch (Exception e)
         {
-            Log.Error($"Brawnix stopped: {e}");
-            return 1;
+            // The whole trace goes to the file for whoever reads the report; the terminal gets one line.
+            fileLog.Write(LogLevel.Error, $"Brawnix stopped: {e}");
+            return Fail(1, $"stopped by an unexpected error: {e.GetType().Name}: {e.Message}");
         }
         finally
         {
             Log.RemoveSink(consoleLog);
             Log.RemoveSink(fileLog);
         }
+    }
+
+    /// <summary>0 when everything reached the disk; otherwise 5 and one line naming what did not.</summary>
+    private static int Unsaved(SqliteKeyValueStore store)
+    {
+        if (store.RetryPending()) return 0;
+        var why = store.LastFailure?.Message ?? "the disk refused the writes";
+        var message = $"progress not saved ({why}): {string.Join(", ", store.PendingKeys)}";
+        Log.Error(message);
+        return Fail(5, message);
     }
 
     private static int RunGame(CommandLine cmd, UserSettings settings, IReadOnlyList<ScriptAction>? script, IKeyValueStore store)
@@ -107,15 +150,24 @@ internal static class Program
         var options = new GameStartOptions
         {
             Platform = cmd.Platform ?? settings.Platform,
-            ServerHost = settings.ServerHost,
+            ServerHost = cmd.Server ?? settings.ServerHost,
             ReplyKey = settings.ReplyKey,
         };
         var first = GameStartup.Install(runtime, options);
+        Platforms.nativeModule = new DesktopNativeModule(runtime);
         DemoScene.Register(runtime);
         var scene = cmd.Scene ?? first;
-        if (!runtime.Scenes.IsRegistered(scene))
-            throw new UsageException($"unknown scene \"{scene}\" (known: {string.Join(", ", runtime.Scenes.Names.Order())})");
-        runtime.Scenes.Load(scene);
+        StartScene start;
+        try
+        {
+            start = StartScene.Parse(scene, runtime.Scenes.Names);
+        }
+        catch (ArgumentException e)
+        {
+            throw new UsageException(e.Message);
+        }
+
+        GameStartup.StartIn(runtime, start);
 
         var run = new RunOptions
         {
@@ -126,7 +178,12 @@ internal static class Program
             Height = cmd.Height ?? settings.WindowHeight,
             Volume = settings.Volume,
             Script = script is null ? null : new ScriptPlayer(script, Locate),
-            Abort = static () => GameStartup.fatalError is not null,
+            Abort = static () => GameStartup.fatalError is not null || GameStartup.quitRequested is not null,
+            CloseRequested = GmInf.requestClose,
+            FocusLost = static () =>
+            {
+                if (GmInf.hasInstance) GmInf.getInstance.onGamePause();
+            },
         };
         if (cmd.Headless && cmd.Screenshot is not null) Log.Warning("--screenshot needs a window; no screenshot is taken in a headless run");
 
@@ -145,23 +202,41 @@ internal static class Program
     private static Vector2? Locate(Runtime runtime, string name) =>
         UiQueries.FindFrontMost(runtime, name) is { } rect ? UiQueries.ScreenCenter(rect) : null;
 
-    private static int Export(IKeyValueStore store, string path)
+    /// <summary>Writes a save file from a copy of the store; nothing in the data directory is written, so it may be read-only.</summary>
+    private static int Export(string dataDir, string path)
     {
+        var consoleLog = new ConsoleLogSink(colours: !Console.IsOutputRedirected);
+        Log.AddSink(consoleLog);
         try
         {
-            SaveFile.Export(store, path);
+            DataDirectoryLock? dirLock = null;
+            try
+            {
+                dirLock = DataDirectoryLock.TryAcquire(dataDir);
+                if (dirLock is null) return Fail(3, $"another Brawnix is already running with the data directory {dataDir}; close it first");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A directory that cannot take a lock file cannot hold a running game either.
+            }
+            using var heldLock = dirLock;
+            var entries = SqliteKeyValueStore.ReadSnapshot(dataDir);
+            SaveFile.Export(entries, path);
+            Log.Info($"save exported to {Path.GetFullPath(path)} ({entries.Count} values)");
+            return 0;
         }
         catch (SaveFileException e)
         {
             return Fail(1, e.Message);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
-            return Fail(1, $"save could not be written to {path}: {e.Message}");
+            return Fail(1, $"save not exported: {e.Message}");
         }
-
-        Log.Info($"save exported to {Path.GetFullPath(path)} ({store.Entries().Count} values)");
-        return 0;
+        finally
+        {
+            Log.RemoveSink(consoleLog);
+        }
     }
 
     private static int Import(IKeyValueStore store, string path)

@@ -34,7 +34,10 @@ public class CommandLineRunTests
     [InlineData(new[] { "--seconds", "soon" }, "non-negative number of seconds")]
     [InlineData(new[] { "--platform", "web" }, "unknown platform")]
     [InlineData(new[] { "--input", "/nonexistent/brawnix-input.txt" }, "cannot be read")]
-    [InlineData(new[] { "--headless", "--scene", "NoSuchScene" }, "unknown scene \"NoSuchScene\"")]
+    [InlineData(new[] { "--headless", "--scene", "NoSuchScene" }, "unknown scene \"NoSuchScene\" (accepted: SceneWelcome, story, MainHouse1, MainHouse2, Demotext2, Demotext2:TOP|BOTTOM|CENTER, demo, demo_ui)")]
+    [InlineData(new[] { "--headless", "--scene", "Demotext2:ARMS" }, "unknown region \"ARMS\"")]
+    [InlineData(new[] { "--server", "127.0.0.1:7340/server" }, "is not host:port or http(s)://host[:port]")]
+    [InlineData(new[] { "--server", "ftp://127.0.0.1" }, "is not host:port or http(s)://host[:port]")]
     public void BadCommandLinesAreRefusedWithOneLineAndCode2(string[] args, string message)
     {
         using var dir = new TempDirectory();
@@ -42,6 +45,21 @@ public class CommandLineRunTests
         Assert.Equal(2, run.ExitCode);
         var line = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains(message, line);
+    }
+
+    [Theory]
+    [InlineData("MainHouse2", "sceneName:MainHouse2")]
+    [InlineData("Demotext2:CENTER", "sceneName:Demotext2")]
+    public void AGameSceneIsReachedAfterBootsSetUp(string scene, string arrival)
+    {
+        using var dir = new TempDirectory();
+        var run = ProgramRun.Run("--headless", "--fast", "--seconds", "3", "--data-dir", dir.Path, "--scene", scene);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var lines = run.Stdout.Split('\n');
+        var boot = Array.FindIndex(lines, l => l.Contains("初始化AllManager", StringComparison.Ordinal));
+        var arrived = Array.FindIndex(lines, l => l.Contains(arrival, StringComparison.Ordinal));
+        Assert.True(boot >= 0 && arrived > boot, run.ToString());
+        Assert.DoesNotContain(lines, l => l.Contains("sceneName:story", StringComparison.Ordinal));
     }
 
     [Theory]

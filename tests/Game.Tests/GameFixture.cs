@@ -35,6 +35,12 @@ internal sealed class GameFixture : IDisposable
 
     public string Platform { get; }
 
+    /// <summary>The server host the game is given; none by default, so a test never talks to a server it did not start.</summary>
+    public string ServerHost { get; set; } = "";
+
+    /// <summary>The reply cipher key the game is given.</summary>
+    public string ReplyKey { get; set; } = GameStartOptions.DefaultReplyKey;
+
     /// <summary>When false the wall clock stands still unless a test moves it, for checks to the exact second.</summary>
     public bool WallClockFollowsFrames { get; }
 
@@ -50,7 +56,7 @@ internal sealed class GameFixture : IDisposable
     /// <summary>Installs the game and runs the first frame, which builds the first scene.</summary>
     public GameFixture Boot(string? firstScene = null)
     {
-        var first = GameStartup.Install(Runtime, new GameStartOptions { Platform = Platform });
+        var first = GameStartup.Install(Runtime, new GameStartOptions { Platform = Platform, ServerHost = ServerHost, ReplyKey = ReplyKey });
         if (ResourceOverrides.Count > 0 && ConfigManager.textLoader is { } shipped)
             ConfigManager.textLoader = path => ResourceOverrides.TryGetValue(path, out var text) ? text : shipped(path);
         Runtime.Scenes.Load(firstScene ?? first);

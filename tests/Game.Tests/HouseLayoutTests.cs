@@ -45,7 +45,7 @@ public sealed class HouseLayoutTests : IDisposable
     {
         _game = EconomyGame.Create().InHouse();
         var camera = Camera2D.MainOf(_game.Runtime)!;
-        camera.Viewport(width, height);
+        _game.Runtime.FrameInputs.SetScreenSize(width, height);
         _game.RunFrames(1);
 
         Assert.Equal(halfHeight, camera.HalfHeight, 3);

@@ -9,6 +9,7 @@ if (args.Length >= 2 && args[0] == "write")
 {
     var count = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : int.MaxValue;
     var store = SqliteKeyValueStore.Open(args[1]);
+    store.BackUpAtStart();
     for (var k = 0; k < count; k++)
     {
         store.SetInt($"int-{k}", k);

@@ -17,4 +17,10 @@ public sealed record RunOptions
     public Func<bool>? Abort { get; init; }
 
     public bool Aborted => Abort?.Invoke() == true;
+
+    /// <summary>Asked when the player closes the window; true means the game will answer (and quit) itself, false closes at once.</summary>
+    public Func<bool>? CloseRequested { get; init; }
+
+    /// <summary>Told, between frames, when the window loses focus or is minimised.</summary>
+    public Action? FocusLost { get; init; }
 }

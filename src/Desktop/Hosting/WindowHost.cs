@@ -29,6 +29,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
 
     private bool _captureThisFrame;
     private bool _captured;
+    private bool _away;
     private Vector2 _lastMouse = new(-1, -1);
     private readonly SpaceTouch _space = new();
 
@@ -37,9 +38,6 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
     /// On X11 it is also the window's class, which the desktop entry's StartupWMClass names.
     /// </summary>
     public static string WindowTitle => $"Brawnix {GameVersion.Full}";
-
-    /// <summary>Set by the renderer's owner: the window size the canvas and camera should use this frame.</summary>
-    public static (int Width, int Height) WindowSize => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     public void Run()
     {
@@ -62,11 +60,14 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         try
         {
             var pacer = new FramePacer(options, runtime.Clock);
-            while (!pacer.Done && !stop.Requested && !options.Aborted && !Raylib.WindowShouldClose())
+            while (!pacer.Done && !stop.Requested && !options.Aborted)
             {
+                if (Raylib.WindowShouldClose() && options.CloseRequested?.Invoke() != true) break;
+                WatchFocus();
                 var dt = options.Fast ? FrameClock.FixedStep : Math.Min(Raylib.GetFrameTime(), 0.25f);
                 _captureThisFrame = options.Screenshot is not null && pacer.NextIsLast(dt);
                 PollInput();
+                renderer.PrepareFrame(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 options.Script?.BeforeFrame(runtime, runtime.Clock.Time + dt);
                 runtime.Step(dt);
             }
@@ -75,6 +76,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
             {
                 // The run ended without a planned last frame (window closed): draw one more to capture.
                 _captureThisFrame = true;
+                renderer.PrepareFrame(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 runtime.Step(options.Fast ? FrameClock.FixedStep : Raylib.GetFrameTime());
             }
         }
@@ -111,10 +113,18 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         }
     }
 
+    // The game hears of a pause once per loss of focus, minimising included.
+    private void WatchFocus()
+    {
+        var away = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
+        if (away && !_away) options.FocusLost?.Invoke();
+        _away = away;
+    }
+
     private void DrawFrame(IFrameRenderer renderer)
     {
         Raylib.BeginDrawing();
-        renderer.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        renderer.Draw(runtime);
         if (_captureThisFrame && options.Screenshot is { } path) Capture(path);
         Raylib.EndDrawing();
     }

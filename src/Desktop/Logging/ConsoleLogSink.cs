@@ -11,7 +11,17 @@ public sealed class ConsoleLogSink(bool colours) : ILogSink
     public void Write(LogLevel level, string message)
     {
         var line = $"{LogFormat.Prefix(level)}{(colours ? RichTextToAnsi(message) : message)}";
-        lock (_out) _out.WriteLine(line);
+        lock (_out)
+        {
+            try
+            {
+                _out.WriteLine(line);
+            }
+            catch (IOException)
+            {
+                // stdout gone (a closed pipe, a full disk behind a redirect): the file log still has the line.
+            }
+        }
     }
 
     /// <summary>Turns &lt;color=#RRGGBB[AA]&gt;…&lt;/color&gt; into 24-bit terminal colours, nesting included.</summary>

@@ -3,16 +3,16 @@ using Brawnix.Engine.Resources;
 using Brawnix.Engine.UI;
 using Brawnix.Engine.World;
 using Raylib_cs;
-using Camera2D = Brawnix.Engine.World.Camera2D;
 
 namespace Brawnix.Desktop.Rendering;
 
 /// <summary>
-/// Draws a frame: the window size goes to the canvases and the main camera, the window is
-/// cleared with the camera's background, the world is drawn through the camera, then the
-/// canvases in their order, then dark bars where the window's aspect leaves room beside the
-/// 9:16 canvas. Before anything is drawn, the characters of all texts are checked against the
-/// font atlas, which is rebuilt once if any are missing; the UI then measures with the new font.
+/// Draws a frame. Before the step, <see cref="PrepareFrame"/> gives the runtime the window's
+/// size and this font's text measurer. In the drawing phase the engine's world and UI draw lists
+/// are built, the window is cleared with the camera's background, the world list is played back,
+/// then the UI list, then dark bars where the window's aspect leaves room beside the canvas.
+/// Before anything is drawn, the characters of all texts are checked against the font atlas,
+/// which is rebuilt once if any are missing; the next frame then measures with the new font.
 /// </summary>
 public sealed class SceneRenderer : IFrameRenderer
 {
@@ -22,6 +22,7 @@ public sealed class SceneRenderer : IFrameRenderer
     private readonly TextureCache _textures = new();
     private readonly FontAtlas _font;
     private readonly UiDrawList _ui = new();
+    private readonly WorldDrawList _world = new();
     private readonly UiPainter _uiPainter;
     private readonly WorldPainter _worldPainter;
     private FontTextMeasurer _measurer;
@@ -43,28 +44,33 @@ public sealed class SceneRenderer : IFrameRenderer
     /// <summary>Quads (9-slices counted per piece) and text runs of the last frame, for the benchmark.</summary>
     public (int Quads, int TextRuns) LastFrameCounts { get; private set; }
 
-    public void Draw(Runtime runtime, int width, int height)
+    /// <summary>The world primitives of the last frame drawn.</summary>
+    public WorldDrawList World => _world;
+
+    public void PrepareFrame(Runtime runtime, int width, int height)
+    {
+        runtime.FrameInputs.SetScreenSize(width, height);
+        runtime.FrameInputs.TextMeasurer = _measurer;
+    }
+
+    public void Draw(Runtime runtime)
     {
         Prims.QuadCount = 0;
-        var events = UiEventSystem.Get(runtime);
-        events.SetScreenSize(width, height);
-        if (!ReferenceEquals(events.TextMeasurer, _measurer)) events.TextMeasurer = _measurer;
-        var camera = Camera2D.MainOf(runtime);
-        camera?.Viewport(width, height);
+        var width = (int)runtime.FrameInputs.ScreenWidth;
+        var height = (int)runtime.FrameInputs.ScreenHeight;
+        _world.Build(runtime);
         _ui.Build(runtime);
         _uiPainter.CollectGlyphs(_ui);
-        if (_font.RebuildIfNeeded())
-        {
-            // Widths may have changed with the new glyphs: a new measurer makes every text redo its lines.
-            _measurer = new FontTextMeasurer(_font);
-            events.TextMeasurer = _measurer;
-        }
+        // Widths may change with the new glyphs: the new measurer, handed over before the next
+        // step, makes every text redo its lines.
+        if (_font.RebuildIfNeeded()) _measurer = new FontTextMeasurer(_font);
 
+        var camera = _world.Camera;
         Raylib.ClearBackground(camera is null ? NoCamera : Prims.ToRaylib(camera.BackgroundColor.WithAlpha(1f)));
         Rlgl.DisableBackfaceCulling();
-        if (camera is not null) _worldPainter.Draw(runtime, camera);
+        _worldPainter.Play(_world);
         _uiPainter.Draw(_ui);
-        DrawBars(width, height, events.Canvases.Count > 0);
+        DrawBars(width, height, UiEventSystem.Find(runtime)?.Canvases.Count > 0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         LastFrameCounts = (Prims.QuadCount, _uiPainter.TextRunCount);

@@ -37,11 +37,7 @@ public sealed class UiPainter(TextureCache textures, FontAtlas font, WorldPainte
         foreach (ref readonly var item in list.Items)
         {
             if (item.Kind == UiDrawKind.Text) DrawText(in item);
-            else if (item.Kind == UiDrawKind.Drawable)
-            {
-                var proj = Projection.Through(item.Canvas!);
-                world.DrawOne(item.Drawable!, in proj);
-            }
+            else if (item.Kind == UiDrawKind.Drawable) world.Play(list.World, item.WorldStart, item.WorldCount);
             else DrawImage(in item, list);
         }
     }

@@ -15,7 +15,8 @@ public sealed class CommandLine
           --input FILE           play the timed actions of FILE ("at SECONDS click|press|release NAME", "at SECONDS key KEY")
           --screenshot FILE      write the last frame of the run to FILE (PNG, window only)
           --platform TAG         android (default), ios or pc (developer mode)
-          --scene NAME           start in the named scene instead of the game's start-up
+          --scene NAME[:REGION]  start in a scene: a game scene after boot (Demotext2:TOP|BOTTOM|CENTER), or a demo scene
+          --server HOST          the game server, host:port (http) or http(s)://host[:port]; default 127.0.0.1:7340
           --width W --height H   window size in pixels (default 540 x 960)
           --export-save FILE     write every saved value to FILE and exit
           --import-save FILE     replace all saved values with FILE and exit
@@ -34,6 +35,7 @@ public sealed class CommandLine
     public string? Screenshot { get; private set; }
     public string? Platform { get; private set; }
     public string? Scene { get; private set; }
+    public string? Server { get; private set; }
     public int? Width { get; private set; }
     public int? Height { get; private set; }
     public string? ExportSave { get; private set; }
@@ -60,11 +62,12 @@ public sealed class CommandLine
                 case "--fast": c.Fast = true; break;
                 case "--seconds": c.Seconds = ParseSeconds(a, Value()); break;
                 case "--wall-clock": c.WallClock = ParseLong(a, Value()); break;
-                case "--data-dir": c.DataDir = Value(); break;
+                case "--data-dir": c.DataDir = Value() is { Length: > 0 } dir ? dir : throw new UsageException("option --data-dir needs a directory, not an empty text"); break;
                 case "--input": c.InputFile = Value(); break;
                 case "--screenshot": c.Screenshot = Value(); break;
                 case "--platform": c.Platform = ParsePlatform(Value()); break;
                 case "--scene": c.Scene = Value(); break;
+                case "--server": c.Server = ParseServer(Value()); break;
                 case "--width": c.Width = ParseSize(a, Value()); break;
                 case "--height": c.Height = ParseSize(a, Value()); break;
                 case "--export-save": c.ExportSave = Value(); break;
@@ -80,14 +83,23 @@ public sealed class CommandLine
     public static string ParsePlatform(string tag) =>
         tag is "android" or "ios" or "pc" ? tag : throw new UsageException($"unknown platform \"{tag}\" (android, ios or pc)");
 
+    /// <summary>A server host as given, or "" for none; anything with a path, a query or another scheme is refused.</summary>
+    public static string ParseServer(string host) =>
+        host.Length == 0 || Game.OnlineSettings.ToBaseUrl(host) is not null
+            ? host.Trim()
+            : throw new UsageException($"server \"{host}\" is not host:port or http(s)://host[:port]");
+
     private static double ParseSeconds(string option, string text) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && double.IsFinite(v)
             ? v
             : throw new UsageException($"option {option} needs a non-negative number of seconds, not \"{text}\"");
 
+    /// <summary>The last second of the year 9999: the calendar the game shows dates in ends there.</summary>
+    public const long LatestWallClock = 253_402_300_799;
+
     private static long ParseLong(string option, string text) =>
         long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= 0
-            ? v
+            ? v <= LatestWallClock ? v : throw new UsageException($"option {option} must not pass the end of the year 9999 ({LatestWallClock}), not \"{text}\"")
             : throw new UsageException($"option {option} needs whole seconds since 1970, not \"{text}\"");
 
     private static int ParseSize(string option, string text) =>

@@ -13,10 +13,11 @@ public sealed class UserSettings
     public int WindowHeight { get; set; } = 960;
     public float Volume { get; set; } = 1f;
     public string Platform { get; set; } = "android";
-    public string ServerHost { get; set; } = "";
+    /// <summary>The game server: "host:port" (http) or "http(s)://host[:port]"; "" plays offline.</summary>
+    public string ServerHost { get; set; } = Game.GameStartOptions.DefaultServerHost;
 
-    /// <summary>The key the game server's replies are enciphered with; a setting, never built into the code.</summary>
-    public string ReplyKey { get; set; } = "";
+    /// <summary>The key the game server's replies are enciphered with; a setting, never logged.</summary>
+    public string ReplyKey { get; set; } = Game.GameStartOptions.DefaultReplyKey;
 
     public static string DefaultPath() => DataPaths.SettingsFile();
 
@@ -36,7 +37,7 @@ public sealed class UserSettings
                     case "windowHeight": s.WindowHeight = p.Value.GetInt32(); break;
                     case "volume": s.Volume = Math.Clamp(p.Value.GetSingle(), 0f, 1f); break;
                     case "platform": s.Platform = CommandLine.ParsePlatform(p.Value.GetString() ?? ""); break;
-                    case "serverHost": s.ServerHost = p.Value.GetString() ?? ""; break;
+                    case "serverHost": s.ServerHost = CommandLine.ParseServer(p.Value.GetString() ?? ""); break;
                     case "replyKey": s.ReplyKey = p.Value.GetString() ?? ""; break;
                     default: throw new UsageException($"settings file {path}: unknown setting \"{p.Name}\"");
                 }

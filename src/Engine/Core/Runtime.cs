@@ -67,6 +67,9 @@ public sealed partial class Runtime
 
     public Input.InputState Input { get; } = new();
 
+    /// <summary>The window's size and text measurement, which the host sets before each <see cref="Step"/>.</summary>
+    public FrameInputs FrameInputs { get; } = new();
+
     internal RoutineRunner Routines { get; }
 
     internal DelayedCalls Calls { get; }

@@ -30,6 +30,17 @@ public static class Log
     {
         // A multi-line message still makes one log line, so greps over the log stay reliable.
         if (message.Contains('\n')) message = message.Replace("\r", "").Replace("\n", " | ");
-        foreach (var sink in _sinks) sink.Write(level, message);
+        foreach (var sink in _sinks)
+        {
+            try
+            {
+                sink.Write(level, message);
+            }
+#pragma warning disable CA1031 // a log line that cannot be shown must never stop the game, whatever the sink threw
+            catch (Exception)
+            {
+            }
+#pragma warning restore CA1031
+        }
     }
 }

@@ -36,4 +36,22 @@ public interface IKeyValueStore : IDisposable
     /// are stored and nothing else remains, or the store is left as it was.
     /// </summary>
     void ReplaceAll(IReadOnlyList<StoreEntry> entries);
+
+    /// <summary>
+    /// Raised when a write fails after writes went well: the change is kept in memory (reads see
+    /// it) and waits, with every later change, for <see cref="RetryPending"/>.
+    /// </summary>
+    event Action<StoreWriteFailure>? WriteFailed;
+
+    /// <summary>Raised when a retry has written every waiting change.</summary>
+    event Action? WritesResumed;
+
+    /// <summary>Keys whose last change is not on disk yet.</summary>
+    IReadOnlyCollection<string> PendingKeys { get; }
+
+    /// <summary>Tries to write every waiting change at once; true when nothing waits any more.</summary>
+    bool RetryPending();
+
+    /// <summary>The text <paramref name="key"/> holds in each readable backup, newest first.</summary>
+    IEnumerable<BackupText> BackupTexts(string key);
 }

@@ -1,7 +1,7 @@
 namespace Brawnix.Engine.Storage;
 
 /// <summary>The store kept in memory, for tests and headless runs; same rules as the SQLite store.</summary>
-public sealed class MemoryKeyValueStore : IKeyValueStore
+public sealed partial class MemoryKeyValueStore : IKeyValueStore
 {
     private Dictionary<string, StoreEntry> _entries = new(StringComparer.Ordinal);
     private bool _disposed;
@@ -31,6 +31,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     {
         Ready(key);
         _entries.Remove(key);
+        Written(key);
     }
 
     public void DeleteAll()
@@ -60,6 +61,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         _entries[entry.Key] = entry;
+        Written(entry.Key);
     }
 
     private StoreEntry? Find(string key, StoreValueType type)

@@ -16,8 +16,14 @@ public static class SaveFile
     public static void Export(IKeyValueStore store, string path)
     {
         ArgumentNullException.ThrowIfNull(store);
+        Export(store.Entries(), path);
+    }
+
+    public static void Export(IReadOnlyList<StoreEntry> entries, string path)
+    {
+        ArgumentNullException.ThrowIfNull(entries);
         ArgumentException.ThrowIfNullOrEmpty(path);
-        var bytes = Serialize(store.Entries());
+        var bytes = Serialize(entries);
         var full = Path.GetFullPath(path);
         // Written beside the target and renamed over it, so a crash leaves the old file or the new one, never half of one.
         var temp = $"{full}.{Guid.NewGuid():N}.tmp";
@@ -57,6 +63,13 @@ public static class SaveFile
             throw new SaveFileException($"cannot read {path}: {e.Message}", e);
         }
         store.ReplaceAll(Parse(json));
+    }
+
+    /// <summary>The text an export would write, for sending the save elsewhere (the cloud save).</summary>
+    public static string ToText(IKeyValueStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        return Encoding.UTF8.GetString(Serialize(store.Entries()));
     }
 
     internal static string TypeName(StoreValueType type) => type switch

@@ -6,9 +6,10 @@ namespace Brawnix.Engine.Storage;
 /// The player's store: one SQLite file, "brawnix.db", in the data directory. Every write is its
 /// own autocommitted statement under WAL with synchronous=FULL, so a value whose Set call returned
 /// survives a crash or a power cut. Floats are kept as their 32-bit pattern so every value,
-/// NaN and -0 included, reads back bit for bit.
+/// NaN and -0 included, reads back bit for bit. A write the disk refuses is kept pending in
+/// memory (reads see it) until <see cref="RetryPending"/> gets it to disk.
 /// </summary>
-public sealed class SqliteKeyValueStore : IKeyValueStore
+public sealed partial class SqliteKeyValueStore : IKeyValueStore
 {
     public const string FileName = "brawnix.db";
 
@@ -16,11 +17,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private readonly SqliteCommand _upsert;
     private readonly SqliteCommand _select;
     private readonly SqliteCommand _delete;
+    private readonly string _dataDirectory;
+    private readonly TimeProvider _clock;
     private bool _disposed;
 
-    private SqliteKeyValueStore(SqliteConnection connection)
+    private SqliteKeyValueStore(SqliteConnection connection, string dataDirectory, TimeProvider clock)
     {
         _connection = connection;
+        _dataDirectory = dataDirectory;
+        _clock = clock;
         _upsert = Prepare("INSERT INTO kv(key, type, value) VALUES ($key, $type, $value) "
                           + "ON CONFLICT(key) DO UPDATE SET type = excluded.type, value = excluded.value",
             ("$key", SqliteType.Text), ("$type", SqliteType.Integer), ("$value", null));
@@ -35,23 +40,50 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     public string DatabasePath => _connection.DataSource;
 
     /// <summary>
-    /// Opens (or creates) the store in <paramref name="dataDirectory"/>: checks the file, recovers
-    /// from a backup when it is broken, and refreshes the rotating start-up backups.
+    /// Opens (or creates) the store in <paramref name="dataDirectory"/>: checks the file and
+    /// recovers it from a backup when it is broken, empty or missing. Backups are the caller's
+    /// choice (<see cref="BackUpAtStart"/>), so a look at the store never pushes a good copy out.
+    /// <paramref name="clock"/> is the real time of day, which backup files are dated by.
     /// </summary>
-    public static SqliteKeyValueStore Open(string dataDirectory)
+    public static SqliteKeyValueStore Open(string dataDirectory, TimeProvider? clock = null)
     {
-        var connection = SqliteStoreFiles.OpenChecked(dataDirectory);
+        clock ??= TimeProvider.System;
+        var connection = SqliteStoreFiles.OpenChecked(dataDirectory, clock.GetUtcNow());
         try
         {
             SqliteStoreFiles.Execute(connection,
                 "CREATE TABLE IF NOT EXISTS kv(key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value)");
-            SqliteStoreFiles.RotateBackups(connection, dataDirectory);
-            return new SqliteKeyValueStore(connection);
+            return new SqliteKeyValueStore(connection, dataDirectory, clock);
         }
         catch
         {
             connection.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Every entry of the store in <paramref name="dataDirectory"/>, read from a copy made elsewhere,
+    /// so nothing is written in the data directory (it may be read-only) and nothing is recovered:
+    /// a broken store is reported, not exported as empty.
+    /// </summary>
+    public static IReadOnlyList<StoreEntry> ReadSnapshot(string dataDirectory)
+    {
+        var path = Path.Combine(dataDirectory, FileName);
+        if (!File.Exists(path)) throw new FileNotFoundException($"there is no save store at {path}", path);
+        var temp = Directory.CreateTempSubdirectory("brawnix-export-");
+        try
+        {
+            var copy = Path.Combine(temp.FullName, FileName);
+            File.Copy(path, copy);
+            if (File.Exists(path + "-wal")) File.Copy(path + "-wal", copy + "-wal");
+            var connection = SqliteStoreFiles.ConnectReadWrite(copy);
+            using var store = new SqliteKeyValueStore(connection, temp.FullName, TimeProvider.System);
+            return store.Entries();
+        }
+        finally
+        {
+            temp.Delete(recursive: true);
         }
     }
 
@@ -82,36 +114,60 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     public void DeleteKey(string key)
     {
         Ready(key);
-        _delete.Parameters["$key"].Value = key;
-        _delete.ExecuteNonQuery();
+        Change(key, null);
     }
 
     public void DeleteAll()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         SqliteStoreFiles.Execute(_connection, "DELETE FROM kv");
+        _pending.Clear();
     }
 
     public void Flush()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        // Each commit is already durable; folding the WAL back keeps the main file current for copies.
-        SqliteStoreFiles.Execute(_connection, "PRAGMA wal_checkpoint(PASSIVE)");
+        RetryPending();
+        Checkpoint();
+    }
+
+    /// <summary>
+    /// Folds the write-ahead log back into the store and truncates it, so it stays small in a long
+    /// run and the main file is current for copies. A busy or failing checkpoint is simply tried again later.
+    /// </summary>
+    public void Checkpoint()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        try
+        {
+            SqliteStoreFiles.Execute(_connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+        }
+        catch (SqliteException e)
+        {
+            Logging.Log.Warning($"Store: checkpoint failed: {SqliteStoreFiles.OneLine(e.Message)}");
+        }
     }
 
     public IReadOnlyList<StoreEntry> Entries()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         var entries = new List<StoreEntry>();
-        using var command = _connection.CreateCommand();
-        command.CommandText = "SELECT key, type, value FROM kv";
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
+        using (var command = _connection.CreateCommand())
         {
-            var key = reader.GetString(0);
-            var entry = ToEntry(key, reader.GetInt64(1), reader.GetValue(2));
-            if (entry is null) Logging.Log.Warning($"Store: key \"{key}\" holds a value this version cannot read; skipped");
-            else entries.Add(entry);
+            command.CommandText = "SELECT key, type, value FROM kv";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                var key = reader.GetString(0);
+                if (_pending.ContainsKey(key)) continue;
+                var entry = ToEntry(key, reader.GetInt64(1), reader.GetValue(2));
+                if (entry is null) Logging.Log.Warning($"Store: key \"{key}\" holds a value this version cannot read; skipped");
+                else entries.Add(entry);
+            }
+        }
+        foreach (var (key, change) in _pending)
+        {
+            if (change is { } c && ToEntry(key, (long)c.Type, c.Value) is { } entry) entries.Add(entry);
         }
         // SQLite orders text by UTF-8 bytes, which differs from .NET's ordinal order past U+D7FF.
         entries.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
@@ -134,6 +190,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             }
             foreach (var entry in entries) Bind(entry.Key, entry.Type, StoredForm(entry)).ExecuteNonQuery();
             transaction.Commit();
+            _pending.Clear();
         }
         finally
         {
@@ -144,6 +201,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     public void Dispose()
     {
         if (_disposed) return;
+        // A last try, so a disk that has room again by now still gets the session's end.
+        if (_pending.Count > 0) RetryPending();
         _disposed = true;
         _upsert.Dispose();
         _select.Dispose();
@@ -170,7 +229,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private void Write(string key, StoreValueType type, object value)
     {
         Ready(key);
-        Bind(key, type, value).ExecuteNonQuery();
+        Change(key, (type, value));
     }
 
     private SqliteCommand Bind(string key, StoreValueType type, object value)
@@ -187,6 +246,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private (long Type, object Value)? ReadRow(string key)
     {
         Ready(key);
+        if (_pending.TryGetValue(key, out var waiting)) return waiting is { } w ? ((long)w.Type, w.Value) : null;
         _select.Parameters["$key"].Value = key;
         using var reader = _select.ExecuteReader();
         return reader.Read() ? (reader.GetInt64(0), reader.GetValue(1)) : null;

@@ -5,32 +5,42 @@ namespace Brawnix.Engine.Storage;
 
 /// <summary>
 /// The files around the store: opening with the durability settings, the integrity check with
-/// recovery, and the rotating start-up backups. A broken file is always moved aside, never
-/// overwritten, so whatever can still be saved from it stays on disk.
+/// recovery from <see cref="StoreBackups"/>. A broken file is always moved aside, never
+/// overwritten, so whatever can still be saved from it stays on disk. An empty or missing store
+/// is a loss like any other when backups exist: only a directory with neither is a new player.
 /// </summary>
 internal static class SqliteStoreFiles
 {
-    public const string BackupFolder = "backups";
-    public const int BackupCount = 3;
+    /// <summary>The write-ahead log is truncated back to this size at each checkpoint.</summary>
+    public const long WalLimitBytes = 1024 * 1024;
 
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
     private const int BusyTimeoutSeconds = 2;
 
-    public static string BackupPath(string dataDirectory, int n) =>
-        Path.Combine(dataDirectory, BackupFolder, $"brawnix-{n}.db");
-
     /// <summary>Opens brawnix.db after it passed quick_check, recovering it first when it did not.</summary>
-    public static SqliteConnection OpenChecked(string dataDirectory)
+    public static SqliteConnection OpenChecked(string dataDirectory, DateTimeOffset now)
     {
         Directory.CreateDirectory(dataDirectory);
         var path = Path.Combine(dataDirectory, SqliteKeyValueStore.FileName);
-        if (File.Exists(path) && Problem(path) is { } problem)
+        if (Directory.Exists(path)) throw new IOException($"{path} is a directory, not a save store");
+        if (File.Exists(path))
         {
-            var aside = MoveAside(path);
-            Log.Error($"Store: {SqliteKeyValueStore.FileName} failed its integrity check ({problem}); "
-                      + $"moved it to {Path.GetFileName(aside)}");
-            RestoreNewestGoodBackup(dataDirectory, path);
+            var problem = new FileInfo(path).Length == 0 ? "the file is empty" : Problem(path);
+            if (problem is not null)
+            {
+                var aside = MoveAside(path, "corrupt");
+                Log.Error($"Store: {SqliteKeyValueStore.FileName} failed its integrity check ({problem}); "
+                          + $"moved it to {Path.GetFileName(aside)}");
+                RestoreNewestGoodBackup(dataDirectory, path, now, "");
+            }
+        }
+        else if (StoreBackups.Newest(dataDirectory).Count > 0 || File.Exists(path + "-wal"))
+        {
+            // SQLite would quietly drop a log whose database is gone; it is kept for whoever looks later.
+            var orphan = File.Exists(path + "-wal") ? MoveAside(path, "orphan") + "-wal" : null;
+            RestoreNewestGoodBackup(dataDirectory, path, now,
+                $"{SqliteKeyValueStore.FileName} was missing{(orphan is null ? "" : $" (its write-ahead log kept as {Path.GetFileName(orphan)})")}; ");
         }
         var connection = Connect(path);
         try
@@ -45,45 +55,29 @@ internal static class SqliteStoreFiles
         }
     }
 
-    /// <summary>
-    /// Copies the store into backups/brawnix-1.db, shifting older copies down and dropping the
-    /// fourth. The copy is made under a temporary name first, so a failed copy costs no backup.
-    /// </summary>
-    public static void RotateBackups(SqliteConnection connection, string dataDirectory)
-    {
-        var folder = Path.Combine(dataDirectory, BackupFolder);
-        var fresh = Path.Combine(folder, "brawnix-new.db.tmp");
-        try
-        {
-            Directory.CreateDirectory(folder);
-            File.Delete(fresh);
-            using (var vacuum = connection.CreateCommand())
-            {
-                vacuum.CommandText = "VACUUM INTO $path";
-                vacuum.Parameters.AddWithValue("$path", fresh);
-                vacuum.ExecuteNonQuery();
-            }
-            File.Delete(BackupPath(dataDirectory, BackupCount));
-            for (var n = BackupCount - 1; n >= 1; n--)
-            {
-                if (File.Exists(BackupPath(dataDirectory, n)))
-                    File.Move(BackupPath(dataDirectory, n), BackupPath(dataDirectory, n + 1));
-            }
-            File.Move(fresh, BackupPath(dataDirectory, 1));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
-        {
-            // A missing backup must not keep the player out of the game; the live file is intact.
-            Log.Warning($"Store: start-up backup failed: {OneLine(e.Message)}");
-        }
-    }
-
     public static void Execute(SqliteConnection connection, string sql)
     {
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
     }
+
+    public static SqliteConnection ConnectReadOnly(string path)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+            DefaultTimeout = BusyTimeoutSeconds,
+        }.ToString());
+        connection.Open();
+        return connection;
+    }
+
+    public static string OneLine(string text) => text.ReplaceLineEndings(" ");
+
+    public static SqliteConnection ConnectReadWrite(string path) => Connect(path);
 
     private static SqliteConnection Connect(string path)
     {
@@ -111,6 +105,7 @@ internal static class SqliteStoreFiles
                 Log.Warning($"Store: journal mode is {mode}, not WAL");
         }
         Execute(connection, "PRAGMA synchronous = FULL");
+        Execute(connection, $"PRAGMA journal_size_limit = {WalLimitBytes}");
     }
 
     /// <summary>Why the file at <paramref name="path"/> is broken, or null when quick_check passes.</summary>
@@ -126,7 +121,13 @@ internal static class SqliteStoreFiles
             {
                 while (reader.Read()) findings.Add(reader.IsDBNull(0) ? "" : reader.GetString(0));
             }
-            return findings is ["ok"] ? null : OneLine(string.Join("; ", findings));
+            if (findings is not ["ok"]) return OneLine(string.Join("; ", findings));
+            // A file cut short past its header can pass quick_check with its pages simply gone.
+            using var size = connection.CreateCommand();
+            size.CommandText = "SELECT page_count * page_size FROM pragma_page_count, pragma_page_size";
+            var expected = Convert.ToInt64(size.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+            var actual = new FileInfo(path).Length;
+            return actual < expected && !File.Exists(path + "-wal") ? $"the file is {actual} bytes, its pages need {expected}" : null;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
         {
@@ -136,35 +137,33 @@ internal static class SqliteStoreFiles
         }
     }
 
-    private static string MoveAside(string path)
+    private static string MoveAside(string path, string kind)
     {
         var n = 1;
-        while (File.Exists($"{path}.corrupt-{n}")) n++;
-        var aside = $"{path}.corrupt-{n}";
-        File.Move(path, aside);
+        while (File.Exists($"{path}.{kind}-{n}") || File.Exists($"{path}.{kind}-{n}-wal")) n++;
+        var aside = $"{path}.{kind}-{n}";
+        if (File.Exists(path)) File.Move(path, aside);
         // The log belongs to the broken file; it goes with it so the two can be examined together.
         if (File.Exists(path + "-wal")) File.Move(path + "-wal", aside + "-wal");
         File.Delete(path + "-shm");
         return aside;
     }
 
-    private static void RestoreNewestGoodBackup(string dataDirectory, string path)
+    private static void RestoreNewestGoodBackup(string dataDirectory, string path, DateTimeOffset now, string what)
     {
-        for (var n = 1; n <= BackupCount; n++)
+        foreach (var backup in StoreBackups.Newest(dataDirectory))
         {
-            var backup = BackupPath(dataDirectory, n);
-            if (!File.Exists(backup)) continue;
             // Checked as a copy in place, so the backup itself is never opened for writing.
             File.Copy(backup, path, overwrite: true);
             if (Problem(path) is not { } problem)
             {
-                Log.Error($"Store: restored the store from {BackupFolder}/{Path.GetFileName(backup)}");
+                Log.Error($"Store: {what}restored the store from {StoreBackups.Name(backup)}, {StoreBackups.Age(backup, now)}");
                 return;
             }
             Log.Warning($"Store: backup {Path.GetFileName(backup)} is broken too ({problem}); not used");
             DeleteDatabase(path);
         }
-        Log.Error("Store: no usable backup; starting with an empty store");
+        Log.Error($"Store: {what}no usable backup; starting with an empty store");
     }
 
     private static void DeleteDatabase(string path)
@@ -173,6 +172,4 @@ internal static class SqliteStoreFiles
         File.Delete(path + "-wal");
         File.Delete(path + "-shm");
     }
-
-    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
 }

@@ -47,6 +47,12 @@ public sealed class Tween
 
     internal Vector3? Offset { get; init; }
 
+    internal float ValueFrom { get; init; }
+
+    internal float ValueTo { get; init; }
+
+    internal Action<float>? ValueApply { get; init; }
+
     internal bool Begun { get; set; }
 
     internal float Elapsed { get; set; }

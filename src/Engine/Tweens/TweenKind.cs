@@ -5,4 +5,7 @@ public enum TweenKind
     Move,
     Scale,
     Timer,
+
+    /// <summary>Any float, handed to a callback each frame (gauges, bars, weights).</summary>
+    Value,
 }

@@ -7,8 +7,10 @@ namespace Brawnix.Engine.Tweens;
 
 /// <summary>
 /// Runs tweens on frame time after the late per-frame hooks. A new move on an object replaces
-/// the object's running move, and a new scale its running scale; tweens of destroyed objects
-/// end silently. Tweens keep running on hidden objects.
+/// the object's running move, a new scale its running scale, and a new value tween its owner's
+/// running value tween (one value tween per owner: two values animated side by side need two
+/// owners, or one tween whose callback sets both). Tweens of destroyed objects end silently.
+/// Tweens keep running on hidden objects.
 /// </summary>
 public sealed class TweenRunner(FrameClock clock)
 {
@@ -39,6 +41,20 @@ public sealed class TweenRunner(FrameClock clock)
         var t = Add(new Tween(TweenKind.Scale, obj, duration) { To = own });
         obj.Transform.LocalScale = from;
         return t;
+    }
+
+    /// <summary>
+    /// Animates a float from <paramref name="from"/> to <paramref name="to"/>, handing each frame's
+    /// value to <paramref name="apply"/> (the last call gets <paramref name="to"/> exactly), with
+    /// the ease, delay, ping-pong and completion of the other tweens. It replaces the running
+    /// value tween of <paramref name="owner"/> and ends when the owner is destroyed. Nothing is
+    /// applied before the delay is over.
+    /// </summary>
+    public Tween Value(SceneObject owner, float from, float to, float duration, Action<float> apply)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentNullException.ThrowIfNull(apply);
+        return Add(new Tween(TweenKind.Value, owner, duration) { ValueFrom = from, ValueTo = to, ValueApply = apply });
     }
 
     /// <summary>An empty tween: a timer whose completion call fires after the duration.</summary>
@@ -138,6 +154,12 @@ public sealed class TweenRunner(FrameClock clock)
     private static void Apply(Tween t, float p)
     {
         if (t.Target is not { } obj) return;
+        if (t.Kind == TweenKind.Value)
+        {
+            t.ValueApply!(p >= 1f ? t.ValueTo : p <= 0f ? t.ValueFrom : t.ValueFrom + (t.ValueTo - t.ValueFrom) * p);
+            return;
+        }
+
         var v = Vector3.Lerp(t.From, t.To, p);
         switch (t.Kind)
         {

@@ -65,7 +65,7 @@ public sealed class Text : Graphic, ILayoutElement
         set { if (_lineSpacing != value) { _lineSpacing = value; Invalidate(); } }
     }
 
-    public ITextMeasurer Measurer => UiEventSystem.Find(Runtime)?.TextMeasurer ?? ApproximateTextMeasurer.Instance;
+    public ITextMeasurer Measurer => Runtime.FrameInputs.TextMeasurer;
 
     /// <summary>The text as shown: tags removed when rich text is on.</summary>
     public string DisplayText

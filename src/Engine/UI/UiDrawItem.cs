@@ -22,6 +22,11 @@ public struct UiDrawItem
     public World.IWorldDrawable? Drawable;
 
     public Canvas? Canvas;
+
+    /// <summary>For <see cref="UiDrawKind.Drawable"/>: its primitives, <see cref="WorldCount"/> from <see cref="WorldStart"/> in <see cref="UiDrawList.World"/>.</summary>
+    public int WorldStart;
+
+    public int WorldCount;
     public Vector2 TopLeft;
     public Vector2 TopRight;
     public Vector2 BottomRight;

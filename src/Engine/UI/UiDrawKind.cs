@@ -10,7 +10,8 @@ public enum UiDrawKind
 
     /// <summary>
     /// A world drawable (skeletal effect, particles, sprite, character) placed inside a canvas: it
-    /// is drawn in the canvas's order, its world points mapped through <see cref="UiDrawItem.Canvas"/>.
+    /// is drawn in the canvas's order, its primitives (mapped through <see cref="UiDrawItem.Canvas"/>)
+    /// kept in <see cref="UiDrawList.World"/>.
     /// </summary>
     Drawable,
 }

@@ -25,11 +25,15 @@ public sealed class UiDrawList
 
     public IReadOnlyList<Vector2> FanUvs => _fanUvs;
 
+    /// <summary>The primitives of the world drawables placed inside canvases, in window pixels.</summary>
+    public World.WorldDrawList World { get; } = new();
+
     public void Build(Runtime runtime)
     {
         _items.Clear();
         _fanPoints.Clear();
         _fanUvs.Clear();
+        World.Clear();
         if (UiEventSystem.Find(runtime) is not { } system) return;
         var canvases = system.Canvases;
         for (var i = 0; i < canvases.Count; i++)
@@ -50,7 +54,12 @@ public sealed class UiDrawList
         {
             if (comps[i] is Graphic { Enabled: true, IsDestroyed: false } graphic) Emit(graphic, toScreen, rect, alpha);
             else if (comps[i] is World.IWorldDrawable drawable and Component { Enabled: true, IsDestroyed: false })
-                _items.Add(new UiDrawItem { Kind = UiDrawKind.Drawable, Graphic = null!, Drawable = drawable, Canvas = canvas, LocalToScreen = toScreen });
+            {
+                var start = World.Count;
+                var count = World.Append(drawable, global::Brawnix.Engine.World.WorldProjection.Through(canvas));
+                if (count > 0)
+                    _items.Add(new UiDrawItem { Kind = UiDrawKind.Drawable, Graphic = null!, Drawable = drawable, Canvas = canvas, LocalToScreen = toScreen, WorldStart = start, WorldCount = count });
+            }
         }
 
         var children = obj.Children;

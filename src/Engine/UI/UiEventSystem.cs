@@ -30,7 +30,6 @@ public sealed partial class UiEventSystem
     private bool _pointerDown;
     private bool _dragging;
     private bool _clickEligible;
-    private ITextMeasurer _textMeasurer = ApproximateTextMeasurer.Instance;
 
     private UiEventSystem(Runtime runtime)
     {
@@ -41,23 +40,16 @@ public sealed partial class UiEventSystem
 
     public Runtime Runtime { get; }
 
-    public float ScreenWidth { get; private set; } = Canvas.ReferenceWidth;
+    /// <summary>The window's width in pixels, as the host gave it in <see cref="Runtime.FrameInputs"/>.</summary>
+    public float ScreenWidth => Runtime.FrameInputs.ScreenWidth;
 
-    public float ScreenHeight { get; private set; } = Canvas.ReferenceHeight;
+    public float ScreenHeight => Runtime.FrameInputs.ScreenHeight;
 
-    /// <summary>
-    /// Glyph widths for layout; the renderer replaces the headless approximation with its font's.
-    /// A new measurer may give new widths, so layout is redone.
-    /// </summary>
+    /// <summary>Glyph widths for layout, as the host gave them in <see cref="Runtime.FrameInputs"/>.</summary>
     public ITextMeasurer TextMeasurer
     {
-        get => _textMeasurer;
-        set
-        {
-            if (ReferenceEquals(_textMeasurer, value)) return;
-            _textMeasurer = value ?? ApproximateTextMeasurer.Instance;
-            LayoutSystem.MarkChanged();
-        }
+        get => Runtime.FrameInputs.TextMeasurer;
+        set => Runtime.FrameInputs.TextMeasurer = value;
     }
 
     /// <summary>Whether the pointer's last known position is over something that takes input.</summary>
@@ -80,11 +72,7 @@ public sealed partial class UiEventSystem
 
     public static UiEventSystem? Find(Runtime runtime) => Systems.TryGetValue(runtime, out var s) ? s : null;
 
-    public void SetScreenSize(float width, float height)
-    {
-        ScreenWidth = MathF.Max(0f, width);
-        ScreenHeight = MathF.Max(0f, height);
-    }
+    public void SetScreenSize(float width, float height) => Runtime.FrameInputs.SetScreenSize(width, height);
 
     internal void AddCanvas(Canvas c)
     {

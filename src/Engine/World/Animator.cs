@@ -5,17 +5,22 @@ namespace Brawnix.Engine.World;
 
 /// <summary>
 /// Plays the states of an <see cref="AnimatorController"/> by name on its object: transform
-/// curves go to the object's transform, rig curves to the <see cref="CharacterRig"/> on the
-/// object or below it. Time advances every frame by frame time × <see cref="Speed"/>.
-/// Normalized time is seconds into the state / its length. A state that does not loop stops on
-/// its end pose: forward its normalized time stays at 1, backwards at 0. A looping state keeps
-/// counting (1.5 is halfway through the second round), in either direction.
+/// curves go to the object's transform, rig curves and blend-shape weights to the
+/// <see cref="CharacterRig"/> on the object or below it. Time advances every frame by frame
+/// time × <see cref="Speed"/>. Normalized time is seconds into the state / its length. A state
+/// that does not loop stops on its end pose: forward its normalized time stays at 1, backwards
+/// at 0. A looping state keeps counting (1.5 is halfway through the second round), in either
+/// direction. <see cref="StateFinished"/> tells when a state has played through. Asking for a
+/// state the controller does not have logs one warning and changes nothing.
 /// </summary>
 public sealed class Animator : Component, IOpacitySource
 {
     private readonly ClipPose _target = new();
     private readonly ClipPose _from = new();
     private readonly ClipPose _pose = new();
+
+    // Frame times summed in floats fall a hair short of a round number; an end this close counts as reached.
+    private const double EndSlack = 1e-5;
     private AnimationClipData? _state;
     private double _time;
     private float _fadeLength;
@@ -35,6 +40,14 @@ public sealed class Animator : Component, IOpacitySource
     public float NormalizedTime => _state is null ? 0f : (float)(_time / _state.Length);
 
     public bool IsInTransition { get; private set; }
+
+    /// <summary>
+    /// Raised with the state's name when a state has played through, after its last pose is
+    /// shown: a state that does not loop when it reaches its end (playing forward) or its start
+    /// (playing backwards), once until it is played again or turns back; a looping state at every
+    /// round it completes, in either direction. Jumping with <see cref="Play"/> raises nothing.
+    /// </summary>
+    public event Action<string>? StateFinished;
 
     public float CurrentOpacity { get; private set; } = 1f;
 
@@ -66,7 +79,7 @@ public sealed class Animator : Component, IOpacitySource
     {
         if (Find(stateName) is not { } clip) return false;
         var rig = Rig();
-        _from.Capture(Transform, CurrentOpacity, rig is null ? _pose.RigChannels : rig.Pose, rig is not null || _pose.HasRig);
+        _from.Capture(Transform, CurrentOpacity, rig is null ? _pose.RigChannels : rig.Pose, rig is not null || _pose.HasRig, rig);
         _state = clip;
         _time = normalizedTimeOffset * clip.Length;
         ClampTime();
@@ -84,10 +97,12 @@ public sealed class Animator : Component, IOpacitySource
 
     protected override void OnUpdate()
     {
-        if (_state is null) return;
+        if (_state is not { } state) return;
         var step = Runtime.Clock.DeltaTime * Speed;
+        var before = _time;
         _time += step;
         ClampTime();
+        var finished = FinishedRounds(state, before);
         if (IsInTransition)
         {
             _fadeElapsed += Math.Abs(step);
@@ -95,6 +110,34 @@ public sealed class Animator : Component, IOpacitySource
         }
 
         Apply();
+        // A handler may play another state; the rest of this state's rounds are then moot.
+        for (var i = 0; i < finished && ReferenceEquals(_state, state); i++) StateFinished?.Invoke(state.Name);
+    }
+
+    /// <summary>How many times this step passed the state's end (or, backwards, its start).</summary>
+    private int FinishedRounds(AnimationClipData state, double before)
+    {
+        var len = (double)state.Length;
+        if (!state.Loop)
+        {
+            if (_time > before && before < len && _time >= len - EndSlack * len)
+            {
+                _time = len;
+                return 1;
+            }
+
+            if (_time < before && before > 0 && _time <= EndSlack * len)
+            {
+                _time = 0;
+                return 1;
+            }
+
+            return 0;
+        }
+
+        if (_time > before) return Math.Max(0, (int)(Math.Floor(_time / len + EndSlack) - Math.Floor(before / len + EndSlack)));
+        if (_time < before) return Math.Max(0, (int)(Math.Ceiling(before / len - EndSlack) - Math.Ceiling(_time / len - EndSlack)));
+        return 0;
     }
 
     private AnimationClipData? Find(string name)
@@ -117,6 +160,7 @@ public sealed class Animator : Component, IOpacitySource
         _pose.Blend(IsInTransition ? _from : _target, _target, IsInTransition ? _fadeElapsed / _fadeLength : 1f);
         if (_pose.ApplyTo(Transform) is { } o) CurrentOpacity = o;
         if (_pose.HasRig) Rig()?.SetPose(_pose.RigChannels);
+        if (_pose.HasBlendShapes && Rig() is { } rig) _pose.ApplyBlendShapes(rig);
     }
 
     private CharacterRig? Rig()

@@ -18,9 +18,10 @@ public sealed class Camera2D : Component
 
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
-    public int ViewportWidth { get; private set; } = 720;
+    /// <summary>The window's drawing area, which the host sets before each step (<see cref="Runtime.FrameInputs"/>).</summary>
+    public int ViewportWidth => Math.Max(1, (int)Runtime.FrameInputs.ScreenWidth);
 
-    public int ViewportHeight { get; private set; } = 1280;
+    public int ViewportHeight => Math.Max(1, (int)Runtime.FrameInputs.ScreenHeight);
 
     /// <summary>The active camera on an object named "Main Camera", else the first active camera, in the current runtime.</summary>
     public static Camera2D? Main => Runtime.CurrentOrNull is { } r ? MainOf(r) : null;
@@ -39,14 +40,6 @@ public sealed class Camera2D : Component
         for (var i = 0; i < roots.Count; i++)
             if (First(roots[i]) is { } cam) return cam;
         return null;
-    }
-
-    /// <summary>Set by the window whenever its drawing area changes size.</summary>
-    public void Viewport(int width, int height)
-    {
-        if (width <= 0 || height <= 0) return;
-        ViewportWidth = width;
-        ViewportHeight = height;
     }
 
     public Vector2 WorldToScreen(Vector3 world) => WorldToScreen(new Vector2(world.X, world.Y));

@@ -5,7 +5,8 @@ namespace Brawnix.Engine.World;
 
 /// <summary>
 /// Plays one named clip at a time on its object: camera moves, feedback pops, fades. The clip
-/// drives the object's transform and <see cref="CurrentOpacity"/> (renderers multiply it in).
+/// drives the object's transform, <see cref="CurrentOpacity"/> (renderers multiply it in) and the
+/// blend-shape weights of the <see cref="CharacterRig"/> on the object or below it.
 /// A clip that does not loop ends on its last pose and raises <see cref="Completed"/>.
 /// Stopping leaves the object where the clip had it.
 /// </summary>
@@ -107,5 +108,7 @@ public sealed class ClipAnimation : Component, IOpacitySource
         _pose.Sample(clip, time);
         var opacity = _pose.ApplyTo(Transform, clip.Relative ? _base : null);
         if (opacity is { } o) CurrentOpacity = o;
+        if (_pose.HasBlendShapes && (Object.GetComponent<CharacterRig>() ?? Object.GetComponentInChildren<CharacterRig>(includeHidden: true)) is { } rig)
+            _pose.ApplyBlendShapes(rig);
     }
 }

@@ -5,8 +5,10 @@ namespace Brawnix.Engine.World;
 
 /// <summary>
 /// The values of a clip at one moment: the properties it drives and, when it has any rig
-/// curves, a full set of rig channels (channels without a curve rest at 0). Reused frame after
-/// frame by the players, so sampling never allocates.
+/// curves, a full set of rig channels (channels without a curve rest at 0). Blend-shape weights
+/// are properties like the others: only the weights a clip has a curve for are driven, and
+/// always as absolute values, relative clip or not. Reused frame after frame by the players,
+/// so sampling never allocates.
 /// </summary>
 public sealed class ClipPose
 {
@@ -43,8 +45,15 @@ public sealed class ClipPose
     }
 
     /// <summary>Takes what the object shows now, every property included, as the start of a blend.</summary>
-    public void Capture(Transform transform, float opacity, ReadOnlySpan<float> rig, bool hasRig)
+    public void Capture(Transform transform, float opacity, ReadOnlySpan<float> rig, bool hasRig, CharacterRig? weights = null)
     {
+        for (var i = 0; i < CharacterRig.BlendShapeCount; i++)
+        {
+            var p = (int)BlendShapeProperty(i);
+            _has[p] = weights is not null;
+            _values[p] = weights?.GetBlendShapeWeight(i) ?? 0f;
+        }
+
         Set(ClipProperty.PositionX, transform.LocalPosition.X);
         Set(ClipProperty.PositionY, transform.LocalPosition.Y);
         Set(ClipProperty.ScaleX, transform.LocalScale.X);
@@ -98,6 +107,20 @@ public sealed class ClipPose
         if (_has[(int)ClipProperty.Rotation])
             transform.LocalRotation = _values[(int)ClipProperty.Rotation] + (rel ? b.Rotation : 0f);
         return _has[(int)ClipProperty.Opacity] ? Math.Clamp(_values[(int)ClipProperty.Opacity], 0f, 1f) : null;
+    }
+
+    /// <summary>Whether any blend-shape weight is driven.</summary>
+    public bool HasBlendShapes =>
+        _has[(int)ClipProperty.BlendShape0] || _has[(int)ClipProperty.BlendShape1] || _has[(int)ClipProperty.BlendShape2];
+
+    /// <summary>The clip property that drives blend-shape weight <paramref name="index"/>.</summary>
+    public static ClipProperty BlendShapeProperty(int index) => ClipProperty.BlendShape0 + index;
+
+    /// <summary>Writes the driven blend-shape weights into the rig; the others keep their values.</summary>
+    public void ApplyBlendShapes(CharacterRig rig)
+    {
+        for (var i = 0; i < CharacterRig.BlendShapeCount; i++)
+            if (TryGet(BlendShapeProperty(i), out var w)) rig.SetBlendShapeWeight(i, w);
     }
 
     private void Set(ClipProperty p, float v)

@@ -153,6 +153,21 @@ public sealed class ParticleSystem : Component, IWorldDrawable, IAssetUser
 
     private float Range(float min, float max) => min + (max - min) * Next();
 
+    /// <summary>Each live particle as its sprite, turned with it, or as a disc when the burst has no sprite.</summary>
+    public void EmitTo(WorldDrawList list)
+    {
+        var sprite = Burst.Sprite;
+        var opacity = WorldDrawOrder.InheritedOpacity(Object);
+        for (var i = 0; i < _alive; i++)
+        {
+            ref readonly var p = ref _pool[i];
+            if (p.Size <= 0f) continue;
+            var color = p.Color.WithAlpha(p.Color.A * opacity);
+            if (sprite is null) list.AddDisc(p.Position, p.Size * 0.5f, color);
+            else list.AddQuad(sprite, p.Position, new Vector2(p.Size), p.Rotation, Vector2.Zero, Vector2.One, color);
+        }
+    }
+
     public void CollectAssets(HashSet<object> into)
     {
         if (Burst.Sprite is { } sprite) into.Add(sprite);

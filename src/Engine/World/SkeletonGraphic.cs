@@ -94,6 +94,42 @@ public sealed class SkeletonGraphic : Component, IWorldDrawable
         }
     }
 
+    /// <summary>The current shapes placed through the transform; sizes follow its x scale.</summary>
+    public void EmitTo(WorldDrawList list)
+    {
+        var shapes = Shapes;
+        var t = Transform;
+        var scale = MathF.Abs(t.LossyScale.X);
+        var opacity = WorldDrawOrder.InheritedOpacity(Object);
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var s = shapes[i];
+            var color = s.Color.WithAlpha(s.Color.A * opacity);
+            var a3 = t.TransformPoint(new System.Numerics.Vector3(s.A, 0f));
+            var a = new System.Numerics.Vector2(a3.X, a3.Y);
+            switch (s.Kind)
+            {
+                case SkeletonShapeKind.Circle:
+                    list.AddDisc(a, s.Radius * scale, color);
+                    break;
+                case SkeletonShapeKind.Ring:
+                    list.AddRing(a, (s.Radius - s.Width * 0.5f) * scale, (s.Radius + s.Width * 0.5f) * scale, color);
+                    break;
+                case SkeletonShapeKind.Ray or SkeletonShapeKind.Capsule:
+                    var b3 = t.TransformPoint(new System.Numerics.Vector3(s.B, 0f));
+                    var b = new System.Numerics.Vector2(b3.X, b3.Y);
+                    if (s.Kind == SkeletonShapeKind.Capsule) list.AddCapsule(a, b, s.Radius * scale, s.Radius * scale, color);
+                    else list.AddRay(a, b, s.Width * scale, color);
+                    break;
+                case SkeletonShapeKind.Quad:
+                    list.AddQuad(s.Sprite, a, s.Size * scale, s.Rotation + t.Rotation, System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, color);
+                    break;
+                default:
+                    throw new InvalidOperationException($"skeleton shape kind {s.Kind} has no primitive");
+            }
+        }
+    }
+
     protected override void OnUpdate()
     {
         if (_effect is null) return;

@@ -44,6 +44,24 @@ public sealed class SpriteRenderer : Component, IWorldDrawable, IAssetUser
     /// <summary>Opacity × the tint's alpha × the current opacity of the fading animations on this object and its ancestors.</summary>
     public float ResolvedOpacity => Opacity * Color.A * WorldDrawOrder.InheritedOpacity(Object);
 
+    public void EmitTo(WorldDrawList list)
+    {
+        var opacity = ResolvedOpacity;
+        if (opacity <= 0f) return;
+        var size = Size;
+        var scale = Transform.LossyScale;
+        var w = size.X * scale.X;
+        var h = size.Y * scale.Y;
+        var pos = Transform.Position;
+        var rotation = Transform.Rotation;
+        var (sin, cos) = MathF.SinCos(rotation * MathF.PI / 180f);
+        var off = new Vector2((0.5f - Pivot.X) * w, (0.5f - Pivot.Y) * h);
+        var centre = new Vector2(pos.X, pos.Y) + new Vector2(off.X * cos - off.Y * sin, off.X * sin + off.Y * cos);
+        var uvMin = new Vector2(FlipX ? 1f : 0f, FlipY ? 1f : 0f);
+        var uvMax = new Vector2(FlipX ? 0f : 1f, FlipY ? 0f : 1f);
+        list.AddQuad(Sprite, centre, new Vector2(w, h), rotation, uvMin, uvMax, Color.WithAlpha(opacity));
+    }
+
     public void CollectAssets(HashSet<object> into)
     {
         if (Sprite is { } sprite) into.Add(sprite);

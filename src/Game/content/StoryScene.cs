@@ -1,6 +1,6 @@
-using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
+using Brawnix.Game.Content.Build;
 
 namespace Brawnix.Game.Content;
 
@@ -20,32 +20,54 @@ public static class StoryScene
 
     public static void Build(Runtime runtime)
     {
-        Ui.Camera(runtime, Ui.Background);
+        Ui.Camera(runtime, Theme.Background);
         var ui = Ui.Root(runtime);
-        var story = Ui.FullScreen(ui, "story", Ui.Background);
-        story.SetActive(false);
+        var story = new ImageNode("story") { Stretch = true, Tint = Theme.Background, Active = false }.BuildUnder(ui);
+        for (var i = 0; i < frames.Length; i++) Page(i).BuildUnder(story);
+        new ButtonNode("btnSkipStory", "跳过")
+        {
+            Position = new(250, 540),
+            Size = new(180, 80),
+            Sprite = Theme.SecondarySprite,
+            CaptionSize = Theme.FontButtonSmall,
+            CaptionShadow = false,
+        }.BuildUnder(story);
+        new TextNode("txtHint", "点击屏幕继续") { Position = new(0, -520), Size = new(400, 50), FontSize = Theme.FontSmall, Color = Theme.Hint }.BuildUnder(story);
+
+        // The player comes alive once its pages exist; a click anywhere on the story moves it on.
         var player = story.AddComponent<StoryPlayer>();
         player.storyEvent = story.AddComponent<StoryEvent>();
-        // A click anywhere on the story moves it on.
         story.AddComponent<Button>().OnClick.AddListener(player.next);
-        for (var i = 0; i < frames.Length; i++)
+        player.frames.AddRange(story.Children.Where(c => c.Name.StartsWith("frame", StringComparison.Ordinal)));
+        story.FindChild("btnSkipStory")!.GetComponent<Button>()!.OnClick.AddListener(player.skip);
+        story.SetActive(true);
+    }
+
+    private static ImageNode Page(int i)
+    {
+        var page = new ImageNode("frame" + (i + 1), "panel_bg")
         {
-            var frame = Ui.Picture(story, "frame" + (i + 1), "panel_bg", new Vector2(0, 30), new Vector2(640, 860)).Object;
-            Ui.Picture(frame, "imgPicture", frames[i].Picture, new Vector2(0, 170), new Vector2(560, 420));
-            Ui.Picture(frame, "imgRibbon", "panel_title", new Vector2(0, 410), new Vector2(360, 96));
-            Ui.Label(frame, "txtChapter", $"第{Chapter[i]}话", new Vector2(0, 416), new Vector2(300, 60), 36, Ui.TextLight);
-            Ui.Label(frame, "txtCaption", frames[i].Caption, new Vector2(0, -150), new Vector2(540, 200), 36, Ui.TextDark);
-            for (var d = 0; d < frames.Length; d++)
+            Position = new(0, 30),
+            Size = new(640, 860),
+            Children =
             {
-                // page dots: the current page's dot is orange
-                Ui.Picture(frame, "imgDot" + (d + 1), "fx_soft", new Vector2((d - (frames.Length - 1) / 2f) * 40, -330), new Vector2(26, 26),
-                    d == i ? Ui.Orange : Ui.Border.WithAlpha(0.45f));
-            }
-            player.frames.Add(frame);
+                new ImageNode("imgPicture", frames[i].Picture) { Position = new(0, 170), Size = new(560, 420) },
+                new ImageNode("imgRibbon", "panel_title") { Position = new(0, 410), Size = new(360, 96) },
+                new TextNode("txtChapter", $"第{Chapter[i]}话") { Position = new(0, 416), Size = new(300, 60), FontSize = 36, Color = Theme.TextLight },
+                new TextNode("txtCaption", frames[i].Caption) { Position = new(0, -150), Size = new(540, 200), FontSize = 36 },
+            },
+        };
+        // Page dots: the current page's dot is orange.
+        for (var d = 0; d < frames.Length; d++)
+        {
+            page.Children.Add(new ImageNode("imgDot" + (d + 1), "fx_soft")
+            {
+                Position = new((d - (frames.Length - 1) / 2f) * 40, -330),
+                Size = new(26, 26),
+                Tint = d == i ? Theme.Accent : Theme.Hint.WithAlpha(0.45f),
+            });
         }
 
-        Ui.Button(story, "btnSkipStory", "跳过", new Vector2(250, 540), new Vector2(180, 80), player.skip, "btn_secondary", 30);
-        Ui.Label(story, "txtHint", "点击屏幕继续", new Vector2(0, -520), new Vector2(400, 50), 28, Ui.Border);
-        story.SetActive(true);
+        return page;
     }
 }

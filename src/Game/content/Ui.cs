@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.Resources;
 using Brawnix.Engine.UI;
@@ -6,15 +5,12 @@ using Brawnix.Engine.World;
 
 namespace Brawnix.Game.Content;
 
-/// <summary>Small builders for the scenes: the canvas, rounded panels, texts and buttons in the game's palette.</summary>
+/// <summary>
+/// What every scene starts from: the canvas "UIRoot", the "Main Camera" and the shipped sprites with
+/// their slicing edges. Everything placed on the canvas is built with the nodes of <see cref="Build.Node"/>.
+/// </summary>
 public static class Ui
 {
-    public static readonly Color Background = Color.FromHex("#FFF1DC");
-    public static readonly Color TextDark = Color.FromHex("#4A2E1F");
-    public static readonly Color TextLight = Color.White;
-    public static readonly Color Orange = Color.FromHex("#FF8A2B");
-    public static readonly Color Border = Color.FromHex("#E8A55A");
-
     // Nine-slice edges (left, bottom, right, top) of the shipped sprites, in source pixels.
     private static readonly Dictionary<string, (float, float, float, float)> Borders = new()
     {
@@ -25,6 +21,7 @@ public static class Ui
         ["btn_disabled"] = (44, 48, 44, 40),
         ["bg_list01"] = (40, 40, 40, 40),
         ["bg_tip"] = (44, 40, 44, 40),
+        ["bg_tip_small"] = (44, 40, 44, 40),
     };
 
     /// <summary>A sprite from "UI/", with its slicing edges when it has them.</summary>
@@ -51,55 +48,5 @@ public static class Ui
         camera.BackgroundColor = background;
         camera.OrthographicSize = size;
         return camera;
-    }
-
-    public static SceneObject Box(SceneObject parent, string name, Vector2 position, Vector2 size)
-    {
-        var obj = UiFactory.Create(parent.Runtime, name, parent);
-        var rect = obj.Rect();
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return obj;
-    }
-
-    public static SceneObject FullScreen(SceneObject parent, string name, Color color)
-    {
-        var obj = UiFactory.Create(parent.Runtime, name, parent);
-        obj.Rect().Stretch();
-        obj.AddComponent<Image>().Color = color;
-        return obj;
-    }
-
-    public static Image Picture(SceneObject parent, string name, string sprite, Vector2 position, Vector2 size, Color? tint = null)
-    {
-        var image = Box(parent, name, position, size).AddComponent<Image>();
-        image.Sprite = Sprite(parent.Runtime, sprite);
-        image.Type = image.Sprite is { Border: var b } && b != default ? ImageType.Sliced : ImageType.Simple;
-        image.PreserveAspect = image.Type == ImageType.Simple;
-        if (tint is { } t) image.Color = t;
-        return image;
-    }
-
-    public static Text Label(SceneObject parent, string name, string content, Vector2 position, Vector2 size, float fontSize, Color color,
-        UiAlignment alignment = UiAlignment.MiddleCenter)
-    {
-        var text = Box(parent, name, position, size).AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = fontSize;
-        text.Color = color;
-        text.Alignment = alignment;
-        text.RaycastTarget = false;
-        return text;
-    }
-
-    public static Button Button(SceneObject parent, string name, string caption, Vector2 position, Vector2 size, Action onClick,
-        string sprite = "btn_primary", float fontSize = 34f)
-    {
-        var image = Picture(parent, name, sprite, position, size);
-        var button = image.Object.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.OnClick.AddListener(onClick);
-        Label(image.Object, "txt" + name, caption, new Vector2(0, 4), size, fontSize, TextLight);
-        return button;
     }
 }

@@ -1,5 +1,5 @@
-using System.Numerics;
 using Brawnix.Engine.Core;
+using Brawnix.Game.Content.Build;
 
 namespace Brawnix.Game.Content;
 
@@ -15,19 +15,44 @@ public static class WelcomeScene
         if (runtime.Find(AllManager.BootObjectName) == null)
             new SceneObject(runtime, AllManager.BootObjectName).AddComponent<AllManager>();
 
-        Ui.Camera(runtime, Ui.Background);
+        Ui.Camera(runtime, Theme.Background);
         var ui = Ui.Root(runtime);
-        Ui.FullScreen(ui, "imgBg", Ui.Background);
-        Ui.Picture(ui, "imgLogo", "icon_arm", new Vector2(0, 260), new Vector2(260, 260));
-        var plate = Ui.Picture(ui, "imgTitle", "panel_title", new Vector2(0, 40), new Vector2(600, 128)).Object;
-        Ui.Label(plate, "txtTitle", Title, new Vector2(0, 6), new Vector2(560, 110), 72, Ui.TextLight);
-        Ui.Label(ui, "txtSubtitle", Subtitle, new Vector2(0, -70), new Vector2(640, 60), 32, Ui.TextDark);
-        // In the developer mode nothing routes by itself: the buttons below decide.
-        Ui.Label(ui, "txtLoading", GlobalManager.isPc ? "开发模式：请选择入口" : "正在进入健身房…", new Vector2(0, -540), new Vector2(640, 50), 26, Ui.Border);
-
+        foreach (var node in Page()) node.BuildUnder(ui);
+        // The splash's component comes alive once the page exists; its buttons call it.
         var welcome = ui.AddComponent<SceneWelcome>();
-        Ui.Button(ui, nameof(SceneWelcome.btnEnter), "进入游戏", new Vector2(0, -240), new Vector2(360, 96), welcome.btnEnter);
-        Ui.Button(ui, nameof(SceneWelcome.btnSkip), "跳过剧情", new Vector2(-150, -360), new Vector2(260, 90), welcome.btnSkip, "btn_secondary", 30);
-        Ui.Button(ui, nameof(SceneWelcome.btnDel), "清除存档", new Vector2(150, -360), new Vector2(260, 90), welcome.btnDel, "btn_secondary", 30);
+        foreach (var node in Buttons(welcome)) node.BuildUnder(ui);
     }
+
+    private static Node[] Page() =>
+    [
+        new ImageNode("imgBg") { Stretch = true, Tint = Theme.Background },
+        new ImageNode("imgLogo", "icon_arm") { Position = new(0, 260), Size = new(260, 260) },
+        new ImageNode("imgTitle", "panel_title")
+        {
+            Position = new(0, 40),
+            Size = new(600, 128),
+            Children = { new TextNode("txtTitle", Title) { Position = new(0, 6), Size = new(560, 110), FontSize = Theme.FontLogo, Color = Theme.TextLight } },
+        },
+        new TextNode("txtSubtitle", Subtitle) { Position = new(0, -70), Size = new(640, 60) },
+        // In the developer mode nothing routes by itself: the buttons below decide.
+        new TextNode("txtLoading", GlobalManager.isPc ? "开发模式：请选择入口" : "正在进入健身房…") { Position = new(0, -540), Size = new(640, 50), FontSize = Theme.FontHint, Color = Theme.Hint },
+    ];
+
+    private static Node[] Buttons(SceneWelcome welcome) =>
+    [
+        new ButtonNode(nameof(SceneWelcome.btnEnter), "进入游戏") { Position = new(0, -240), Size = new(360, 96), CaptionShadow = false, OnClick = welcome.btnEnter },
+        Secondary(nameof(SceneWelcome.btnSkip), "跳过剧情", -150, welcome.btnSkip),
+        Secondary(nameof(SceneWelcome.btnDel), "清除存档", 150, welcome.btnDel),
+    ];
+
+    private static ButtonNode Secondary(string name, string caption, float x, Action onClick) =>
+        new(name, caption)
+        {
+            Position = new(x, -360),
+            Size = new(260, 90),
+            Sprite = Theme.SecondarySprite,
+            CaptionSize = Theme.FontButtonSmall,
+            CaptionShadow = false,
+            OnClick = onClick,
+        };
 }

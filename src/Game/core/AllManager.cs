@@ -70,7 +70,17 @@ public sealed class AllManager : Component
     {
         yield return Wait.Seconds(0.5f);
         _ = GmInf.getInstance;
-        if (!GlobalManager.isPc) GlobalManager.onToMainScene(1);
+        if (GameStartup.startAt is { } start)
+        {
+            // A run started in a game scene goes there, in the developer mode as well; the story is not shown on the way.
+            initOtherManager();
+            ShowLog.Log("start scene: " + start.Name);
+            SceneLoadManager.LoadScene(start.Name, start.Params);
+        }
+        else if (!GlobalManager.isPc)
+        {
+            GlobalManager.onToMainScene(1);
+        }
     }
 
     internal static void resetForTests()

@@ -6,7 +6,15 @@ public sealed record GameStartOptions
     /// <summary>The platform tag: "android" (the default build), "ios", or "pc" for the developer mode.</summary>
     public string Platform { get; init; } = "android";
 
-    public string ServerHost { get; init; } = "";
+    /// <summary>The game server of an install that names none: the one `dotnet run --project src/Server` starts.</summary>
+    public const string DefaultServerHost = "127.0.0.1:7340";
 
-    public string ReplyKey { get; init; } = "";
+    /// <summary>The reply cipher key of an install that names none; the server's default is the same.</summary>
+    public const string DefaultReplyKey = "brawnix-reply-01";
+
+    /// <summary>"host:port" (http) or "http(s)://host[:port]"; "" leaves the game offline.</summary>
+    public string ServerHost { get; init; } = DefaultServerHost;
+
+    /// <summary>The key the server's enciphered replies are read with; never logged.</summary>
+    public string ReplyKey { get; init; } = DefaultReplyKey;
 }

@@ -16,11 +16,18 @@ public static class GameStartup
     /// </summary>
     public static Exception? fatalError { get; private set; }
 
+    /// <summary>Set when the game asks to end (the player closed it and the native module agreed); the hosts stop on it.</summary>
+    public static string? quitRequested { get; private set; }
+
     public static string Install(Runtime runtime, GameStartOptions options)
     {
         GlobalManager.platform = options.Platform;
+        OnlineSettings.configure(options.ServerHost, options.ReplyKey);
+        GmInf.exportSave = () => Engine.Storage.SaveFile.ToText(runtime.Store);
         ConfigManager.textLoader = path => runtime.Resources.LoadText(path);
         LanguageBase.setInt = (key, value) => runtime.Store.SetInt(key, value);
+        Engine.Storage.StoreUpkeep.Attach(runtime);
+        SaveFailureTip.install(runtime);
         Content.GameContent.Register(runtime);
         Content.Screens.ScreenTemplates.Register(runtime);
         Content.Templates.UiTemplates.Register(runtime);
@@ -43,5 +50,28 @@ public static class GameStartup
         Engine.Logging.Log.Error("brawnix: " + e.Message);
     }
 
-    internal static void resetForTests() => fatalError = null;
+    /// <summary>Ends the run after this frame; the reason goes to the log once.</summary>
+    public static void requestQuit(string reason)
+    {
+        if (quitRequested is not null) return;
+        quitRequested = reason;
+        Engine.Logging.Log.Info("quitting: " + reason);
+    }
+
+    /// <summary>A game scene the run asked to start in; boot hands over to it instead of routing the player.</summary>
+    public static StartScene? startAt { get; private set; }
+
+    /// <summary>Starts the run in <paramref name="start"/>: a demo scene at once, a game scene once boot has set the game up.</summary>
+    public static void StartIn(Runtime runtime, StartScene start)
+    {
+        startAt = start.AfterBoot ? start : null;
+        runtime.Scenes.Load(start.AfterBoot ? Scenes.SCENE_WELCOME : start.Name);
+    }
+
+    internal static void resetForTests()
+    {
+        fatalError = null;
+        quitRequested = null;
+        startAt = null;
+    }
 }

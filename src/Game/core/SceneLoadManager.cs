@@ -23,6 +23,7 @@ public static class SceneLoadManager
         UIManager.getInstance.CloseUIAll(true);
         ShowLog.Log("sceneName:" + sceneName);
         var scenes = Runtime.Current.Scenes;
+        OnlineTriggers.sceneChange(scenes.ActiveSceneName, sceneName);
         scenes.Load(sceneName);
         // Two requests before the load completes still get one arrival handler.
         scenes.SceneLoaded -= Handler;

@@ -32,9 +32,11 @@ public sealed class PowerManager : Singleton<PowerManager>
         var level = powerData.dicLevel[name];
         var total = powerData.dicExp[name] + addExp;
         var next = configField.findByKey(rowKey(equipPart, level + 1));
-        if (next != null && total >= (int)next.getField("exp")!) powerData.dicLevel[name] = level + 1;
+        var levelled = next != null && total >= (int)next.getField("exp")!;
+        if (levelled) powerData.dicLevel[name] = level + 1;
         powerData.dicExp[name] = total;
         save();
+        if (levelled) OnlineTriggers.levelUp(equipPart, level + 1);
         return total;
     }
 

@@ -1,12 +1,163 @@
+using System.Globalization;
+using System.Text.Json;
+
 namespace Brawnix.Game;
 
-/// <summary>The online services on the boot object; made by boot half a second after start.</summary>
-public sealed class GmInf : SingletonMono<GmInf>
+/// <summary>
+/// The online services on the boot object, made by boot half a second after start. The start
+/// chain runs app information (from the native module) → remote switches → login → version
+/// gate, each step started by the reply of the one before. A step whose reply cannot be read
+/// logs one line and the chain stops there; the game never waits for any of it.
+/// </summary>
+public sealed partial class GmInf : SingletonMono<GmInf>
 {
+    public const string GETCONFS_CODE = "1000";
+    public const string LOGIN_CODE = "2000";
+    public const string SAVE_CODE = "2100";
+    public const string HEART_CODE = "100";
+    public const string TRACE_CODE = "101";
+    public const string DUP_CODE = "2005";
+    public const string EXCHANGE_CODE = "8000";
+
+    private static readonly string[] AppInfoFields = ["qd", "ver", "code", "model", "brand", "sysVersion", "sdk", "uid"];
+
+    /// <summary>The remote switches as last received; null until then.</summary>
+    public Dictionary<string, JsonElement>? confs;
+
+    /// <summary>Whether the last heartbeat reply failed.</summary>
+    public bool isLostLink;
+
     public override void Init() => getAppInfo();
 
     public void getAppInfo()
     {
         ShowLog.LogColor("start------getAppInfo", ShowLog.ColorPurple);
+        if (GlobalManager.isAndroid) Platforms.CallNative("getAppInfo");
+        else if (!GlobalManager.isIos) getGameConfs();
     }
+
+    /// <summary>Message from the native module: the app information as a JSON object of texts.</summary>
+    public void onGetAppInfoCallBack(string jsonText)
+    {
+        ShowLog.Log("onGetAppInfoCallBack:" + jsonText);
+        if (OnlineJson.ReadObject(jsonText, "app information") is not { } info) return;
+        foreach (var member in info.EnumerateObject())
+        {
+            if (Array.IndexOf(AppInfoFields, member.Name) < 0) continue;
+            if (OnlineJson.TextOf(member.Value) is not { } value)
+            {
+                ShowLog.LogColor($"app information: \"{member.Name}\" is null; the online start stops here", ShowLog.ColorPurple);
+                return;
+            }
+
+            SetAppInfoField(member.Name, value);
+        }
+
+        NATIVE_CONFIG.clientVer = NATIVE_CONFIG.ver + "." + NATIVE_CONFIG.code;
+        getGameConfs();
+    }
+
+    public void toSceneLogin() => getGameConfs();
+
+    public void getGameConfs() => NetUtils.getInstance.sendHTTPRequest(GETCONFS_CODE, [], onGameConfs);
+
+    /// <summary>The text form of a switch, or null when there are no switches yet or no such key.</summary>
+    public string? getConf(string key) =>
+        confs is not null && confs.TryGetValue(key, out var value) ? OnlineJson.TextOf(value) : null;
+
+    public void doLogin(string uid, string sid, Action loginCallBack)
+    {
+        NATIVE_CONFIG.uid = uid;
+        NATIVE_CONFIG.sid = sid;
+        NetUtils.getInstance.sendHTTPRequest(LOGIN_CODE, new()
+        {
+            ["model"] = NATIVE_CONFIG.model,
+            ["brand"] = NATIVE_CONFIG.brand,
+            ["sysVersion"] = NATIVE_CONFIG.sysVersion,
+        }, reply => onLogin(reply, loginCallBack));
+    }
+
+    private void onGameConfs(NetData reply)
+    {
+        if (reply.status != 0)
+        {
+            ShowLog.Log("获取参数不成功");
+        }
+        else
+        {
+            // Read before the success line: an "H" error text is no success, and the chain ends here.
+            if (OnlineJson.ReadObject(reply.text, "remote switches") is not { } switches) return;
+            Engine.Logging.Log.Info("获取参数成功:" + reply.text);
+            confs = switches.EnumerateObject().GroupBy(m => m.Name).ToDictionary(g => g.Key, g => g.Last().Value);
+            if (!applySwitches()) return;
+        }
+
+        doLogin(NATIVE_CONFIG.uid, NATIVE_CONFIG.sid, static () => { });
+    }
+
+    private void onLogin(NetData reply, Action loginCallBack)
+    {
+        if (reply.status != 0) return;
+        // A reply that cannot be read is not a login: no heartbeats or cloud saves start on it.
+        if (OnlineJson.ReadObject(reply.text, "login") is not { } login) return;
+        ShowLog.Log("登录成功:" + reply.text);
+        NATIVE_CONFIG.isLogin = true;
+        startTimers();
+        try
+        {
+            foreach (var m in login.EnumerateObject())
+            {
+                switch (m.Name)
+                {
+                    case "userData" when OnlineJson.TextOf(m.Value) is { } data: NATIVE_CONFIG.userData = data; break;
+                    case "loginDay": NATIVE_CONFIG.loginDay = OnlineJson.ToInt(m.Value); break;
+                    case "serverTime":
+                        NATIVE_CONFIG.serverTime = NATIVE_CONFIG.loginTime = OnlineJson.ToInt(m.Value);
+                        NATIVE_CONFIG.localTime = TimeUtils.currTime();
+                        break;
+                    case "payTotal": _ = OnlineJson.ToInt(m.Value); break;
+                    case "hasFreeAd": NATIVE_CONFIG.hasFreeAd = OnlineJson.ToInt(m.Value); break;
+                }
+            }
+        }
+        catch (FormatException e)
+        {
+            ShowLog.LogColor("login reply: " + e.Message + "; the rest is not read", ShowLog.ColorPurple);
+            return;
+        }
+
+        if (NATIVE_CONFIG.isCheckVersion && !passesVersionGate()) return;
+        loginCallBack();
+    }
+
+    private bool passesVersionGate()
+    {
+        var allowed = getConf("checkVersion");
+        if (StringUtils.isNull(allowed))
+        {
+            ShowLog.LogColor("version gate: no allowed versions are set; the login goes no further", ShowLog.ColorPurple);
+            return false;
+        }
+
+        if (allowed!.Split(',').Contains(NATIVE_CONFIG.clientVer)) return true;
+        ShowLog.LogColor($"version gate: client {NATIVE_CONFIG.clientVer} is not among {allowed}", ShowLog.ColorPurple);
+        return false;
+    }
+
+    private static void SetAppInfoField(string name, string value)
+    {
+        switch (name)
+        {
+            case "qd": NATIVE_CONFIG.qd = value; break;
+            case "ver": NATIVE_CONFIG.ver = value; break;
+            case "code": NATIVE_CONFIG.code = value; break;
+            case "model": NATIVE_CONFIG.model = value; break;
+            case "brand": NATIVE_CONFIG.brand = value; break;
+            case "sysVersion": NATIVE_CONFIG.sysVersion = value; break;
+            case "sdk": NATIVE_CONFIG.sdk = value; break;
+            case "uid": NATIVE_CONFIG.uid = value; break;
+        }
+    }
+
+    private static string Dec(int v) => v.ToString(CultureInfo.InvariantCulture);
 }

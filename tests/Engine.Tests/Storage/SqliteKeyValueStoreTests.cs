@@ -48,10 +48,11 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         for (var start = 1; start <= 5; start++)
         {
             using var store = SqliteKeyValueStore.Open(_dir.Path);
+            store.BackUpAtStart();
             store.SetInt("start", start);
         }
         var backups = Directory.GetFiles(_dir.File("backups")).Select(Path.GetFileName).Order(StringComparer.Ordinal);
-        Assert.Equal(["brawnix-1.db", "brawnix-2.db", "brawnix-3.db"], backups);
+        Assert.Equal(["brawnix-1.db", "brawnix-2.db", "brawnix-3.db"], backups.Where(b => !b!.StartsWith("daily-", StringComparison.Ordinal)));
         // The fifth start copied what the fourth session left, and so on back.
         Assert.Equal(4, StartMarkerIn(_dir.File("backups/brawnix-1.db")));
         Assert.Equal(3, StartMarkerIn(_dir.File("backups/brawnix-2.db")));
@@ -64,8 +65,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     [MemberData(nameof(Damages))]
     public void ABrokenFileIsMovedAsideAndTheNewestBackupRestored(string damage)
     {
-        MakeSessions(2); // backups/brawnix-1.db now holds session 1's data
-        using (var store = SqliteKeyValueStore.Open(_dir.Path)) store.SetInt("start", 3);
+        MakeSessions(3); // backups/brawnix-1.db now holds session 2's data
         Damage(_dir.File("brawnix.db"), damage);
         var broken = File.ReadAllBytes(_dir.File("brawnix.db"));
         using var log = new LogCapture();
@@ -82,7 +82,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     public void WithoutAUsableBackupTheStoreStartsEmptyAndTheBrokenFilesAreAllKept()
     {
         using (var store = SqliteKeyValueStore.Open(_dir.Path)) store.SetInt("x", 1);
-        Directory.Delete(_dir.File("backups"), recursive: true);
+        Assert.False(Directory.Exists(_dir.File("backups"))); // opening alone makes no backup
         File.WriteAllText(_dir.File("brawnix.db.corrupt-1"), "an earlier casualty");
         Damage(_dir.File("brawnix.db"), "garbage");
         using var log = new LogCapture();
@@ -97,15 +97,16 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     [Fact]
     public void ABrokenBackupIsSkippedForTheNextGoodOne()
     {
-        MakeSessions(3); // brawnix-1 holds session 2, brawnix-2 holds session 1
+        MakeSessions(3); // brawnix-1 and today's daily copy hold session 2, brawnix-2 holds session 1
         Damage(_dir.File("backups/brawnix-1.db"), "garbage");
+        foreach (var daily in Directory.GetFiles(_dir.File("backups"), "daily-*")) Damage(daily, "garbage");
         var brokenBackup = File.ReadAllBytes(_dir.File("backups/brawnix-1.db"));
         Damage(_dir.File("brawnix.db"), "garbage");
 
         using var store = SqliteKeyValueStore.Open(_dir.Path);
         Assert.Equal(1, store.GetInt("start"));
-        // The broken backup is kept, only shifted down by this start's rotation.
-        Assert.Equal(brokenBackup, File.ReadAllBytes(_dir.File("backups/brawnix-2.db")));
+        // The broken backup is kept where it was: opening the store rotates nothing.
+        Assert.Equal(brokenBackup, File.ReadAllBytes(_dir.File("backups/brawnix-1.db")));
     }
 
     [Fact]
@@ -137,6 +138,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         for (var start = 1; start <= count; start++)
         {
             using var store = SqliteKeyValueStore.Open(_dir.Path);
+            store.BackUpAtStart();
             store.SetInt("start", start);
             for (var i = 0; i < 50; i++) store.SetString($"row-{i}", new string('r', 200));
         }

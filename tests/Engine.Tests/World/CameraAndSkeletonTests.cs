@@ -16,7 +16,7 @@ public class CameraAndSkeletonTests
         camera.Transform.LocalPosition = new(camX, camY, -10f);
         camera.Transform.LocalRotation = roll;
         camera.OrthographicSize = size;
-        camera.Viewport(w, h);
+        camera.Runtime.FrameInputs.SetScreenSize(w, h);
         Assert.Equal(new Vector2(w / 2f, h / 2f), camera.WorldToScreen(new Vector2(camX, camY)));
         foreach (var p in new[] { new Vector2(0.3f, 0.7f), new Vector2(-5f, 2f), new Vector2(camX + 1f, camY + size) })
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
+using Brawnix.Game.Content.Build;
 
 namespace Brawnix.Game.Content.Demo;
 
@@ -20,61 +21,84 @@ public static class DemoUiScene
         if (runtime.Find(AllManager.BootObjectName) == null)
             new SceneObject(runtime, AllManager.BootObjectName).MarkSurviveSceneLoads();
 
-        Ui.Camera(runtime, Ui.Background);
+        Ui.Camera(runtime, Theme.Background);
         var root = Ui.Root(runtime);
-        Ui.FullScreen(root, "background", Ui.Background);
+        new ImageNode("background") { Stretch = true, Tint = Theme.Background }.BuildUnder(root);
 
-        var list = Ui.Box(root, "listDemo", new Vector2(0, -20f), new Vector2(660f, 820f));
-        var content = UiFactory.Create(runtime, "Content", list);
-        var rect = content.Rect();
-        rect.AnchorMin = new Vector2(0, 1);
-        rect.AnchorMax = new Vector2(1, 1);
-        rect.Pivot = new Vector2(0.5f, 0f);
-        rect.SizeDelta = new Vector2(0, 0);
-        var column = content.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = 10f;
-        column.Padding = new UiPadding(10f, 10f, 0f, 0f);
-        column.ChildForceExpandWidth = false;
-        column.ChildForceExpandHeight = false;
-        column.ChildAlignment = UiAlignment.UpperCenter;
-        list.SetActive(false);
+        var list = new Node("listDemo")
+        {
+            Position = new(0, -20f),
+            Size = new(660f, 820f),
+            Active = false,
+            Children =
+            {
+                new Node("Content")
+                {
+                    AnchorMin = new(0, 1),
+                    AnchorMax = new(1, 1),
+                    Pivot = new(0.5f, 0f),
+                    Size = Vector2.Zero,
+                    Layout = new Layout.Column
+                    {
+                        Spacing = 10f,
+                        Padding = new UiPadding(10f, 10f, 0f, 0f),
+                        ExpandWidth = false,
+                        ExpandHeight = false,
+                        Align = UiAlignment.UpperCenter,
+                    },
+                },
+            },
+        }.BuildUnder(root);
         var view = list.AddComponent<UIScrollView>();
         view.itemTemplate = runtime.Resources.Load<Engine.Resources.Template>(RowTemplatePath);
         view.spaceY = 10f;
         list.SetActive(true);
 
         // Opaque bands over the list's ends: rows scrolled out of the area slide under them.
-        var top = Ui.Box(root, "topBand", new Vector2(0, 515f), new Vector2(720f, 250f));
-        top.AddComponent<Image>().Color = Ui.Background;
-        Templates.PanelParts.ShadowLabel(top, "txtTitle", "界面框架演示", new Vector2(0, 50f), new Vector2(680f, 70f), 46f, Ui.TextDark);
-        Ui.Label(top, "txtHint", "拖动或滚动鼠标滚轮浏览列表", new Vector2(0, -30f), new Vector2(680f, 50f), 28f, Ui.Border);
+        new ImageNode("topBand")
+        {
+            Position = new(0, 515f),
+            Size = new(720f, 250f),
+            Tint = Theme.Background,
+            Children =
+            {
+                new TextNode("txtTitle", "界面框架演示") { Position = new(0, 50f), Size = new(680f, 70f), FontSize = 46f, Shadow = true },
+                new TextNode("txtHint", "拖动或滚动鼠标滚轮浏览列表") { Position = new(0, -30f), Size = new(680f, 50f), FontSize = Theme.FontSmall, Color = Theme.Hint },
+            },
+        }.BuildUnder(root);
 
-        var bottom = Ui.Box(root, "bottomBand", new Vector2(0, -535f), new Vector2(720f, 210f));
-        bottom.AddComponent<Image>().Color = Ui.Background;
         var driver = root.AddComponent<DemoUiDriver>();
         driver.list = view;
-        button(bottom, "btnConfirm", "确认框", new Vector2(-235f, 45f), driver.showConfirm);
-        button(bottom, "btnChange", "身材变化", new Vector2(0, 45f), driver.showChange);
-        button(bottom, "btnTip", "飘字", new Vector2(235f, 45f), driver.showTip);
-        button(bottom, "btnRightTips", "右侧提示", new Vector2(-120f, -55f), driver.showRightTips);
-        button(bottom, "btnCloseAll", "全部关闭", new Vector2(120f, -55f), () => UIManager.getInstance.CloseUIAll(false));
+        new ImageNode("bottomBand")
+        {
+            Position = new(0, -535f),
+            Size = new(720f, 210f),
+            Tint = Theme.Background,
+            Children =
+            {
+                DemoButton("btnConfirm", "确认框", new(-235f, 45f), driver.showConfirm),
+                DemoButton("btnChange", "身材变化", new(0, 45f), driver.showChange),
+                DemoButton("btnTip", "飘字", new(235f, 45f), driver.showTip),
+                DemoButton("btnRightTips", "右侧提示", new(-120f, -55f), driver.showRightTips),
+                DemoButton("btnCloseAll", "全部关闭", new(120f, -55f), () => UIManager.getInstance.CloseUIAll(false)),
+            },
+        }.BuildUnder(root);
     }
 
     /// <summary>One row: a tinted sliced strip with an icon, a name and an amount.</summary>
-    public static void BuildRow(SceneObject row)
-    {
-        row.Rect().SizeDelta = new Vector2(640f, 120f);
-        var bg = Ui.Picture(row, "bgRow", "bg_list01", Vector2.Zero, new Vector2(640f, 120f));
-        bg.Object.Rect().Stretch();
-        Ui.Picture(row, "imgIcon", "img_coin", new Vector2(-250f, 0), new Vector2(76f, 76f));
-        Ui.Label(row, "txtName", "", new Vector2(-30f, 0), new Vector2(340f, 60f), 32f, Ui.TextDark, UiAlignment.MiddleLeft);
-        Ui.Label(row, "txtValue", "", new Vector2(220f, 0), new Vector2(160f, 60f), 32f, Ui.Orange, UiAlignment.MiddleRight);
-    }
+    public static void BuildRow(SceneObject row) =>
+        new Node(row.Name)
+        {
+            Size = new(640f, 120f),
+            Children =
+            {
+                new ImageNode("bgRow", "bg_list01") { Stretch = true },
+                new ImageNode("imgIcon", "img_coin") { Position = new(-250f, 0), Size = new(76f, 76f) },
+                new TextNode("txtName") { Position = new(-30f, 0), Size = new(340f, 60f), Align = UiAlignment.MiddleLeft },
+                new TextNode("txtValue") { Position = new(220f, 0), Size = new(160f, 60f), Color = Theme.Accent, Align = UiAlignment.MiddleRight },
+            },
+        }.BuildOn(row);
 
-    private static void button(SceneObject parent, string name, string caption, Vector2 at, Action onClick)
-    {
-        var b = Templates.PanelParts.Button(parent, name, "txt" + name, caption, at, new Vector2(210f, 84f), "btn_primary");
-        b.OnClick.AddListener(onClick);
-        b.Object.AddComponent<ButtonEffect>();
-    }
+    private static ButtonNode DemoButton(string name, string caption, Vector2 at, Action onClick) =>
+        new(name, caption) { Position = at, Size = new(210f, 84f), OnClick = onClick, With = { Node.Add<ButtonEffect>() } };
 }

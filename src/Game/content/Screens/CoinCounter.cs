@@ -2,21 +2,30 @@ using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Engine.World;
+using Brawnix.Game.Content.Build;
 
 namespace Brawnix.Game.Content.Screens;
 
 /// <summary>A coin counter for the feature screens: a dark pill with the coin, the amount and the small coin hop, driven by <see cref="ResCoin"/>.</summary>
 public static class CoinCounter
 {
-    public static ResCoin Build(SceneObject parent, Vector2 position, string name = "ctnResCoin")
-    {
-        var pill = Ui.Picture(parent, name, "bg_tip", position, new Vector2(220f, 54f), Color.FromHex("#2B1B12").WithAlpha(0.72f));
-        pill.RaycastTarget = false;
-        Ui.Picture(pill.Object, "imgCoin", "img_coin", new Vector2(-100f, 0), new Vector2(66f, 66f)).RaycastTarget = false;
-        Templates.PanelParts.ShadowLabel(pill.Object, "txtCoin", "0", new Vector2(-4f, 1f), new Vector2(140f, 46f), 30f, Ui.TextLight, UiAlignment.MiddleLeft);
-        var effect = Ui.Box(pill.Object, "effects_get_money", new Vector2(-100f, 0), new Vector2(100f, 100f)).AddComponent<SkeletonGraphic>();
-        effect.Size = 90f;
-        effect.SortingOrder = 60;
-        return pill.Object.AddComponent<ResCoin>();
-    }
+    public static ResCoin Build(SceneObject parent, Vector2 position, string name = "ctnResCoin") =>
+        new ImageNode(name, "bg_tip")
+        {
+            Position = position,
+            Size = new(220f, 54f),
+            Tint = Theme.Pill,
+            BlocksTouches = false,
+            Children =
+            {
+                new ImageNode("imgCoin", "img_coin") { Position = new(-100f, 0), Size = new(66f, 66f), BlocksTouches = false },
+                new TextNode("txtCoin", "0") { Position = new(-4f, 1f), Size = new(140f, 46f), FontSize = Theme.FontButtonSmall, Color = Theme.TextLight, Align = UiAlignment.MiddleLeft, Shadow = true },
+                new Node("effects_get_money")
+                {
+                    Position = new(-100f, 0),
+                    Size = new(100f, 100f),
+                    With = { Node.Add<SkeletonGraphic>(g => { g.Size = 90f; g.SortingOrder = 60; }) },
+                },
+            },
+        }.BuildUnder(parent).AddComponent<ResCoin>();
 }

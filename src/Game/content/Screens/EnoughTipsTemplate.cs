@@ -1,7 +1,6 @@
-using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
-using Brawnix.Game.Content.Templates;
+using Brawnix.Game.Content.Build;
 
 namespace Brawnix.Game.Content.Screens;
 
@@ -11,39 +10,46 @@ namespace Brawnix.Game.Content.Screens;
 /// </summary>
 public static class EnoughTipsTemplate
 {
-    public static void Build(SceneObject root)
-    {
-        root.Rect();
-        PanelParts.BlockMask(root);
-        var bg = PanelParts.Frame(root, new Vector2(600f, 620f), "提示", closeButton: false);
+    public static void Build(SceneObject root) =>
+        PanelTemplate.Build<UIEnoughTips>(root, new Frame("提示", new(600f, 620f))
+        {
+            CloseButton = false,
+            Children =
+            {
+                Caption("Txt_Gold", "金币不足", "img_coin"),
+                Caption("Txt_Diamond", "钻石不足", "img_jade"),
+                Offer("Txt_Gold_Ask"),
+                Offer("Txt_Diamond_Ask"),
+                new ButtonNode("btnAd", "看视频领取")
+                {
+                    Position = new(0, -135f),
+                    Size = Theme.ButtonLarge,
+                    CaptionName = "txtAd",
+                    CaptionPosition = new(30f, 4f),
+                    Children = { new ImageNode("imgPlay", "icon_start") { Position = new(-112f, 4f), Size = new(64f, 64f), BlocksTouches = false } },
+                },
+                new ButtonNode("btnGet", "不用了")
+                {
+                    Position = new(0, -238f),
+                    Size = Theme.ButtonSmall,
+                    Sprite = Theme.SecondarySprite,
+                    CaptionName = "txtGet",
+                    CaptionSize = Theme.FontButtonSmall,
+                    CaptionBox = new(220f, 70f),
+                },
+            },
+        });
 
-        Caption(bg, "Txt_Gold", "金币不足", "img_coin");
-        Caption(bg, "Txt_Diamond", "钻石不足", "img_jade");
-        Offer(bg, "Txt_Gold_Ask");
-        Offer(bg, "Txt_Diamond_Ask");
+    private static TextNode Caption(string name, string words, string picture) =>
+        new(name, words)
+        {
+            Position = new(40f, 130f),
+            Size = new(260f, 70f),
+            FontSize = 44f,
+            Align = UiAlignment.MiddleLeft,
+            Shadow = true,
+            Children = { new ImageNode("img" + name, picture) { Position = new(-190f, 0), Size = new(100f, 100f), BlocksTouches = false } },
+        };
 
-        var ad = PanelParts.Button(bg, "btnAd", "txtAd", "看视频领取", new Vector2(0, -135f), new Vector2(330f, 100f), "btn_primary");
-        var caption = ad.Object.FindDescendant("txtAd")!.Rect();
-        caption.AnchoredPosition = new Vector2(30f, 4f);
-        Ui.Picture(ad.Object, "imgPlay", "icon_start", new Vector2(-112f, 4f), new Vector2(64f, 64f)).RaycastTarget = false;
-
-        var get = Ui.Picture(bg, "btnGet", "btn_secondary", new Vector2(0, -238f), new Vector2(220f, 76f));
-        get.Object.AddComponent<Button>().TargetGraphic = get;
-        PanelParts.ShadowLabel(get.Object, "txtGet", "不用了", new Vector2(0, 4f), new Vector2(220f, 70f), 30f, Ui.TextLight);
-
-        // Last, so its creation hook finds the children.
-        root.AddComponent<UIEnoughTips>();
-    }
-
-    private static void Caption(SceneObject bg, string name, string words, string picture)
-    {
-        var text = PanelParts.ShadowLabel(bg, name, words, new Vector2(40f, 130f), new Vector2(260f, 70f), 44f, Ui.TextDark, UiAlignment.MiddleLeft);
-        Ui.Picture(text.Object, "img" + name, picture, new Vector2(-190f, 0), new Vector2(100f, 100f)).RaycastTarget = false;
-    }
-
-    private static void Offer(SceneObject bg, string name)
-    {
-        var text = Ui.Label(bg, name, "", new Vector2(0, 10f), new Vector2(500f, 120f), 32f, Ui.TextDark);
-        text.Wrap = true;
-    }
+    private static TextNode Offer(string name) => new(name) { Position = new(0, 10f), Size = new(500f, 120f) };
 }

@@ -1,22 +1,20 @@
-using System.Numerics;
 using Brawnix.Engine.Core;
-using Brawnix.Engine.UI;
+using Brawnix.Game.Content.Build;
 
 namespace Brawnix.Game.Content.Templates;
 
 /// <summary>"Prefabs/UI/UIConfirm": a framed question with an optional picture, confirm and cancel.</summary>
 public static class ConfirmTemplate
 {
-    public static void Build(SceneObject root)
-    {
-        root.Rect();
-        PanelParts.BlockMask(root);
-        var bg = PanelParts.Frame(root, new Vector2(600f, 560f), "提示");
-        Ui.Picture(bg, "imgTips", "img_coin", new Vector2(0, 110f), new Vector2(96f, 96f)).Object.SetActive(false);
-        Ui.Label(bg, "txtDesc", "", new Vector2(0, 10f), new Vector2(500f, 200f), 32f, Ui.TextDark);
-        PanelParts.Button(bg, "btnSure", "txtSure", "确定", new Vector2(-135f, -190f), new Vector2(240f, 92f), "btn_primary");
-        PanelParts.Button(bg, "btnCancel", "txtCancel", "取消", new Vector2(135f, -190f), new Vector2(240f, 92f), "btn_secondary");
-        // Last, so its creation hook finds the close button.
-        root.AddComponent<UIConfirm>();
-    }
+    public static void Build(SceneObject root) =>
+        PanelTemplate.Build<UIConfirm>(root, new Frame("提示", new(600f, 560f))
+        {
+            Children =
+            {
+                new ImageNode("imgTips", "img_coin") { Position = new(0, 110f), Size = new(96f, 96f), Active = false },
+                new TextNode("txtDesc") { Position = new(0, 10f), Size = new(500f, 200f), FontSize = Theme.FontBody },
+                new ButtonNode("btnSure", "确定") { CaptionName = "txtSure", Position = new(-135f, -190f) },
+                new ButtonNode("btnCancel", "取消") { CaptionName = "txtCancel", Position = new(135f, -190f), Sprite = Theme.SecondarySprite },
+            },
+        });
 }

@@ -1,6 +1,5 @@
-using System.Numerics;
 using Brawnix.Engine.Core;
-using Brawnix.Engine.UI;
+using Brawnix.Game.Content.Build;
 
 namespace Brawnix.Game.Content.Templates;
 
@@ -22,15 +21,14 @@ public static class PendingTemplate
         _ => "身材变化",
     };
 
-    public static void Build(SceneObject root, EnumUIType type)
-    {
-        root.Rect();
-        PanelParts.BlockMask(root);
-        var bg = PanelParts.Frame(root, new Vector2(560f, 480f), titleOf(type));
-        Ui.Picture(bg, "imgPending", "img_lock", new Vector2(0, 60f), new Vector2(110f, 110f));
-        PanelParts.ShadowLabel(bg, "txtPending", "敬请期待", new Vector2(0, -50f), new Vector2(460f, 70f), 48f, Ui.TextDark);
-        Ui.Label(bg, "txtPendingHint", "这个功能正在建设中", new Vector2(0, -120f), new Vector2(460f, 50f), 28f, Ui.Border);
-        // Last, so its creation hook finds the close button.
-        root.AddComponent<PendingPanel>();
-    }
+    public static void Build(SceneObject root, EnumUIType type) =>
+        PanelTemplate.Build<PendingPanel>(root, new Frame(titleOf(type), new(560f, 480f))
+        {
+            Children =
+            {
+                new ImageNode("imgPending", "img_lock") { Position = new(0, 60f), Size = new(110f, 110f) },
+                new TextNode("txtPending", "敬请期待") { Position = new(0, -50f), Size = new(460f, 70f), FontSize = Theme.FontHeading, Shadow = true },
+                new TextNode("txtPendingHint", "这个功能正在建设中") { Position = new(0, -120f), Size = new(460f, 50f), FontSize = Theme.FontSmall, Color = Theme.Hint },
+            },
+        });
 }

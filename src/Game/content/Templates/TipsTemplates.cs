@@ -1,6 +1,6 @@
-using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
+using Brawnix.Game.Content.Build;
 
 namespace Brawnix.Game.Content.Templates;
 
@@ -12,41 +12,45 @@ namespace Brawnix.Game.Content.Templates;
 /// </summary>
 public static class TipsTemplates
 {
-    public static void BuildRising(SceneObject root)
-    {
-        var rect = root.Rect();
-        rect.AnchorMin = Vector2.One;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = new Vector2(560f, 88f);
-        var bg = Ui.Picture(root, "bg", "bg_tip", Vector2.Zero, new Vector2(560f, 88f));
-        bg.RaycastTarget = false;
-        PanelParts.ShadowLabel(bg.Object, "Content", "", new Vector2(0, 2f), new Vector2(520f, 60f), 32f, Ui.TextLight).Wrap = false;
-    }
+    public static void BuildRising(SceneObject root) =>
+        new Node(root.Name)
+        {
+            Anchor = Anchors.TopRight,
+            Size = new(560f, 88f),
+            Children =
+            {
+                new ImageNode("bg", "bg_tip")
+                {
+                    Size = new(560f, 88f),
+                    BlocksTouches = false,
+                    Children = { new TextNode("Content") { Position = new(0, 2f), Size = new(520f, 60f), Color = Theme.TextLight, Wrap = false, Shadow = true } },
+                },
+            },
+        }.BuildOn(root);
 
-    public static void BuildRight(SceneObject root)
-    {
-        root.Rect().SizeDelta = new Vector2(10f, 80f);
-        var bg = Ui.Box(root, "bg", Vector2.Zero, new Vector2(0f, 80f));
-        var image = bg.AddComponent<Image>();
-        image.Sprite = Ui.Sprite(root.Runtime, "bg_tip_small");
-        if (image.Sprite != null) image.Sprite.Border = (44, 40, 44, 40);
-        image.Type = ImageType.Sliced;
-        image.RaycastTarget = false;
-        var group = bg.AddComponent<HorizontalLayoutGroup>();
-        group.Padding = new UiPadding(36f, 36f, 16f, 16f);
-        group.ChildControlWidth = true;
-        group.ChildForceExpandWidth = false;
-        group.ChildControlHeight = true;
-        group.ChildAlignment = UiAlignment.MiddleCenter;
-        bg.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
-
-        var shadow = Ui.Label(bg, "ContentShadow", "", Vector2.Zero, new Vector2(0f, 48f), 30f, PanelParts.Shadow);
-        shadow.Object.AddComponent<LayoutElement>().IgnoreLayout = true;
-        var text = Ui.Label(bg, "Content", "", Vector2.Zero, new Vector2(0f, 48f), 30f, Ui.TextLight);
-        text.Wrap = false;
-        var follow = shadow.Object.AddComponent<TextShadow>();
-        follow.source = text;
-        follow.color = PanelParts.Shadow;
-        root.SetActive(false);
-    }
+    public static void BuildRight(SceneObject root) =>
+        new Node(root.Name)
+        {
+            Size = new(10f, 80f),
+            Active = false,
+            Children =
+            {
+                new ImageNode("bg", "bg_tip_small")
+                {
+                    Size = new(0f, 80f),
+                    Sliced = true,
+                    BlocksTouches = false,
+                    Layout = new Layout.Row
+                    {
+                        Padding = new UiPadding(36f, 36f, 16f, 16f),
+                        ControlWidth = true,
+                        ExpandWidth = false,
+                        ControlHeight = true,
+                        Align = UiAlignment.MiddleCenter,
+                    },
+                    FitWidth = true,
+                    Children = { new TextNode("Content") { Size = new(0f, 48f), FontSize = Theme.FontButtonSmall, Color = Theme.TextLight, Wrap = false, Shadow = true } },
+                },
+            },
+        }.BuildOn(root);
 }

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Brawnix.Engine.Core;
+
+namespace Brawnix.Game.Content.Build;
+
+/// <summary>
+/// A panel's framed body "bg": the sliced frame, the title ribbon "title" with its text
+/// "txtTitle", and the close button "closeBtn" at the top-right corner. Its
+/// <see cref="Node.Children"/> go inside the frame, over the ribbon.
+/// </summary>
+public sealed class Frame : ImageNode
+{
+    public const float RibbonHeight = 128f;
+
+    public Frame(string title, Vector2 size) : base("bg", "panel_bg")
+    {
+        Title = title;
+        Size = size;
+    }
+
+    public string Title { get; }
+
+    public bool CloseButton { get; init; } = true;
+
+    protected override void Decorate(SceneObject obj)
+    {
+        base.Decorate(obj);
+        var size = Size!.Value;
+        new ImageNode("title", "panel_title")
+        {
+            Position = new(0, size.Y / 2f - 12f),
+            Size = new(MathF.Min(520f, size.X - 40f), RibbonHeight),
+            Children =
+            {
+                new TextNode("txtTitle", Title) { Position = new(0, 8f), Size = new(420f, 80f), FontSize = Theme.FontTitle, Color = Theme.TextLight, Shadow = true },
+            },
+        }.BuildUnder(obj);
+        if (CloseButton)
+            new ButtonNode("closeBtn") { Sprite = "btn_close", Position = new(size.X / 2f - 34f, size.Y / 2f - 34f), Size = Theme.CloseButton }.BuildUnder(obj);
+    }
+}

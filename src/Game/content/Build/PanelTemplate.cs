@@ -1,0 +1,32 @@
+using Brawnix.Engine.Core;
+using Brawnix.Engine.UI;
+
+namespace Brawnix.Game.Content.Build;
+
+/// <summary>
+/// Builds a panel template in the one order panels need: the full-screen "blockMask" that dims
+/// the screen and keeps touches off what is behind, the <see cref="Frame"/> with its contents,
+/// any <paramref name="outside"/> nodes, and last the panel component, whose creation hook
+/// finds its children by name.
+/// <code>
+/// public static void Build(SceneObject root) =>
+///     PanelTemplate.Build&lt;UIConfirm&gt;(root, new Frame("提示", new(600, 560))
+///     {
+///         Children = { new TextNode("txtDesc") { Size = new(500, 200) } },
+///     });
+/// </code>
+/// </summary>
+public static class PanelTemplate
+{
+    public static T Build<T>(SceneObject root, Frame frame, params Node[] outside) where T : UIBase, new()
+    {
+        root.Rect();
+        Mask().BuildUnder(root);
+        frame.BuildUnder(root);
+        foreach (var node in outside) node.BuildUnder(root);
+        return root.AddComponent<T>();
+    }
+
+    /// <summary>The dimming, touch-blocking mask on its own, for screens that are not framed panels.</summary>
+    public static ImageNode Mask() => new("blockMask") { Stretch = true, Tint = Theme.Mask };
+}

@@ -1,0 +1,26 @@
+using Brawnix.Engine.Core;
+using Brawnix.Engine.Storage;
+
+namespace Brawnix.Game;
+
+/// <summary>
+/// Tells the player, once per spell of failures, that progress is not reaching the disk and why,
+/// in words a player understands. The store keeps the changes and retries on its own.
+/// </summary>
+public static class SaveFailureTip
+{
+    public static void install(Runtime runtime)
+    {
+        var store = runtime.Store;
+        // Posted: the failure is noticed inside whatever setter wrote, and a tip must not be built in the middle of it.
+        store.WriteFailed += failure => runtime.Post(() => TipsManager.getInstance.AddTips(text(failure), true));
+    }
+
+    public static string text(StoreWriteFailure failure) => failure.Problem switch
+    {
+        StoreWriteProblem.DiskFull => "存档保存失败：磁盘空间已满。请清理磁盘，游戏会自动重试保存。",
+        StoreWriteProblem.ReadOnly => "存档保存失败：存档文件不允许写入。游戏会自动重试保存。",
+        StoreWriteProblem.DiskError => "存档保存失败：磁盘读写出错。游戏会自动重试保存。",
+        _ => "存档保存失败。游戏会自动重试保存。",
+    };
+}

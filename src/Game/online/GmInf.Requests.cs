@@ -1,0 +1,125 @@
+using System.Globalization;
+
+namespace Brawnix.Game;
+
+public sealed partial class GmInf
+{
+    /// <summary>
+    /// Sends the heartbeat after login while the switch "heart_beat" is "1". Its reply moves the
+    /// (server time, local time) pair forward only while the device clock has gone on no faster
+    /// than the server's plus the tolerance, and never backwards.
+    /// </summary>
+    public void heartbeat()
+    {
+        var sw = getConf("heart_beat");
+        if (!NATIVE_CONFIG.isLogin || sw != "1") return;
+        ShowLog.Log("in heartbeat:" + sw);
+        NetUtils.getInstance.sendHTTPRequest(HEART_CODE, new()
+        {
+            ["initTime"] = Dec(NATIVE_CONFIG.loginTime),
+            ["timeLong"] = Dec(NATIVE_CONFIG.serverTime - NATIVE_CONFIG.loginTime),
+            ["cheat"] = Dec(NATIVE_CONFIG.cheat),
+        }, onHeartbeat);
+    }
+
+    public void doSave(string userData)
+    {
+        NATIVE_CONFIG.userData = userData;
+        NetUtils.getInstance.sendHTTPRequest(SAVE_CODE, new() { ["userData"] = userData },
+            reply => ShowLog.Log(reply.status != 0 ? "存盘提交不成功" : "存盘提交成功:" + reply.text));
+    }
+
+    public void doTrace(string pointStr)
+    {
+        ShowLog.Log("发送监控点：" + pointStr);
+        NetUtils.getInstance.sendHTTPRequest(TRACE_CODE, new() { ["point"] = pointStr },
+            reply => ShowLog.Log(reply.status != 0 ? "监控点提交不成功" : "监控点提交成功:" + reply.text));
+    }
+
+    public void dupRec(string dupId, string result, string useTime) =>
+        NetUtils.getInstance.sendHTTPRequest(DUP_CODE, new() { ["dupId"] = dupId, ["result"] = result, ["useTime"] = useTime },
+            reply => ShowLog.Log(reply.status != 0 ? "闯关记录提交不成功" : "闯关记录提交成功:" + reply.text));
+
+    /// <summary>Sends a redeem code; the reply only shows a tip: the server grants whatever the code gives.</summary>
+    public void doExchange(string code)
+    {
+        ShowLog.Log("doExchange code:" + code);
+        NetUtils.getInstance.sendHTTPRequest(EXCHANGE_CODE, new() { ["code"] = code }, onExchange);
+    }
+
+    private void onHeartbeat(NetData reply)
+    {
+        if (reply.status != 0)
+        {
+            isLostLink = true;
+            return;
+        }
+
+        isLostLink = false;
+        ShowLog.Log("心跳发送成功:" + reply.text);
+        if (OnlineJson.ReadObject(reply.text, "heartbeat") is not { } beat) return;
+        foreach (var m in beat.EnumerateObject())
+        {
+            if (m.Name != "serverTime") continue;
+            int s;
+            try
+            {
+                s = OnlineJson.ToInt(m.Value);
+            }
+            catch (FormatException e)
+            {
+                ShowLog.LogColor("heartbeat reply: " + e.Message, ShowLog.ColorPurple);
+                return;
+            }
+
+            checkServerTime(s, TimeUtils.currTime());
+        }
+    }
+
+    /// <summary>The heartbeat's time check against a server time <paramref name="s"/> seen at <paramref name="now"/>.</summary>
+    internal static bool checkServerTime(int s, int now)
+    {
+        var local = now - NATIVE_CONFIG.localTime;
+        var limit = s - NATIVE_CONFIG.serverTime + NATIVE_CONFIG.devTime;
+        ShowLog.Log(string.Join("", "-------偏差时间：", Dec(local), ", ", Dec(limit)));
+        if (local < 0 || local > limit) return false;
+        NATIVE_CONFIG.serverTime = s;
+        NATIVE_CONFIG.localTime = now;
+        return true;
+    }
+
+    private void onExchange(NetData reply)
+    {
+        if (reply.status != 0)
+        {
+            TipsManager.getInstance.AddTips("兑换不成功", false);
+            return;
+        }
+
+        ShowLog.Log("兑换返回:" + reply.text);
+        if (OnlineJson.ReadObject(reply.text, "redeem code") is not { } answer) return;
+        foreach (var m in answer.EnumerateObject())
+        {
+            if (m.Name == "success")
+            {
+                int success;
+                try
+                {
+                    success = OnlineJson.ToInt(m.Value);
+                }
+                catch (FormatException e)
+                {
+                    ShowLog.LogColor("redeem reply: " + e.Message, ShowLog.ColorPurple);
+                    return;
+                }
+
+                if (success is 4 or 3) TipsManager.getInstance.AddTips("您已经使用过兑换码", false);
+                else if (success == 2) TipsManager.getInstance.AddTips("无效的兑换码", false);
+            }
+            else if (m.Name == "goods")
+            {
+                ShowLog.Log("goods:" + OnlineJson.TextOf(m.Value));
+            }
+        }
+    }
+}

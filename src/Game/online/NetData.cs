@@ -1,0 +1,13 @@
+namespace Brawnix.Game;
+
+/// <summary>The reply of one server request, as every callback receives it.</summary>
+public sealed class NetData
+{
+    /// <summary>0 success; 1 a network failure or an HTTP status of 400 or above; 2 another status than 200.</summary>
+    public int status;
+
+    public string? text;
+
+    /// <summary>The raw body of a successful form post; the coded request leaves it null.</summary>
+    public byte[]? data;
+}

@@ -1,0 +1,97 @@
+using System.Net.Http;
+using System.Text;
+using Brawnix.Engine.Core;
+
+namespace Brawnix.Game;
+
+public sealed partial class NetUtils
+{
+    private readonly object _queueGate = new();
+    private Task _queueTail = Task.CompletedTask;
+    private int _inFlight;
+
+    /// <summary>Coded requests sent and not yet delivered (or dropped after a failure).</summary>
+    public int pendingRequests => Volatile.Read(ref _inFlight);
+
+    /// <summary>
+    /// Sends the coded request <paramref name="pid"/> with the request's own members first and the
+    /// envelope after them. The reply reaches <paramref name="callBack"/> on the main thread in a
+    /// later frame; a request that gets no reply at all logs one line and calls nothing.
+    /// </summary>
+    public void sendHTTPRequest(string pid, Dictionary<string, string>? dic, Action<NetData> callBack)
+    {
+        var body = OnlineJson.Write(getHttpDic(dic, pid));
+        ShowLog.LogColor(body, ShowLog.ColorPurple);
+        var url = UrlFor("/" + server + "/p.php");
+        if (url is null)
+        {
+            ShowLog.LogColor($"request {pid} not sent: no server host is set", ShowLog.ColorPurple);
+            return;
+        }
+
+        var runtime = Runtime;
+        Interlocked.Increment(ref _inFlight);
+        lock (_queueGate)
+            _queueTail = _queueTail.ContinueWith(_ => Exchange(runtime, pid, url, body, callBack), TaskScheduler.Default).Unwrap();
+    }
+
+    /// <summary>The request's members followed by "pid", "uid", "sid", "qd" and, unless it has its own, "client_ver".</summary>
+    public Dictionary<string, string> getHttpDic(Dictionary<string, string>? dic, string pid)
+    {
+        dic ??= [];
+        dic.Add("pid", pid);
+        dic.Add("uid", NATIVE_CONFIG.uid);
+        dic.Add("sid", NATIVE_CONFIG.sid);
+        dic.Add("qd", NATIVE_CONFIG.qd);
+        if (!dic.ContainsKey("client_ver")) dic.Add("client_ver", NATIVE_CONFIG.clientVer);
+        return encData(dic);
+    }
+
+    public Dictionary<string, string> encData(Dictionary<string, string> dic) => dic;
+
+    /// <summary>
+    /// The exchange itself, on a worker thread: the reply body, or "H" and the body of an error
+    /// status. Throws when there is no reply at all (no connection, timeout, unreadable body).
+    /// </summary>
+    public static async Task<string> GetResponseData(string JSONData, string Url)
+    {
+        var bytes = Encoding.UTF8.GetBytes(JSONData);
+        using var request = new HttpRequestMessage(HttpMethod.Post, Url);
+        request.Content = new ByteArrayContent(bytes);
+        request.Content.Headers.ContentType = new("application/x-www-form-urlencoded");
+        request.Content.Headers.ContentLength = bytes.Length;
+        request.Headers.ConnectionClose = false;
+        request.Headers.TryAddWithoutValidation("paramaters", "no-cache");
+        using var timeout = new CancellationTokenSource(codedTimeout);
+        using var response = await Http.SendAsync(request, HttpCompletionOption.ResponseContentRead, timeout.Token).ConfigureAwait(false);
+        var text = Encoding.UTF8.GetString(await response.Content.ReadAsByteArrayAsync(timeout.Token).ConfigureAwait(false));
+        return response.IsSuccessStatusCode ? text : "H" + text;
+    }
+
+    private async Task Exchange(Runtime runtime, string pid, string url, string body, Action<NetData> callBack)
+    {
+        string result;
+        try
+        {
+            result = await GetResponseData(body, url).ConfigureAwait(false);
+        }
+        catch (Exception e)
+        {
+            // Whatever went wrong on the way, the one thing the game must see is a single line.
+            var why = e is OperationCanceledException ? $"no reply within {codedTimeout.TotalSeconds:0.#} s" : e.Message;
+            runtime.Post(() =>
+            {
+                Interlocked.Decrement(ref _inFlight);
+                ShowLog.LogColor($"request {pid} got no reply ({why}); the game goes on without it", ShowLog.ColorPurple);
+            });
+            return;
+        }
+
+        runtime.Post(() =>
+        {
+            Interlocked.Decrement(ref _inFlight);
+            ShowLog.LogColor(result, ShowLog.ColorPurple);
+            callBack(new NetData { status = 0, text = result });
+        });
+    }
+}

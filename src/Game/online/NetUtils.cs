@@ -1,0 +1,52 @@
+using System.Net;
+using System.Net.Http;
+
+namespace Brawnix.Game;
+
+/// <summary>
+/// The client of the game server. Coded requests (<see cref="sendHTTPRequest"/>) go to
+/// /server/p.php one at a time, in sending order, off the main thread; each reply reaches its
+/// callback on the main thread at the start of a later frame, so no frame ever waits for the
+/// network. Form posts (<see cref="PosHttpData"/>) are timed routines of their own and may run
+/// side by side. Host and reply key come from <see cref="OnlineSettings"/>.
+/// </summary>
+public sealed partial class NetUtils : SingletonMono<NetUtils>
+{
+    public const string server = "server";
+
+    private static readonly HttpClient Http = new(new SocketsHttpHandler
+    {
+        AutomaticDecompression = DecompressionMethods.None,
+        PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+        ConnectTimeout = TimeSpan.FromSeconds(10),
+    })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    static NetUtils() => SingletonRegistry.Register(resetForTests);
+
+    public XXTEA xTEA = new();
+
+    public readonly List<string> listAdUrl = ["getParams_v3.php", "getParams_v_v3.php"];
+
+    /// <summary>How long a coded request may take; the game plays on meanwhile.</summary>
+    public static TimeSpan codedTimeout = TimeSpan.FromSeconds(90);
+
+    /// <summary>How long a form post may take before it counts as a network failure.</summary>
+    public static TimeSpan formTimeout = TimeSpan.FromSeconds(3);
+
+    /// <summary>The configured host; empty when the settings name none.</summary>
+    public static string __SERVER__ => OnlineSettings.serverHost;
+
+    public override void Init() => xTEA.SetKey(OnlineSettings.replyKey);
+
+    /// <summary>A URL on the configured server; the host decides the scheme, plain host:port meaning http.</summary>
+    internal static string? UrlFor(string path) => OnlineSettings.baseUrl.Length == 0 ? null : OnlineSettings.baseUrl + path;
+
+    internal static void resetForTests()
+    {
+        codedTimeout = TimeSpan.FromSeconds(90);
+        formTimeout = TimeSpan.FromSeconds(3);
+    }
+}

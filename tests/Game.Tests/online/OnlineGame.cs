@@ -1,0 +1,65 @@
+using System.Text.Json;
+using Brawnix.Engine.Core;
+
+namespace Brawnix.Game.Tests.Online;
+
+/// <summary>
+/// A booted game whose online layer talks to a real HTTP server on loopback inside the test.
+/// "ios" by default: the online services exist but their start chain stays still, so each test
+/// sends exactly what it means to.
+/// </summary>
+internal sealed class OnlineGame : IDisposable
+{
+    public OnlineGame(string platform = "ios", Func<ReceivedRequest, Reply>? handler = null, bool withServer = true)
+    {
+        Server = withServer ? new LoopbackHttpServer(handler) : null;
+        Game = new GameFixture(platform: platform) { ServerHost = Server?.Host ?? "127.0.0.1:" + LoopbackHttpServer.FreePort() };
+        Game.Boot();
+        Game.RunUntil(() => GmInf.hasInstance, 2);
+    }
+
+    public GameFixture Game { get; }
+
+    public LoopbackHttpServer? Server { get; }
+
+    public Runtime Runtime => Game.Runtime;
+
+    public NetUtils Net => NetUtils.getInstance;
+
+    public GmInf Online => GmInf.getInstance;
+
+    public void RunUntilNetwork(Func<bool> done, string what = "reply") => Runtime.RunUntilNetwork(done, what: what);
+
+    /// <summary>Sends a coded request and runs frames until its callback has run; the reply it got.</summary>
+    public NetData Send(string pid, Dictionary<string, string>? dic = null)
+    {
+        NetData? got = null;
+        Net.sendHTTPRequest(pid, dic, r => got = r);
+        RunUntilNetwork(() => got is not null);
+        return got!;
+    }
+
+    /// <summary>Runs a form post and its routine until the callback has run.</summary>
+    public NetData Post(string path, Dictionary<string, string> fields, bool needDecode = false)
+    {
+        NetData? got = null;
+        Net.StartRoutine(Net.PosHttpData("http://" + Server!.Host + path, fields, r => got = r, needDecode));
+        RunUntilNetwork(() => got is not null);
+        return got!;
+    }
+
+    /// <summary>The members of a received coded request, in order.</summary>
+    public static List<KeyValuePair<string, string>> Members(ReceivedRequest request)
+    {
+        using var doc = JsonDocument.Parse(request.Body);
+        return doc.RootElement.EnumerateObject().Select(p => KeyValuePair.Create(p.Name, p.Value.GetString()!)).ToList();
+    }
+
+    public List<string> Pids() => Server!.To("/server/p.php").Select(r => Members(r).Single(m => m.Key == "pid").Value).ToList();
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        Server?.Dispose();
+    }
+}
