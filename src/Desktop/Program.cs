@@ -155,6 +155,7 @@ internal static class Program
         };
         var first = GameStartup.Install(runtime, options);
         Platforms.nativeModule = new DesktopNativeModule(runtime);
+        NativeTryKeys.Install(runtime);
         DemoScene.Register(runtime);
         var scene = cmd.Scene ?? first;
         StartScene start;
@@ -191,11 +192,20 @@ internal static class Program
         Log.Info($"Brawnix {GameVersion.Full} starting: scene {scene}, platform {options.Platform}, {(cmd.Headless ? "headless" : "window")}{(cmd.Fast ? ", fast" : "")}");
         if (cmd.Headless) new HeadlessHost(runtime, run, stop).Run();
         else new WindowHost(runtime, run, stop, () => new SceneRenderer(runtime)).Run();
+        FinishOutgoing();
         Log.Info($"Brawnix stopped after {runtime.Clock.Time:0.###} s of frame time ({runtime.Clock.FrameCount} frames)");
         // The game has already logged the line; the terminal gets it once more, without the log's decoration.
         if (GameStartup.fatalError is ConfigLoadException tables) return Fail(4, tables.Message);
         if (GameStartup.fatalError is { } fatal) return Fail(1, fatal.Message);
         return 0;
+    }
+
+    // A quit sends the cloud save last; give it a moment to leave, but never hold the exit up for long.
+    private static void FinishOutgoing()
+    {
+        if (!NetUtils.hasInstance) return;
+        if (!NetUtils.getInstance.outgoing.Wait(TimeSpan.FromSeconds(2)))
+            Log.Warning("the last requests to the game server were still going when the game stopped");
     }
 
     /// <summary>Where a scripted click on a named object lands: the centre of its rectangle on screen.</summary>

@@ -9,6 +9,7 @@ public sealed class OnlineRunTests
 {
     private static Reply Answer(ReceivedRequest req)
     {
+        if (req.Path != "/server/p.php") return Reply.Json("{\"ok\":1}");
         using var doc = JsonDocument.Parse(req.Body);
         return doc.RootElement.GetProperty("pid").GetString() switch
         {
@@ -85,5 +86,20 @@ public sealed class OnlineRunTests
         using var dir = new TempDirectory();
         File.WriteAllText(dir.File("settings.json"), file);
         Assert.Contains("is not host:port", Assert.Throws<UsageException>(() => UserSettings.Load(dir.File("settings.json"))).Message);
+    }
+
+    [Fact]
+    public void InTheWindowAVideoIsWatchedToItsRewardAndAPurchaseIsConfirmedAndRecorded()
+    {
+        using var server = new LoopbackHttpServer(Answer);
+        using var dir = new TempDirectory();
+        File.WriteAllText(dir.File("input.txt"), "at 1 key F5\nat 6.5 key F6\nat 7.5 click btnPayConfirm\n");
+        var run = ProgramRun.Run(["--seconds", "9", "--server", server.Host, "--data-dir", dir.File("data"), "--input", dir.File("input.txt")], window: true);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var log = File.ReadAllText(Path.Combine(dir.File("data"), "brawnix.log"));
+        Assert.Contains("in onRewardsVideoAdCallback:finished", log);
+        Assert.Contains("orderId:desk-", log);
+        Assert.Contains(",payCode:pc-6", log);
+        Assert.Equal(["/gm/callback/order_create.php", "/gm/callback/order_pay.php"], server.Received.Select(r => r.Path).Where(p => p.StartsWith("/gm/", StringComparison.Ordinal)));
     }
 }

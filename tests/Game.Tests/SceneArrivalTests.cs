@@ -51,7 +51,9 @@ public sealed class SceneArrivalTests : IDisposable
         _game.RunUntilScene(Scenes.SCENE_House1);
 
         Assert.Equal([EnumUIType.UIMain], UIManager.getInstance.dictOpenUIs.Keys);
-        Assert.Single(_game.GameLines, l => l.StartsWith("nowTime:", StringComparison.Ordinal));
+        // One arrival check, and one offline panel (which logs its own line with the minutes away).
+        Assert.Single(_game.GameLines, l => l.StartsWith("nowTime:", StringComparison.Ordinal) && !l.Contains("lastSec:", StringComparison.Ordinal));
+        Assert.Single(_game.GameLines, l => l.StartsWith("nowTime:", StringComparison.Ordinal) && l.Contains("lastSec:", StringComparison.Ordinal));
     }
 
     [Theory]

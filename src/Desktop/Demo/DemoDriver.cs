@@ -9,15 +9,18 @@ using Brawnix.Game.Content.Rig;
 namespace Brawnix.Desktop.Demo;
 
 /// <summary>
-/// Keeps the demo moving: the character steps through its animator states while its three
-/// body-shape weights sweep 0 → 100 → 0 (a third of a sweep apart), the bars and the gauge fill
-/// and empty, and the skeletal effect alternates between the coin burst and the flexing arm.
-/// Nothing here builds strings per frame, so a running demo allocates nothing.
+/// Keeps the demo moving: the character steps to its next animator state whenever one has played
+/// through (a looping one after enough rounds to show it), counting every finished round on a
+/// label; its three body-shape weights follow a looping clip; the slider and the gauge fill and
+/// empty; the bar is a value tween going back and forth; the skeletal effect alternates between
+/// the coin burst and the flexing arm. Strings are built only when a count changes, so a running
+/// demo allocates next to nothing.
 /// </summary>
 public sealed class DemoDriver : Component
 {
     private const float SweepSeconds = 6f;
     private const float StateSeconds = 1.8f;
+    public const string BodySweep = "BodySweep";
 
     private static readonly string[] States =
     [
@@ -30,7 +33,8 @@ public sealed class DemoDriver : Component
     private static readonly Color TouchPressed = Color.FromHex("FF8A2B");
 
     private float _time;
-    private float _stateTime;
+    private int _rounds;
+    private int _finished;
     private int _state;
     private int _effect;
     private int _clicks;
@@ -54,6 +58,11 @@ public sealed class DemoDriver : Component
     public Button? Toggle { get; set; }
 
     public Text? ClickLabel { get; set; }
+
+    public Text? FinishedLabel { get; set; }
+
+    /// <summary>Rounds of animator states played through since the demo started.</summary>
+    public int FinishedRounds => _finished;
 
     public Image? TouchImage { get; set; }
 
@@ -89,7 +98,19 @@ public sealed class DemoDriver : Component
     protected override void OnStart()
     {
         _click = DemoScene.ClickSound(Runtime, Object);
-        Animator?.Play(States[0]);
+        if (Animator is not null)
+        {
+            Animator.StateFinished += StateFinished;
+            Animator.Play(States[0]);
+        }
+
+        if (Rig is not null) Rig.Object.AddComponent<ClipAnimation>().AddClip(SweepClip()).Play(BodySweep);
+        if (Bar is not null)
+        {
+            var bar = Bar;
+            Runtime.Tweens.Value(bar.Object, 0.05f, 1f, 2.5f, v => bar.FillAmount = v).SetEase(Engine.Tweens.Ease.OutCubic).SetPingPong();
+        }
+
         Burst?.Play();
         if (Effect is not null)
         {
@@ -100,22 +121,40 @@ public sealed class DemoDriver : Component
 
     protected override void OnUpdate()
     {
-        var dt = Runtime.Clock.DeltaTime;
-        _time += dt;
-        _stateTime += dt;
-        if (_stateTime >= StateSeconds)
+        _time += Runtime.Clock.DeltaTime;
+        if (Slider is not null) Slider.NormalizedValue = Triangle(_time / 4f);
+        if (Gauge is not null) Gauge.FillAmount = Triangle(_time / 7f + 0.6f);
+    }
+
+    private void StateFinished(string state)
+    {
+        _finished++;
+        if (FinishedLabel is not null) FinishedLabel.Content = $"动作完成：{_finished} 次";
+        // A looping state gets enough rounds to be seen; one that does not loop moves on at once.
+        var clip = Animator!.CurrentClip!;
+        if (clip.Loop && ++_rounds * clip.Length < StateSeconds) return;
+        _rounds = 0;
+        _state = (_state + 1) % States.Length;
+        Animator.CrossFade(States[_state], 0.25f);
+    }
+
+    /// <summary>The three weights sweep 0 → 100 → 0, a third of a sweep apart.</summary>
+    private static AnimationClipData SweepClip()
+    {
+        var clip = new AnimationClipData(BodySweep, SweepSeconds, loop: true);
+        for (var i = 0; i < CharacterRig.BlendShapeCount; i++)
         {
-            _stateTime -= StateSeconds;
-            _state = (_state + 1) % States.Length;
-            Animator?.CrossFade(States[_state], 0.25f);
+            var keys = new List<Keyframe>();
+            for (var k = 0; k <= 6; k++)
+            {
+                var t = k * SweepSeconds / 6f;
+                keys.Add(new Keyframe(t, 100f * Triangle(t / SweepSeconds + i / 3f)));
+            }
+
+            clip.With(ClipPose.BlendShapeProperty(i), [.. keys]);
         }
 
-        if (Rig is not null)
-            for (var i = 0; i < CharacterRig.BlendShapeCount; i++)
-                Rig.SetBlendShapeWeight(i, 100f * Triangle(_time / SweepSeconds + i / 3f));
-        if (Slider is not null) Slider.NormalizedValue = Triangle(_time / 4f);
-        if (Bar is not null) Bar.FillAmount = Triangle(_time / 5f + 0.3f);
-        if (Gauge is not null) Gauge.FillAmount = Triangle(_time / 7f + 0.6f);
+        return clip;
     }
 
     /// <summary>0 → 1 → 0 once per unit of <paramref name="t"/>.</summary>

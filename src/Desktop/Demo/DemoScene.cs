@@ -13,10 +13,11 @@ namespace Brawnix.Desktop.Demo;
 /// <summary>
 /// "demo": every widget and effect on one screen, the visual reference for the game's screens.
 /// A title ribbon; a panel with a rich-text line, three buttons in a row (one logs its clicks,
-/// one toggles, one is disabled), a slider and a filling bar; the character in the middle
-/// cycling its animations while its body shape sweeps, next to a repeating particle burst and
-/// a skeletal effect; a second panel with a radial gauge, list rows in a vertical layout and a
-/// touch area (mouse or Space) that lights up while held.
+/// one toggles, one is disabled), a slider and a bar driven by a value tween; the character in
+/// the middle going through its animator states (a label counts the rounds played through)
+/// while a clip sweeps its body shape, next to a repeating particle burst and a skeletal effect;
+/// a second panel with a radial gauge, list rows in a vertical layout and a touch area (mouse
+/// or Space) that lights up while held.
 /// </summary>
 public static class DemoScene
 {
@@ -38,6 +39,8 @@ public static class DemoScene
         Picture(rt, title, "UI/panel_title", ImageType.Sliced);
         Label(rt, title, "组件演示 Brawnix", 40f, TextLight, lift: 10f);
         BuildTopPanel(rt, canvasObj, driver);
+        var finished = Box(rt, "txtFinished", canvasObj, 170f, 60f, 300f, 36f);
+        driver.FinishedLabel = Label(rt, finished, "动作完成：0 次", 26f, TextDark);
         BuildBottomPanel(rt, canvasObj, driver);
     }
 
@@ -102,7 +105,7 @@ public static class DemoScene
         driver.Slider.FillRect = fill.Rect();
 
         var barLabel = Box(rt, "txtBar", panel, -250f, -95f, 100f, 44f);
-        Label(rt, barLabel, "进度", 30f, TextDark, UiAlignment.MiddleLeft);
+        Label(rt, barLabel, "补间", 30f, TextDark, UiAlignment.MiddleLeft);
         driver.Bar = Bar(rt, panel, "imgBar", 50f, -95f, 480f, 40f);
 
         var clicks = Box(rt, "txtClicks", panel, 0f, -150f, 560f, 44f);

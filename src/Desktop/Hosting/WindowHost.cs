@@ -24,7 +24,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         (KeyboardKey.Space, EngineKey.Space), (KeyboardKey.Enter, EngineKey.Enter), (KeyboardKey.Escape, EngineKey.Escape),
         (KeyboardKey.Backspace, EngineKey.Backspace), (KeyboardKey.Tab, EngineKey.Tab), (KeyboardKey.Left, EngineKey.Left),
         (KeyboardKey.Right, EngineKey.Right), (KeyboardKey.Up, EngineKey.Up), (KeyboardKey.Down, EngineKey.Down),
-        (KeyboardKey.F1, EngineKey.F1), (KeyboardKey.F11, EngineKey.F11), (KeyboardKey.F12, EngineKey.F12),
+        (KeyboardKey.F1, EngineKey.F1), (KeyboardKey.F5, EngineKey.F5), (KeyboardKey.F6, EngineKey.F6), (KeyboardKey.F7, EngineKey.F7), (KeyboardKey.F11, EngineKey.F11), (KeyboardKey.F12, EngineKey.F12),
     ];
 
     private bool _captureThisFrame;

@@ -8,7 +8,8 @@ namespace Brawnix.Desktop.Rendering;
 /// <summary>
 /// Draws the UI draw list: images plain, 9-sliced or filled (a horizontal fill's quad is
 /// already the strip, a radial fill is a fan), and texts segment by segment in their run
-/// colours, scaled and turned with their rectangle.
+/// colours, scaled and turned with their rectangle. A mask's clip becomes a scissor over its
+/// upright window rectangle; the end of a mask restores the outer one.
 /// </summary>
 public sealed class UiPainter(TextureCache textures, FontAtlas font, WorldPainter world)
 {
@@ -36,10 +37,43 @@ public sealed class UiPainter(TextureCache textures, FontAtlas font, WorldPainte
         TextRunCount = 0;
         foreach (ref readonly var item in list.Items)
         {
-            if (item.Kind == UiDrawKind.Text) DrawText(in item);
-            else if (item.Kind == UiDrawKind.Drawable) world.Play(list.World, item.WorldStart, item.WorldCount);
-            else DrawImage(in item, list);
+            switch (item.Kind)
+            {
+                case UiDrawKind.Text: DrawText(in item); break;
+                case UiDrawKind.Drawable: world.Play(list.World, item.WorldStart, item.WorldCount); break;
+                case UiDrawKind.Image: DrawImage(in item, list); break;
+                case UiDrawKind.ClipPush or UiDrawKind.ClipPop: Scissor(in item); break;
+                default: throw new InvalidOperationException($"the UI painter cannot draw {item.Kind}");
+            }
         }
+
+        // A list that ends inside a mask (it never should) must not clip what is drawn after it.
+        if (_scissored) EndScissor();
+    }
+
+    private bool _scissored;
+
+    private void Scissor(in UiDrawItem item)
+    {
+        if (!item.Clipped)
+        {
+            EndScissor();
+            return;
+        }
+
+        var c = item.Clip;
+        var x = (int)MathF.Floor(c.Left);
+        var y = (int)MathF.Floor(c.Top);
+        // Raylib flushes the batch when the scissor changes, so what came before keeps the old clip.
+        Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(c.Right) - x), Math.Max(0, (int)MathF.Ceiling(c.Bottom) - y));
+        _scissored = true;
+    }
+
+    private void EndScissor()
+    {
+        if (!_scissored) return;
+        Raylib.EndScissorMode();
+        _scissored = false;
     }
 
     private void DrawImage(in UiDrawItem item, UiDrawList list)

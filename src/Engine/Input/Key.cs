@@ -14,6 +14,9 @@ public enum Key
     Up,
     Down,
     F1,
+    F5,
+    F6,
+    F7,
     F11,
     F12,
 }

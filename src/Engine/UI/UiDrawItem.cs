@@ -27,6 +27,11 @@ public struct UiDrawItem
     public int WorldStart;
 
     public int WorldCount;
+
+    /// <summary>The clip in force for this item (for a push, the new one; for a pop, the one restored), when <see cref="Clipped"/>.</summary>
+    public ClipRect Clip;
+
+    public bool Clipped;
     public Vector2 TopLeft;
     public Vector2 TopRight;
     public Vector2 BottomRight;

@@ -14,4 +14,13 @@ public enum UiDrawKind
     /// kept in <see cref="UiDrawList.World"/>.
     /// </summary>
     Drawable,
+
+    /// <summary>
+    /// From here on, draw only inside <see cref="UiDrawItem.Clip"/> (a <see cref="RectMask"/>
+    /// within any outer one, already intersected).
+    /// </summary>
+    ClipPush,
+
+    /// <summary>The mask's descendants are done: back to <see cref="UiDrawItem.Clip"/> when <see cref="UiDrawItem.Clipped"/>, else no clip.</summary>
+    ClipPop,
 }

@@ -7,8 +7,11 @@ namespace Brawnix.Engine.UI;
 /// <summary>
 /// Everything the UI draws this frame, in drawing order: canvases by sort order, then each tree
 /// depth first, parents before children, siblings in order. Hidden objects, disabled graphics,
-/// anything inside a canvas group of alpha 0 and empty fills are left out. The buffers are kept
-/// between frames, so building the list allocates nothing once it has grown to size.
+/// anything inside a canvas group of alpha 0 and empty fills are left out. The descendants of a
+/// <see cref="RectMask"/> sit between a <see cref="UiDrawKind.ClipPush"/> and a
+/// <see cref="UiDrawKind.ClipPop"/>; every item carries the clip in force, and images and texts
+/// whose rectangle lies wholly outside it are left out. The buffers are kept between frames, so
+/// building the list allocates nothing once it has grown to size.
 /// </summary>
 public sealed class UiDrawList
 {
@@ -16,6 +19,8 @@ public sealed class UiDrawList
     private readonly List<Vector2> _fanPoints = [];
     private readonly List<Vector2> _fanUvs = [];
     private readonly List<Vector2> _scratch = [];
+    private ClipRect _clip;
+    private bool _clipped;
 
     public ReadOnlySpan<UiDrawItem> Items => CollectionsMarshal.AsSpan(_items);
 
@@ -34,6 +39,7 @@ public sealed class UiDrawList
         _fanPoints.Clear();
         _fanUvs.Clear();
         World.Clear();
+        _clipped = false;
         if (UiEventSystem.Find(runtime) is not { } system) return;
         var canvases = system.Canvases;
         for (var i = 0; i < canvases.Count; i++)
@@ -58,11 +64,34 @@ public sealed class UiDrawList
                 var start = World.Count;
                 var count = World.Append(drawable, global::Brawnix.Engine.World.WorldProjection.Through(canvas));
                 if (count > 0)
-                    _items.Add(new UiDrawItem { Kind = UiDrawKind.Drawable, Graphic = null!, Drawable = drawable, Canvas = canvas, LocalToScreen = toScreen, WorldStart = start, WorldCount = count });
+                    _items.Add(new UiDrawItem
+                    {
+                        Kind = UiDrawKind.Drawable, Graphic = null!, Drawable = drawable, Canvas = canvas, LocalToScreen = toScreen,
+                        WorldStart = start, WorldCount = count, Clip = _clip, Clipped = _clipped,
+                    });
             }
         }
 
         var children = obj.Children;
+        if (children.Count == 0) return;
+        var (outer, outerClipped) = (_clip, _clipped);
+        var pushed = false;
+        if (obj.GetComponent<RectMask>() is { Enabled: true })
+        {
+            var own = ScreenBox(rect, toScreen);
+            _clip = _clipped ? _clip.Intersect(own) : own;
+            _clipped = true;
+            // Nothing of the subtree can show through an empty mask.
+            if (_clip.IsEmpty)
+            {
+                (_clip, _clipped) = (outer, outerClipped);
+                return;
+            }
+
+            _items.Add(new UiDrawItem { Kind = UiDrawKind.ClipPush, Graphic = null!, Clip = _clip, Clipped = true });
+            pushed = true;
+        }
+
         for (var i = 0; i < children.Count; i++)
         {
             // A plain transform inside a canvas (an effect's holder, say) keeps its parent's rectangle.
@@ -70,7 +99,16 @@ public sealed class UiDrawList
             var childRect = child.Transform is RectTransform crt ? crt.RectIn(rect) : rect;
             Visit(canvas, child, RectTransform.LocalMatrix(child.Transform) * toScreen, childRect, alpha);
         }
+
+        // A mask with nothing drawn inside it needs no clip at all.
+        if (pushed && _items[^1].Kind == UiDrawKind.ClipPush) _items.RemoveAt(_items.Count - 1);
+        else if (pushed) _items.Add(new UiDrawItem { Kind = UiDrawKind.ClipPop, Graphic = null!, Clip = outer, Clipped = outerClipped });
+        (_clip, _clipped) = (outer, outerClipped);
     }
+
+    private static ClipRect ScreenBox(UiRect r, Matrix3x2 m) =>
+        ClipRect.Around(Vector2.Transform(new Vector2(r.X, r.Y), m), Vector2.Transform(new Vector2(r.XMax, r.Y), m),
+            Vector2.Transform(new Vector2(r.XMax, r.YMax), m), Vector2.Transform(new Vector2(r.X, r.YMax), m));
 
     private void Emit(Graphic graphic, Matrix3x2 m, UiRect rect, float alpha)
     {
@@ -115,6 +153,15 @@ public sealed class UiDrawList
         item.TopRight = Vector2.Transform(new Vector2(quad.XMax, quad.YMax), m);
         item.BottomRight = Vector2.Transform(new Vector2(quad.XMax, quad.Y), m);
         item.BottomLeft = Vector2.Transform(new Vector2(quad.X, quad.Y), m);
+        if (_clipped)
+        {
+            // A text is judged by its rectangle, an image by what it draws.
+            var box = item.IsFan || graphic is Text ? ScreenBox(rect, m) : ClipRect.Around(item.TopLeft, item.TopRight, item.BottomRight, item.BottomLeft);
+            if (!box.Overlaps(_clip)) return;
+            item.Clip = _clip;
+            item.Clipped = true;
+        }
+
         _items.Add(item);
     }
 

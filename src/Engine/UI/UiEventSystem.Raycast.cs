@@ -9,7 +9,9 @@ public sealed partial class UiEventSystem
     /// The front-most object under a window point, or null. Only active objects count, and of
     /// those only the ones with an enabled image or text whose RaycastTarget is on, or with an
     /// enabled pointer, drag or scroll handler (touch areas need no image). Nothing inside a
-    /// canvas group with alpha 0 or with BlocksRaycasts off can be hit. Points on the bars hit nothing.
+    /// canvas group with alpha 0 or with BlocksRaycasts off can be hit, and nothing inside a
+    /// <see cref="RectMask"/> when the point is outside the mask's rectangle (it goes on to what
+    /// lies behind). Points on the bars hit nothing.
     /// </summary>
     public SceneObject? Raycast(Vector2 screenPoint) => Raycast(screenPoint, out _);
 
@@ -40,6 +42,7 @@ public sealed partial class UiEventSystem
         if (!obj.ActiveInHierarchy || obj.IsDestroyRequested) return null;
         if (obj.GetComponent<CanvasGroup>() is { Enabled: true } g && (g.Alpha <= 0f || !g.BlocksRaycasts)) return null;
         var children = obj.Children;
+        if (children.Count > 0 && obj.GetComponent<RectMask>() is { Enabled: true } && !Inside(obj, localToCanvas, cp)) children = [];
         for (var i = children.Count - 1; i >= 0; i--)
         {
             var child = children[i];
@@ -47,10 +50,12 @@ public sealed partial class UiEventSystem
             if (HitNode(child, RectTransform.LocalMatrix(child.Transform) * localToCanvas, cp) is { } hit) return hit;
         }
 
-        if (obj.Transform is not RectTransform rt || !IsTarget(obj)) return null;
-        if (!Matrix3x2.Invert(localToCanvas, out var inv)) return null;
-        return rt.Rect.Contains(Vector2.Transform(cp, inv)) ? obj : null;
+        if (!IsTarget(obj)) return null;
+        return Inside(obj, localToCanvas, cp) ? obj : null;
     }
+
+    private static bool Inside(SceneObject obj, Matrix3x2 localToCanvas, Vector2 cp) =>
+        obj.Transform is RectTransform rt && Matrix3x2.Invert(localToCanvas, out var inv) && rt.Rect.Contains(Vector2.Transform(cp, inv));
 
     private static bool IsTarget(SceneObject obj)
     {

@@ -10,6 +10,18 @@ public sealed partial class NetUtils
     private Task _queueTail = Task.CompletedTask;
     private int _inFlight;
 
+    /// <summary>
+    /// Completes once every coded request sent so far has had its exchange. The program waits
+    /// on it briefly when the game quits, so the cloud save sent on exit leaves the machine.
+    /// </summary>
+    public Task outgoing
+    {
+        get
+        {
+            lock (_queueGate) return _queueTail;
+        }
+    }
+
     /// <summary>Coded requests sent and not yet delivered (or dropped after a failure).</summary>
     public int pendingRequests => Volatile.Read(ref _inFlight);
 

@@ -17,6 +17,7 @@ public sealed class UIEnoughTips : UIBase
 
     private int resType = ITEM.ID_RES_COIN;
     private long resNum = 10;
+    private bool granted;
     private SceneObject btnGet = null!;
     private Text Txt_Gold = null!;
     private Text Txt_Diamond = null!;
@@ -93,7 +94,9 @@ public sealed class UIEnoughTips : UIBase
 
     private void watchVideo() => AdManager.getInstance.showVideo(result =>
     {
-        if (result != AdResult.SUCC) return;
+        // Paid once: the panel goes at the end of the frame, and a click before that gets nothing more.
+        if (result != AdResult.SUCC || granted) return;
+        granted = true;
         TreasManager.addResType = AddResType.NONE;
         if (resType == ITEM.ID_RES_JADE) TreasManager.addResType = AddResType.JADE;
         else if (resType == ITEM.ID_RES_COIN) TreasManager.addResType = AddResType.COIN;

@@ -14,7 +14,8 @@ namespace Brawnix.Game;
 /// first position puts its leading edge at the area's leading edge, so a top-to-bottom list
 /// anchors the content at the top with its pivot at the bottom (a bottom-to-top one the other
 /// way round; horizontal lists likewise along x). The player scrolls it by dragging and with the
-/// mouse wheel (see the scrolling part).
+/// mouse wheel (see the scrolling part). The area masks its content: rows scrolled out of it are
+/// neither drawn nor clickable, so a list can sit over a picture or inside a framed panel.
 /// </summary>
 public sealed partial class UIScrollView : Component
 {
@@ -34,6 +35,7 @@ public sealed partial class UIScrollView : Component
 
     protected override void OnCreate()
     {
+        if (Object.GetComponent<RectMask>() == null) Object.AddComponent<RectMask>();
         content = TransformHelper.FindChildByName(Object, "Content");
         var own = Object.Rect().Rect.Size;
         scrollWidth = own.X;

@@ -94,4 +94,17 @@ public sealed class ShortageTests : IDisposable
         Assert.False(UIManager.getInstance.hasOpen(EnumUIType.UIEnoughTips));
         Assert.Equal(coins, BaseDataManager.getInstance.coin);
     }
+
+    [Fact]
+    public void TheVideosOfferIsPaidOnceHoweverOftenItIsClicked()
+    {
+        var game = House(dup: 200, mult: "1.5");
+        TreasManager.checkCost(ITEM.ID_RES_COIN, 1_000_000, true);
+        game.RunFrames(2);
+        var coins = BaseDataManager.getInstance.coin;
+
+        game.ClickOn(ScreenDriver.Panel(EnumUIType.UIEnoughTips).FindDescendant("btnAd")!, times: 3);
+
+        Assert.Equal(coins + 300, BaseDataManager.getInstance.coin);
+    }
 }

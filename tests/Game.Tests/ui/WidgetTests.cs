@@ -112,6 +112,40 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void RowsOutsideTheListAreNeitherDrawnNorClickableAndThePointerReachesWhatIsBehind()
+    {
+        var behind = UiFactory.Create(_g.Runtime, "behind", _g.UIRoot);
+        behind.Rect().SizeDelta = new Vector2(700, 1200);
+        behind.AddComponent<Image>();
+        var clicks = new List<string>();
+        behind.AddComponent<Button>().OnClick.AddListener(() => clicks.Add("behind"));
+        var view = List();
+        Fill(view, Enumerable.Range(0, 20).Select(i => (string?)("r" + i)).ToList(), []);
+        _g.Game.RunFrames(25);
+        foreach (var item in view.GetItemList()!) item.AddComponent<Button>().OnClick.AddListener(() => clicks.Add(item.Name));
+
+        // 400 high, rows of 100 every 110: rows 0 to 3 show (the fourth cut off), the rest are not drawn.
+        var list = new UiDrawList();
+        list.Build(_g.Runtime);
+        var drawn = new List<string>();
+        foreach (var d in list.Items)
+            if (d.Kind == UiDrawKind.Image && d.Graphic.Object.Name.StartsWith("item", StringComparison.Ordinal)) drawn.Add(d.Graphic.Object.Name);
+        Assert.Equal(["item0", "item1", "item2", "item3"], drawn);
+
+        // Row 4 lies just below the list: a click there goes to what is behind the list.
+        var canvas = _g.UIRoot.GetComponent<Canvas>()!;
+        var centre = UiQueries.ScreenCenter(view.Object.Rect());
+        foreach (var y in new[] { 150f, 250f })
+        {
+            _g.Runtime.Input.Post(InputEvent.Down(centre + new Vector2(0, y * canvas.Scale)));
+            _g.Runtime.Input.Post(InputEvent.Up(centre + new Vector2(0, y * canvas.Scale)));
+            _g.Game.RunFrames(1);
+        }
+
+        Assert.Equal(["item3", "behind"], clicks);
+    }
+
+    [Fact]
     public void DraggingAndTheWheelScrollTheListWithinItsEnds()
     {
         var view = List();

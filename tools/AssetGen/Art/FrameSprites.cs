@@ -69,6 +69,17 @@ public static class FrameSprites
         return c;
     }
 
+    /// <summary>A small rounded tile with a thick border: the offline panel marks the plan in force with the bright one.</summary>
+    public static Canvas Tile(Rgba face, Rgba border)
+    {
+        var c = new Canvas(160, 120);
+        var outer = Sdf.RoundRect(4, 4, 152, 110, 24);
+        c.Shadow(outer, Palette.Shadow.WithAlpha(0.6f), 0, 3, 3);
+        c.Fill(outer, border);
+        c.Fill(Sdf.RoundRect(11, 11, 138, 96, 18), Paints.Vertical(11, 107, Palette.White.Lerp(face, 0.4f), face));
+        return c;
+    }
+
     /// <summary>The tip pill; the narrow one lets a tip sized to its text be as short as its words.</summary>
     public static Canvas TipBackground(int width = 480)
     {

@@ -6,8 +6,8 @@ using Brawnix.Game.Content.Build;
 namespace Brawnix.Game.Content.Demo;
 
 /// <summary>
-/// "demo_ui", the framework's page of the visual test browser: a 50-row list to drag and wheel
-/// through, buttons for the confirm and body-change panels and for both kinds of tip, and a short
+/// "demo_ui", the framework's page of the visual test browser: a 50-row list in a framed panel
+/// over a house picture, clipped to its area, to drag and wheel through, buttons for the confirm and body-change panels and for both kinds of tip, and a short
 /// script (<see cref="DemoUiDriver"/>) that shows each of them once by itself.
 /// </summary>
 public static class DemoUiScene
@@ -23,12 +23,33 @@ public static class DemoUiScene
 
         Ui.Camera(runtime, Theme.Background);
         var root = Ui.Root(runtime);
-        new ImageNode("background") { Stretch = true, Tint = Theme.Background }.BuildUnder(root);
+        // The list sits in a framed panel over a picture: nothing of it may show or be clickable outside its area.
+        new ImageNode("background", "bg_house1") { Stretch = true, Sliced = true, BlocksTouches = false }.BuildUnder(root);
+        new ImageNode("imgTitle", "panel_title")
+        {
+            Position = new(0, 560f),
+            Size = new(560f, 128f),
+            BlocksTouches = false,
+            Children =
+            {
+                new TextNode("txtTitle", "界面框架演示") { Position = new(0, 8f), Size = new(480f, 80f), FontSize = Theme.FontTitle, Color = Theme.TextLight, Shadow = true },
+            },
+        }.BuildUnder(root);
+        new ImageNode("imgHint", "bg_tip")
+        {
+            Position = new(0, 450f),
+            Size = new(560f, 64f),
+            BlocksTouches = false,
+            Children =
+            {
+                new TextNode("txtHint", "拖动或滚动鼠标滚轮浏览列表") { Stretch = true, FontSize = Theme.FontSmall, Color = Theme.TextLight },
+            },
+        }.BuildUnder(root);
 
+        var frame = new ImageNode("imgListFrame", "panel_bg") { Position = new(0, -20f), Size = new(690f, 840f) }.BuildUnder(root);
         var list = new Node("listDemo")
         {
-            Position = new(0, -20f),
-            Size = new(660f, 820f),
+            Size = new(620f, 776f),
             Active = false,
             Children =
             {
@@ -48,32 +69,18 @@ public static class DemoUiScene
                     },
                 },
             },
-        }.BuildUnder(root);
+        }.BuildUnder(frame);
         var view = list.AddComponent<UIScrollView>();
         view.itemTemplate = runtime.Resources.Load<Engine.Resources.Template>(RowTemplatePath);
         view.spaceY = 10f;
         list.SetActive(true);
 
-        // Opaque bands over the list's ends: rows scrolled out of the area slide under them.
-        new ImageNode("topBand")
-        {
-            Position = new(0, 515f),
-            Size = new(720f, 250f),
-            Tint = Theme.Background,
-            Children =
-            {
-                new TextNode("txtTitle", "界面框架演示") { Position = new(0, 50f), Size = new(680f, 70f), FontSize = 46f, Shadow = true },
-                new TextNode("txtHint", "拖动或滚动鼠标滚轮浏览列表") { Position = new(0, -30f), Size = new(680f, 50f), FontSize = Theme.FontSmall, Color = Theme.Hint },
-            },
-        }.BuildUnder(root);
-
         var driver = root.AddComponent<DemoUiDriver>();
         driver.list = view;
-        new ImageNode("bottomBand")
+        new Node("ctnButtons")
         {
             Position = new(0, -535f),
             Size = new(720f, 210f),
-            Tint = Theme.Background,
             Children =
             {
                 DemoButton("btnConfirm", "确认框", new(-235f, 45f), driver.showConfirm),
@@ -89,13 +96,13 @@ public static class DemoUiScene
     public static void BuildRow(SceneObject row) =>
         new Node(row.Name)
         {
-            Size = new(640f, 120f),
+            Size = new(600f, 120f),
             Children =
             {
                 new ImageNode("bgRow", "bg_list01") { Stretch = true },
-                new ImageNode("imgIcon", "img_coin") { Position = new(-250f, 0), Size = new(76f, 76f) },
-                new TextNode("txtName") { Position = new(-30f, 0), Size = new(340f, 60f), Align = UiAlignment.MiddleLeft },
-                new TextNode("txtValue") { Position = new(220f, 0), Size = new(160f, 60f), Color = Theme.Accent, Align = UiAlignment.MiddleRight },
+                new ImageNode("imgIcon", "img_coin") { Position = new(-232f, 0), Size = new(76f, 76f) },
+                new TextNode("txtName") { Position = new(-20f, 0), Size = new(320f, 60f), Align = UiAlignment.MiddleLeft },
+                new TextNode("txtValue") { Position = new(205f, 0), Size = new(150f, 60f), Color = Theme.Accent, Align = UiAlignment.MiddleRight },
             },
         }.BuildOn(row);
 

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Brawnix.Engine.Core;
+using Brawnix.Engine.UI;
+using Brawnix.Game.Content.Build;
+
+namespace Brawnix.Game.Content.Screens;
+
+/// <summary>"Prefabs/UI/UIOrnament": the bonus reached, the house's fittings and the move button, and its row "Prefabs/UI/ItemOrnament".</summary>
+public static class OrnamentTemplate
+{
+    public const string ItemPath = PathDefines.UI_PREFAB_PATH + "ItemOrnament";
+
+    public static readonly Vector2 RowSize = new(620f, 170f);
+
+    public static void Build(SceneObject root) =>
+        PanelTemplate.Build<UIOrnament>(root, new Frame("装饰", new(680f, 1060f))
+        {
+            Position = new(0, -20f),
+            Children =
+            {
+                new ImageNode("Reward_Times", "bg_tip")
+                {
+                    Position = new(0, 372f),
+                    Size = new(520f, 76f),
+                    Tint = Theme.Pill,
+                    BlocksTouches = false,
+                    Children =
+                    {
+                        new ImageNode("imgBonusCoin", "img_coin") { Position = new(-215f, 0), Size = new(60f, 60f), BlocksTouches = false },
+                        new TextNode("capBonus", "装饰金币加成") { Position = new(-45f, 2f), Size = new(250f, 50f), FontSize = Theme.FontSmall, Color = Theme.TextLight, Align = UiAlignment.MiddleLeft, Wrap = false },
+                        new TextNode("Times_num_current", "0%") { Position = new(165f, 2f), Size = new(140f, 56f), FontSize = Theme.FontButton, Color = Theme.Gold, Align = UiAlignment.MiddleRight, Wrap = false, Shadow = true },
+                    },
+                },
+                ListParts.ScrollView(ItemPath, new(0, -35f), new(640f, 710f)),
+                new ButtonNode("btnBanJia", "搬到新家")
+                {
+                    Position = new(0, -445f),
+                    Size = Theme.ButtonLarge,
+                    CaptionName = "txtBanJia",
+                },
+            },
+        });
+
+    public static void BuildItem(SceneObject root) => new Node("ItemOrnament")
+    {
+        Size = RowSize,
+        Children =
+        {
+            ListParts.RowBackground(),
+            new ImageNode("img", "orn_101") { Position = new(-210f, 0), Size = new(160f, 140f), BlocksTouches = false },
+            new TextNode("txtName") { Position = new(-5f, 32f), Size = new(250f, 50f), FontSize = Theme.FontBody, Align = UiAlignment.MiddleLeft, Wrap = false },
+            new TextNode("capAdd", "金币加成") { Position = new(-55f, -28f), Size = new(150f, 40f), FontSize = Theme.FontCaption, Color = Theme.Hint, Align = UiAlignment.MiddleLeft, Wrap = false },
+            new TextNode("times_num") { Position = new(60f, -28f), Size = new(120f, 44f), FontSize = Theme.FontButtonSmall, Color = Theme.Accent, Align = UiAlignment.MiddleLeft, Wrap = false },
+            ListParts.PriceButton("btnBuy", "imgRes", new(200f, 0), new(190f, 80f)),
+            new ImageNode("imgGou", "img_check") { Position = new(200f, 0), Size = new(84f, 84f), BlocksTouches = false, Active = false },
+        },
+        With = { Node.Add<ItemOrnament>() },
+    }.BuildOn(root);
+}

@@ -1,0 +1,12 @@
+using Brawnix.Engine.Core;
+using Brawnix.Engine.Resources;
+
+namespace Brawnix.Game;
+
+/// <summary>Remembers a button's own picture while <see cref="Find.enable"/> shows it greyed out.</summary>
+public sealed class DisabledLook : Component
+{
+    public const string SpritePath = PathDefines.SPRITE_PATH + "btn_disabled";
+
+    public Sprite? normal;
+}

@@ -1,0 +1,83 @@
+using System.Globalization;
+using Brawnix.Engine.Core;
+
+namespace Brawnix.Game;
+
+/// <summary>
+/// One piece of equipment in the list: picture, name, experience, required power and price, and
+/// exactly one of "in use", the wear button or the buy button. The coin check comes before the
+/// power check, so a player short of both sees the shortage panel.
+/// </summary>
+public sealed class ItemEquip : Component
+{
+    public ConfigData? _itemData;
+    public int _index;
+    public Action<SceneObject>? refreshHandler;
+
+    /// <summary>The power the piece asks for and the region's power when the item was filled.</summary>
+    public int needPower, nowPower;
+
+    public void setData(ConfigData itemData, int index)
+    {
+        _itemData = itemData;
+        _index = index;
+        var bw = (int)itemData.getField("bw")!;
+        var id = ConfigData.textOf(itemData.getField("id"));
+        var resNum = long.Parse(ConfigData.textOf(itemData.getField("resNum")), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        var level = (int)itemData.getField("level")!;
+        var res = ConfigData.textOf(itemData.getField("res"));
+        var exp = (int)itemData.getField("exp")!;
+        var part = (EquipPart)bw;
+
+        var equip = EquipManager.getInstance;
+        var inUse = equip.getNowEquipId(part) == id;
+        var owned = equip.hasEquip(id);
+
+        Find.sprite(Find.image(Object, "bg"), "bg_list0" + (index % 3 + 1).ToString(CultureInfo.InvariantCulture));
+        Find.sprite(Find.image(Object, "img"), res);
+        Find.text(Object, "txtExp").Content = "+" + exp.ToString(CultureInfo.InvariantCulture) + "经验";
+        Find.text(Object, "txtName").Content = ConfigData.textOf(itemData.getField("name"));
+
+        var powers = ConfigManager.getConfig(ConfigList.POWER_CONFIG);
+        var row = powers.findByKey(PowerManager.rowKey(part, level))
+            ?? throw new InvalidOperationException("power_config has no row " + PowerManager.rowKey(part, level) + " for equipment " + id);
+        needPower = (int)row.getField("power")!;
+        nowPower = PowerManager.getInstance.power(part);
+        Find.text(Object, "txtPower").Content = needPower.ToString(CultureInfo.InvariantCulture);
+        Find.text(Object, "txtPrice").Content = resNum.ToLargeNum();
+
+        Find.button(Object, "btnTry").OnClick.RemoveAllListeners();
+        Find.onClick(Find.button(Object, "btnSet"), () =>
+        {
+            // Only an owned piece is worn; a click on a button the redraw is about to hide does nothing.
+            if (!EquipManager.getInstance.hasEquip(id)) return;
+            EquipManager.getInstance.setNowEquipId(id, true, part);
+            refresh();
+        });
+        Find.onClick(Find.button(Object, "btnBuy"), () => buy(id, part, resNum));
+
+        Find.child(Object, "txtUse").SetActive(inUse);
+        Find.child(Object, "btnSet").SetActive(owned && !inUse);
+        Find.child(Object, "btnBuy").SetActive(!inUse && !owned);
+        Find.child(Object, "btnTry").SetActive(false);
+    }
+
+    public void refresh() => refreshHandler?.Invoke(Object);
+
+    private void buy(string id, EquipPart part, long price)
+    {
+        // Paid once: a second click before the list redraws finds the piece owned.
+        if (EquipManager.getInstance.hasEquip(id)) return;
+        if (!TreasManager.checkCost(ITEM.ID_RES_COIN, price, true)) return;
+        if (nowPower >= needPower)
+        {
+            TreasManager.changeResByType(ITEM.ID_RES_COIN, -price, false);
+            EquipManager.getInstance.buyEquip(id, part);
+            refresh();
+        }
+        else
+        {
+            TipsManager.getInstance.AddTips("无法购买，需力量达到 " + needPower.ToString(CultureInfo.InvariantCulture) + " 才能使用", false);
+        }
+    }
+}

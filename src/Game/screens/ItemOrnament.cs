@@ -1,0 +1,55 @@
+using System.Globalization;
+using Brawnix.Engine.Core;
+
+namespace Brawnix.Game;
+
+/// <summary>
+/// One fitting in the list: picture, name, bonus, and either its price on the buy button or the
+/// owned tick. A fitting can be bought once the one with the id before it is owned; buying closes
+/// the screen so the player sees the building appear.
+/// </summary>
+public sealed class ItemOrnament : Component
+{
+    public ConfigData? _itemData;
+    public int _index;
+    public Action<SceneObject>? refreshHandler;
+
+    public void setData(ConfigData itemData, int index)
+    {
+        _itemData = itemData;
+        _index = index;
+        var ornaments = OrnamentManager.getInstance;
+        var id = ConfigData.textOf(itemData.getField("id"));
+        var owned = ornaments.hasOrnament(id);
+        var price = (long)int.Parse(ConfigData.textOf(itemData.getField("resNum")), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        var addition = int.Parse(ConfigData.textOf(itemData.getField("addition")), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        var resType = int.Parse(ConfigData.textOf(itemData.getField("resType")), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+
+        Find.sprite(Find.image(Object, "bg"), owned ? "bg_list04" : "bg_list0" + (index % 3 + 1).ToString(CultureInfo.InvariantCulture));
+        Find.sprite(Find.image(Object, "img"), ConfigData.textOf(itemData.getField("res")));
+        Find.text(Object, "txtName").Content = ConfigData.textOf(itemData.getField("name"));
+        Find.text(Object, "txtPrice").Content = price.ToLargeNum();
+        Find.text(Object, "times_num").Content = "+" + addition.ToString(CultureInfo.InvariantCulture) + "%";
+        Find.sprite(Find.image(Object, "imgRes"), resType == ITEM.ID_RES_COIN ? "img_coin" : "img_jade");
+
+        var btnBuy = Find.button(Object, "btnBuy");
+        Find.onClick(btnBuy, () => buy(id, resType, price));
+        var previous = (int.Parse(id, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture) - 1).ToString(CultureInfo.InvariantCulture);
+        var waiting = ornaments.configField.findByKey(previous) != null && !ornaments.hasOrnament(previous);
+        Find.enable(btnBuy, !waiting);
+        btnBuy.Object.SetActive(!owned);
+        Find.child(Object, "imgGou").SetActive(owned);
+    }
+
+    public void refresh() => refreshHandler?.Invoke(Object);
+
+    private static void buy(string id, int resType, long price)
+    {
+        // Paid once: the panel closes at the end of this frame, and a second click before that finds the fitting owned.
+        if (OrnamentManager.getInstance.hasOrnament(id)) return;
+        if (!TreasManager.checkCost(resType, price, true)) return;
+        TreasManager.changeResByType(resType, -price, false);
+        OrnamentManager.getInstance.buyOrnament(id);
+        UIManager.getInstance.CloseUI(EnumUIType.UIOrnament);
+    }
+}

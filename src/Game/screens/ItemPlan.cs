@@ -1,0 +1,118 @@
+using System.Globalization;
+using Brawnix.Engine.Core;
+using Brawnix.Engine.UI;
+
+namespace Brawnix.Game;
+
+/// <summary>
+/// One plan in the list; its row index says which: 0 plan 1 (choose the trained region), 1 plan 2
+/// (started by a video, with its remaining time counted down once a second), 2 plan 3 (opened
+/// for good by five videos). Each item shows only the container of its plan.
+/// </summary>
+public sealed class ItemPlan : Component
+{
+    private static readonly Dictionary<int, string> RegionText = new()
+    {
+        [(int)EquipPart.TOP] = "当前部位：手",
+        [(int)EquipPart.BOTTOM] = "当前部位：腿",
+        [(int)EquipPart.CENTER] = "当前部位：腹部",
+    };
+
+    public ConfigData? _itemData;
+    public int _index;
+    public Action<SceneObject>? refreshHandler;
+    public Text? txtSxzTime;
+
+    public void setData(ConfigData itemData, int index)
+    {
+        _itemData = itemData;
+        _index = index;
+        Find.sprite(Find.image(Object, "bg"), "bg_list0" + (index % 3 + 1).ToString(CultureInfo.InvariantCulture));
+        Find.sprite(Find.image(Object, "img"), ConfigData.textOf(itemData.getField("res")));
+        Find.text(Object, "txtName").Content = ConfigData.textOf(itemData.getField("name"));
+        Find.text(Object, "txtIntro").Content = ConfigData.textOf(itemData.getField("intro"));
+        setCtn1("ctn1", index);
+        setCtn2("ctn2", index);
+        setCtn3("ctn3", index);
+    }
+
+    public void setCtn1(string container, int index)
+    {
+        var ctn = Find.child(Object, container);
+        ctn.SetActive(index == 0);
+        if (index != 0) return;
+        var plans = PlanManager.getInstance;
+        Find.child(ctn, "ctn1Sel").SetActive(false);
+        var txtDqbw = Find.text(ctn, "txtDqbw");
+        txtDqbw.Content = RegionText.GetValueOrDefault(plans.planData.firstPlanPart, "");
+        foreach (var (name, part) in new[] { ("btnTop", EquipPart.TOP), ("btnCenter", EquipPart.CENTER), ("btnBottom", EquipPart.BOTTOM) })
+            Find.onClick(Find.button(ctn, name), () =>
+            {
+                PlanManager.getInstance.firstSetPart(part);
+                refresh();
+            });
+        var btn1 = Find.button(ctn, "btn1");
+        Find.onClick(btn1, () => Find.child(ctn, "ctn1Sel").SetActive(true));
+
+        var inForce = plans.reTwoPlanLeftTime() <= 0 && !thirdOpen();
+        btn1.Object.SetActive(inForce);
+        txtDqbw.Object.SetActive(inForce);
+        Find.child(ctn, "txtStatus").SetActive(!inForce);
+    }
+
+    public void setCtn2(string container, int index)
+    {
+        var ctn = Find.child(Object, container);
+        ctn.SetActive(index == 1);
+        if (index != 1) return;
+        var left = PlanManager.getInstance.reTwoPlanLeftTime();
+        var open3 = thirdOpen();
+        var running = left > 0 && !open3;
+        Find.child(ctn, "txtStatus").SetActive(open3);
+        txtSxzTime = Find.text(ctn, "txtSxzTime");
+        txtSxzTime.Object.SetActive(running);
+        Find.child(ctn, "txtSxz").SetActive(running);
+        var btn2 = Find.button(ctn, "btn2");
+        btn2.Object.SetActive(left <= 0 && !open3);
+        Find.onClick(btn2, () => AdManager.getInstance.showVideo(result =>
+        {
+            if (result != AdResult.SUCC) return;
+            PlanManager.getInstance.startTwoPlan();
+            refresh();
+        }));
+
+        CancelInvoke(nameof(setCtn2LeftTime));
+        if (running) InvokeRepeating(nameof(setCtn2LeftTime), 0.01f, 1f);
+    }
+
+    /// <summary>The once-a-second countdown of plan 2; when it runs out the item redraws with plan 2 over.</summary>
+    public void setCtn2LeftTime()
+    {
+        var left = PlanManager.getInstance.reTwoPlanLeftTime();
+        if (txtSxzTime != null) txtSxzTime.Content = TimeUtils.convertSecondString((int)Math.Max(0, left), 1);
+        if (left <= 0) refresh();
+    }
+
+    public void setCtn3(string container, int index)
+    {
+        var ctn = Find.child(Object, container);
+        ctn.SetActive(index == 2);
+        if (index != 2) return;
+        var count = PlanManager.getInstance.planData.thirdPlanAdNum;
+        var need = PlanManager.getInstance.thirdPlanAdNum;
+        Find.text(ctn, "txtAdNum1").Content = count.ToString(CultureInfo.InvariantCulture) + "/" + need.ToString(CultureInfo.InvariantCulture);
+        var btn3 = Find.button(ctn, "btn3");
+        btn3.Object.SetActive(count < need);
+        Find.child(ctn, "txtSxz").SetActive(count >= need);
+        Find.onClick(btn3, () => AdManager.getInstance.showVideo(result =>
+        {
+            if (result != AdResult.SUCC) return;
+            PlanManager.getInstance.thirdHasOpen(true);
+            refresh();
+        }));
+    }
+
+    public void refresh() => refreshHandler?.Invoke(Object);
+
+    private static bool thirdOpen() => PlanManager.getInstance.thirdHasOpen(false);
+}

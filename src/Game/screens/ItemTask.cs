@@ -1,0 +1,141 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Brawnix.Engine.Core;
+using Brawnix.Engine.UI;
+using Brawnix.Engine.World;
+
+namespace Brawnix.Game;
+
+/// <summary>
+/// A task card with two faces, "bg1" and "bg2", inside "ctnT". A claim pays the reward once, ticks
+/// the card, fills the hidden face with the position's next task and, a second later, turns the
+/// card ("ItemTask" on ctnT) so that face comes round; another second on, face 1 takes the next
+/// task and the card stands as before.
+/// </summary>
+public sealed class ItemTask : Component
+{
+    public const string TurnState = "ItemTask";
+    public const string ClaimSound = "click_get_money";
+
+    public ConfigData? _itemData;
+    public int _index;
+    public int _default = 1;
+    public Animator? _animator;
+    public Action<SceneObject>? refreshHandler;
+    private bool turning;
+
+    public void setData(ConfigData row, int index)
+    {
+        _itemData = row;
+        _index = index;
+        _animator ??= Find.child(Object, "ctnT").GetComponent<Animator>();
+
+        var tasks = TaskManager.getInstance;
+        var pos = int.Parse(ConfigData.textOf(row.getField("positon")), CultureInfo.InvariantCulture);
+        var idx = int.Parse(ConfigData.textOf(row.getField("index")), CultureInfo.InvariantCulture);
+        var configNext = tasks.configField.findByKey(TaskManager.taskId(pos, idx + 1));
+        var id = tasks.getTaskId(row);
+        var resType = int.Parse(ConfigData.textOf(row.getField("resType")), CultureInfo.InvariantCulture);
+        var resNum = long.Parse(ConfigData.textOf(row.getField("resNum")), CultureInfo.InvariantCulture);
+
+        var reached = tasks.hasReach(id);
+        var claimed = tasks.hasGet(id, false);
+        var prog = tasks.getTaskProg(id);
+        var needType = (int)row.getField("need_type")!;
+        var needNum = int.Parse(ConfigData.textOf(row.getField("need_num")), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+
+        var face = Find.child(Object, "bg" + _default.ToString(CultureInfo.InvariantCulture));
+        Find.sprite(face.GetComponent<Image>()!, "bg_list0" + (index % 3 + 1).ToString(CultureInfo.InvariantCulture));
+        Find.sprite(Find.image(face, "img"), resType == ITEM.ID_RES_JADE ? "img_jade" : "img_coin");
+        Find.text(face, "txtName").Content = ConfigData.textOf(row.getField("name"));
+        Find.text(face, "txtPrizeNum").Content = resNum.ToLargeNum();
+        showProgress(face, needType, needNum, prog);
+
+        var imgGou = Find.child(face, "imgGou");
+        var btnGet = Find.child(face, "btnGet");
+        imgGou.SetActive(claimed);
+        btnGet.SetActive(reached && !claimed);
+        Find.onClick(btnGet.GetComponent<Button>()!, () => claim(id, resType, resNum, imgGou, btnGet, configNext));
+    }
+
+    public void refresh() => refreshHandler?.Invoke(Object);
+
+    private static void showProgress(SceneObject face, int needType, int needNum, int prog)
+    {
+        var bar = Find.component<Slider>(face, "barProg");
+        var txt = Find.text(face, "txtProg");
+        switch (needType)
+        {
+            case (int)TaskNeedType.TYPE1:
+            case (int)TaskNeedType.TYPE2:
+            case (int)TaskNeedType.TYPE3:
+                var power = PowerManager.getInstance;
+                var region = (EquipPart)needType;
+                var row = power.configField.findByKey(PowerManager.rowKey(region, needNum))
+                    ?? throw new InvalidOperationException("power_config has no row " + PowerManager.rowKey(region, needNum));
+                bar.Value = power.powerExp(region, 0) / (float)(int)row.getField("exp")!;
+                txt.Content = power.power(region).ToString(CultureInfo.InvariantCulture) + "/" + ConfigData.textOf(row.getField("power"));
+                break;
+            case (int)TaskNeedType.TYPE4:
+            case (int)TaskNeedType.TYPE5:
+                bar.Value = prog;
+                txt.Content = prog.ToString(CultureInfo.InvariantCulture) + "/1";
+                break;
+            default:
+                bar.Value = prog / (float)needNum;
+                txt.Content = prog.ToString(CultureInfo.InvariantCulture) + "/" + needNum.ToString(CultureInfo.InvariantCulture);
+                break;
+        }
+    }
+
+    private void claim(string id, int resType, long resNum, SceneObject imgGou, SceneObject btnGet, ConfigData? configNext)
+    {
+        // Paid once: a second click during the turn finds the task claimed.
+        if (TaskManager.getInstance.hasGet(id, false)) return;
+        SoundManager.getInstance.PlaySound(ClaimSound, false);
+        TaskManager.getInstance.hasGet(id, true);
+        TreasManager.addResType = AddResType.NONE;
+        if (resType == ITEM.ID_RES_JADE) TreasManager.addResType = AddResType.JADE;
+        else if (resType == ITEM.ID_RES_COIN) TreasManager.addResType = AddResType.COIN;
+        TreasManager.changeResByType(resType, resNum, true);
+        imgGou.SetActive(true);
+        btnGet.SetActive(false);
+        if (configNext == null) return;
+        _default = 2;
+        setData(configNext, _index);
+        StartRoutine(turn(configNext));
+    }
+
+    private IEnumerator turn(ConfigData next)
+    {
+        yield return Wait.Seconds(1f);
+        turning = true;
+        _animator?.Play(TurnState);
+        StartRoutine(settle(next));
+    }
+
+    private IEnumerator settle(ConfigData next)
+    {
+        yield return Wait.Seconds(1f);
+        var ctnT = Find.child(Object, "ctnT");
+        turning = false;
+        ctnT.Rect().AnchoredPosition = Vector2.Zero;
+        ctnT.Transform.LocalScale = Vector3.One;
+        _default = 1;
+        setData(next, _index);
+        showFace(1);
+    }
+
+    // The turn's clip folds the card flat halfway through; that is where the other face comes round.
+    protected override void OnLateUpdate()
+    {
+        if (turning && _animator is { } a && a.IsPlayingState(TurnState) && a.NormalizedTime >= 0.5f) showFace(2);
+    }
+
+    private void showFace(int face)
+    {
+        Find.child(Object, "bg1").SetActive(face == 1);
+        Find.child(Object, "bg2").SetActive(face == 2);
+    }
+}

@@ -1,0 +1,71 @@
+using Brawnix.Engine.Core;
+using Brawnix.Engine.UI;
+
+namespace Brawnix.Game;
+
+/// <summary>
+/// The equipment screen: three region tabs over a list of the region's pieces. Buying and
+/// choosing the piece in use happen on the items; the panel keeps which tab is selected.
+/// </summary>
+public sealed class UIEquip : UIBase
+{
+    public static readonly Color SelectedTint = Color.White;
+    public static readonly Color UnselectedTint = new(60 / 255f, 80 / 255f, 130 / 255f);
+
+    public SceneObject? lastBtn;
+    private UIScrollView? scrollViewComponent;
+    public List<ConfigData> selList = [];
+    private ConfigField? equipData;
+    public int _selType;
+
+    public override EnumUIType GetUIType() => EnumUIType.UIEquip;
+
+    public UIScrollView scrollView => scrollViewComponent ??= Find.component<UIScrollView>(Object, "ScrollView");
+
+    protected override void OnLoadData()
+    {
+        var btn1 = Find.child(Object, "btn1");
+        extendBtn(btn1, 1);
+        didSelectBtn(btn1, true);
+        extendBtn(Find.child(Object, "btn2"), 2);
+        extendBtn(Find.child(Object, "btn3"), 3);
+        setDataByType(1);
+    }
+
+    public void extendBtn(SceneObject btn, int type)
+    {
+        didSelectBtn(btn, false);
+        btn.GetComponent<Button>()!.OnClick.AddListener(() =>
+        {
+            didSelectBtn(lastBtn, false);
+            didSelectBtn(btn, true);
+            setDataByType(type);
+        });
+    }
+
+    public void didSelectBtn(SceneObject? btn, bool vis)
+    {
+        if (btn == null) return;
+        Find.child(btn, "imgSel").SetActive(vis);
+        Find.image(btn, "img").Color = vis ? SelectedTint : UnselectedTint;
+        if (vis) lastBtn = btn;
+    }
+
+    public void setDataByType(int type)
+    {
+        if (type == _selType) return;
+        _selType = type;
+        equipData ??= ConfigManager.getConfig(ConfigList.EQUIP_CONFIG);
+        selList = equipData.findRecs("bw", type);
+        SetScrollView();
+    }
+
+    public void SetScrollView() => scrollView.refresh(selList, SetItemFunc, true);
+
+    public void SetItemFunc(SceneObject item, object? itemData, int index)
+    {
+        var cell = item.GetComponent<ItemEquip>()!;
+        cell.refreshHandler = _ => scrollView.refresh(selList, SetItemFunc, false);
+        cell.setData((ConfigData)itemData!, index);
+    }
+}

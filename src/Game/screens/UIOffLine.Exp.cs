@@ -1,0 +1,52 @@
+using System.Globalization;
+
+namespace Brawnix.Game;
+
+/// <summary>The experience line of one region: its power and progress now, an arrow, and the same after the grant.</summary>
+public sealed partial class UIOffLine
+{
+    public void setExp(EquipPart part, int lastMin, string txtExp)
+    {
+        var text = Find.text(Object, txtExp);
+        var power = PowerManager.getInstance;
+        var table = power.configField;
+        var v = power.powerLevel(part);
+        var r0 = table.findByKey(PowerManager.rowKey(part, v))
+            ?? throw new InvalidOperationException("power_config has no row " + PowerManager.rowKey(part, v));
+        var p0 = (int)r0.getField("power")!;
+        var r1 = table.findByKey(PowerManager.rowKey(part, v + 1));
+        if (r1 == null)
+        {
+            text.Content = str(p0) + "(Max)";
+            return;
+        }
+
+        var e0 = (int)r0.getField("exp")!;
+        var e1 = (int)r1.getField("exp")!;
+        var p1 = (int)r1.getField("power")!;
+        var c = power.powerExp(part, 0);
+        var g = lastMin * (int)r0.getField("prodNum")!;
+        var q = (c - e0) * 100 / (e1 - e0);
+        var after = str(p0) + "(" + str((c + g - e0) * 100 / (e1 - e0)) + "%)";
+        if (e1 < c + g)
+        {
+            var r2 = table.findByKey(PowerManager.rowKey(part, v + 2));
+            after = r2 != null ? str(p1) + "(" + str((c + g - e1) * 100 / ((int)r2.getField("exp")! - e1)) + "%)" : str(p1);
+        }
+
+        var plans = PlanManager.getInstance;
+        if (plans.reTwoPlanLeftTime() > 0 || plans.thirdHasOpen(false)) grant(part, g);
+        else if (plans.firstSetPart(EquipPart.NONE) == (int)part) grant(part, g);
+        else after = str(p0) + "(不变)";
+
+        text.Content = str(p0) + "(" + str(q) + "%)→" + after;
+    }
+
+    // No minutes away, no experience: a zero gain would read the total instead of adding to it.
+    private static void grant(EquipPart part, int gain)
+    {
+        if (gain > 0) PowerManager.getInstance.powerExp(part, gain);
+    }
+
+    private static string str(int v) => v.ToString(CultureInfo.InvariantCulture);
+}
