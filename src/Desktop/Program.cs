@@ -251,16 +251,17 @@ internal static class Program
 
     private static int Import(IKeyValueStore store, string path)
     {
+        int count;
         try
         {
-            SaveFile.Import(store, path);
+            count = SaveFile.Import(store, path);
         }
         catch (SaveFileException e)
         {
             return Fail(2, $"save not imported, nothing was changed: {e.Message}");
         }
 
-        Log.Info($"save imported from {Path.GetFullPath(path)} ({store.Entries().Count} values)");
+        Log.Info($"save imported from {Path.GetFullPath(path)} ({count} values)");
         return 0;
     }
 

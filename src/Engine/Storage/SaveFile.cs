@@ -46,23 +46,34 @@ public static class SaveFile
     public static IReadOnlyList<StoreEntry> Parse(string json)
     {
         ArgumentNullException.ThrowIfNull(json);
-        return SaveFileReader.Read(json);
+        using var stream = new MemoryStream(new UTF8Encoding(false).GetBytes(json));
+        return SaveFileReader.Read(stream);
     }
 
-    public static void Import(IKeyValueStore store, string path)
+    /// <summary>Reads a save file from <paramref name="stream"/> entry by entry; the whole text is never held at once.</summary>
+    public static IReadOnlyList<StoreEntry> Parse(Stream stream)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+        return SaveFileReader.Read(stream);
+    }
+
+    /// <summary>Replaces the store's contents with the file's; returns how many values it held.</summary>
+    public static int Import(IKeyValueStore store, string path)
     {
         ArgumentNullException.ThrowIfNull(store);
         ArgumentException.ThrowIfNullOrEmpty(path);
-        string json;
+        IReadOnlyList<StoreEntry> entries;
         try
         {
-            json = File.ReadAllText(path, new UTF8Encoding(false, throwOnInvalidBytes: true));
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            entries = Parse(stream);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new SaveFileException($"cannot read {path}: {e.Message}", e);
         }
-        store.ReplaceAll(Parse(json));
+        store.ReplaceAll(entries);
+        return entries.Count;
     }
 
     /// <summary>The text an export would write, for sending the save elsewhere (the cloud save).</summary>

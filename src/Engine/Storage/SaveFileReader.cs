@@ -13,43 +13,26 @@ internal static class SaveFileReader
     private static readonly string[] RootMembers = ["version", "entries"];
     private static readonly string[] EntryMembers = ["key", "type", "value"];
 
-    public static IReadOnlyList<StoreEntry> Read(string json)
+    public static IReadOnlyList<StoreEntry> Read(Stream stream)
     {
-        JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(json);
+            return new SaveFileStream(stream).ReadAll();
         }
         catch (JsonException e)
         {
             throw new SaveFileException($"not valid JSON: {e.Message}");
         }
-        using (document)
+        catch (InvalidOperationException)
         {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw new SaveFileException("the file must hold one JSON object");
-            var members = Members(root, RootMembers, "the file");
-            if (members["version"] is not { ValueKind: JsonValueKind.Number } version
-                || !version.TryGetInt32(out var v) || v != SaveFile.Version)
-                throw new SaveFileException($"\"version\" must be {SaveFile.Version}, found {Describe(members["version"])}");
-            var list = members["entries"];
-            if (list.ValueKind != JsonValueKind.Array)
-                throw new SaveFileException($"\"entries\" must be an array, found {Describe(list)}");
-
-            var entries = new List<StoreEntry>();
-            var firstAt = new Dictionary<string, int>(StringComparer.Ordinal);
-            var n = 0;
-            foreach (var item in list.EnumerateArray())
-            {
-                n++;
-                var entry = ReadEntry(item, n);
-                if (!firstAt.TryAdd(entry.Key, n))
-                    throw new SaveFileException($"entry {n}: key \"{entry.Key}\" already given in entry {firstAt[entry.Key]}");
-                entries.Add(entry);
-            }
-            return entries;
+            throw new SaveFileException("not valid JSON: a member name is not valid UTF-8 text");
         }
     }
+
+    /// <summary>One element of "entries", checked; counted from 1 in messages.</summary>
+    internal static StoreEntry Entry(JsonElement item, int n) => ReadEntry(item, n);
+
+    internal static string[] RootMemberNames => RootMembers;
 
     private static StoreEntry ReadEntry(JsonElement item, int n)
     {
@@ -127,7 +110,7 @@ internal static class SaveFileReader
         return found;
     }
 
-    private static string Describe(JsonElement element) => element.ValueKind switch
+    internal static string Describe(JsonElement element) => element.ValueKind switch
     {
         JsonValueKind.String => "a string",
         JsonValueKind.Number => element.GetRawText(),

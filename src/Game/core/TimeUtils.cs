@@ -8,11 +8,13 @@ public static class TimeUtils
 {
     private static readonly long EpochTicks = DateTimeOffset.UnixEpoch.UtcTicks;
 
-    /// <summary>Whole seconds since 1970-01-01 UTC, rounded to the nearest second (halves to even).</summary>
-    public static int currTime() => currTime(Runtime.Current.WallClock);
+    /// <summary>
+    /// Whole seconds since 1970-01-01 UTC, rounded to the nearest second (halves to even). 64-bit,
+    /// like every time the game stores or compares, so 2038 is a year like any other.
+    /// </summary>
+    public static long currTime() => currTime(Runtime.Current.WallClock);
 
-    public static int currTime(TimeProvider clock) =>
-        (int)RoundedSince1970(clock, TimeSpan.TicksPerSecond);
+    public static long currTime(TimeProvider clock) => RoundedSince1970(clock, TimeSpan.TicksPerSecond);
 
     /// <summary>Milliseconds since 1970-01-01 UTC, rounded to the nearest millisecond (halves to even).</summary>
     public static long GetTimeStamp() => GetTimeStamp(Runtime.Current.WallClock);

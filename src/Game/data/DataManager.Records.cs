@@ -7,9 +7,10 @@ namespace Brawnix.Game;
 public sealed partial class DataManager
 {
     /// <summary>
-    /// Reads a record of the current archive with the JSON mapper. Null when nothing is stored,
-    /// and also when the stored text cannot be read: that text is first kept under a backup key
-    /// (see <see cref="keepUnreadable"/>), so the manager can start from defaults without losing it.
+    /// Reads a record of the current archive with the JSON mapper. When the stored text cannot be
+    /// read it is first kept under a backup key (see <see cref="keepUnreadable"/>); then the newest
+    /// backup of the store that holds a readable copy gives the record back. Null when nothing is
+    /// stored, or when no copy is readable either, so the manager starts from defaults.
     /// <paramref name="check"/> rejects a parsed record whose values are unusable (throw FormatException).
     /// </summary>
     public static T? readRecord<T>(string key, Action<T>? check = null, bool nullTextIsEmpty = true) where T : class =>
@@ -29,13 +30,33 @@ public sealed partial class DataManager
         {
             return parse(text);
         }
-        catch (Exception e) when (e is JsonException or FormatException or OverflowException or InvalidCastException
-                                      or NotSupportedException or ArgumentException or InvalidOperationException)
+        catch (Exception e) when (Unreadable(e))
         {
-            keepUnreadable(getKey(key), text, e.Message);
+            var storedKey = getKey(key);
+            var aside = keepAside(storedKey, text);
+            var reason = e.Message.Replace('\r', ' ').Replace('\n', ' ');
+            foreach (var copy in Runtime.Current.Store.BackupTexts(storedKey))
+            {
+                T record;
+                try
+                {
+                    record = parse(copy.Text);
+                }
+                catch (Exception again) when (Unreadable(again))
+                {
+                    continue;
+                }
+                Runtime.Current.Store.SetString(storedKey, copy.Text);
+                EngineLog.Error($"save record \"{storedKey}\" cannot be read ({reason}); its text is kept under \"{aside}\" and the record is restored from {copy.Backup}, {copy.Age}");
+                return record;
+            }
+            EngineLog.Error($"save record \"{storedKey}\" cannot be read ({reason}); its text is kept under \"{aside}\" and it starts again from defaults");
             return null;
         }
     }
+
+    private static bool Unreadable(Exception e) => e is JsonException or FormatException or OverflowException or InvalidCastException
+        or NotSupportedException or ArgumentException or InvalidOperationException;
 
     /// <summary>
     /// Keeps the text of a stored key that cannot be read under "&lt;key&gt;.corrupt-&lt;unix seconds&gt;"
@@ -44,13 +65,19 @@ public sealed partial class DataManager
     /// </summary>
     public static string keepUnreadable(string storedKey, string text, string reason)
     {
+        var backup = keepAside(storedKey, text);
+        var oneLine = reason.Replace('\r', ' ').Replace('\n', ' ');
+        EngineLog.Error($"save record \"{storedKey}\" cannot be read ({oneLine}); its text is kept under \"{backup}\" and it starts again from defaults");
+        return backup;
+    }
+
+    private static string keepAside(string storedKey, string text)
+    {
         var store = Runtime.Current.Store;
         var stamp = Engine.Timing.WallClock.UnixSeconds(Runtime.Current.WallClock);
         var backup = storedKey + ".corrupt-" + stamp;
         for (var n = 2; store.HasKey(backup); n++) backup = storedKey + ".corrupt-" + stamp + "-" + n;
         store.SetString(backup, text);
-        var oneLine = reason.Replace('\r', ' ').Replace('\n', ' ');
-        EngineLog.Error($"save record \"{storedKey}\" cannot be read ({oneLine}); its text is kept under \"{backup}\" and it starts again from defaults");
         return backup;
     }
 }

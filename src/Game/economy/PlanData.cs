@@ -6,6 +6,6 @@ namespace Brawnix.Game;
 public sealed class PlanData
 {
     [JsonPropertyOrder(0)] public int firstPlanPart = (int)EquipPart.TOP;
-    [JsonPropertyOrder(1)] public int twoPlanStartTime;
+    [JsonPropertyOrder(1)] public long twoPlanStartTime;
     [JsonPropertyOrder(2)] public int thirdPlanAdNum;
 }

@@ -23,7 +23,7 @@ public sealed class PlanManager : Singleton<PlanManager>
     public void save() => DataManager.SetString(SaveKeyDefine.PLAN_SAVE_DATA, planData, SaveDataType.OBJECT);
 
     /// <summary>Seconds left of plan 2; zero or less when it is not running.</summary>
-    public int reTwoPlanLeftTime() => twoPlanTime + planData.twoPlanStartTime - TimeUtils.currTime();
+    public int reTwoPlanLeftTime() => (int)Math.Clamp(twoPlanTime + planData.twoPlanStartTime - TimeUtils.currTime(), int.MinValue, int.MaxValue);
 
     /// <summary>Starts plan 2 now, also over a running one: a full 8 hours from now.</summary>
     public void startTwoPlan()

@@ -39,11 +39,14 @@ public static class TreasManager
         EventData.CreateEvent(EventID.TREAS_CHANGED, t, v).Send();
     }
 
-    /// <summary>Adds the signed <paramref name="v"/>; a payment larger than the amount held leaves 0.</summary>
+    /// <summary>
+    /// Adds the signed <paramref name="v"/>; a payment larger than the amount held leaves 0, and a
+    /// gain past the largest amount stops there (a wrapped sum would read as a payment and wipe the coins).
+    /// </summary>
     public static void changeResByType(int t, long v, bool showTips)
     {
-        var sum = getResByType(t) + v;
-        var amount = sum <= 0 ? 0 : sum;
+        var sum = saturatingAdd(getResByType(t), v);
+        var amount = sum <= 0 ? 0 : t == ITEM.ID_RES_VIT ? Math.Min(sum, int.MaxValue) : sum;
         if (showTips) TipsManager.getInstance.AddTips(tipText(t, v), false);
         setResByType(t, amount);
     }
@@ -57,7 +60,14 @@ public static class TreasManager
         return false;
     }
 
-    public static long getDiffByType(int t, long v) => getResByType(t) - v;
+    public static long getDiffByType(int t, long v) => v == long.MinValue ? long.MaxValue : saturatingAdd(getResByType(t), -v);
+
+    private static long saturatingAdd(long a, long b)
+    {
+        var sum = unchecked(a + b);
+        // Overflow only when both have the same sign and the sum's differs.
+        return ((a ^ sum) & (b ^ sum)) < 0 ? (a < 0 ? long.MinValue : long.MaxValue) : sum;
+    }
 
     /// <summary>"获得 1.5K 金币" for a gain, "消耗 20 钻石" for a cost.</summary>
     public static string tipText(int t, long v)

@@ -77,7 +77,7 @@ public sealed partial class GmInf
     }
 
     /// <summary>The heartbeat's time check against a server time <paramref name="s"/> seen at <paramref name="now"/>.</summary>
-    internal static bool checkServerTime(int s, int now)
+    internal static bool checkServerTime(int s, long now)
     {
         var local = now - NATIVE_CONFIG.localTime;
         var limit = s - NATIVE_CONFIG.serverTime + NATIVE_CONFIG.devTime;

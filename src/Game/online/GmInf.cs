@@ -159,5 +159,5 @@ public sealed partial class GmInf : SingletonMono<GmInf>
         }
     }
 
-    private static string Dec(int v) => v.ToString(CultureInfo.InvariantCulture);
+    private static string Dec(long v) => v.ToString(CultureInfo.InvariantCulture);
 }

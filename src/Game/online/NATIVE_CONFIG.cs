@@ -20,7 +20,8 @@ public static class NATIVE_CONFIG
     public static string? userData;
     public static int loginDay;
     public static int serverTime;
-    public static int localTime;
+    /// <summary>The device time paired with <see cref="serverTime"/>: the device's own clock is 64-bit; only the server's fields are 32-bit.</summary>
+    public static long localTime;
     public static int loginTime;
     public static int heartTime = 10;
     public static int devTime = 30;
@@ -45,7 +46,8 @@ public static class NATIVE_CONFIG
         reyunAppId = null;
         isLogin = false;
         userData = null;
-        loginDay = serverTime = localTime = loginTime = 0;
+        loginDay = serverTime = loginTime = 0;
+        localTime = 0;
         heartTime = 10;
         devTime = saveDiskTime = 30;
         isShowLog = false;

@@ -168,3 +168,50 @@ public sealed class SaveFileTests : IDisposable
             ? $"{e.Key}:float:{BitConverter.SingleToInt32Bits(e.FloatValue):X8}"
             : $"{e.Key}:{e.Type}:{e.Value}")];
 }
+
+/// <summary>An import is read as a stream, entry by entry, so a big file never sits in memory whole.</summary>
+public sealed class SaveFileStreamingTests : IDisposable
+{
+    private readonly TempDirectory _dir = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    [Theory]
+    [InlineData(1)]       // every byte its own read
+    [InlineData(7)]
+    [InlineData(65_536)]
+    public void EntriesSplitAcrossReadsOfAnySizeComeOutWhole(int chunk)
+    {
+        var json = "\uFEFF{\"entries\":[{\"key\":\"a\",\"type\":\"text\",\"value\":\"" + new string('中', 70_000) + "\"},"
+                   + "{\"key\":\"b\",\"type\":\"int\",\"value\":-7},{\"key\":\"c\",\"type\":\"float\",\"value\":0.5}],\"version\":1}";
+        using var stream = new TrickleStream(Encoding.UTF8.GetBytes(json), chunk);
+        var entries = SaveFile.Parse(stream);
+        Assert.Equal(["a", "b", "c"], entries.Select(e => e.Key));
+        Assert.Equal(70_000, entries[0].TextValue.Length);
+        Assert.Equal(-7, entries[1].IntValue);
+    }
+
+    [Fact]
+    public void ATrailingFaultAfterManyGoodEntriesStillRefusesTheWholeFile()
+    {
+        var path = _dir.File("big.json");
+        using (var w = new StreamWriter(path))
+        {
+            w.Write("{\"version\":1,\"entries\":[");
+            for (var i = 0; i < 200_000; i++) w.Write($"{{\"key\":\"k{i}\",\"type\":\"int\",\"value\":{i}}},");
+            w.Write("{\"key\":\"k0\",\"type\":\"int\",\"value\":1}]}");
+        }
+        using var store = new MemoryKeyValueStore();
+        store.SetInt("kept", 1);
+        var error = Assert.Throws<SaveFileException>(() => SaveFile.Import(store, path));
+        Assert.StartsWith("entry 200001: key \"k0\" already given in entry 1", error.Message);
+        Assert.Equal([StoreEntry.Int("kept", 1)], store.Entries());
+    }
+
+    private sealed class TrickleStream(byte[] data, int chunk) : MemoryStream(data)
+    {
+        public override int Read(byte[] buffer, int offset, int count) => base.Read(buffer, offset, Math.Min(count, chunk));
+
+        public override int Read(Span<byte> buffer) => base.Read(buffer[..Math.Min(buffer.Length, chunk)]);
+    }
+}

@@ -5,6 +5,8 @@ using Microsoft.Data.Sqlite;
 namespace Brawnix.Engine.Tests.Storage;
 
 /// <summary>What only the file-backed store does: persistence, settings, backups, recovery.</summary>
+// The store's log lines are process-wide: tests that read them run one at a time.
+[Collection("store log")]
 public sealed class SqliteKeyValueStoreTests : IDisposable
 {
     private readonly TempDirectory _dir = new();

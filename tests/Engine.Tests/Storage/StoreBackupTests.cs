@@ -4,6 +4,8 @@ using Brawnix.Engine.Timing;
 namespace Brawnix.Engine.Tests.Storage;
 
 /// <summary>Which copies the backups folder keeps, and when it makes them.</summary>
+// The store's log lines are process-wide: tests that read them run one at a time.
+[Collection("store log")]
 public sealed class StoreBackupTests : IDisposable
 {
     private readonly TempDirectory _dir = new();

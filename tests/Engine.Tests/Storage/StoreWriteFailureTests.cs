@@ -4,6 +4,8 @@ using Microsoft.Data.Sqlite;
 namespace Brawnix.Engine.Tests.Storage;
 
 /// <summary>A write the disk refuses stays pending, readable, and reaches the disk as soon as there is room.</summary>
+// The store's log lines are process-wide: tests that read them run one at a time.
+[Collection("store log")]
 public sealed class StoreWriteFailureTests : IDisposable
 {
     private readonly TempDirectory _dir = new();

@@ -34,6 +34,10 @@ public sealed class TreasManagerTests : IDisposable
     [InlineData(ITEM.ID_RES_JADE, 40L, -39L, 1L)]
     [InlineData(ITEM.ID_RES_VIT, 200L, -250L, 0L)]
     [InlineData(ITEM.ID_RES_VIT, 200L, 7L, 207L)]
+    [InlineData(ITEM.ID_RES_COIN, long.MaxValue - 3, 10L, long.MaxValue)]   // saturates, never wraps to a reset
+    [InlineData(ITEM.ID_RES_COIN, long.MaxValue, long.MaxValue, long.MaxValue)]
+    [InlineData(ITEM.ID_RES_JADE, 5L, long.MinValue, 0L)]
+    [InlineData(ITEM.ID_RES_VIT, int.MaxValue - 1, 10L, (long)int.MaxValue)]
     public void AChangeAddsTheSignedAmountNeverGoesBelowZeroAndIsAnnounced(int t, long held, long v, long expected)
     {
         TreasManager.setResByType(t, held);

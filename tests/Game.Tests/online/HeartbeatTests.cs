@@ -8,7 +8,7 @@ public sealed class HeartbeatTests
     [InlineData(5060, 1100, false, 5000, 1000)]
     [InlineData(5060, 999, false, 5000, 1000)]
     [InlineData(4990, 1000, true, 4990, 1000)]
-    public void TheTimeCheckMovesThePairOnlyWhileTheDeviceClockKeepsPaceWithTheServer(int s, int now, bool accepted, int serverTime, int localTime)
+    public void TheTimeCheckMovesThePairOnlyWhileTheDeviceClockKeepsPaceWithTheServer(int s, long now, bool accepted, int serverTime, long localTime)
     {
         using var o = new OnlineGame(withServer: false);
         (NATIVE_CONFIG.localTime, NATIVE_CONFIG.serverTime, NATIVE_CONFIG.devTime) = (1000, 5000, 30);
