@@ -32,8 +32,10 @@ public sealed unsafe class FontAtlas : IDisposable
         Build(Glyphs.Commit());
     }
 
-    /// <summary>Whether a character is taken from the Latin font (letters, digits, Western punctuation).</summary>
-    public static bool IsLatin(int codepoint) => codepoint < 0x0250 || codepoint is >= 0x2000 and <= 0x20CF and not 0x2026;
+    /// <summary>Whether a character is taken from the Latin font (letters, digits, Western punctuation, arrows).</summary>
+    // Arrows too: the Chinese font has none, and the offline reward's lines read "before→after".
+    public static bool IsLatin(int codepoint) =>
+        codepoint < 0x0250 || codepoint is >= 0x2000 and <= 0x20CF and not 0x2026 || codepoint is >= 0x2190 and <= 0x21FF;
 
     public GlyphSet Glyphs { get; }
 

@@ -5,7 +5,10 @@ using Brawnix.Game.Content.Build;
 
 namespace Brawnix.Game.Content.Screens;
 
-/// <summary>"Prefabs/UI/UIOrnament": the bonus reached, the house's fittings and the move button, and its row "Prefabs/UI/ItemOrnament".</summary>
+/// <summary>
+/// "Prefabs/UI/UIOrnament": the bonus reached, the house's fittings and the move button (in the
+/// second house a line about its fittings stands where the button was), and its row "Prefabs/UI/ItemOrnament".
+/// </summary>
 public static class OrnamentTemplate
 {
     public const string ItemPath = PathDefines.UI_PREFAB_PATH + "ItemOrnament";
@@ -32,6 +35,7 @@ public static class OrnamentTemplate
                     },
                 },
                 ListParts.ScrollView(ItemPath, new(0, -35f), new(640f, 710f)),
+                new TextNode("txtNewHouse", "新家的每件装饰都让金币收入更高") { Position = new(0, -445f), Size = new(600f, 60f), FontSize = Theme.FontSmall, Color = Theme.Hint, Wrap = false, Active = false },
                 new ButtonNode("btnBanJia", "搬到新家")
                 {
                     Position = new(0, -445f),
