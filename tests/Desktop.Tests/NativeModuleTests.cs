@@ -20,8 +20,7 @@ public sealed class NativeModuleTests : IDisposable
         _rt.Resources.RootDirectory = RepoPaths.Resources;
         _inbox = new SceneObject(_rt, "GM").AddComponent<Inbox>();
         var canvas = UiFactory.Create(_rt, "UIRoot");
-        canvas.AddComponent<Canvas>();
-        canvas.Rect().SizeDelta = Canvas.ReferenceSize;
+        canvas.AddComponent<Canvas>().ReferenceSize = Brawnix.Game.Content.Ui.ReferenceSize;
         UiEventSystem.Get(_rt).SetScreenSize(720, 1280);
         OnlineSettings.configure(_server.Host, GameStartOptions.DefaultReplyKey);
         _module = new DesktopNativeModule(_rt) { VideoSeconds = 2f };

@@ -42,9 +42,9 @@ public sealed partial class TipsManager : SingletonMono<TipsManager>
     public float initRightY;
     public List<(Text text, Image? image, SceneObject tip)> alphaTextList = [];
 
-    private float screenWidth => canvas?.ScreenWidth ?? Canvas.ReferenceWidth;
+    private float screenWidth => canvas?.ScreenWidth ?? Content.Ui.ReferenceSize.X;
 
-    private float screenHeight => canvas?.ScreenHeight ?? Canvas.ReferenceHeight;
+    private float screenHeight => canvas?.ScreenHeight ?? Content.Ui.ReferenceSize.Y;
 
     /// <summary>Finds the scene's "UIRoot" and its canvas; false when the scene has none.</summary>
     public bool SetUIRoot()
