@@ -30,7 +30,7 @@ public sealed class TipsTests : IDisposable
 
     [Theory]
     [InlineData(false, "金币 +10")]
-    [InlineData(true, "<color=#DD0000FF>金币 +10</color>")]
+    [InlineData(true, "<color=#FFB0A6FF>金币 +10</color>")]
     public void AWarningTipIsWrappedInTheWarningColour(bool warning, string expected)
     {
         Tips.AddTips("金币 +10", warning);

@@ -34,11 +34,11 @@ public static class OrnamentTemplate
                         new TextNode("Times_num_current", "0%") { Position = new(165f, 2f), Size = new(140f, 56f), FontSize = Theme.FontButton, Color = Theme.Gold, Align = UiAlignment.MiddleRight, Wrap = false, Shadow = true },
                     },
                 },
-                ListParts.ScrollView(ItemPath, new(0, -35f), new(640f, 710f)),
-                new TextNode("txtNewHouse", "新家的每件装饰都让金币收入更高") { Position = new(0, -445f), Size = new(600f, 60f), FontSize = Theme.FontSmall, Color = Theme.Hint, Wrap = false, Active = false },
+                ListParts.ScrollView(ItemPath, new(0, -30f), new(640f, 700f)),
+                new TextNode("txtNewHouse", "新家的每件装饰都让金币收入更高") { Position = new(0, -435f), Size = new(600f, 60f), FontSize = Theme.FontSmall, Color = Theme.Hint, Wrap = false, Active = false },
                 new ButtonNode("btnBanJia", "搬到新家")
                 {
-                    Position = new(0, -445f),
+                    Position = new(0, -435f),
                     Size = Theme.ButtonLarge,
                     CaptionName = "txtBanJia",
                 },

@@ -22,9 +22,9 @@ public static class TrainingRoles
     /// <summary>Arms and shoulders, belly and legs as thick as the levels of TOP, CENTER and BOTTOM give ("shape" of "power_config").</summary>
     public static void ShapeFromLevels(CharacterRig rig)
     {
-        rig.SetBlendShapeWeight(CharacterRig.ArmsAndShoulders, Shape(EquipPart.TOP));
-        rig.SetBlendShapeWeight(CharacterRig.BellyShape, Shape(EquipPart.CENTER));
-        rig.SetBlendShapeWeight(CharacterRig.Legs, Shape(EquipPart.BOTTOM));
+        rig.SetBlendShapeWeight(BodyRegions.ArmsAndShoulders, Shape(EquipPart.TOP));
+        rig.SetBlendShapeWeight(BodyRegions.BellyShape, Shape(EquipPart.CENTER));
+        rig.SetBlendShapeWeight(BodyRegions.Legs, Shape(EquipPart.BOTTOM));
     }
 
     private static float Shape(EquipPart part)
