@@ -12,7 +12,7 @@ namespace Brawnix.Engine.Core;
 /// - <see cref="OnUpdate"/> every frame while active, after input and the start phase;
 /// - <see cref="OnLateUpdate"/> every frame while active, after delayed calls and routines;
 /// - <see cref="OnDestroy"/> once, when the object or the component is destroyed.
-/// Where each hook falls in a frame is written once, on <see cref="Runtime.Step"/>.
+/// Where each hook falls within a frame is written in one place only: on <see cref="Runtime.Step"/>.
 /// </summary>
 public abstract partial class Component
 {

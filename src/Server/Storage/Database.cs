@@ -7,21 +7,21 @@ namespace Brawnix.Server.Storage;
 /// <summary>
 /// One of the two databases behind the same SQL. Both speak ON CONFLICT and RETURNING, so the
 /// queries are shared; only the identity column and the connection set-up differ.
-/// SQLite takes one writer at a time: writes queue on a lock in this process rather than spin on
-/// SQLITE_BUSY, which keeps the tail latency flat. PostgreSQL needs no such lock, and that is what
-/// lets several server processes share it.
+/// SQLite takes one writer at a time: its writes go through one writer connection that commits
+/// them in groups (<see cref="SqliteWriter"/>) rather than spin on SQLITE_BUSY. PostgreSQL needs
+/// no such thing, and that is what lets several server processes share it.
 /// </summary>
 public sealed class Database : IAsyncDisposable
 {
     private readonly DbDataSource _source;
-    private readonly SemaphoreSlim? _writeLock;
+    private readonly SqliteWriter? _writer;
 
     private Database(DbDataSource source, bool isPostgres, string description)
     {
         _source = source;
         IsPostgres = isPostgres;
         Description = description;
-        _writeLock = isPostgres ? null : new SemaphoreSlim(1, 1);
+        _writer = isPostgres ? null : new SqliteWriter(source.ConnectionString);
     }
 
     public bool IsPostgres { get; }
@@ -60,37 +60,26 @@ public sealed class Database : IAsyncDisposable
         return new Database(NpgsqlDataSource.Create(b), true, description);
     }
 
-    public async Task<DbConnection> OpenAsync(CancellationToken ct = default)
-    {
-        var c = await _source.OpenConnectionAsync(ct);
-        if (!IsPostgres)
-        {
-            // Per connection: NORMAL is durable in WAL mode against a crash of this process;
-            // foreign keys are off by default in SQLite.
-            await using var cmd = c.CreateCommand();
-            cmd.CommandText = "PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA busy_timeout=10000;";
-            await cmd.ExecuteNonQueryAsync(ct);
-        }
+    /// <summary>A connection for reads (and for the schema); SQLite readers run beside the writer in WAL mode.</summary>
+    public async Task<DbConnection> OpenAsync(CancellationToken ct = default) => await _source.OpenConnectionAsync(ct);
 
-        return c;
-    }
-
-    /// <summary>Runs <paramref name="work"/> in one transaction, committed when it returns normally.</summary>
+    /// <summary>Runs <paramref name="work"/> in one transaction (on SQLite: one savepoint of a group commit).</summary>
     public async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct = default)
     {
-        if (_writeLock != null) await _writeLock.WaitAsync(ct);
-        try
-        {
-            await using var c = await OpenAsync(ct);
-            await using var tx = await c.BeginTransactionAsync(ct);
-            var result = await work(c, tx);
-            await tx.CommitAsync(ct);
-            return result;
-        }
-        finally
-        {
-            _writeLock?.Release();
-        }
+        if (_writer != null) return await _writer.Enqueue(work);
+        await using var c = await OpenAsync(ct);
+        await using var tx = await c.BeginTransactionAsync(ct);
+        var result = await work(c, tx);
+        await tx.CommitAsync(ct);
+        return result;
+    }
+
+    /// <summary>One write statement; on PostgreSQL it commits by itself, which saves a round trip.</summary>
+    public async Task<int> ExecuteAsync(string sql, params (string, object?)[] args)
+    {
+        if (_writer != null) return await _writer.Enqueue((c, tx) => c.ExecAsync(tx, sql, args));
+        await using var c = await OpenAsync();
+        return await c.ExecAsync(null, sql, args);
     }
 
     public async Task<T> ReadAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken ct = default)
@@ -101,9 +90,9 @@ public sealed class Database : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        if (_writer != null) await _writer.DisposeAsync();
         await _source.DisposeAsync();
         if (!IsPostgres) SqliteConnection.ClearAllPools();
-        _writeLock?.Dispose();
     }
 
     /// <summary>Microsoft.Data.Sqlite has no data source of its own; this one opens pooled connections.</summary>

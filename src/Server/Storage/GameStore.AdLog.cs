@@ -2,11 +2,11 @@ namespace Brawnix.Server.Storage;
 
 public sealed partial class GameStore
 {
-    public Task AdLogAsync(AdLogInput a, long now) => db.WriteAsync((c, tx) =>
-        c.ExecAsync(tx, """
+    public Task AdLogAsync(AdLogInput a, long now) =>
+        db.ExecuteAsync("""
             INSERT INTO ad_log (qd, ver, sdk, ad_id, status, device_id, at) VALUES (@qd, @ver, @sdk, @ad, @status, @device, @now)
             """,
-            ("qd", a.Qd), ("ver", a.Ver), ("sdk", a.Sdk), ("ad", a.AdId), ("status", a.Status), ("device", a.DeviceId), ("now", now)));
+            ("qd", a.Qd), ("ver", a.Ver), ("sdk", a.Sdk), ("ad", a.AdId), ("status", a.Status), ("device", a.DeviceId), ("now", now));
 
     /// <summary>How many rows a table holds; the tables are fixed names, never outside input.</summary>
     public Task<long> CountAsync(string table, string? uid = null) => db.ReadAsync(async c =>
