@@ -27,12 +27,19 @@ public sealed partial class UITouch
         if (nowHoldAction != action) playHold(action);
     }
 
+    /// <summary>The phase suffix of the role's state ("_Start", "1" … "4"), or null for a state of no phase.</summary>
+    private string? currentSuffix(string state)
+    {
+        for (var i = 0; i < roleStates.Length; i++)
+            if (string.Equals(roleStates[i], state, StringComparison.Ordinal)) return Suffixes[i];
+        return null;
+    }
+
     private void repetitionCycle()
     {
         if (roleAnimator == null) return;
-        var name = roleAnimator.CurrentStateName;
-        if (!name.StartsWith(_action, StringComparison.Ordinal)) return;
-        var x = name[_action.Length..];
+        var x = currentSuffix(roleAnimator.CurrentStateName);
+        if (x is null) return;
         var t = roleAnimator.NormalizedTime;
         if (t >= 1f)
         {

@@ -12,6 +12,10 @@ public sealed partial class UITouch
 {
     public const string DotAnimation = "DotAnimation";
 
+    // Waits hold no state, so the count-ups and the forced dots share theirs.
+    private static readonly WaitSeconds CountStep = Wait.Seconds(0.05f);
+    private static readonly WaitSeconds DotStep = Wait.Seconds(0.5f);
+
     private void addBtnListener()
     {
         var back = need<Button>(Object, "btnBack");
@@ -46,7 +50,7 @@ public sealed partial class UITouch
 
     private void onTimer()
     {
-        txtTime.Content = sportTime.ToString(CultureInfo.InvariantCulture);
+        txtTime.Content = NumberTexts.Of(sportTime);
         if (sportTime < 1)
         {
             stopTimeAndGameOver();
@@ -76,7 +80,7 @@ public sealed partial class UITouch
     {
         if (isInit)
         {
-            TxtPoint.Content = nowPoint.ToString(CultureInfo.InvariantCulture);
+            TxtPoint.Content = NumberTexts.Of(nowPoint);
             return;
         }
 
@@ -89,9 +93,9 @@ public sealed partial class UITouch
     {
         while (nowPoint < toPoint)
         {
-            yield return Wait.Seconds(0.05f);
+            yield return CountStep;
             nowPoint = Math.Min(nowPoint + 30, toPoint);
-            TxtPoint.Content = nowPoint.ToString(CultureInfo.InvariantCulture);
+            TxtPoint.Content = NumberTexts.Of(nowPoint);
         }
     }
 
@@ -118,7 +122,7 @@ public sealed partial class UITouch
         {
             setDotStatus(2, true);
             if (dotIndex >= 5) yield break;
-            yield return Wait.Seconds(0.5f);
+            yield return DotStep;
         }
     }
 

@@ -54,6 +54,7 @@ public sealed partial class UITouch
         setRolePosition(role, _action);
         roleAnimator = role.GetComponent<Animator>();
         showEquip(row.EquipIndex, row.Tier);
+        nameStates();
         cameraAnimation = mainCamera?.Object.GetComponent<ClipAnimation>();
 
         addBtnListener();

@@ -61,7 +61,7 @@ public static class TrainingOverlay
             new ImageNode("imgTime", "gauge_track")
             {
                 Position = new(0f, 35f), Size = new(120f, 120f), BlocksTouches = false,
-                Children = { new TextNode("txtTime") { Position = new(0f, 4f), Size = new(110f, 70f), FontSize = 50f, Color = Ink } },
+                Children = { new TextNode("txtTime") { Position = new(0f, 4f), Size = new(110f, 70f), FontSize = 50f, Color = Ink, With = { PlainText } } },
             },
             new TextNode("txtTimeUnit", "秒") { Position = new(80f, 10f), Size = new(60f, 40f), FontSize = Theme.FontHint, Color = Ink },
         },
@@ -89,7 +89,7 @@ public static class TrainingOverlay
                 Children =
                 {
                     new TextNode("txtZuiJia", "最佳") { Position = new(-34f, 2f), Size = new(80f, 50f), FontSize = Theme.FontCaption, Color = Theme.TextLight },
-                    new TextNode("txtZjNum", "x0") { Position = new(36f, 2f), Size = new(80f, 50f), FontSize = Theme.FontBody, Color = Theme.TextLight },
+                    new TextNode("txtZjNum", "x0") { Position = new(36f, 2f), Size = new(80f, 50f), FontSize = Theme.FontBody, Color = Theme.TextLight, With = { PlainText } },
                 },
             },
         },
@@ -110,7 +110,7 @@ public static class TrainingOverlay
             Children =
             {
                 new TextNode("txtPointTitle", "得分") { Position = new(250f, 605f), Size = new(160f, 40f), FontSize = Theme.FontHint, Color = Ink },
-                new TextNode("TxtPoint", "0") { Position = new(250f, 560f), Size = new(220f, 60f), FontSize = 46f, Color = Theme.Accent },
+                new TextNode("TxtPoint", "0") { Position = new(250f, 560f), Size = new(220f, 60f), FontSize = 46f, Color = Theme.Accent, With = { PlainText } },
                 dots,
                 new Node("ctnGauge")
                 {
@@ -172,6 +172,9 @@ public static class TrainingOverlay
             new TextNode("txtClickHint", "按住加速，松开减速，让箭头停在绿区") { Position = new(0f, -150f), Size = new(680f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
         },
     };
+
+    /// <summary>Counters hold no colour tags, so a change is not parsed for them.</summary>
+    private static void PlainText(SceneObject obj) => obj.GetComponent<Text>()!.RichText = false;
 
     private static ImageNode Segment(string name, float x, Color color) =>
         new(name) { Position = new(x, 0f), Size = new(100f, 44f), Pivot = new(0f, 0.5f), Tint = color, BlocksTouches = false };
