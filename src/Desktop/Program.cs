@@ -146,6 +146,7 @@ internal static class Program
             Platform = cmd.Platform ?? settings.Platform,
             ServerHost = cmd.Server ?? settings.ServerHost,
             ReplyKey = settings.ReplyKey,
+            Seed = cmd.Seed,
         };
         var first = GameStartup.Install(runtime, options);
         Platforms.nativeModule = new DesktopNativeModule(runtime);

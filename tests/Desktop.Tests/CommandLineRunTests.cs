@@ -22,6 +22,7 @@ public class CommandLineRunTests
     [InlineData(new[] { "--seconds" }, "needs a value")]
     [InlineData(new[] { "--seconds", "soon" }, "non-negative number of seconds")]
     [InlineData(new[] { "--platform", "web" }, "unknown platform")]
+    [InlineData(new[] { "--seed", "lucky" }, "needs a whole number")]
     [InlineData(new[] { "--input", "/nonexistent/brawnix-input.txt" }, "cannot be read")]
     [InlineData(new[] { "--headless", "--scene", "NoSuchScene" }, "unknown scene \"NoSuchScene\" (accepted: SceneWelcome, story, MainHouse1, MainHouse2, Demotext2, Demotext2:TOP|BOTTOM|CENTER, demo, demo_ui)")]
     [InlineData(new[] { "--headless", "--scene", "Demotext2:ARMS" }, "unknown region \"ARMS\"")]

@@ -46,5 +46,6 @@ public class GlyphSetTests
     [InlineData('力', false)]
     [InlineData('！', false)]
     [InlineData('…', false)]
+    [InlineData('→', true)]
     public void LatinLettersAndDigitsComeFromTheLatinFont(char c, bool latin) => Assert.Equal(latin, FontAtlas.IsLatin(c));
 }

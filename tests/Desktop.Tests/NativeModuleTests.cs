@@ -20,8 +20,7 @@ public sealed class NativeModuleTests : IDisposable
         _rt.Resources.RootDirectory = RepoPaths.Resources;
         _inbox = new SceneObject(_rt, "GM").AddComponent<Inbox>();
         var canvas = UiFactory.Create(_rt, "UIRoot");
-        canvas.AddComponent<Canvas>();
-        canvas.Rect().SizeDelta = Canvas.ReferenceSize;
+        canvas.AddComponent<Canvas>().ReferenceSize = Brawnix.Game.Content.Ui.ReferenceSize;
         UiEventSystem.Get(_rt).SetScreenSize(720, 1280);
         OnlineSettings.configure(_server.Host, GameStartOptions.DefaultReplyKey);
         _module = new DesktopNativeModule(_rt) { VideoSeconds = 2f };
@@ -149,10 +148,13 @@ public sealed class NativeModuleTests : IDisposable
         NATIVE_CONFIG.uid = "0";
     }
 
-    [Fact]
-    public void APaymentTheServerCannotRecordFails()
+    [Theory]
+    [InlineData(503, "down")]
+    [InlineData(200, "{\"code\":3,\"msg\":\"the order id is taken by another order\"}")]
+    [InlineData(200, "not json")]
+    public void APaymentTheServerDoesNotRecordFails(int status, string body)
     {
-        _server.Handler = _ => new Reply(503, "down");
+        _server.Handler = _ => new Reply(status, body);
         _module.Call("pay", ["ord-3", "pc-6", "礼包", "6"]);
         _rt.Step(0);
         Click("btnPayConfirm");

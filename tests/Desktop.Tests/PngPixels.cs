@@ -30,6 +30,9 @@ public sealed class PngPixels
         }
     }
 
+    /// <summary>The pixel's opacity; 255 for a picture without an alpha channel.</summary>
+    public byte Alpha(int x, int y) => _channels == 4 ? _pixels[(y * Width + x) * 4 + 3] : (byte)255;
+
     public static PngPixels Load(string path)
     {
         var data = File.ReadAllBytes(path);

@@ -29,7 +29,7 @@ public sealed class ProgramRun
         }
     }
 
-    public static ProcessStartInfo StartInfo(IEnumerable<string> args, bool window = false)
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, bool window = false, bool offline = true)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -42,7 +42,16 @@ public sealed class ProgramRun
         };
         psi.ArgumentList.Add("exec");
         psi.ArgumentList.Add(ProgramDll);
-        foreach (var a in args) psi.ArgumentList.Add(a);
+        // Offline unless the test names a server: a game server running on this machine (its
+        // default address is the game's default) must neither see test players nor change a test.
+        var list = args.ToList();
+        if (offline && !list.Contains("--server"))
+        {
+            psi.ArgumentList.Add("--server");
+            psi.ArgumentList.Add("");
+        }
+
+        foreach (var a in list) psi.ArgumentList.Add(a);
         // Settings of the machine's user must not leak into a test run.
         psi.Environment["XDG_CONFIG_HOME"] = Path.Combine(Path.GetTempPath(), "brawnix-test-config-none");
         if (window) psi.Environment["DISPLAY"] = VirtualDisplay.Display;

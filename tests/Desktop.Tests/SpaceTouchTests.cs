@@ -14,7 +14,7 @@ public class SpaceTouchTests
         var rt = new Runtime();
         UiEventSystem.Get(rt).SetScreenSize(540, 960);
         var canvas = UiFactory.Create(rt, "Canvas");
-        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<Canvas>().ReferenceSize = Brawnix.Game.Content.Ui.ReferenceSize;
         var back = Area(rt, canvas, "back", new Vector2(0, -200));
         var front = Area(rt, canvas, "front", new Vector2(0, 200));
         var hidden = Area(rt, canvas, "hidden", new Vector2(0, 0));
@@ -43,7 +43,7 @@ public class SpaceTouchTests
     {
         var rt = new Runtime();
         var canvas = UiFactory.Create(rt, "Canvas");
-        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<Canvas>().ReferenceSize = Brawnix.Game.Content.Ui.ReferenceSize;
         var area = Area(rt, canvas, "area", Vector2.Zero);
         area.Object.AddComponent<CanvasGroup>().Alpha = 0f;
         rt.Step(1 / 60f);

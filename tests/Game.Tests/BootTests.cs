@@ -116,6 +116,7 @@ public sealed class BootTests : IDisposable
         var gm = _game.Find("GM")!;
 
         _game.RunUntilScene(Scenes.SCENE_House1);
+        EquipManager.getInstance.nowEquipPart = EquipPart.TOP; // the training scene plays the chosen region
         SceneLoadManager.LoadScene(Scenes.SCENE_DEMOTEXT2, []);
         _game.RunUntilScene(Scenes.SCENE_DEMOTEXT2);
 

@@ -35,6 +35,9 @@ internal sealed class GameFixture : IDisposable
 
     public string Platform { get; }
 
+    /// <summary>The seed of the game's random source; null seeds it from the (driven) wall clock.</summary>
+    public int? Seed { get; set; }
+
     /// <summary>The server host the game is given; none by default, so a test never talks to a server it did not start.</summary>
     public string ServerHost { get; set; } = "";
 
@@ -56,7 +59,7 @@ internal sealed class GameFixture : IDisposable
     /// <summary>Installs the game and runs the first frame, which builds the first scene.</summary>
     public GameFixture Boot(string? firstScene = null)
     {
-        var first = GameStartup.Install(Runtime, new GameStartOptions { Platform = Platform, ServerHost = ServerHost, ReplyKey = ReplyKey });
+        var first = GameStartup.Install(Runtime, new GameStartOptions { Platform = Platform, ServerHost = ServerHost, ReplyKey = ReplyKey, Seed = Seed });
         if (ResourceOverrides.Count > 0 && ConfigManager.textLoader is { } shipped)
             ConfigManager.textLoader = path => ResourceOverrides.TryGetValue(path, out var text) ? text : shipped(path);
         Runtime.Scenes.Load(firstScene ?? first);

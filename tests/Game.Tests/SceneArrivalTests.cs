@@ -43,6 +43,7 @@ public sealed class SceneArrivalTests : IDisposable
         _game.BootToRouted();
         Assert.True(UIManager.getInstance.hasOpen(EnumUIType.UIOffLine));
 
+        EquipManager.getInstance.nowEquipPart = EquipPart.TOP; // the training scene plays the chosen region
         SceneLoadManager.LoadScene(Scenes.SCENE_DEMOTEXT2, []);
         _game.RunUntilScene(Scenes.SCENE_DEMOTEXT2);
         Assert.Empty(UIManager.getInstance.dictOpenUIs);
@@ -66,6 +67,7 @@ public sealed class SceneArrivalTests : IDisposable
         _game.BootToRouted();
         Assert.Equal(Scenes.SCENE_STORY, _game.ActiveScene);
 
+        EquipManager.getInstance.nowEquipPart = EquipPart.TOP; // the training scene plays the chosen region
         SceneLoadManager.LoadScene(scene, []);
         _game.RunUntil(() => _game.Runtime.Scenes.PendingSceneName is null);
 
@@ -90,6 +92,7 @@ public sealed class SceneArrivalTests : IDisposable
         var panels = ui.dictOpenUIs.Values.ToList();
         Assert.Equal(3, panels.Count);
 
+        EquipManager.getInstance.nowEquipPart = EquipPart.TOP; // the training scene plays the chosen region
         SceneLoadManager.LoadScene(scene, []);
 
         Assert.Empty(ui.dictOpenUIs);
@@ -113,6 +116,7 @@ public sealed class SceneArrivalTests : IDisposable
             ui.CloseUIAll(false);
             Assert.True(ui.hasOpen(EnumUIType.UITask));
 
+            EquipManager.getInstance.nowEquipPart = EquipPart.TOP; // the training scene plays the chosen region
             SceneLoadManager.LoadScene(Scenes.SCENE_DEMOTEXT2, []);
 
             Assert.Empty(ui.dictOpenUIs);
@@ -130,6 +134,7 @@ public sealed class SceneArrivalTests : IDisposable
         _game.BootToRouted();
         var before = _game.Runtime.Scenes.ReleaseRequests;
 
+        EquipManager.getInstance.nowEquipPart = EquipPart.TOP; // the training scene plays the chosen region
         SceneLoadManager.LoadScene(Scenes.SCENE_DEMOTEXT2, ["a", 1]);
         Assert.Single(SceneLoadManager.dataQueue);
         _game.RunFrames(1);

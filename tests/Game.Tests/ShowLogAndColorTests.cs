@@ -32,7 +32,7 @@ public class ShowLogAndColorTests
     public void WarningColourWrapsTipTexts()
     {
         var (r, g, b, a) = ColorCommon.Color_16;
-        Assert.Equal("<color=#DD0000FF>金币不足</color>", ColorCommon.AddHtmlColor("金币不足", r, g, b, a));
+        Assert.Equal("<color=#FFB0A6FF>金币不足</color>", ColorCommon.AddHtmlColor("金币不足", r, g, b, a));
         Assert.Equal((1f, 0f, 0.2f, 1f), ColorCommon.Normalize(255, 0, 51, 255));
     }
 }

@@ -55,6 +55,7 @@ public sealed class StorySceneTests : IDisposable
         _game.BootToRouted();
         foreach (var scene in Scenes.gameScenes.Where(s => s != Scenes.SCENE_WELCOME))
         {
+            EquipManager.getInstance.nowEquipPart = EquipPart.TOP; // the training scene plays the chosen region
             SceneLoadManager.LoadScene(scene, []);
             _game.RunUntilScene(scene, maxSeconds: 1);
             Assert.NotNull(_game.Find("UIRoot")?.GetComponent<Engine.UI.Canvas>());

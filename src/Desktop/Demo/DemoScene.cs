@@ -23,7 +23,12 @@ public static class DemoScene
 {
     public const string Name = "demo";
 
-    public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
+    public static void Register(Runtime runtime)
+    {
+        // The demo shows the game's effects, also when it runs without the game's start-up (the benchmark).
+        Game.Content.Effects.SkeletonEffectSet.Register();
+        runtime.Scenes.Register(Name, Build);
+    }
 
     public static void Build(Runtime rt)
     {
@@ -34,7 +39,7 @@ public static class DemoScene
         BuildWorld(rt, driver);
 
         var canvasObj = UiFactory.Create(rt, "Canvas");
-        canvasObj.AddComponent<Canvas>();
+        canvasObj.AddComponent<Canvas>().ReferenceSize = Game.Content.Ui.ReferenceSize;
         var title = Box(rt, "imgTitle", canvasObj, 0f, 566f, 600f, 128f);
         Picture(rt, title, "UI/panel_title", ImageType.Sliced);
         Label(rt, title, "组件演示 Brawnix", 40f, TextLight, lift: 10f);

@@ -46,7 +46,7 @@ public sealed partial class DesktopNativeModule
         {
             ["qd"] = qd, ["uid"] = uid, ["orderId"] = orderId, ["payCode"] = payCode, ["productName"] = productName, ["price"] = price,
         }).ConfigureAwait(false);
-        var paid = created is not null && await PostForm("/gm/callback/order_pay.php", new() { ["qd"] = qd, ["orderId"] = orderId }).ConfigureAwait(false) is not null;
+        var paid = Accepted(created) && Accepted(await PostForm("/gm/callback/order_pay.php", new() { ["qd"] = qd, ["orderId"] = orderId }).ConfigureAwait(false));
         if (!paid)
         {
             runtime.Post(() => Log.Warning($"native: payment {orderId} failed: the game server did not record the order"));
@@ -63,10 +63,26 @@ public sealed partial class DesktopNativeModule
 
     private async Task ReportUndeliveredAsync()
     {
-        var reply = await PostForm("/gm/callback/order_query.php", new() { ["qd"] = NATIVE_CONFIG.qd, ["uid"] = NATIVE_CONFIG.uid }).ConfigureAwait(false);
+        var reply = await PostForm("/gm/callback/order_query.php", new() { ["qd"] = NATIVE_CONFIG.qd, ["uid"] = NATIVE_CONFIG.uid, ["status"] = "paid" }).ConfigureAwait(false);
         var ids = reply is null ? null : PaidOrderIds(reply);
         if (ids is null) runtime.Post(() => Log.Warning("native: the undelivered orders could not be fetched from the game server"));
         Answer("onBudanCallback", string.Join(";", ids ?? []));
+    }
+
+    /// <summary>Whether the server took the order step: a reply whose "code" is 0 (or that has none).</summary>
+    public static bool Accepted(string? reply)
+    {
+        if (reply is null) return false;
+        try
+        {
+            using var doc = JsonDocument.Parse(reply);
+            return doc.RootElement.ValueKind == JsonValueKind.Object
+                && (!doc.RootElement.TryGetProperty("code", out var code) || (code.ValueKind == JsonValueKind.Number && code.GetInt32() == 0));
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     /// <summary>The ids of the paid orders in an order list reply, or null when the reply is not one.</summary>

@@ -68,8 +68,9 @@ public static class NativeOverlay
     private static SceneObject MakeRoot(Runtime runtime)
     {
         var root = UiFactory.Create(runtime, RootName);
-        root.AddComponent<Canvas>().SortOrder = 10_000;
-        root.Rect().SizeDelta = Canvas.ReferenceSize;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortOrder = 10_000;
+        canvas.ReferenceSize = Game.Content.Ui.ReferenceSize;
         root.MarkSurviveSceneLoads();
         var dim = UiFactory.Create(runtime, "imgNativeDim", root);
         dim.Rect().Stretch();

@@ -19,6 +19,9 @@ public sealed unsafe class FontAtlas : IDisposable
     public const int BaseSize = 64;
     private readonly byte[]? _ttf;
     private readonly byte[]? _latin;
+    private readonly FontCoverage? _ttfCoverage;
+    private readonly FontCoverage? _latinCoverage;
+    private readonly HashSet<int> _reportedMissing = [];
     private byte[] _utf8 = new byte[256];
     private Font _font;
     private bool _loaded;
@@ -29,11 +32,15 @@ public sealed unsafe class FontAtlas : IDisposable
         if (ttfPath is not null && File.Exists(ttfPath)) _ttf = File.ReadAllBytes(ttfPath);
         else Log.Warning($"font {ttfPath ?? "(none)"} not found; texts use the built-in font");
         if (latinPath is not null && File.Exists(latinPath)) _latin = File.ReadAllBytes(latinPath);
+        if (_ttf is not null) _ttfCoverage = FontCoverage.Of(_ttf);
+        if (_latin is not null) _latinCoverage = FontCoverage.Of(_latin);
         Build(Glyphs.Commit());
     }
 
-    /// <summary>Whether a character is taken from the Latin font (letters, digits, Western punctuation).</summary>
-    public static bool IsLatin(int codepoint) => codepoint < 0x0250 || codepoint is >= 0x2000 and <= 0x20CF and not 0x2026;
+    /// <summary>Whether a character is taken from the Latin font (letters, digits, Western punctuation, arrows).</summary>
+    // Arrows too: the Chinese font has none, and the offline reward's lines read "before→after".
+    public static bool IsLatin(int codepoint) =>
+        codepoint < 0x0250 || codepoint is >= 0x2000 and <= 0x20CF and not 0x2026 || codepoint is >= 0x2190 and <= 0x21FF;
 
     public GlyphSet Glyphs { get; }
 
@@ -71,12 +78,12 @@ public sealed unsafe class FontAtlas : IDisposable
 
     private Font Merge(int[] codepoints)
     {
-        var latin = _latin is null ? [] : codepoints.Where(IsLatin).ToArray();
-        var cjk = _latin is null ? codepoints : codepoints.Where(static c => !IsLatin(c)).ToArray();
-        var count = latin.Length + cjk.Length;
+        var (latin, cjk, missing) = Split(codepoints);
+        var count = latin.Count + cjk.Count + missing.Count;
         var all = (GlyphInfo*)Raylib.MemAlloc((uint)(sizeof(GlyphInfo) * Math.Max(1, count)));
-        var n = Rasterise(_latin, latin, all, 0);
-        n = Rasterise(_ttf, cjk, all, n);
+        var n = Rasterise(_latin, [.. latin], all, 0);
+        n = Rasterise(_ttf, [.. cjk], all, n);
+        n = Substitute(missing, all, n);
         Rectangle* recs = null;
         const int padding = 4;
         var atlas = Raylib.GenImageFontAtlas(all, &recs, n, BaseSize, padding, 0);
@@ -91,6 +98,42 @@ public sealed unsafe class FontAtlas : IDisposable
         };
         Raylib.UnloadImage(atlas);
         return font;
+    }
+
+    // Each character goes to the font it belongs to when that font has it, else to the other one;
+    // a character neither has is drawn as a stand-in glyph rather than left out.
+    private (List<int> Latin, List<int> Cjk, List<int> Missing) Split(int[] codepoints)
+    {
+        List<int> latin = [], cjk = [], missing = [];
+        foreach (var cp in codepoints)
+        {
+            if (_latin is null || _latinCoverage is null || _ttfCoverage is null)
+            {
+                cjk.Add(cp);
+                continue;
+            }
+
+            var preferLatin = IsLatin(cp);
+            var (first, second) = preferLatin ? (_latinCoverage, _ttfCoverage) : (_ttfCoverage, _latinCoverage);
+            if (first.Has(cp)) (preferLatin ? latin : cjk).Add(cp);
+            else if (second.Has(cp)) (preferLatin ? cjk : latin).Add(cp);
+            else missing.Add(cp);
+        }
+
+        var fresh = missing.Where(_reportedMissing.Add).ToList();
+        if (fresh.Count > 0)
+            Log.Warning("no font has " + string.Join(" ", fresh.Select(static c => $"U+{c:X4}")) + "; drawn as a stand-in glyph");
+        return (latin, cjk, missing);
+    }
+
+    /// <summary>Rasterises the stand-in glyph once per character no font has, each carrying that character's code.</summary>
+    private int Substitute(List<int> missing, GlyphInfo* into, int at)
+    {
+        if (missing.Count == 0) return at;
+        var (ttf, standIn) = _latinCoverage?.Has(0xFFFD) == true ? (_latin, 0xFFFD) : (_latin ?? _ttf, '?');
+        var n = Rasterise(ttf, Enumerable.Repeat(standIn, missing.Count).ToArray(), into, at);
+        for (var i = at; i < n; i++) into[i].Value = missing[i - at];
+        return n;
     }
 
     private static int Rasterise(byte[]? ttf, int[] codepoints, GlyphInfo* into, int at)

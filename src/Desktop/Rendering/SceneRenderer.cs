@@ -70,7 +70,7 @@ public sealed class SceneRenderer : IFrameRenderer
         Rlgl.DisableBackfaceCulling();
         _worldPainter.Play(_world);
         _uiPainter.Draw(_ui);
-        DrawBars(width, height, UiEventSystem.Find(runtime)?.Canvases.Count > 0);
+        if (UiEventSystem.Find(runtime)?.Canvases is [var first, ..]) DrawBars(width, height, first);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         LastFrameCounts = (Prims.QuadCount, _uiPainter.TextRunCount);
@@ -83,12 +83,12 @@ public sealed class SceneRenderer : IFrameRenderer
         _font.Dispose();
     }
 
-    private static void DrawBars(int width, int height, bool anyCanvas)
+    /// <summary>Bars beside the first canvas (the one at the back); the others sit over it.</summary>
+    private static void DrawBars(int width, int height, Canvas canvas)
     {
-        if (!anyCanvas) return;
-        var s = Canvas.ScaleFor(width, height);
-        var w = Canvas.ReferenceWidth * s;
-        var h = Canvas.ReferenceHeight * s;
+        var s = canvas.ScaleFor(width, height);
+        var w = canvas.ReferenceWidth * s;
+        var h = canvas.ReferenceHeight * s;
         var bx = (width - w) * 0.5f;
         var by = (height - h) * 0.5f;
         if (bx >= 0.5f)

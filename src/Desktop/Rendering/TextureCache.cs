@@ -38,7 +38,6 @@ public sealed class TextureCache : IDisposable
 
         Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(loaded, TextureWrap.Clamp);
-        SpriteBorders.Apply(sprite);
         sprite.RendererHandle = loaded;
         _loaded.Add(sprite);
         texture = loaded;

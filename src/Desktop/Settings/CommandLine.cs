@@ -17,6 +17,7 @@ public sealed class CommandLine
           --platform TAG         android (default), ios or pc (developer mode)
           --scene NAME[:REGION]  start in a scene: a game scene after boot (Demotext2:TOP|BOTTOM|CENTER), or a demo scene
           --server HOST          the game server, host:port (http) or http(s)://host[:port]; default 127.0.0.1:7340
+          --seed N               seed the game's random source with the integer N (default: from the wall clock)
           --width W --height H   window size in pixels (default 540 x 960)
           --export-save FILE     write every saved value to FILE and exit
           --import-save FILE     replace all saved values with FILE and exit
@@ -34,6 +35,7 @@ public sealed class CommandLine
     public string? Platform { get; private set; }
     public string? Scene { get; private set; }
     public string? Server { get; private set; }
+    public int? Seed { get; private set; }
     public int? Width { get; private set; }
     public int? Height { get; private set; }
     public string? ExportSave { get; private set; }
@@ -64,6 +66,7 @@ public sealed class CommandLine
                 case "--screenshot": c.Screenshot = Value(); break;
                 case "--platform": c.Platform = ParsePlatform(Value()); break;
                 case "--scene": c.Scene = Value(); break;
+                case "--seed": c.Seed = ParseSeed(a, Value()); break;
                 case "--server": c.Server = ParseServer(Value()); break;
                 case "--width": c.Width = ParseSize(a, Value()); break;
                 case "--height": c.Height = ParseSize(a, Value()); break;
@@ -90,6 +93,11 @@ public sealed class CommandLine
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && double.IsFinite(v)
             ? v
             : throw new UsageException($"option {option} needs a non-negative number of seconds, not \"{text}\"");
+
+    private static int ParseSeed(string option, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
+            ? v
+            : throw new UsageException($"option {option} needs a whole number, not \"{text}\"");
 
     /// <summary>The last second of the year 9999: the calendar the game shows dates in ends there.</summary>
     public const long LatestWallClock = 253_402_300_799;

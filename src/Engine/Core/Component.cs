@@ -12,8 +12,7 @@ namespace Brawnix.Engine.Core;
 /// - <see cref="OnUpdate"/> every frame while active, after input and the start phase;
 /// - <see cref="OnLateUpdate"/> every frame while active, after delayed calls and routines;
 /// - <see cref="OnDestroy"/> once, when the object or the component is destroyed.
-/// A frame runs: input, scene load, start, update, delayed calls, routines, late update and
-/// tweens, drawing, end-of-frame routines and destruction (see <see cref="Runtime.Step"/>).
+/// Where each hook falls within a frame is written in one place only: on <see cref="Runtime.Step"/>.
 /// </summary>
 public abstract partial class Component
 {

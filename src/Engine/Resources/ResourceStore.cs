@@ -8,7 +8,9 @@ namespace Brawnix.Engine.Resources;
 /// under the resources folder next to the program. Templates registered in code come first;
 /// then text (.json, .txt), sprites (.png), audio (.wav) and fonts (.ttf, .otf). Loaded assets
 /// are cached by path; a missing path loads as null. Releasing unused resources drops the cache
-/// of files (templates stay registered), and the renderer frees what it attached.
+/// of files (templates stay registered), and the renderer frees what it attached. A sprite gets
+/// its nine-slice border from the <see cref="NineSliceTable"/> under the same root; a table that
+/// cannot be read is reported once as an error and slices nothing.
 /// </summary>
 public sealed class ResourceStore
 {
@@ -18,6 +20,8 @@ public sealed class ResourceStore
     private readonly List<ResourceRequest> _requests = [];
 
     private readonly Runtime _runtime;
+    private string _rootDirectory = "";
+    private NineSliceTable? _slices;
 
     public ResourceStore(Runtime runtime, string? rootDirectory)
     {
@@ -25,7 +29,18 @@ public sealed class ResourceStore
         RootDirectory = rootDirectory ?? Path.Combine(AppContext.BaseDirectory, "resources");
     }
 
-    public string RootDirectory { get; set; }
+    public string RootDirectory
+    {
+        get => _rootDirectory;
+        set
+        {
+            _rootDirectory = value;
+            _slices = null;
+        }
+    }
+
+    /// <summary>The nine-slice borders of the packaged sprites, read on first use.</summary>
+    public NineSliceTable NineSlices => _slices ??= ReadSlices();
 
     /// <summary>Raised when cached file assets are dropped, with the assets, so the renderer can free textures.</summary>
     public event Action<IReadOnlyCollection<object>>? Released;
@@ -119,6 +134,21 @@ public sealed class ResourceStore
         _requests.RemoveAll(static r => r.IsDone);
     }
 
+    private NineSliceTable ReadSlices()
+    {
+        var file = Path.Combine(RootDirectory, NineSliceTable.ResourcePath + ".json");
+        if (!File.Exists(file)) return NineSliceTable.Empty;
+        try
+        {
+            return NineSliceTable.Parse(File.ReadAllText(file), file);
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"nine-slice borders not read, sprites draw unsliced: {e.Message}");
+            return NineSliceTable.Empty;
+        }
+    }
+
     private object? LoadFile(string path)
     {
         if (path.Length == 0 || path.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(path)) return null;
@@ -128,7 +158,14 @@ public sealed class ResourceStore
         if (File.Exists(basePath + ".png"))
         {
             var (w, h) = MediaHeaders.PngSize(basePath + ".png");
-            return new Sprite(path, basePath + ".png", w, h);
+            var sprite = new Sprite(path, basePath + ".png", w, h);
+            if (NineSlices.TryGet(path, out var border))
+            {
+                if (border.Left + border.Right <= w && border.Bottom + border.Top <= h) sprite.Border = border;
+                else Log.Error($"the nine-slice border of {path} is larger than its {w}x{h} pixels; it is drawn unsliced");
+            }
+
+            return sprite;
         }
 
         if (File.Exists(basePath + ".wav")) return new AudioClip(path, basePath + ".wav", MediaHeaders.WavLength(basePath + ".wav"));

@@ -4,23 +4,38 @@ using Brawnix.Engine.Core;
 namespace Brawnix.Engine.UI;
 
 /// <summary>
-/// The root of a UI tree: a 720 x 1280 reference rectangle centred on its object's origin,
-/// shown in the window at the largest uniform scale that fits and centred, with bars on the two
-/// other sides. The canvas object's own transform only relates canvas space to world space
+/// The root of a UI tree: a rectangle of <see cref="ReferenceSize"/> canvas units centred on its
+/// object's origin, shown in the window at the largest uniform scale that fits and centred, with
+/// bars on the two other sides. A canvas whose size is not given takes the window's size when it
+/// is made (one unit a pixel at that size). The canvas object's own transform only relates canvas space to world space
 /// (world moves of its descendants go through it); it never moves the canvas on screen.
 /// Screen points are window pixels, origin top-left, y down, as the input events carry them.
 /// </summary>
 public sealed class Canvas : Component
 {
-    public const float ReferenceWidth = 720f;
-    public const float ReferenceHeight = 1280f;
+    private Vector2 _referenceSize;
 
     /// <summary>Canvases draw in increasing sort order (creation order among equals); input goes the other way.</summary>
     public int SortOrder { get; set; }
 
     public RectTransform RectTransform => Object.Rect();
 
-    public static Vector2 ReferenceSize => new(ReferenceWidth, ReferenceHeight);
+    /// <summary>The canvas's size in its own units, whatever the window's; the game sets its portrait size.</summary>
+    public Vector2 ReferenceSize
+    {
+        get => _referenceSize;
+        set
+        {
+            if (!(value.X > 0f && value.Y > 0f) || !float.IsFinite(value.X) || !float.IsFinite(value.Y))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "a canvas needs a positive size");
+            _referenceSize = value;
+            Object.Rect().SizeDelta = value;
+        }
+    }
+
+    public float ReferenceWidth => _referenceSize.X;
+
+    public float ReferenceHeight => _referenceSize.Y;
 
     public UiEventSystem EventSystem => UiEventSystem.Get(Runtime);
 
@@ -41,7 +56,8 @@ public sealed class Canvas : Component
         }
     }
 
-    public static float ScaleFor(float width, float height) => MathF.Min(width / ReferenceWidth, height / ReferenceHeight);
+    /// <summary>The scale this canvas would be shown at in a window of this size.</summary>
+    public float ScaleFor(float width, float height) => MathF.Min(width / ReferenceWidth, height / ReferenceHeight);
 
     /// <summary>The window's size in pixels; the window reports it every frame (shared by all canvases of the runtime).</summary>
     public void SetScreenSize(float width, float height) => EventSystem.SetScreenSize(width, height);
@@ -93,7 +109,8 @@ public sealed class Canvas : Component
         rt.AnchorMin = new Vector2(0.5f, 0.5f);
         rt.AnchorMax = new Vector2(0.5f, 0.5f);
         rt.Pivot = new Vector2(0.5f, 0.5f);
-        rt.SizeDelta = ReferenceSize;
+        if (_referenceSize == default) ReferenceSize = new Vector2(MathF.Max(1f, ScreenWidth), MathF.Max(1f, ScreenHeight));
+        else rt.SizeDelta = _referenceSize;
     }
 
     protected override void OnEnable() => EventSystem.AddCanvas(this);

@@ -198,7 +198,8 @@ public sealed class Text : Graphic, ILayoutElement
                 if (a < b)
                 {
                     var x = x0 + m.Measure(_display.AsSpan(line.Start, a - line.Start), _fontSize);
-                    var piece = _display.Substring(a, b - a);
+                    // A one-piece text (a counter, a label) is shown as it is, without a copy.
+                    var piece = a == 0 && b == _display.Length ? _display : _display.Substring(a, b - a);
                     var color = run.Color.Equals(PlainMarker) ? Color : run.Color;
                     _segments.Add(new TextSegment(piece, color, x, y, m.Measure(piece, _fontSize), li));
                 }

@@ -4,6 +4,10 @@ namespace Brawnix.Engine.UI;
 /// Breaks text into lines no wider than a limit: between words at spaces, and anywhere
 /// next to a full-width (CJK) character; a word longer than the line is cut where it overflows.
 /// Explicit line breaks always start a new line. Spaces at a wrap point are dropped.
+/// Closing punctuation never starts a line (the character before it moves down with it), and
+/// a paragraph's last line is never a single character or punctuation alone: characters move
+/// down from the line before until it holds two or more with at least one that is not punctuation
+/// (full-width characters only: a Latin word is never split for it).
 /// </summary>
 public static class TextWrapper
 {
@@ -24,6 +28,7 @@ public static class TextWrapper
 
     private static void WrapParagraph(string s, int start, int end, float size, float max, ITextMeasurer m, List<TextLine> lines)
     {
+        var paragraphFirst = lines.Count;
         var lineStart = start;
         var pos = start;
         while (pos < end)
@@ -46,12 +51,56 @@ public static class TextWrapper
                 continue;
             }
 
+            // A closing mark may not begin the next line: break before the character it closes.
+            if (IsClosing(s[pos]) && pos - 1 > lineStart && s[pos - 1] != ' ') pos--;
             Emit(s, lineStart, pos, size, m, lines);
             while (pos < end && s[pos] == ' ') pos++;
             lineStart = pos;
         }
 
         Emit(s, lineStart, end, size, m, lines);
+        if (lines.Count - paragraphFirst >= 2) AvoidLoneLastLine(s, lines, size, max, m);
+    }
+
+    /// <summary>Punctuation that belongs to what comes before it.</summary>
+    public static bool IsClosing(char c) => "，。！？、；：）》」』】〉”’…,.!?;:)]}%".Contains(c);
+
+    private static void AvoidLoneLastLine(string s, List<TextLine> lines, float size, float max, ITextMeasurer m)
+    {
+        var last = lines[^1];
+        var prev = lines[^2];
+        for (var moves = 0; moves < 3 && IsLone(s, last) && prev.Length > 1; moves++)
+        {
+            // One full-width character moves down; a closing mark goes together with the one it closes.
+            var take = prev.Length - 1;
+            if (IsClosing(s[prev.Start + take]) && take > 0) take--;
+            if (!ApproximateTextMeasurer.IsFullWidth(s[prev.Start + take]) || take == 0) return;
+            var newLast = s.AsSpan(prev.Start + take, last.Start + last.Length - prev.Start - take);
+            var width = m.Measure(newLast, size);
+            if (width > max) return;
+            prev = new TextLine(prev.Start, take, m.Measure(s.AsSpan(prev.Start, take), size));
+            last = new TextLine(prev.Start + take, newLast.Length, width);
+        }
+
+        lines[^2] = prev;
+        lines[^1] = last;
+    }
+
+    // One character, or nothing but punctuation.
+    private static bool IsLone(string s, TextLine line)
+    {
+        var text = s.AsSpan(line.Start, line.Length);
+        if (text.Length == 0) return false;
+        var visible = 0;
+        var words = 0;
+        foreach (var c in text)
+        {
+            if (c == ' ' || char.IsLowSurrogate(c)) continue;
+            visible++;
+            if (!IsClosing(c)) words++;
+        }
+
+        return visible < 2 || words == 0;
     }
 
     private static int TokenEnd(string s, int pos, int end)

@@ -7,16 +7,14 @@ namespace Brawnix.Engine.World;
 /// The player's character, drawn from shaded capsules on a small skeleton seen from the side
 /// (facing +x, or -x with <see cref="FlipX"/>). A pose is one angle per <see cref="RigChannel"/>,
 /// set here directly or by an <see cref="Animator"/> on this object or an ancestor. Three
-/// blend-shape weights (0 a weak beginner, 100 a bodybuilder) thicken the arms and shoulders
-/// (index 0), the belly (1) and the legs (2). <see cref="Capsules"/> is the resolved world-space
+/// blend-shape weights, 0..100, each thicken one set of parts: weight 0 the neck, shoulders,
+/// arms and chest, weight 1 the belly and its muscles, weight 2 the thighs and calves (what they
+/// stand for is the game's business). <see cref="Capsules"/> is the resolved world-space
 /// geometry, rebuilt only when the pose, the weights, the colours or the transform changed.
 /// </summary>
 public sealed partial class CharacterRig : Component, IWorldDrawable
 {
     public const int BlendShapeCount = 3;
-    public const int ArmsAndShoulders = 0;
-    public const int BellyShape = 1;
-    public const int Legs = 2;
 
     private readonly float[] _weights = new float[BlendShapeCount];
     private readonly float[] _pose = new float[AnimationClipData.RigChannelCount];
@@ -107,7 +105,7 @@ public sealed partial class CharacterRig : Component, IWorldDrawable
     private static void CheckIndex(int index)
     {
         if ((uint)index >= BlendShapeCount)
-            throw new ArgumentOutOfRangeException(nameof(index), index, "blend shapes are 0 (arms), 1 (belly) and 2 (legs)");
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"blend shapes are 0 to {BlendShapeCount - 1}");
     }
 
     private void Change<T>(ref T field, T value)

@@ -2,11 +2,12 @@ using Brawnix.Engine.Core;
 
 namespace Brawnix.Game.Content;
 
-/// <summary>Registers every scene builder and template of the game.</summary>
+/// <summary>Registers every scene builder and skeletal effect of the game.</summary>
 public static class GameContent
 {
     public static void Register(Runtime runtime)
     {
+        Effects.SkeletonEffectSet.Register();
         runtime.Scenes.Register(Scenes.SCENE_WELCOME, WelcomeScene.Build);
         runtime.Scenes.Register(Scenes.SCENE_STORY, StoryScene.Build);
         runtime.Scenes.Register(Scenes.SCENE_House1, rt => HouseScene.Build(rt, 1));

@@ -1,16 +1,48 @@
 using System.Numerics;
 using Brawnix.Engine.Core;
+using Brawnix.Engine.World;
+using Brawnix.Game.Content.Training;
 
 namespace Brawnix.Game.Content;
 
-/// <summary>The training room's shell: the room, the camera and "UIRoot" for the workout overlay.</summary>
+/// <summary>
+/// The training scene "Demotext2": the gym, the character on the equipment of every kind, the
+/// burst effects, the camera with its win moves, and the workout overlay on "UIRoot". The world
+/// is built before the overlay so the role's animator has moved on before the workout reads it
+/// in the same frame.
+/// </summary>
 public static class TrainingScene
 {
+    /// <summary>Where the character stands, in world units, and how large a rig unit is drawn.</summary>
+    public static readonly Vector2 Stage = new(0f, -0.95f);
+
+    public const float RigScale = 2.2f;
+
     public static void Build(Runtime runtime)
     {
-        Ui.Camera(runtime, Color.FromHex("#2B1B12"));
-        var room = World.Room(runtime, "TrainingRoom", Color.FromHex("#F1EAFE"), Color.FromHex("#B8987A"));
-        World.Shape(room, runtime, "mat", "progress_fill", new Vector2(0, -3.2f), new Vector2(5.2f, 1.2f), Color.FromHex("#2FB3C9"), 3);
-        Ui.Root(runtime);
+        var camera = Ui.Camera(runtime, Color.FromHex("#2B1B12"));
+        camera.Object.AddComponent<RoomCamera>();
+        var bodyY = Stage.Y + RigScale * 0.9f;
+        TrainingClips.AddCameraClips(camera.Object.AddComponent<ClipAnimation>(), Stage.X,
+            Stage.Y + RigScale * 1.35f, Stage.Y + RigScale * 1.0f, Stage.Y + RigScale * 0.5f, bodyY);
+
+        World.Room(runtime, "TrainingRoom", "bg_training");
+        var stage = new SceneObject(runtime, "ctnWorkout");
+        stage.Transform.LocalPosition = new Vector3(Stage, 0f);
+        stage.Transform.LocalScale = new Vector3(RigScale, RigScale, 1f);
+        var role = TrainingRoles.Role(stage, "role01", 20);
+        role.SetActive(false);
+        var show = TrainingRoles.ShowRole(stage);
+        var equipment = TrainingEquipment.BuildAll(stage, role.GetComponentInChildren<CharacterRig>(includeHidden: true)!);
+        var burst1 = TrainingEffects.Burst(runtime, "effect_baoqi1", new Vector2(Stage.X, bodyY), looping: true);
+        var burst2 = TrainingEffects.Burst(runtime, "effect_baoqi2", new Vector2(Stage.X, bodyY), looping: false);
+
+        var touch = TrainingOverlay.Build(Ui.Root(runtime));
+        touch.listRole.Add(role);
+        touch.listRoleShow.Add(show);
+        touch.listEquip.AddRange(equipment);
+        touch.mainCamera = camera;
+        touch.effect_baoqi1 = burst1;
+        touch.effect_baoqi2 = burst2;
     }
 }

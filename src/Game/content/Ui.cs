@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.Resources;
 using Brawnix.Engine.UI;
@@ -6,38 +7,21 @@ using Brawnix.Engine.World;
 namespace Brawnix.Game.Content;
 
 /// <summary>
-/// What every scene starts from: the canvas "UIRoot", the "Main Camera" and the shipped sprites with
-/// their slicing edges. Everything placed on the canvas is built with the nodes of <see cref="Build.Node"/>.
+/// What every scene starts from: the canvas "UIRoot", the "Main Camera" and the shipped sprites. Everything placed on the canvas is built with the nodes of <see cref="Build.Node"/>.
 /// </summary>
 public static class Ui
 {
-    // Nine-slice edges (left, bottom, right, top) of the shipped sprites, in source pixels.
-    private static readonly Dictionary<string, (float, float, float, float)> Borders = new()
-    {
-        ["panel_bg"] = (72, 72, 72, 72),
-        ["panel_title"] = (110, 0, 110, 0),
-        ["btn_primary"] = (44, 48, 44, 40),
-        ["btn_secondary"] = (44, 48, 44, 40),
-        ["btn_disabled"] = (44, 48, 44, 40),
-        ["bg_list01"] = (40, 40, 40, 40),
-        ["bg_tip"] = (44, 40, 44, 40),
-        ["bg_tip_small"] = (44, 40, 44, 40),
-    };
+    /// <summary>The portrait canvas every screen of the game is laid out on, in canvas units.</summary>
+    public static readonly Vector2 ReferenceSize = new(720f, 1280f);
 
-    /// <summary>A sprite from "UI/", with its slicing edges when it has them.</summary>
-    public static Sprite? Sprite(Runtime runtime, string name)
-    {
-        var sprite = runtime.Resources.Load<Sprite>("UI/" + name);
-        if (sprite != null && Borders.TryGetValue(name, out var b)) sprite.Border = b;
-        return sprite;
-    }
+    /// <summary>A sprite from "UI/", with its slicing edges (from the resources' nine-slice table) when it has them.</summary>
+    public static Sprite? Sprite(Runtime runtime, string name) => runtime.Resources.Load<Sprite>("UI/" + name);
 
     /// <summary>The scene's "UIRoot": the canvas every panel goes under.</summary>
     public static SceneObject Root(Runtime runtime)
     {
         var root = UiFactory.Create(runtime, UIManager.UIRootName);
-        root.AddComponent<Canvas>();
-        root.Rect().SizeDelta = Canvas.ReferenceSize;
+        root.AddComponent<Canvas>().ReferenceSize = ReferenceSize;
         return root;
     }
 

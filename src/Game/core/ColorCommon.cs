@@ -5,8 +5,11 @@ namespace Brawnix.Game;
 /// <summary>Rich-text colour tags. Colours are (r, g, b, a) with channels from 0 to 1.</summary>
 public static class ColorCommon
 {
-    /// <summary>The warning colour of the floating tips.</summary>
-    public static readonly (float r, float g, float b, float a) Color_16 = Normalize(221, 0, 0, 255);
+    /// <summary>
+    /// The warning colour of the floating tips: a light red, because a deep red on the tips' dark
+    /// pill is hard to read; this one keeps a contrast above 4.5 : 1 against it.
+    /// </summary>
+    public static readonly (float r, float g, float b, float a) Color_16 = Normalize(255, 176, 166, 255);
 
     public static string StartTag(float r, float g, float b, float a) =>
         "<color=#" + Hex(r) + Hex(g) + Hex(b) + Hex(a) + ">";

@@ -17,4 +17,7 @@ public sealed record GameStartOptions
 
     /// <summary>The key the server's enciphered replies are read with; never logged.</summary>
     public string ReplyKey { get; init; } = DefaultReplyKey;
+
+    /// <summary>Seeds the game's random source (<see cref="Common.RandomRange(int, int)"/>); null seeds it from the wall clock.</summary>
+    public int? Seed { get; init; }
 }

@@ -22,6 +22,10 @@ public static class GameStartup
     public static string Install(Runtime runtime, GameStartOptions options)
     {
         GlobalManager.platform = options.Platform;
+        // A given seed replays a scripted run exactly; otherwise every start plays differently.
+        var seed = options.Seed ?? (int)(runtime.WallClock.GetUtcNow().ToUnixTimeMilliseconds() & int.MaxValue);
+        Common.random = new Random(seed);
+        Engine.Logging.Log.Info("random seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         OnlineSettings.configure(options.ServerHost, options.ReplyKey);
         GmInf.exportSave = () => Engine.Storage.SaveFile.ToText(runtime.Store);
         ConfigManager.textLoader = path => runtime.Resources.LoadText(path);
@@ -30,6 +34,7 @@ public static class GameStartup
         SaveFailureTip.install(runtime);
         Content.GameContent.Register(runtime);
         Content.Screens.ScreenTemplates.Register(runtime);
+        Content.Training.TrainingTemplates.Register(runtime);
         Content.Templates.UiTemplates.Register(runtime);
         Content.Effects.EffectTemplates.Register(runtime.Resources);
 

@@ -33,7 +33,6 @@ public sealed partial class NetUtils
     public void sendHTTPRequest(string pid, Dictionary<string, string>? dic, Action<NetData> callBack)
     {
         var body = OnlineJson.Write(getHttpDic(dic, pid));
-        ShowLog.LogColor(body, ShowLog.ColorPurple);
         var url = UrlFor("/" + server + "/p.php");
         if (url is null)
         {
@@ -59,7 +58,12 @@ public sealed partial class NetUtils
         return encData(dic);
     }
 
-    public Dictionary<string, string> encData(Dictionary<string, string> dic) => dic;
+    /// <summary>Logs the request's JSON text; the body itself goes out as it is, neither enciphered nor encoded.</summary>
+    public Dictionary<string, string> encData(Dictionary<string, string> dic)
+    {
+        ShowLog.LogColor(OnlineJson.Write(dic), ShowLog.ColorPurple);
+        return dic;
+    }
 
     /// <summary>
     /// The exchange itself, on a worker thread: the reply body, or "H" and the body of an error

@@ -48,6 +48,7 @@ public sealed class UIOrnament : UIBase
         var firstHouse = ornaments.ornamentData.scene < 2;
         btnBanJia.SetActive(firstHouse);
         Reward_Times.SetActive(firstHouse);
+        Find.child(Object, "txtNewHouse").SetActive(!firstHouse);
         Times_num_current.Content = ornaments.totalAdd.ToString(CultureInfo.InvariantCulture) + "%";
     }
 

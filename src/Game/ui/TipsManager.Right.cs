@@ -56,17 +56,37 @@ public sealed partial class TipsManager
         rect.LocalScale = Vector3.One;
         var y = GetRightY(bg);
         var q = ScreenPointToUI(new Vector2(w0, y));
-        rect.AnchoredPosition = new Vector2(q.X - w / 2f, q.Y);
+        // A small margin keeps the pill's rounded end on the screen.
+        rect.AnchoredPosition = new Vector2(q.X - w / 2f - rightTipMargin, q.Y);
         var target = rect.Position;
         rect.AnchoredPosition = new Vector2(q.X + w / 2f, q.Y);
         Runtime.Tweens.MoveTo(tip, target, 0.35f);
+        makeRoomAbove(bg);
         yield return Wait.Seconds(0.3f);
 
         if (tip.IsDestroyed) yield break;
         target.Y += 1.3f * UIWorld.unit(tip);
         Runtime.Tweens.MoveTo(tip, target, 2.0f);
+        risingTips.Add((tip, target, Runtime.Clock.Time + 2.0));
         alphaTextList.Add((text, text.Object.Parent?.GetComponent<Image>(), tip));
         yield return Wait.EndOfFrame;
+    }
+
+    // Tips come faster than they rise out of the way, so the ones still on screen move up by one
+    // tip's height when another slides in below them, instead of being covered by it.
+    private void makeRoomAbove(RectTransform incoming)
+    {
+        risingTips.RemoveAll(r => r.tip.IsDestroyed);
+        var scale = incoming.Object.GetComponentInParent<Canvas>()?.Transform.LossyScale.Y ?? 1f;
+        var lift = (incoming.Rect.Height + rightTipGap) * scale;
+        var now = Runtime.Clock.Time;
+        for (var i = 0; i < risingTips.Count; i++)
+        {
+            var (tip, target, end) = risingTips[i];
+            target.Y += lift;
+            risingTips[i] = (tip, target, end);
+            Runtime.Tweens.MoveTo(tip, target, (float)Math.Max(0.25, end - now));
+        }
     }
 
     private void fadeRightTips()

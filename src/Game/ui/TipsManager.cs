@@ -19,6 +19,10 @@ public sealed partial class TipsManager : SingletonMono<TipsManager>
     public const string TipsItemRightPath = "Prefabs/Common/TipsItemRight";
     public const float risingTipLife = 1.7f;
     public const float rightTipInterval = 0.3f;
+
+    /// <summary>Canvas units between a right-side tip and the screen's edge, and between stacked tips.</summary>
+    public const float rightTipMargin = 16f;
+    public const float rightTipGap = 10f;
     public const float fadeStep = 0.009f;
     public const float fadeEndAlpha = 0.3f;
 
@@ -42,9 +46,12 @@ public sealed partial class TipsManager : SingletonMono<TipsManager>
     public float initRightY;
     public List<(Text text, Image? image, SceneObject tip)> alphaTextList = [];
 
-    private float screenWidth => canvas?.ScreenWidth ?? Canvas.ReferenceWidth;
+    // Right-side tips on their way up: where each is heading and when it gets there.
+    private readonly List<(SceneObject tip, Vector3 target, double end)> risingTips = [];
 
-    private float screenHeight => canvas?.ScreenHeight ?? Canvas.ReferenceHeight;
+    private float screenWidth => canvas?.ScreenWidth ?? Content.Ui.ReferenceSize.X;
+
+    private float screenHeight => canvas?.ScreenHeight ?? Content.Ui.ReferenceSize.Y;
 
     /// <summary>Finds the scene's "UIRoot" and its canvas; false when the scene has none.</summary>
     public bool SetUIRoot()

@@ -6,7 +6,7 @@ namespace Brawnix.Game;
 
 /// <summary>
 /// The game's UI effects measure distances in world units of the scene camera ("rise 2.2
-/// units"). Our canvas spans its 1280 reference units over the camera's full height, so one such
+/// units"). Our canvas spans its reference height (1280 units) over the camera's full height, so one such
 /// unit is 1280 / (2 × the camera's half height) canvas units: 100 with the usual camera.
 /// </summary>
 public static class UIWorld
@@ -19,6 +19,6 @@ public static class UIWorld
         if (obj.GetComponentInParent<Canvas>() is not { } canvas) return 1f;
         var half = Camera2D.MainOf(obj.Runtime)?.HalfHeight ?? defaultOrthographicSize;
         if (half <= 0f) half = defaultOrthographicSize;
-        return Canvas.ReferenceHeight / (2f * half) * canvas.Transform.LossyScale.Y;
+        return canvas.ReferenceHeight / (2f * half) * canvas.Transform.LossyScale.Y;
     }
 }

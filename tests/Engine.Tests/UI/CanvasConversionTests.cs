@@ -61,4 +61,28 @@ public class CanvasConversionTests
         Assert.Equal(scale, f.Canvas.Scale, 4);
         RectTransformTests.AssertNear(new Vector2(ox, oy), f.Canvas.Offset);
     }
+
+    [Theory]
+    // reference size, window, expected scale and bar offset
+    [InlineData(1280, 720, 640, 720, 0.5f, 0, 180)]
+    [InlineData(100, 100, 300, 200, 2f, 50, 0)]
+    public void TheReferenceSizeIsTheCanvasOwnAndSetsItsRectangle(float rw, float rh, float w, float h, float scale, float ox, float oy)
+    {
+        var f = new UiFixture(w, h);
+        f.Canvas.ReferenceSize = new Vector2(rw, rh);
+        Assert.Equal(new Vector2(rw, rh), f.Canvas.RectTransform.Rect.Size);
+        Assert.Equal(scale, f.Canvas.Scale, 4);
+        RectTransformTests.AssertNear(new Vector2(ox, oy), f.Canvas.Offset);
+        Assert.Throws<ArgumentOutOfRangeException>(() => f.Canvas.ReferenceSize = new Vector2(0, 100));
+    }
+
+    [Fact]
+    public void ACanvasWithoutASizeTakesTheWindowsSizeWhenItIsMade()
+    {
+        var runtime = new Brawnix.Engine.Core.Runtime();
+        runtime.FrameInputs.SetScreenSize(400, 300);
+        var canvas = UiFactory.Create(runtime, "UIRoot").AddComponent<Canvas>();
+        Assert.Equal(new Vector2(400, 300), canvas.ReferenceSize);
+        Assert.Equal(1f, canvas.Scale);
+    }
 }

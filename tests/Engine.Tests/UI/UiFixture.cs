@@ -13,6 +13,7 @@ internal sealed class UiFixture
         Runtime = new Runtime();
         Root = UiFactory.Create(Runtime, "UIRoot");
         Canvas = Root.AddComponent<Canvas>();
+        Canvas.ReferenceSize = new Vector2(720, 1280);
         Canvas.SetScreenSize(screenW, screenH);
     }
 

@@ -44,16 +44,18 @@ public class CameraAndSkeletonTests
         Assert.Same(other, Camera2D.MainOf(runtime));
     }
 
+    // Effects of the tests' own: the registry knows no game effect.
+    private static readonly SkeletonEffect Pulse = new("test_pulse", 1.2f, (t, o) => o.Add(SkeletonShape.Circle(Vector2.Zero, 0.2f + t, Color.White)));
+    private static readonly SkeletonEffect Blink = new("test_blink", 0.5f, (t, o) => o.Add(SkeletonShape.Ring(Vector2.Zero, 0.5f, 0.1f, Color.White)));
+
     [Theory]
-    [InlineData("finger1", true)]
-    [InlineData("finger2", true)]
-    [InlineData("shou", false)]
-    [InlineData("tui", false)]
-    [InlineData("fu", false)]
-    [InlineData("money_big", false)]
-    [InlineData("money_small", false)]
+    [InlineData("test_pulse", true)]
+    [InlineData("test_pulse", false)]
+    [InlineData("test_blink", false)]
     public void SkeletonAnimationCompletesAtItsLength(string name, bool loop)
     {
+        SkeletonEffects.Register(Pulse);
+        SkeletonEffects.Register(Blink);
         var runtime = WorldFixture.NewRuntime();
         var graphic = new SceneObject(runtime, "body_changge").AddComponent<SkeletonGraphic>();
         var completes = 0;
@@ -76,7 +78,8 @@ public class CameraAndSkeletonTests
     {
         var graphic = new SceneObject(WorldFixture.NewRuntime(), "fx").AddComponent<SkeletonGraphic>();
         Assert.False(graphic.SetAnimation(0, "nope", false));
-        Assert.False(graphic.SetAnimation(1, "shou", false));
+        SkeletonEffects.Register(Pulse);
+        Assert.False(graphic.SetAnimation(1, "test_pulse", false));
         Assert.Equal("", graphic.AnimationName);
     }
 }

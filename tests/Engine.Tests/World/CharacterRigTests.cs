@@ -7,9 +7,9 @@ public class CharacterRigTests
 {
     public static TheoryData<int, RigPart[]> Regions => new()
     {
-        { CharacterRig.ArmsAndShoulders, [RigPart.Shoulder, RigPart.UpperArm, RigPart.Forearm, RigPart.Chest] },
-        { CharacterRig.BellyShape, [RigPart.Belly, RigPart.Abs] },
-        { CharacterRig.Legs, [RigPart.Thigh, RigPart.Calf] },
+        { 0, [RigPart.Shoulder, RigPart.UpperArm, RigPart.Forearm, RigPart.Chest] },
+        { 1, [RigPart.Belly, RigPart.Abs] },
+        { 2, [RigPart.Thigh, RigPart.Calf] },
     };
 
     private static CharacterRig NewRig() => new SceneObject(WorldFixture.NewRuntime(), "body").AddComponent<CharacterRig>();

@@ -130,7 +130,7 @@ public class WorldDrawListTests
         var runtime = WorldFixture.NewRuntime();
         runtime.FrameInputs.SetScreenSize(360, 640);
         var ui = UiFactory.Create(runtime, "UIRoot");
-        ui.AddComponent<Canvas>();
+        ui.AddComponent<Canvas>().ReferenceSize = new Vector2(720, 1280);
         var s = Sprite(runtime, "effect", 0, 0, parent: ui);
         s.Size = new Vector2(100f, 100f);
         var list = new UiDrawList();

@@ -81,6 +81,7 @@ public sealed class BuildingManagerTests : IDisposable
     public void APurchaseWhileAwayFromTheHouseLeavesTheNextHouseItsOwnManager()
     {
         _game.InHouse();
+        EquipManager.getInstance.nowEquipPart = EquipPart.TOP; // the training scene plays the chosen region
         SceneLoadManager.LoadScene(Scenes.SCENE_DEMOTEXT2, []);
         _game.RunUntilScene(Scenes.SCENE_DEMOTEXT2);
 

@@ -26,7 +26,7 @@ internal static class EconomyGame
 
     public static void Seed(this GameFixture game, string recordKey, string text) => game.Store.SetString(Prefix + recordKey, text);
 
-    private const string WarningTag = "<color=#DD0000FF>";
+    private const string WarningTag = "<color=#FFB0A6FF>";
 
     /// <summary>The rising tips on screen, oldest first, as "text|isWarning".</summary>
     public static List<string> Tips(this GameFixture game) =>

@@ -78,6 +78,7 @@ public sealed class ProductManagerTests
     public void ProductionGoesOnInTheTrainingScene()
     {
         using var game = EconomyGame.Create(new() { ["level_config"] = Level }).InHouse();
+        EquipManager.getInstance.nowEquipPart = EquipPart.TOP; // the training scene plays the chosen region
         SceneLoadManager.LoadScene(Scenes.SCENE_DEMOTEXT2, []);
         game.RunUntilScene(Scenes.SCENE_DEMOTEXT2);
         var before = BaseDataManager.getInstance.coin;

@@ -44,6 +44,24 @@ public sealed class MainScreenTests : IDisposable
     }
 
     [Fact]
+    public void TheGainBesideTheCounterShowsOnlyForAMomentAfterTheCoinsGoUp()
+    {
+        var game = House();
+        var main = ScreenDriver.Panel(EnumUIType.UIMain);
+        var gain = main.FindDescendant("MoneyNum")!.GetComponent<Text>()!;
+        game.RunSeconds(GainFlash.Seconds);
+        Assert.Equal(0f, gain.Color.A, 2);
+
+        TreasManager.setResByType(ITEM.ID_RES_COIN, BaseDataManager.getInstance.coin + 5);
+        game.RunUntil(() => gain.Color.A > 0.5f, 1.5);
+        var shownAt = gain.RectTransform.AnchoredPosition;
+        game.RunSeconds(GainFlash.Seconds);
+
+        Assert.Equal(0f, gain.Color.A, 2);
+        Assert.True(gain.RectTransform.AnchoredPosition.Y > shownAt.Y, "the gain rises as it fades");
+    }
+
+    [Fact]
     public void WithoutARowForThePlayerLevelTheProductionTextsKeepTheirContent()
     {
         var game = House(new() { ["level_config"] = "{\"field\": [\"level\", \"pro_resNum\", \"dup_resNum\", \"mult\"], \"datas\": {\"4\": [4, 40, 200, 1.5]}}" });

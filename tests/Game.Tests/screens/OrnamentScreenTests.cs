@@ -129,6 +129,7 @@ public sealed class OrnamentScreenTests : IDisposable
         var second = game.OpenFromHub("btnOrnament", EnumUIType.UIOrnament);
         Assert.False(second.FindDescendant("btnBanJia")!.ActiveSelf);
         Assert.False(second.FindDescendant("Reward_Times")!.ActiveSelf);
+        Assert.True(second.FindDescendant("txtNewHouse")!.ActiveSelf);
         Assert.Equal("B--------", States(second));
 
         game.Restart(TimeSpan.FromSeconds(10)).BootToRouted();

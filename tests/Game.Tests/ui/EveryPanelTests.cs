@@ -1,3 +1,5 @@
+using Brawnix.Engine.Core;
+using Brawnix.Engine.UI;
 using Brawnix.Game.Tests.screens;
 
 namespace Brawnix.Game.Tests.ui;
@@ -42,5 +44,46 @@ public sealed class EveryPanelTests
         Assert.False(ui.hasOpen(type));
         Assert.True(panel.IsDestroyed || !panel.ActiveInHierarchy);
         Assert.Empty(game.Logs.Errors());
+    }
+
+    [Theory]
+    [MemberData(nameof(Types))]
+    public void AFramedPanelsButtonsKeepClearOfItsEdgeAndItsCloseButtonOfTheRibbon(EnumUIType type)
+    {
+        using var game = new GameFixture().BootToRouted();
+        UIManager.getInstance.CloseUIAll(true);
+        game.RunFrames(2);
+        UIManager.getInstance.OpenUI(type, ParamsOf.GetValueOrDefault(type) ?? []);
+        game.RunSeconds(1.5);
+        var panel = ScreenDriver.Panel(type);
+        if (panel.FindChild("bg") is not { } frame) return; // the main screen has no frame
+
+        var inside = frame.Rect().Rect;
+        var corner = frame.FindChild("closeBtn") is { } c0 && InFrame(c0, frame).Center.Y > 0 ? c0 : null;
+        // The panel's own buttons; those of list rows scroll and are clipped by their list instead.
+        foreach (var button in frame.Children.Where(c => c.GetComponent<Button>() != null && c != corner && c.ActiveSelf))
+        {
+            var r = InFrame(button, frame);
+            Assert.True(r.X - inside.X >= Margin && inside.XMax - r.XMax >= Margin && r.Y - inside.Y >= Margin,
+                $"{button.Name} of {type} is {r} in a frame {inside}");
+        }
+
+        if (corner != null && frame.FindChild("title") is { } ribbon)
+        {
+            var (c, t) = (InFrame(corner, frame), InFrame(ribbon, frame));
+            Assert.True(c.X >= t.XMax || c.Y >= t.YMax, $"the close button {c} covers the ribbon {t} of {type}");
+        }
+    }
+
+    // Clear of the frame's painted border and its shadow, so a button never seems to touch it.
+    private const float Margin = 40f;
+
+    // The rectangle of one of the frame's children, in the frame's own space.
+    private static UiRect InFrame(SceneObject obj, SceneObject frame)
+    {
+        Assert.True(obj.Parent == frame, obj.Name + " is not directly in the frame");
+        var rect = obj.Rect();
+        var local = rect.Rect;
+        return local with { X = local.X + rect.AnchoredPosition.X, Y = local.Y + rect.AnchoredPosition.Y };
     }
 }

@@ -37,7 +37,7 @@ public sealed class PanelLifecycleTests : IDisposable
 
         Assert.Same(_g.UIRoot, panel.Object.Parent);
         Assert.Equal("UIEquip", panel.Object.Name);
-        Assert.Equal(Canvas.ReferenceSize, panel.Object.Rect().Rect.Size);
+        Assert.Equal(Brawnix.Game.Content.Ui.ReferenceSize, panel.Object.Rect().Rect.Size);
         Assert.Contains(_g.Game.GameLines, l => l == "---打开面板----panelName:UIEquip, zorder:100");
     }
 

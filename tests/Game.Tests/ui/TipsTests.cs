@@ -30,13 +30,36 @@ public sealed class TipsTests : IDisposable
 
     [Theory]
     [InlineData(false, "金币 +10")]
-    [InlineData(true, "<color=#DD0000FF>金币 +10</color>")]
+    [InlineData(true, "<color=#FFB0A6FF>金币 +10</color>")]
     public void AWarningTipIsWrappedInTheWarningColour(bool warning, string expected)
     {
         Tips.AddTips("金币 +10", warning);
 
         var text = TransformHelper.FindChildByName(Shown("TipsItem").Single(), "Content")!.GetComponent<Text>()!;
         Assert.Equal(expected, text.Content);
+    }
+
+    [Fact]
+    public void RightTipsShownTogetherStackWithoutOverlapInsideTheScreensRightEdge()
+    {
+        Tips.AddRightTips("获得 金币 +120");
+        Tips.AddRightTips("获得 钻石 +5");
+        Tips.AddRightTips("体力 +10");
+        _g.Game.RunUntil(() => Shown("TipsItemRight").Count == 3, 2);
+        _g.Game.RunSeconds(0.4);
+
+        var canvas = _g.UIRoot.Rect().Rect;
+        var boxes = Shown("TipsItemRight").Select(t => CanvasBox(t.FindChild("bg")!.Rect())).OrderBy(b => b.Y).ToList();
+        Assert.Equal(3, boxes.Count);
+        foreach (var b in boxes) Assert.True(b.XMax <= canvas.XMax - TipsManager.rightTipMargin + 1f, $"{b} runs past the edge {canvas.XMax}");
+        for (var i = 1; i < boxes.Count; i++) Assert.True(boxes[i].Y >= boxes[i - 1].YMax, $"{boxes[i]} overlaps {boxes[i - 1]}");
+    }
+
+    private static UiRect CanvasBox(RectTransform rect)
+    {
+        Span<System.Numerics.Vector2> c = stackalloc System.Numerics.Vector2[4];
+        rect.GetCanvasCorners(c);
+        return new UiRect(c[0].X, c[0].Y, c[2].X - c[0].X, c[2].Y - c[0].Y);
     }
 
     [Fact]

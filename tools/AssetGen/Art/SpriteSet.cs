@@ -46,5 +46,14 @@ public static class SpriteSet
         ("fx_coin", () => IconSprites.Coin(48)),
         ("fx_sparkle", ParticleSprites.Sparkle),
         ("fx_soft", ParticleSprites.SoftDot),
+        ("gauge_face", WorkoutSprites.GaugeFace),
+        ("img_hold_arc", WorkoutSprites.HoldArc),
+        ("img_hold_needle", WorkoutSprites.Needle),
+        ("img_hold_hub", WorkoutSprites.Hub),
+        ("img_click_arrow", WorkoutSprites.ClickArrow),
+        ("img_straight_start", WorkoutSprites.DotStart),
+        ("img_straight_best", WorkoutSprites.DotBest),
+        ("img_straight_fail", WorkoutSprites.DotFail),
+        ("train_disc", WorkoutSprites.Disc),
     ];
 }

@@ -22,6 +22,13 @@ public sealed class Frame : ImageNode
 
     public bool CloseButton { get; init; } = true;
 
+    /// <summary>The ribbon spans the frame but stops short of the close button, so the button never covers its tail.</summary>
+    public static float RibbonWidth(float frameWidth, bool closeButton) =>
+        MathF.Min(520f, closeButton ? frameWidth - 2f * (Theme.CloseButton.X + 12f) : frameWidth - 40f);
+
+    /// <summary>The close button's centre, on the frame's top-right corner.</summary>
+    public static Vector2 ClosePosition(Vector2 frameSize) => new(frameSize.X / 2f - 34f, frameSize.Y / 2f - 34f);
+
     protected override void Decorate(SceneObject obj)
     {
         base.Decorate(obj);
@@ -29,13 +36,13 @@ public sealed class Frame : ImageNode
         new ImageNode("title", "panel_title")
         {
             Position = new(0, size.Y / 2f - 12f),
-            Size = new(MathF.Min(520f, size.X - 40f), RibbonHeight),
+            Size = new(RibbonWidth(size.X, CloseButton), RibbonHeight),
             Children =
             {
                 new TextNode("txtTitle", Title) { Position = new(0, 8f), Size = new(420f, 80f), FontSize = Theme.FontTitle, Color = Theme.TextLight, Shadow = true },
             },
         }.BuildUnder(obj);
         if (CloseButton)
-            new ButtonNode("closeBtn") { Sprite = "btn_close", Position = new(size.X / 2f - 34f, size.Y / 2f - 34f), Size = Theme.CloseButton }.BuildUnder(obj);
+            new ButtonNode("closeBtn") { Sprite = "btn_close", Position = ClosePosition(size), Size = Theme.CloseButton }.BuildUnder(obj);
     }
 }

@@ -5,7 +5,8 @@ namespace Brawnix.Game.Content.Build;
 
 /// <summary>
 /// A text that lets touches through. With <see cref="Shadow"/> a soft shadow named
-/// "<c>name</c>Shadow" is made just before it, so it is drawn under the words and follows them.
+/// "<c>name</c>Shadow" is made just before it, so it is drawn under the words and follows them;
+/// it is meant for light words on pictures; under dark words it only smears them.
 /// </summary>
 public class TextNode(string name, string text = "") : Node(name)
 {

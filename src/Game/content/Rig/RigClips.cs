@@ -15,6 +15,17 @@ public static class RigClips
     public const string Show = "show";
     public const string Run = "run01";
 
+    // The lift is timed to the gauge: its speed climbs from the base 1.5 to 4.5 while the needle
+    // sweeps to the zone, about 2 s of holding for a zone in the middle, so at those speeds
+    // 4.5 s of clip ends just as the needle reaches green. A burst at speed 8 then chains a few
+    // fast lifts and returns in its 1.5 s.
+    public const float StartLength = 1.8f;
+    public const float ReadyLength = 0.6f;
+    public const float LiftLength = 4.5f;
+    public const float ReturnLength = 2f;
+    public const float HoldLength = 0.6f;
+    public const float RunLength = 0.6f;
+
     public static readonly IReadOnlyList<string> HoldActions = ["KettlebellSwing", "BackSquat", "Situp", "PushUp"];
 
     public static AnimatorController CreateController()
@@ -22,7 +33,7 @@ public static class RigClips
         var c = new AnimatorController { DefaultState = Idle };
         c.Add(FromPoses(Idle, 2f, true, (0f, RigPoses.Stand), (1f, RigPoses.StandBreath), (2f, RigPoses.Stand)));
         c.Add(FromPoses(Show, 1.6f, true, (0f, RigPoses.Flex), (0.8f, RigPoses.FlexSqueeze), (1.6f, RigPoses.Flex)));
-        c.Add(FromPoses(Run, 0.6f, true, (0f, RigPoses.RunStrideA), (0.15f, RigPoses.RunPassB), (0.3f, RigPoses.RunStrideB),
+        c.Add(FromPoses(Run, RunLength, true, (0f, RigPoses.RunStrideA), (0.15f, RigPoses.RunPassB), (0.3f, RigPoses.RunStrideB),
             (0.45f, RigPoses.RunPassA), (0.6f, RigPoses.RunStrideA)));
         AddHold(c, "KettlebellSwing", RigPoses.SwingReady, RigPoses.SwingTop, null);
         AddHold(c, "BackSquat", RigPoses.SquatReady, RigPoses.SquatBottom, null);
@@ -37,14 +48,14 @@ public static class RigClips
     private static void AddHold(AnimatorController c, string action, float[] ready, float[] top, float[]? via)
     {
         var start = via is null
-            ? FromPoses(action + "_Start", 1f, false, (0f, RigPoses.Stand), (1f, ready))
-            : FromPoses(action + "_Start", 1f, false, (0f, RigPoses.Stand), (0.5f, via), (1f, ready));
+            ? FromPoses(action + "_Start", StartLength, false, (0f, RigPoses.Stand), (StartLength, ready))
+            : FromPoses(action + "_Start", StartLength, false, (0f, RigPoses.Stand), (StartLength / 2f, via), (StartLength, ready));
         c.Add(start);
-        c.Add(FromPoses(action + "1", 0.6f, false, (0f, ready), (0.6f, ready)));
-        c.Add(FromPoses(action + "2", 0.9f, false, (0f, ready), (0.9f, top)));
-        c.Add(FromPoses(action + "3", 0.8f, false, (0f, top), (0.8f, ready)));
+        c.Add(FromPoses(action + "1", ReadyLength, false, (0f, ready), (ReadyLength, ready)));
+        c.Add(FromPoses(action + "2", LiftLength, false, (0f, ready), (LiftLength, top)));
+        c.Add(FromPoses(action + "3", ReturnLength, false, (0f, top), (ReturnLength, ready)));
         var shake = (float[])top.Clone();
         shake[(int)RigChannel.Chest] += 2f;
-        c.Add(FromPoses(action + "4", 0.5f, false, (0f, top), (0.25f, shake), (0.5f, top)));
+        c.Add(FromPoses(action + "4", HoldLength, false, (0f, top), (HoldLength / 2f, shake), (HoldLength, top)));
     }
 }

@@ -22,15 +22,16 @@ public static class EnoughTipsTemplate
                 Offer("Txt_Diamond_Ask"),
                 new ButtonNode("btnAd", "看视频领取")
                 {
-                    Position = new(0, -135f),
+                    Position = new(0, -110f),
                     Size = Theme.ButtonLarge,
                     CaptionName = "txtAd",
                     CaptionPosition = new(30f, 4f),
                     Children = { new ImageNode("imgPlay", "icon_start") { Position = new(-112f, 4f), Size = new(64f, 64f), BlocksTouches = false } },
                 },
+                // Well inside the frame: its lower edge keeps the frame's own margin clear.
                 new ButtonNode("btnGet", "不用了")
                 {
-                    Position = new(0, -238f),
+                    Position = new(0, -212f),
                     Size = Theme.ButtonSmall,
                     Sprite = Theme.SecondarySprite,
                     CaptionName = "txtGet",
@@ -40,16 +41,25 @@ public static class EnoughTipsTemplate
             },
         });
 
+    // The picture and the four-character caption are centred together as one heading; a dark
+    // heading gets no drop shadow, which would only smear it.
     private static TextNode Caption(string name, string words, string picture) =>
         new(name, words)
         {
-            Position = new(40f, 130f),
-            Size = new(260f, 70f),
-            FontSize = 44f,
+            Position = new(CaptionX, 130f),
+            Size = new(CaptionWidth, 70f),
+            FontSize = CaptionFont,
             Align = UiAlignment.MiddleLeft,
-            Shadow = true,
-            Children = { new ImageNode("img" + name, picture) { Position = new(-190f, 0), Size = new(100f, 100f), BlocksTouches = false } },
+            Children = { new ImageNode("img" + name, picture) { Position = new(-CaptionWidth / 2f - Gap - Picture / 2f, 0), Size = new(Picture, Picture), BlocksTouches = false } },
         };
+
+    private const float CaptionFont = 44f;
+    private const float CaptionWidth = 4 * CaptionFont;
+    private const float Picture = 100f;
+    private const float Gap = 16f;
+
+    // The heading's middle on the frame's middle: the text box starts right of the picture and the gap.
+    private const float CaptionX = (Picture + Gap) / 2f;
 
     private static TextNode Offer(string name) => new(name) { Position = new(0, 10f), Size = new(500f, 120f) };
 }

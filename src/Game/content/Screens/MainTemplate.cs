@@ -41,7 +41,7 @@ public static class MainTemplate
             new ButtonNode("btnTask")
             {
                 Sprite = "icon_task",
-                Position = new(110f, 22f),
+                Position = new(125f, 22f),
                 Size = Theme.IconButton,
                 Children =
                 {
@@ -55,29 +55,39 @@ public static class MainTemplate
     // One region: its icon over the left end of a dark pill, the power to its right.
     private static Node Power(string name, string icon, string caption, float y) => new ImageNode("bg" + name, "bg_tip")
     {
-        Position = new(-60f, y),
-        Size = new(200f, 52f),
+        Position = new(-55f, y),
+        Size = new(220f, 52f),
         Tint = Theme.Pill,
         BlocksTouches = false,
         Children =
         {
-            new ImageNode("img" + name, icon) { Position = new(-88f, 0), Size = new(58f, 58f), BlocksTouches = false },
-            new TextNode("cap" + name, caption) { Position = new(-28f, 0), Size = new(60f, 40f), FontSize = Theme.FontTiny, Color = Theme.Gold },
-            new TextNode(name, "0") { Position = new(42f, 1f), Size = new(110f, 44f), FontSize = Theme.FontButtonSmall, Color = Theme.TextLight, Align = UiAlignment.MiddleLeft, Shadow = true },
+            new ImageNode("img" + name, icon) { Position = new(-98f, 0), Size = new(58f, 58f), BlocksTouches = false },
+            // The region's name and its power in one size, a clear gap between them.
+            new TextNode("cap" + name, caption) { Position = new(-38f, 0), Size = new(60f, 40f), FontSize = Theme.FontHint, Color = Theme.Gold },
+            new TextNode(name, "0") { Position = new(50f, 1f), Size = new(100f, 44f), FontSize = Theme.FontHint, Color = Theme.TextLight, Align = UiAlignment.MiddleLeft, Shadow = true },
         },
     };
 
     private static Node TopRight()
     {
         var coin = Counter("txtCoin", "img_coin", 56f);
-        // Below the counter, so the fountain of coins rises towards it instead of off the screen.
+        // On the counter's coin, so the burst is seen where the coins arrive.
         coin.Children.Add(new Node("effects_get_money")
         {
-            Position = new(-40f, -175f),
+            Position = new(-118f, 0f),
             Size = new(160f, 160f),
             With = { Node.Add<SkeletonGraphic>(g => { g.Size = 140f; g.SortingOrder = 60; }) },
         });
-        coin.Children.Add(new TextNode("MoneyNum") { Position = new(60f, -1f), Size = new(110f, 40f), FontSize = 22f, Color = Theme.Gain, Align = UiAlignment.MiddleRight });
+        // The gain shows for a moment when the coins go up; the production row below says the rate.
+        coin.Children.Add(new TextNode("MoneyNum")
+        {
+            Position = new(80f, -1f),
+            Size = new(80f, 40f),
+            FontSize = Theme.FontCaption,
+            Color = Theme.Gain,
+            Align = UiAlignment.MiddleRight,
+            Then = flash => Node.Add<GainFlash>(f => f.watched = flash.Parent!.FindChild("txtCoin")!.GetComponent<Text>())(flash),
+        });
         return new Node("ctnTopRight")
         {
             Position = new(180f, 540f),
@@ -124,17 +134,18 @@ public static class MainTemplate
         Children =
         {
             new ImageNode("bgBottom", "panel_bg") { Position = new(0, -30f), Size = new(780f, 230f), BlocksTouches = false },
-            Feature("btnOrnament", "icon_ornament", "装饰", new(-275f, 8f)),
-            Feature("btnEquip", "icon_equip", "器材", new(-155f, 8f)),
-            Feature("btnPlan", "icon_plan", "计划", new(220f, 8f)),
+            // The three features evenly on the left, the start button filling the right.
+            Feature("btnOrnament", "icon_ornament", "装饰", new(-280f, 8f)),
+            Feature("btnEquip", "icon_equip", "器材", new(-160f, 8f)),
+            Feature("btnPlan", "icon_plan", "计划", new(-40f, 8f)),
             new ButtonNode("btnStart", "开始锻炼")
             {
-                Position = new(0, 34f),
-                Size = new(220f, 128f),
+                Position = new(185f, 20f),
+                Size = new(270f, 128f),
                 CaptionName = "txtStart",
-                CaptionPosition = new(26f, 6f),
-                CaptionBox = new(150f, 100f),
-                Children = { new ImageNode("imgStart", "icon_start") { Position = new(-66f, 6f), Size = new(72f, 72f), BlocksTouches = false } },
+                CaptionPosition = new(30f, 6f),
+                CaptionBox = new(180f, 100f),
+                Children = { new ImageNode("imgStart", "icon_start") { Position = new(-82f, 6f), Size = new(72f, 72f), BlocksTouches = false } },
             },
         },
     };
@@ -145,7 +156,7 @@ public static class MainTemplate
         Sprite = icon,
         Position = at,
         Size = Theme.IconButton,
-        Children = { new TextNode("txt" + name, caption) { Position = new(0, -66f), Size = new(120f, 40f), FontSize = Theme.FontSmall, Shadow = true } },
+        Children = { new TextNode("txt" + name, caption) { Position = new(0, -66f), Size = new(120f, 40f), FontSize = Theme.FontSmall } },
     };
 
     // The developer mode's shortcuts; the panel hides them on other platforms.

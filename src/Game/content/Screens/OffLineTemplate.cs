@@ -52,7 +52,7 @@ public static class OffLineTemplate
                 },
                 new ButtonNode("btnAd", "看视频双倍领取")
                 {
-                    Position = new(0, -340f),
+                    Position = new(0, -322f),
                     Size = Theme.ButtonLarge,
                     CaptionName = "txtAd",
                     CaptionPosition = new(30f, 4f),
@@ -60,7 +60,7 @@ public static class OffLineTemplate
                     CaptionSize = Theme.FontButtonSmall,
                     Children = { new ImageNode("imgPlay", "icon_start") { Position = new(-118f, 4f), Size = new(60f, 60f), BlocksTouches = false } },
                 },
-                new ButtonNode("btnGet", "直接领取") { Position = new(0, -440f), Size = Theme.ButtonSmall, Sprite = Theme.SecondarySprite, CaptionSize = Theme.FontButtonSmall },
+                new ButtonNode("btnGet", "直接领取") { Position = new(0, -418f), Size = Theme.ButtonSmall, Sprite = Theme.SecondarySprite, CaptionSize = Theme.FontButtonSmall },
             },
         });
 

@@ -5,7 +5,10 @@ using Brawnix.Game.Content.Build;
 
 namespace Brawnix.Game.Content.Screens;
 
-/// <summary>"Prefabs/UI/UIOrnament": the bonus reached, the house's fittings and the move button, and its row "Prefabs/UI/ItemOrnament".</summary>
+/// <summary>
+/// "Prefabs/UI/UIOrnament": the bonus reached, the house's fittings and the move button (in the
+/// second house a line about its fittings stands where the button was), and its row "Prefabs/UI/ItemOrnament".
+/// </summary>
 public static class OrnamentTemplate
 {
     public const string ItemPath = PathDefines.UI_PREFAB_PATH + "ItemOrnament";
@@ -31,10 +34,11 @@ public static class OrnamentTemplate
                         new TextNode("Times_num_current", "0%") { Position = new(165f, 2f), Size = new(140f, 56f), FontSize = Theme.FontButton, Color = Theme.Gold, Align = UiAlignment.MiddleRight, Wrap = false, Shadow = true },
                     },
                 },
-                ListParts.ScrollView(ItemPath, new(0, -35f), new(640f, 710f)),
+                ListParts.ScrollView(ItemPath, new(0, -30f), new(640f, 700f)),
+                new TextNode("txtNewHouse", "新家的每件装饰都让金币收入更高") { Position = new(0, -435f), Size = new(600f, 60f), FontSize = Theme.FontSmall, Color = Theme.Hint, Wrap = false, Active = false },
                 new ButtonNode("btnBanJia", "搬到新家")
                 {
-                    Position = new(0, -445f),
+                    Position = new(0, -435f),
                     Size = Theme.ButtonLarge,
                     CaptionName = "txtBanJia",
                 },

@@ -15,12 +15,12 @@ public static class ChangeTemplate
             {
                 new Node(UIChange.GraphicName)
                 {
-                    Position = new(0, 40f),
+                    Position = new(0, 55f),
                     Size = new(320f, 320f),
                     With = { Node.Add<SkeletonGraphic>(g => { g.Size = 150f; g.SortingOrder = 50; }) },
                 },
-                new TextNode("txtTips", "坚持锻炼，身材更强壮了！") { Position = new(0, -170f), Size = new(500f, 60f), Shadow = true },
-                new ButtonNode("closeBtn", "太棒了") { CaptionName = "txtClose", Position = new(0, -255f), Size = new(260f, 92f) },
+                new TextNode("txtTips", "坚持锻炼，身材更强壮了！") { Position = new(0, -145f), Size = new(500f, 60f) },
+                new ButtonNode("closeBtn", "太棒了") { CaptionName = "txtClose", Position = new(0, -225f), Size = new(260f, 92f) },
             },
         });
 }

@@ -27,7 +27,7 @@ public static class PendingTemplate
             Children =
             {
                 new ImageNode("imgPending", "img_lock") { Position = new(0, 60f), Size = new(110f, 110f) },
-                new TextNode("txtPending", "敬请期待") { Position = new(0, -50f), Size = new(460f, 70f), FontSize = Theme.FontHeading, Shadow = true },
+                new TextNode("txtPending", "敬请期待") { Position = new(0, -50f), Size = new(460f, 70f), FontSize = Theme.FontHeading },
                 new TextNode("txtPendingHint", "这个功能正在建设中") { Position = new(0, -120f), Size = new(460f, 50f), FontSize = Theme.FontSmall, Color = Theme.Hint },
             },
         });

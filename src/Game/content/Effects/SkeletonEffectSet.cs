@@ -1,11 +1,23 @@
 using System.Numerics;
 using Brawnix.Engine.Core;
 
-namespace Brawnix.Engine.World;
+using Brawnix.Engine.World;
 
-/// <summary>The game's own skeletal effects: the hint finger, the coin bursts and the body-change flashes.</summary>
-internal static partial class BuiltInSkeletonEffects
+namespace Brawnix.Game.Content.Effects;
+
+/// <summary>
+/// The game's own skeletal effects: the hint finger ("finger1", "finger2"), the coin bursts
+/// ("money_big", "money_small") and the body-change flashes ("shou", "tui", "fu"), registered
+/// with the engine's effect registry when the game's content is.
+/// </summary>
+public static partial class SkeletonEffectSet
 {
+    /// <summary>Makes every effect of the set playable by name; registering again changes nothing.</summary>
+    public static void Register()
+    {
+        foreach (var e in All()) SkeletonEffects.Register(e);
+    }
+
     private static readonly Color Gold = new(1f, 0.8f, 0.18f);
     private static readonly Color GoldDark = new(0.82f, 0.52f, 0.05f);
     private static readonly Color Outline = new(0.15f, 0.12f, 0.12f);

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Brawnix.Engine.Core;
 
-namespace Brawnix.Engine.World;
+using Brawnix.Engine.World;
 
-internal static partial class BuiltInSkeletonEffects
+namespace Brawnix.Game.Content.Effects;
+
+public static partial class SkeletonEffectSet
 {
     private static readonly Color Skin = new(0.96f, 0.74f, 0.56f);
     private static readonly Color Glow = new(1f, 0.93f, 0.45f);

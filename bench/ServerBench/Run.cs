@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using Npgsql;
+
+namespace Brawnix.ServerBench;
+
+/// <summary>Starts real server processes for one measurement, and removes what they stored afterwards.</summary>
+public static class Run
+{
+    private const int WarmUpPlayers = 100;
+
+    public static async Task<Result> Sqlite(int players, int concurrency)
+    {
+        var dir = Directory.CreateTempSubdirectory("brawnix-bench-");
+        try
+        {
+            await using var server = await ServerProcess.Start("--data-dir", dir.FullName);
+            return await Measure([server.Url], players, concurrency);
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
+    public static async Task<Result> Postgres(string admin, int servers, int players, int concurrency)
+    {
+        var name = "brawnix_bench_" + Guid.NewGuid().ToString("N")[..12];
+        await Exec(admin, $"CREATE DATABASE {name}");
+        var dirs = new List<DirectoryInfo>();
+        var processes = new List<ServerProcess>();
+        try
+        {
+            var cs = new NpgsqlConnectionStringBuilder(admin) { Database = name, MaxPoolSize = 64 }.ToString();
+            for (var i = 0; i < servers; i++)
+            {
+                dirs.Add(Directory.CreateTempSubdirectory("brawnix-bench-"));
+                processes.Add(await ServerProcess.Start("--data-dir", dirs[^1].FullName, "--db", cs));
+            }
+
+            return await Measure([.. processes.Select(p => p.Url)], players, concurrency);
+        }
+        finally
+        {
+            foreach (var p in processes) await p.DisposeAsync();
+            foreach (var d in dirs) d.Delete(true);
+            NpgsqlConnection.ClearAllPools();
+            await Exec(admin, $"DROP DATABASE IF EXISTS {name} WITH (FORCE)");
+        }
+    }
+
+    private static async Task<Result> Measure(string[] urls, int players, int concurrency)
+    {
+        // A first round warms the servers' JIT and pools; only the second is reported.
+        await Players.Play(urls, "warm-", WarmUpPlayers, concurrency);
+        return await Players.Play(urls, "p-" + Stopwatch.GetTimestamp() + "-", players, concurrency);
+    }
+
+    private static async Task Exec(string cs, string sql)
+    {
+        await using var c = new NpgsqlConnection(cs);
+        await c.OpenAsync();
+        await using var cmd = new NpgsqlCommand(sql, c);
+        await cmd.ExecuteNonQueryAsync();
+    }
+}

@@ -1,0 +1,44 @@
+using Brawnix.Engine.World;
+
+namespace Brawnix.Game.Content.Training;
+
+/// <summary>The short clips of the training scene: the dot pop, the feedback pops and the camera's moves onto the trained region.</summary>
+public static class TrainingClips
+{
+    public static readonly AnimatorController Dot = new AnimatorController().Add(
+        new AnimationClipData(UITouch.DotAnimation, 0.35f)
+            .With(ClipProperty.ScaleX, new Keyframe(0f, 1.8f), new Keyframe(0.2f, 0.85f), new Keyframe(0.35f, 1f))
+            .With(ClipProperty.ScaleY, new Keyframe(0f, 1.8f), new Keyframe(0.2f, 0.85f), new Keyframe(0.35f, 1f)));
+
+    public static readonly AnimationClipData Good = Pop("good");
+
+    public static readonly AnimationClipData Miss = Pop("miss");
+
+    /// <summary>A pop from nothing to a little over size, a moment held, then gone again.</summary>
+    private static AnimationClipData Pop(string name)
+    {
+        Keyframe[] keys = [new(0f, 0f), new(0.12f, 1.25f), new(0.25f, 1f), new(0.75f, 1f), new(0.9f, 0f)];
+        return new AnimationClipData(name, 0.9f).With(ClipProperty.ScaleX, keys).With(ClipProperty.ScaleY, keys);
+    }
+
+    /// <summary>
+    /// The camera's win moves: from the whole room to a close view of the region just trained
+    /// (zooming is a smaller camera scale). <paramref name="focus"/> is the world point to end on.
+    /// </summary>
+    public static ClipAnimation AddCameraClips(ClipAnimation camera, float focusX, float armsY, float bellyY, float legsY, float bodyY)
+    {
+        camera.AddClip(Move("Camera_Win_shou", focusX, armsY, 0.5f));
+        camera.AddClip(Move("Camera_Win_tui", focusX, legsY, 0.55f));
+        camera.AddClip(Move("Camera_Win_fu", focusX, bellyY, 0.5f));
+        camera.AddClip(Move("Camera_Win", focusX, bodyY, 0.7f));
+        camera.DefaultClip = "Camera_Win";
+        return camera;
+    }
+
+    private static AnimationClipData Move(string name, float x, float y, float zoom) =>
+        new AnimationClipData(name, 1.2f)
+            .With(ClipProperty.PositionX, new Keyframe(0f, 0f), new Keyframe(1.2f, x))
+            .With(ClipProperty.PositionY, new Keyframe(0f, 0f), new Keyframe(1.2f, y))
+            .With(ClipProperty.ScaleX, new Keyframe(0f, 1f), new Keyframe(1.2f, zoom))
+            .With(ClipProperty.ScaleY, new Keyframe(0f, 1f), new Keyframe(1.2f, zoom));
+}

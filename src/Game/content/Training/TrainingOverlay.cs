@@ -1,0 +1,193 @@
+using System.Numerics;
+using Brawnix.Engine.Core;
+using Brawnix.Engine.UI;
+using Brawnix.Engine.World;
+using Brawnix.Game.Content.Build;
+
+namespace Brawnix.Game.Content.Training;
+
+/// <summary>
+/// The workout overlay on the canvas: time, dots, points and the best bar at the top, the hold
+/// gauge or the tap bar at the bottom, the feedback pops above them, the hint finger, and the
+/// touch area over the whole lower screen (last, so it takes the presses there).
+/// </summary>
+public static class TrainingOverlay
+{
+    public const float ClickBarWidth = 560f;
+    public const float ClickGap = 22f;
+
+    /// <summary>
+    /// The gauge pictures are turned so that their radial fill, which begins at the top, lines up
+    /// with the needle: stage s fills to 108° + 1.44° × s clockwise while the needle stands at
+    /// 1° + 1.39° × s, and turning by 109.75° makes the two agree in the middle of the bar.
+    /// </summary>
+    public const float GaugeTurn = 109.75f;
+
+    public static readonly Color Blue = Color.FromHex("#39A7E8");
+    public static readonly Color Green = Color.FromHex("#4CD964");
+    public static readonly Color Red = Color.FromHex("#F0524F");
+    public static readonly Color Ink = Color.FromHex("#3B2A22");
+
+    /// <summary>The left end of the tap bar's segments, from the bar's centre.</summary>
+    private const float BarLeft = -0.5f * (ClickBarWidth - ClickGap);
+
+    public static UITouch Build(SceneObject canvas)
+    {
+        var root = new Node("UITouch")
+        {
+            Stretch = true,
+            Children =
+            {
+                Top(), PerfectBar(), HoldBar(), ClickBar(),
+                Pop("ctnGood", "不错!", Blue, TrainingClips.Good),
+                Pop("ctnMiss", "失误!", Red, TrainingClips.Miss),
+                new Node("effects_finger") { Position = new(150f, -500f), Size = new(10f, 10f), With = { Node.Add<SkeletonGraphic>(g => g.Size = 150f) } },
+                new ButtonNode("btnBack", "返回") { Sprite = Theme.SecondarySprite, Position = new(-280f, 575f), Size = new(130f, 80f), CaptionSize = Theme.FontButtonSmall },
+                new Node("btnTouch")
+                {
+                    AnchorMin = new(0f, 0f), AnchorMax = new(1f, 0.55f), Size = Vector2.Zero,
+                    With = { Node.Add<PointerListener>(), Node.Add<TouchArea>() },
+                },
+            },
+        }.BuildUnder(canvas);
+        return root.AddComponent<UITouch>();
+    }
+
+    private static Node Top() => new ImageNode("imgTopPanel", "panel_bg")
+    {
+        Position = new(0f, 540f), Size = new(700f, 220f), Tint = Color.White.WithAlpha(0.82f), BlocksTouches = false,
+        Children =
+        {
+            new ImageNode("imgTime", "gauge_track")
+            {
+                Position = new(0f, 35f), Size = new(120f, 120f), BlocksTouches = false,
+                Children = { new TextNode("txtTime") { Position = new(0f, 4f), Size = new(110f, 70f), FontSize = 50f, Color = Ink, With = { PlainText } } },
+            },
+            new TextNode("txtTimeUnit", "秒") { Position = new(80f, 10f), Size = new(60f, 40f), FontSize = Theme.FontHint, Color = Ink },
+        },
+    };
+
+    private static Node PerfectBar() => new Node("ctnBest")
+    {
+        Stretch = true,
+        Children =
+        {
+            new Node("ctnPerfectBar")
+            {
+                Position = new(-40f, 395f), Size = new(440f, 44f),
+                Children =
+                {
+                    new ImageNode("effect_peifect", "fx_soft") { Size = new(520f, 120f), Tint = Theme.Gold.WithAlpha(0.55f), Sliced = true, BlocksTouches = false },
+                    new ImageNode("imgBarPerfectBg") { Size = new(440f, 30f), Tint = Ink.WithAlpha(0.7f), BlocksTouches = false },
+                    new ImageNode("imgBarPerfect") { Size = new(432f, 22f), Tint = Color.FromHex("#FFC83A"), Fill = FillMethod.Horizontal, FillAmount = 0f, BlocksTouches = false },
+                    new TextNode("txtPerfectBar", "最佳") { Position = new(-250f, 0f), Size = new(80f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
+                },
+            },
+            new ImageNode("ctnZuiJia", Theme.PrimarySprite)
+            {
+                Position = new(255f, 395f), Size = new(150f, 56f), BlocksTouches = false,
+                Children =
+                {
+                    new TextNode("txtZuiJia", "最佳") { Position = new(-34f, 2f), Size = new(80f, 50f), FontSize = Theme.FontCaption, Color = Theme.TextLight },
+                    new TextNode("txtZjNum", "x0") { Position = new(36f, 2f), Size = new(80f, 50f), FontSize = Theme.FontBody, Color = Theme.TextLight, With = { PlainText } },
+                },
+            },
+        },
+    };
+
+    private static Node HoldBar()
+    {
+        var dots = new Node("ctnDot") { Position = new(0f, 475f), Size = new(420f, 70f) };
+        for (var i = 1; i <= 5; i++)
+            dots.Children.Add(new ImageNode("itemDot" + i, "img_straight_start")
+            {
+                Position = new((i - 3) * 80f, 0f), Size = new(62f, 62f), BlocksTouches = false,
+                With = { Node.Add<Animator>(a => a.Controller = TrainingClips.Dot) },
+            });
+        return new Node("ctnHoldBar")
+        {
+            Stretch = true,
+            Children =
+            {
+                new TextNode("txtPointTitle", "得分") { Position = new(250f, 605f), Size = new(160f, 40f), FontSize = Theme.FontHint, Color = Ink },
+                new TextNode("TxtPoint", "0") { Position = new(250f, 560f), Size = new(220f, 60f), FontSize = 46f, Color = Theme.Accent, With = { PlainText } },
+                dots,
+                new Node("ctnGauge")
+                {
+                    Position = new(0f, -420f), Size = new(400f, 400f), Then = g => g.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f),
+                    Children =
+                    {
+                        new ImageNode("imgGaugeFace", "gauge_face") { Size = new(400f, 400f), BlocksTouches = false },
+                        Arc("imgRedHold", Red, 1f),
+                        Arc("imgGreenHold", Green, 0.55f),
+                        Arc("imgBlueHold", Blue, 0.5f),
+                        new Node("arrowHoldTransform")
+                        {
+                            Size = new(10f, 10f), Then = n => n.Transform.LocalRotation = 359f,
+                            Children = { new ImageNode("imgNeedle", "img_hold_needle") { Position = new(0f, 82f), Size = new(40f, 190f), Sliced = true, BlocksTouches = false } },
+                        },
+                        new ImageNode("imgHub", "img_hold_hub") { Size = new(64f, 64f), BlocksTouches = false },
+                    },
+                },
+                new TextNode("txtHoldHint", "按住屏幕发力，指针进入绿区时松开") { Position = new(0f, -615f), Size = new(680f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
+            },
+        };
+    }
+
+    /// <summary>One layer of the gauge: the white arc picture tinted, filled radially from the turned top.</summary>
+    private static ImageNode Arc(string name, Color color, float fill) => new(name, "img_hold_arc")
+    {
+        Size = new(360f, 360f), Tint = color, Fill = FillMethod.Radial360, FillAmount = fill, BlocksTouches = false,
+        Then = o => o.Transform.LocalRotation = GaugeTurn,
+    };
+
+    private static Node ClickBar() => new Node("ctnClickBar")
+    {
+        Position = new(0f, -420f), Size = new(ClickBarWidth, 60f),
+        Children =
+        {
+            new ImageNode("imgClickFrame") { Position = new(ClickGap / 2f, 0f), Size = new(ClickBarWidth + 24f, 72f), Tint = Ink.WithAlpha(0.8f), BlocksTouches = false },
+            Segment("imgBlueClick", BarLeft, Blue),
+            Segment("imgBlue2Click", BarLeft + 300f, Blue),
+            Segment("imgGreenClick", BarLeft + 200f, Green),
+            // The arrow moves from 0 at the bar's left end, so it sits in a holder at that end.
+            new Node("ctnArrowClick")
+            {
+                Position = new(BarLeft, 0f), Size = Vector2.Zero,
+                Children =
+                {
+                    new Node("arrowClickTransform")
+                    {
+                        Size = new(10f, 10f),
+                        Children =
+                        {
+                            new ImageNode("imgArrowLine") { Size = new(6f, 70f), Tint = Theme.TextLight, BlocksTouches = false },
+                            new ImageNode("imgArrowClick", "img_click_arrow") { Position = new(0f, 58f), Size = new(56f, 64f), BlocksTouches = false },
+                        },
+                    },
+                },
+            },
+            new TextNode("txtClickSlow", "慢") { Position = new(-320f, 0f), Size = new(60f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
+            new TextNode("txtClickFast", "快") { Position = new(330f, 0f), Size = new(60f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
+            new TextNode("txtClickHint", "按住加速，松开减速，让箭头停在绿区") { Position = new(0f, -150f), Size = new(680f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
+        },
+    };
+
+    /// <summary>Counters hold no colour tags, so a change is not parsed for them.</summary>
+    private static void PlainText(SceneObject obj) => obj.GetComponent<Text>()!.RichText = false;
+
+    private static ImageNode Segment(string name, float x, Color color) =>
+        new(name) { Position = new(x, 0f), Size = new(100f, 44f), Pivot = new(0f, 0.5f), Tint = color, BlocksTouches = false };
+
+    private static Node Pop(string name, string caption, Color color, AnimationClipData clip) => new Node(name)
+    {
+        Position = new(0f, -120f), Size = new(300f, 100f),
+        Then = o => o.Transform.LocalScale = Vector3.Zero,
+        With = { Node.Add<ClipAnimation>(c => c.AddClip(clip)) },
+        Children =
+        {
+            new ImageNode("img" + name, "bg_tip") { Size = new(260f, 96f), BlocksTouches = false },
+            new TextNode("txt" + name, caption) { Position = new(0f, 4f), Size = new(260f, 80f), FontSize = 52f, Color = color },
+        },
+    };
+}

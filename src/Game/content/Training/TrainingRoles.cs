@@ -1,0 +1,45 @@
+using Brawnix.Engine.Core;
+using Brawnix.Engine.World;
+using Brawnix.Game.Content.Rig;
+
+namespace Brawnix.Game.Content.Training;
+
+/// <summary>The character of the workout and the one the result shows, both shaped by the current region levels.</summary>
+public static class TrainingRoles
+{
+    /// <summary>The training role: an animator with every exercise's states over the rig "body".</summary>
+    public static SceneObject Role(SceneObject parent, string name, int sortingOrder)
+    {
+        var role = new SceneObject(parent.Runtime, name, parent);
+        var body = new SceneObject(parent.Runtime, "body", role);
+        var rig = body.AddComponent<CharacterRig>();
+        rig.SortingOrder = sortingOrder;
+        ShapeFromLevels(rig);
+        role.AddComponent<Animator>().Controller = RigClips.CreateController();
+        return role;
+    }
+
+    /// <summary>Arms and shoulders, belly and legs as thick as the levels of TOP, CENTER and BOTTOM give ("shape" of "power_config").</summary>
+    public static void ShapeFromLevels(CharacterRig rig)
+    {
+        rig.SetBlendShapeWeight(BodyRegions.ArmsAndShoulders, Shape(EquipPart.TOP));
+        rig.SetBlendShapeWeight(BodyRegions.BellyShape, Shape(EquipPart.CENTER));
+        rig.SetBlendShapeWeight(BodyRegions.Legs, Shape(EquipPart.BOTTOM));
+    }
+
+    private static float Shape(EquipPart part)
+    {
+        var power = PowerManager.getInstance;
+        var row = power.configField.findByKey(PowerManager.rowKey(part, power.powerLevel(part)));
+        return row?.getField("shape") is int shape ? shape : 0f;
+    }
+
+    /// <summary>The display role handed to the result panel: the same character, flexing, hidden until shown.</summary>
+    public static SceneObject ShowRole(SceneObject parent)
+    {
+        var role = Role(parent, "roleShow", 25);
+        role.GetComponent<Animator>()!.Controller!.DefaultState = RigClips.Show;
+        role.SetActive(false);
+        return role;
+    }
+}

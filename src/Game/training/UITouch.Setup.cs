@@ -1,0 +1,170 @@
+using System.Globalization;
+using Brawnix.Engine.Core;
+using Brawnix.Engine.Resources;
+using Brawnix.Engine.UI;
+using Brawnix.Engine.World;
+
+namespace Brawnix.Game;
+
+public sealed partial class UITouch
+{
+    private const string DotStartSprite = "UI/img_straight_start";
+
+    private void setUp()
+    {
+        var part = EquipManager.getInstance.nowEquipPart;
+        var equipId = EquipManager.getInstance.getNowEquipId(part);
+        if (readEquipRow(equipId) is not { } row)
+        {
+            // A broken or missing row would leave the player in a scene that cannot be played.
+            GlobalManager.onToMainScene(0);
+            return;
+        }
+
+        _action = row.Action;
+        delayResizeTime = delayResizeTimeMax;
+        (clickInitStart, clickInitEnd) = row.Total;
+        (clickLastStart, clickLastEnd) = row.Center;
+        clickCenterStage = clickLastEnd - clickLastStart;
+        if (row.EquipIndex == 4)
+        {
+            sportType = TouchType.CLICK;
+            sportTime = 15;
+        }
+        else
+        {
+            sportTime = 60;
+            sportType = TouchType.HOLD;
+            drawHoldZone();
+        }
+
+        ShowLog.Log("UITouch setup: equip " + equipId + " part " + part + " action " + _action + " type " + sportType + " time " + sportTime
+            + " zone " + clickLastStart + "-" + clickLastEnd + " of " + clickInitStart + "-" + clickInitEnd);
+
+        findOverlay();
+        computeClickBarGeometry();
+        ctnPerfectBar.SetActive(false);
+        imgBarPerfect.FillAmount = 0f;
+        ctnZuiJia.SetActive(true);
+        effects_finger.SetActive(false);
+        setHoldBar(true, false);
+
+        var role = listRole[roleIndex];
+        role.SetActive(true);
+        setRolePosition(role, _action);
+        roleAnimator = role.GetComponent<Animator>();
+        showEquip(row.EquipIndex, row.Tier);
+        nameStates();
+        cameraAnimation = mainCamera?.Object.GetComponent<ClipAnimation>();
+
+        addBtnListener();
+        addTimer();
+        setClickBarPer();
+        isSetUp = true;
+    }
+
+    private readonly record struct EquipRow(string Action, (int, int) Total, (int, int) Center, int EquipIndex, int Tier);
+
+    /// <summary>The equipment's row, or null (with one error line naming the id) when it is missing or a cell cannot be read.</summary>
+    private static EquipRow? readEquipRow(string equipId)
+    {
+        var row = ConfigManager.getConfig(ConfigList.EQUIP_CONFIG).findByKey(equipId);
+        string? problem = null;
+        EquipRow? result = null;
+        if (row == null) problem = "has no row in equip_config";
+        else if (!tryPair(row.getField("rand_total"), out var total) || total.Item1 > total.Item2) problem = "rand_total \"" + ConfigData.textOf(row.getField("rand_total")) + "\" is not two ordered integers";
+        else if (!tryPair(row.getField("rand_center"), out var center)) problem = "rand_center \"" + ConfigData.textOf(row.getField("rand_center")) + "\" is not two integers";
+        else if (!int.TryParse(ConfigData.textOf(row.getField("equip_index")), NumberStyles.Integer, CultureInfo.InvariantCulture, out var equipIndex)) problem = "equip_index \"" + ConfigData.textOf(row.getField("equip_index")) + "\" is not an integer";
+        else if (row.getField("index") is not int tier) problem = "index \"" + ConfigData.textOf(row.getField("index")) + "\" is not an integer number";
+        else result = new EquipRow(ConfigData.textOf(row.getField("action")), total, center, equipIndex, tier);
+
+        if (problem != null) ShowLog.LogColor("UITouch: equipment \"" + equipId + "\" " + problem + "; back to the house", ShowLog.ColorPurple);
+        return result;
+    }
+
+    private static bool tryPair(object? cell, out (int, int) pair)
+    {
+        pair = default;
+        var parts = ConfigData.textOf(cell).Split(',');
+        if (parts.Length != 2) return false;
+        if (!int.TryParse(parts[0].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var a)) return false;
+        if (!int.TryParse(parts[1].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var b)) return false;
+        pair = (a, b);
+        return true;
+    }
+
+    private void findOverlay()
+    {
+        ctnHoldBar = need(Object, "ctnHoldBar");
+        ctnClickBar = need(Object, "ctnClickBar");
+        ctnHoldBar.SetActive(sportType == TouchType.HOLD);
+        ctnClickBar.SetActive(sportType == TouchType.CLICK);
+        arrowHoldTransform = need(ctnHoldBar, "arrowHoldTransform").Transform;
+        imgBlueHold = need<Image>(ctnHoldBar, "imgBlueHold");
+        imgGreenHold = need<Image>(ctnHoldBar, "imgGreenHold");
+        need<Image>(ctnHoldBar, "imgRedHold");
+        TxtPoint = need<Text>(ctnHoldBar, "TxtPoint");
+        setTxtPoint(true, 0, false);
+        var ctnDot = need(ctnHoldBar, "ctnDot");
+        var start = ResManager.getInstance.Load(DotStartSprite, typeof(Sprite)) as Sprite;
+        for (var i = 1; i <= 5; i++)
+        {
+            var dot = need(ctnDot, "itemDot" + i);
+            listDot.Add(dot);
+            need<Image>(ctnDot, "itemDot" + i).Sprite = start;
+            if (dot.GetComponent<Animator>() is not { } a || !a.HasState(DotAnimation))
+                throw new InvalidOperationException("UITouch: \"itemDot" + i + "\" has no animator with the state \"" + DotAnimation + "\"");
+        }
+
+        arrowClickTransform = need(ctnClickBar, "arrowClickTransform").Transform;
+        imgBlueClick = need<Image>(ctnClickBar, "imgBlueClick");
+        imgGreenClick = need<Image>(ctnClickBar, "imgGreenClick");
+        imgBlue2Click = need<Image>(ctnClickBar, "imgBlue2Click");
+        ctnPerfectBar = need(Object, "ctnPerfectBar");
+        need(Object, "effect_peifect");
+        ctnMiss = need<ClipAnimation>(Object, "ctnMiss");
+        ctnGood = need<ClipAnimation>(Object, "ctnGood");
+        imgBarPerfect = need<Image>(Object, "imgBarPerfect");
+        ctnZuiJia = need(Object, "ctnZuiJia");
+        txtZjNum = need<Text>(ctnZuiJia, "txtZjNum");
+        effects_finger = need(Object, "effects_finger");
+        fingerGraphic = need<SkeletonGraphic>(Object, "effects_finger");
+        txtTime = need<Text>(Object, "txtTime");
+        need<Button>(Object, "btnBack");
+        need<PointerListener>(Object, "btnTouch");
+    }
+
+    /// <summary>Shows the model of the equipment kind and, in it, the tier's variant; finds the animator the role's states drive.</summary>
+    private void showEquip(int equipIndex, int tier)
+    {
+        for (var k = 0; k < listEquip.Count; k++)
+        {
+            var model = listEquip[k];
+            if (k != equipIndex - 1)
+            {
+                model.SetActive(false);
+                continue;
+            }
+
+            _equipName = model.Name;
+            model.SetActive(true);
+            for (var i = 1; i <= 5; i++)
+                TransformHelper.FindChildByName(model, "Thing_" + i)?.SetActive(i == tier);
+            equipAnimator = _equipName == "equipment02"
+                ? descendantNamed(model, _equipName)?.GetComponent<Animator>()
+                : model.GetComponent<Animator>();
+        }
+    }
+
+    /// <summary>A descendant (never the object itself) of that name.</summary>
+    private static SceneObject? descendantNamed(SceneObject model, string name)
+    {
+        foreach (var child in model.Children)
+        {
+            if (child.Name == name) return child;
+            if (descendantNamed(child, name) is { } found) return found;
+        }
+
+        return null;
+    }
+}

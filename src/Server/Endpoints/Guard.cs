@@ -1,0 +1,36 @@
+using System.Data.Common;
+using Brawnix.Server.Protocol;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
+
+namespace Brawnix.Server.Endpoints;
+
+/// <summary>
+/// The one place where a request's failures become replies: refused input is HTTP 400 with one
+/// warning line, a database that cannot answer is HTTP 503 with one error line. Neither takes the
+/// process down, and neither line carries the request body.
+/// </summary>
+public static class Guard
+{
+    public static async Task<IResult> Run(HttpContext ctx, ILogger log, Func<Task<IResult>> handle)
+    {
+        try
+        {
+            return await handle();
+        }
+        catch (BadRequestException e)
+        {
+            log.LogWarning("refused {Path} from {Remote}: {Reason}", ctx.Request.Path.Value, ctx.Connection.RemoteIpAddress, e.Message);
+            return Reply.BadRequest(e.Message);
+        }
+        catch (DbException e)
+        {
+            log.LogError("database error on {Path}: {Reason}", ctx.Request.Path.Value, e.Message);
+            return Reply.Json(new() { ["code"] = 503, ["msg"] = "the database is not available" }, StatusCodes.Status503ServiceUnavailable);
+        }
+        catch (OperationCanceledException) when (ctx.RequestAborted.IsCancellationRequested)
+        {
+            return Results.Empty;
+        }
+    }
+}

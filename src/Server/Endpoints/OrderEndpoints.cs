@@ -1,0 +1,115 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Brawnix.Server.Protocol;
+using Brawnix.Server.Storage;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+using Microsoft.Extensions.Logging;
+
+namespace Brawnix.Server.Endpoints;
+
+/// <summary>
+/// Orders of the payment flow under /gm/callback/: the native module creates an order and reports
+/// it paid (or cancelled); the game queries orders and marks a paid one delivered once it has
+/// granted it. Protocol refusals are HTTP 200 with "code" 1 (no such order), 2 (the order is in
+/// another state) or 3 (the order id is taken by a different order).
+/// </summary>
+public sealed class OrderEndpoints(GameStore store, TimeProvider clock, ServerOptions options, ILogger<OrderEndpoints> log)
+{
+    public const int MaxIdsPerQuery = 100;
+    private const int ShortText = 128;
+
+    public void Map(IEndpointRouteBuilder app)
+    {
+        app.MapPost("/gm/callback/order_create.php", ctx => Run(ctx, Create));
+        app.MapPost("/gm/callback/order_pay.php", ctx => Run(ctx, Pay));
+        app.MapPost("/gm/callback/order_cancel.php", ctx => Run(ctx, Cancel));
+        app.MapPost("/gm/callback/order_update.php", ctx => Run(ctx, Deliver));
+        app.MapPost("/gm/callback/order_query.php", ctx => Run(ctx, Query));
+    }
+
+    private async Task Run(HttpContext ctx, Func<FormFields, Task<IResult>> handle)
+    {
+        var reply = await Guard.Run(ctx, log, async () =>
+            await handle(await FormFields.ReadAsync(ctx.Request, options.MaxBodyBytes, ctx.RequestAborted)));
+        await reply.ExecuteAsync(ctx);
+    }
+
+    private long Now => clock.GetUtcNow().ToUnixTimeSeconds();
+
+    private async Task<IResult> Create(FormFields f)
+    {
+        var id = f.Optional("orderId", ShortText);
+        if (id.Length == 0) id = Guid.NewGuid().ToString("N");
+        var input = new OrderInput(id, f.Required("uid", ShortText), f.Optional("qd", ShortText), f.Optional("payCode", ShortText),
+            f.Optional("productName", ShortText), ParsePrice(f.Required("price", 16)));
+        var order = await store.CreateOrderAsync(input, Now);
+        return order == null ? Reply.Refused(3, "the order id is taken by another order") : Reply.Ok(new JsonObject { ["order"] = ToJson(order) });
+    }
+
+    private Task<IResult> Pay(FormFields f) => Move(f, OrderStatus.Created, OrderStatus.Paid);
+
+    private Task<IResult> Cancel(FormFields f) => Move(f, OrderStatus.Created, OrderStatus.Cancelled);
+
+    private Task<IResult> Deliver(FormFields f) => Move(f, OrderStatus.Paid, OrderStatus.Delivered);
+
+    private async Task<IResult> Move(FormFields f, string from, string to)
+    {
+        var (change, order) = await store.MoveOrderAsync(f.Optional("qd", ShortText), f.Required("orderId", ShortText), from, to, Now);
+        return change switch
+        {
+            OrderChange.Unknown => Reply.Refused(1, "no such order"),
+            OrderChange.WrongState => Reply.Json(new JsonObject { ["code"] = 2, ["msg"] = $"the order is {order!.Status}", ["order"] = ToJson(order) }),
+            _ => Reply.Ok(new JsonObject { ["order"] = ToJson(order!) }),
+        };
+    }
+
+    /// <summary>By "ids" (comma-separated order ids), or by "uid" with an optional "status" (the re-issue list asks for "paid").</summary>
+    private async Task<IResult> Query(FormFields f)
+    {
+        var qd = f.Optional("qd", ShortText);
+        var ids = f.Optional("ids", MaxIdsPerQuery * (ShortText + 1))
+            .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        List<OrderRecord> orders;
+        if (ids.Length > 0)
+        {
+            if (ids.Length > MaxIdsPerQuery) throw new BadRequestException($"more than {MaxIdsPerQuery} order ids");
+            if (ids.Any(i => i.Length > ShortText)) throw new BadRequestException($"an order id is longer than {ShortText} characters");
+            orders = await store.OrdersByIdAsync(qd, ids);
+        }
+        else
+        {
+            var uid = f.Optional("uid", ShortText);
+            if (uid.Length == 0) throw new BadRequestException("give 'ids' or 'uid'");
+            var status = f.Optional("status", 16);
+            if (status.Length > 0 && !OrderStatus.IsKnown(status)) throw new BadRequestException("unknown order status");
+            orders = await store.OrdersOfPlayerAsync(qd, uid, status.Length == 0 ? null : status);
+        }
+
+        return Reply.Ok(new JsonObject { ["orders"] = new JsonArray([.. orders.Select(o => (JsonNode)ToJson(o))]) });
+    }
+
+    /// <summary>A price in whole units with at most two decimals ("6", "6.5", "6.00"), kept in cents.</summary>
+    public static long ParsePrice(string text)
+    {
+        if (!decimal.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var d)
+            || d > 100_000_000m || decimal.Round(d, 2) != d)
+            throw new BadRequestException("price is not an amount with at most two decimals");
+        return (long)(d * 100);
+    }
+
+    private static JsonObject ToJson(OrderRecord o) => new()
+    {
+        ["orderId"] = o.OrderId,
+        ["uid"] = o.Uid,
+        ["qd"] = o.Qd,
+        ["payCode"] = o.PayCode,
+        ["productName"] = o.ProductName,
+        ["price"] = (o.PriceCents / 100m).ToString("0.00", CultureInfo.InvariantCulture),
+        ["status"] = o.Status,
+        ["createdAt"] = o.CreatedAt,
+        ["paidAt"] = o.PaidAt,
+        ["deliveredAt"] = o.DeliveredAt,
+    };
+}

@@ -1,0 +1,76 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Brawnix.Server.Protocol;
+
+/// <summary>
+/// The body of a coded request: one JSON object of text members, the request's own ones first and
+/// then the envelope ("pid", "uid", "sid", "qd", "client_ver"). The client sends it as a form post
+/// although it is JSON, so the content type is not looked at.
+/// </summary>
+public sealed class CodedRequest
+{
+    public const int MaxIdLength = 128;
+
+    private readonly Dictionary<string, string> _members;
+
+    private CodedRequest(Dictionary<string, string> members) => _members = members;
+
+    public string Pid => Required("pid", 16);
+
+    public Identity Who => new(Required("uid", MaxIdLength), Optional("sid", MaxIdLength), Optional("qd", MaxIdLength),
+        Optional("client_ver", MaxIdLength));
+
+    public static CodedRequest Parse(byte[] body)
+    {
+        string text;
+        try
+        {
+            text = new UTF8Encoding(false, true).GetString(body);
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new BadRequestException("body is not UTF-8 text");
+        }
+
+        var members = new Dictionary<string, string>(StringComparer.Ordinal);
+        try
+        {
+            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 4 });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new BadRequestException("body is not a JSON object");
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                // The client sends every value as a JSON string; numbers are taken as their text too.
+                var value = p.Value.ValueKind switch
+                {
+                    JsonValueKind.String => p.Value.GetString()!,
+                    JsonValueKind.Number => p.Value.GetRawText(),
+                    _ => throw new BadRequestException($"member '{Short(p.Name)}' is not a text"),
+                };
+                if (!members.TryAdd(p.Name, value)) throw new BadRequestException($"member '{Short(p.Name)}' appears twice");
+            }
+        }
+        catch (JsonException e)
+        {
+            throw new BadRequestException("body is not JSON: " + e.Message);
+        }
+
+        return new CodedRequest(members);
+    }
+
+    /// <summary>A member the request cannot do without.</summary>
+    public string Required(string name, int maxLength)
+    {
+        if (!_members.TryGetValue(name, out var v)) throw new BadRequestException($"member '{name}' is missing");
+        return Checked(name, v, maxLength);
+    }
+
+    /// <summary>A member that may be left out, read as "".</summary>
+    public string Optional(string name, int maxLength) =>
+        _members.TryGetValue(name, out var v) ? Checked(name, v, maxLength) : "";
+
+    private static string Checked(string name, string v, int maxLength) =>
+        v.Length <= maxLength ? v : throw new BadRequestException($"member '{name}' is longer than {maxLength} characters");
+
+    private static string Short(string s) => s.Length <= 40 ? s : s[..40] + "…";
+}

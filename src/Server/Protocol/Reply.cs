@@ -1,0 +1,38 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Http;
+
+namespace Brawnix.Server.Protocol;
+
+/// <summary>Every reply is a JSON object; the client reads the members it knows and ignores the rest.</summary>
+public static class Reply
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        WriteIndented = false,
+        // Replies are read by the game, never put into a page: plain quotes and Chinese text stay readable.
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    public static IResult Json(JsonObject body, int status = StatusCodes.Status200OK) =>
+        Results.Text(body.ToJsonString(Options), "application/json; charset=utf-8", System.Text.Encoding.UTF8, status);
+
+    public static IResult Ok(JsonObject? extra = null)
+    {
+        var o = new JsonObject { ["code"] = 0 };
+        if (extra != null)
+            foreach (var (k, v) in extra.ToList())
+            {
+                extra.Remove(k);
+                o[k] = v;
+            }
+
+        return Json(o);
+    }
+
+    /// <summary>A refusal that is part of the protocol (unknown order, wrong state): HTTP 200 with a nonzero code.</summary>
+    public static IResult Refused(int code, string message) => Json(new JsonObject { ["code"] = code, ["msg"] = message });
+
+    public static IResult BadRequest(string reason) =>
+        Json(new JsonObject { ["code"] = 400, ["msg"] = reason }, StatusCodes.Status400BadRequest);
+}

@@ -1,0 +1,107 @@
+using System.Net;
+using System.Text.Json;
+
+namespace Brawnix.Server;
+
+/// <summary>
+/// Everything the server is told at start. A settings file gives the base values and the command
+/// line overrides them, so an operator can keep one file and still move a single option for a run.
+/// The database connection string may carry a password: it is never logged (see <see cref="DatabaseDescription"/>).
+/// </summary>
+public sealed class ServerOptions
+{
+    public const int DefaultPort = 7340;
+
+    public IPAddress ListenAddress { get; set; } = IPAddress.Loopback;
+    public int ListenPort { get; set; } = DefaultPort;
+    public string DataDir { get; set; } = DefaultDataDir();
+    /// <summary>A PostgreSQL connection string; null keeps the SQLite file in the data directory.</summary>
+    public string? ConnectionString { get; set; }
+    public string? SwitchesFile { get; set; }
+    public string? AdParamsFile { get; set; }
+    /// <summary>The largest request body accepted; a cloud save is the biggest thing a player sends.</summary>
+    public int MaxBodyBytes { get; set; } = 1 << 20;
+
+    public string SwitchesPath => SwitchesFile ?? Path.Combine(DataDir, "switches.json");
+    public string AdParamsPath => AdParamsFile ?? Path.Combine(DataDir, "ad_params.json");
+    public string SqlitePath => Path.Combine(DataDir, "brawnix-server.db");
+    public bool UsesPostgres => !string.IsNullOrWhiteSpace(ConnectionString);
+    public string ListenUrl => $"http://{(ListenAddress.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6 ? "[" + ListenAddress + "]" : ListenAddress.ToString())}:{ListenPort}";
+
+    public static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = string.IsNullOrEmpty(xdg)
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+            : xdg;
+        return Path.Combine(root, "brawnix-server");
+    }
+
+    public static string DefaultSettingsPath()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        var root = string.IsNullOrEmpty(xdg)
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config")
+            : xdg;
+        return Path.Combine(root, "brawnix", "server.json");
+    }
+
+    /// <summary>Reads "host:port" (or just ":port"); an IPv6 host goes in brackets.</summary>
+    public void SetListen(string text)
+    {
+        var t = text.Trim();
+        if (t.StartsWith("http://", StringComparison.OrdinalIgnoreCase)) t = t[7..];
+        t = t.TrimEnd('/');
+        var colon = t.LastIndexOf(':');
+        if (colon < 0 || !int.TryParse(t[(colon + 1)..], out var port) || port < 0 || port > 65535)
+            throw new OptionsException($"listen address '{text}' is not host:port");
+        var host = t[..colon].Trim('[', ']');
+        IPAddress address;
+        if (host.Length == 0 || host == "localhost") address = IPAddress.Loopback;
+        else if (host == "*") address = IPAddress.Any;
+        else if (!IPAddress.TryParse(host, out address!))
+            throw new OptionsException($"listen host '{host}' is not an IP address");
+        ListenAddress = address;
+        ListenPort = port;
+    }
+
+    /// <summary>Applies one settings file; unknown keys are refused so a misspelt key is not silently ignored.</summary>
+    public void ApplySettingsFile(string path)
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+        {
+            throw new OptionsException($"settings file {path} cannot be read: {e.Message}");
+        }
+
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+                throw new OptionsException($"settings file {path} is not a JSON object");
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                string Text() => p.Value.ValueKind == JsonValueKind.String
+                    ? p.Value.GetString()!
+                    : throw new OptionsException($"settings file {path}: '{p.Name}' must be a text");
+                switch (p.Name)
+                {
+                    case "listen": SetListen(Text()); break;
+                    case "dataDir": DataDir = Text(); break;
+                    case "connectionString": ConnectionString = Text(); break;
+                    case "switchesFile": SwitchesFile = Text(); break;
+                    case "adParamsFile": AdParamsFile = Text(); break;
+                    case "maxBodyBytes":
+                        if (!p.Value.TryGetInt32(out var max) || max < 1024)
+                            throw new OptionsException($"settings file {path}: 'maxBodyBytes' must be a whole number of at least 1024");
+                        MaxBodyBytes = max;
+                        break;
+                    default: throw new OptionsException($"settings file {path}: unknown key '{p.Name}'");
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,12 @@
+namespace Brawnix.Server;
+
+/// <summary>An order moves created → paid → delivered, or created → cancelled; nothing moves back.</summary>
+public static class OrderStatus
+{
+    public const string Created = "created";
+    public const string Paid = "paid";
+    public const string Delivered = "delivered";
+    public const string Cancelled = "cancelled";
+
+    public static bool IsKnown(string s) => s is Created or Paid or Delivered or Cancelled;
+}

@@ -1,0 +1,23 @@
+namespace Brawnix.Desktop.Tests;
+
+/// <summary>A scripted workout through the real program: into the training scene from the hub, then left alone.</summary>
+public class WorkoutRunTests
+{
+    [Fact]
+    public void ASeededWorkoutLeftAloneEndsByTimeWithAThousandPoints()
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllText(dir.File("save.json"),
+            """{"version":1,"entries":[{"key":"1_1_brawnix_HAS_SHOW_STORY","type":"text","value":"true"}]}""");
+        var import = ProgramRun.Run("--headless", "--data-dir", dir.Path, "--import-save", dir.File("save.json"));
+        Assert.True(import.ExitCode == 0, import.ToString());
+        File.WriteAllText(dir.File("input.txt"), "at 3 click btnStart\nat 4 click btnStart\n");
+
+        var run = ProgramRun.Run("--headless", "--fast", "--seconds", "70", "--seed", "1", "--data-dir", dir.Path, "--input", dir.File("input.txt"));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("random seed 1", run.Stdout);
+        Assert.Contains("UITouch setup: equip 1101 part TOP action PushUp type HOLD time 60", run.Stdout);
+        Assert.Contains("UIResult: part TOP points 1000", run.Stdout);
+    }
+}

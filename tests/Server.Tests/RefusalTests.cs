@@ -1,0 +1,96 @@
+using System.Net;
+using System.Text;
+using Microsoft.Extensions.Logging;
+
+namespace Brawnix.Server.Tests;
+
+/// <summary>Input the server must refuse: HTTP 400, one log line, and the server answers the next player as before.</summary>
+public sealed class RefusalTests(SharedServers servers) : IClassFixture<SharedServers>
+{
+    private const string Envelope = "\"sid\":\"s1\",\"qd\":\"test\",\"client_ver\":\"1.1.1\"";
+
+    private static readonly Dictionary<string, byte[]> CodedBodies = new()
+    {
+        ["not JSON"] = Encoding.UTF8.GetBytes("{\"pid\":"),
+        ["a JSON array"] = Encoding.UTF8.GetBytes("[\"1000\"]"),
+        ["an empty body"] = [],
+        ["not UTF-8"] = [0x7b, 0xff, 0xfe, 0x7d],
+        ["an object as a value"] = Encoding.UTF8.GetBytes($"{{\"pid\":\"2000\",\"uid\":{{\"a\":1}},{Envelope}}}"),
+        ["no request code"] = Encoding.UTF8.GetBytes($"{{\"uid\":\"u\",{Envelope}}}"),
+        ["no uid"] = Encoding.UTF8.GetBytes($"{{\"pid\":\"2000\",{Envelope}}}"),
+        ["an unknown request code"] = Encoding.UTF8.GetBytes($"{{\"pid\":\"9999\",\"uid\":\"u\",{Envelope}}}"),
+        ["a member twice"] = Encoding.UTF8.GetBytes($"{{\"pid\":\"100\",\"pid\":\"100\",\"uid\":\"u\",{Envelope}}}"),
+        ["a save without its data"] = Encoding.UTF8.GetBytes($"{{\"pid\":\"2100\",\"uid\":\"u\",{Envelope}}}"),
+        ["a trace without its point"] = Encoding.UTF8.GetBytes($"{{\"pid\":\"101\",\"uid\":\"u\",{Envelope}}}"),
+        ["a stage record without its time"] = Encoding.UTF8.GetBytes($"{{\"dupId\":\"1\",\"result\":\"1\",\"pid\":\"2005\",\"uid\":\"u\",{Envelope}}}"),
+        ["a uid of 200 characters"] = Encoding.UTF8.GetBytes($"{{\"pid\":\"2000\",\"uid\":\"{new string('u', 200)}\",{Envelope}}}"),
+        ["a body over the limit"] = Encoding.UTF8.GetBytes($"{{\"userData\":\"{new string('x', (1 << 20) + 10)}\",\"pid\":\"2100\",\"uid\":\"u\",{Envelope}}}"),
+    };
+
+    private static readonly Dictionary<string, (string Path, string Body, string ContentType)> FormBodies = new()
+    {
+        ["an order without its player"] = ("/gm/callback/order_create.php", "qd=test&orderId=o&price=6", "application/x-www-form-urlencoded"),
+        ["a price with three decimals"] = ("/gm/callback/order_create.php", "qd=test&uid=u&price=6.001", "application/x-www-form-urlencoded"),
+        ["a negative price"] = ("/gm/callback/order_create.php", "qd=test&uid=u&price=-1", "application/x-www-form-urlencoded"),
+        ["a price that is no number"] = ("/gm/callback/order_create.php", "qd=test&uid=u&price=six", "application/x-www-form-urlencoded"),
+        ["JSON where a form is due"] = ("/gm/callback/order_query.php", "{\"ids\":\"o\"}", "application/json"),
+        ["a query by nothing"] = ("/gm/callback/order_query.php", "qd=test", "application/x-www-form-urlencoded"),
+        ["a query by an unknown status"] = ("/gm/callback/order_query.php", "qd=test&uid=u&status=lost", "application/x-www-form-urlencoded"),
+        ["a query of 101 orders"] = ("/gm/callback/order_query.php", "qd=test&ids=" + string.Join("%2C", Enumerable.Range(0, 101)), "application/x-www-form-urlencoded"),
+        ["a field twice"] = ("/gm/callback/order_update.php", "qd=test&orderId=a&orderId=b", "application/x-www-form-urlencoded"),
+        ["an update without its order"] = ("/gm/callback/order_update.php", "qd=test", "application/x-www-form-urlencoded"),
+        ["an ad log status that is no number"] = ("/gm/ad/logger.php", "qd=test&adId=v&status=ok", "application/x-www-form-urlencoded"),
+        ["an ad log without its ad"] = ("/gm/ad/logger.php", "qd=test&status=1", "application/x-www-form-urlencoded"),
+        ["a form over the limit"] = ("/gm/ad/logger.php", "adId=v&status=1&qd=" + new string('q', (1 << 20) + 10), "application/x-www-form-urlencoded"),
+    };
+
+    public static TheoryData<string, string> Coded() => Cross(CodedBodies.Keys);
+
+    public static TheoryData<string, string> Forms() => Cross(FormBodies.Keys);
+
+    [Theory]
+    [MemberData(nameof(Coded))]
+    public async Task CodedRequestsAreRefused(string backend, string what)
+    {
+        var s = await servers.Get(backend);
+        var before = s.Log.AtLeast(LogLevel.Warning).Count;
+
+        var (status, body) = await s.Client.Raw("/server/p.php", CodedBodies[what]);
+
+        Assert.Equal(HttpStatusCode.BadRequest, status);
+        Assert.Equal(400, (int)body["code"]!);
+        await AssertOneLineAndStillServing(s, before);
+    }
+
+    [Theory]
+    [MemberData(nameof(Forms))]
+    public async Task FormPostsAreRefused(string backend, string what)
+    {
+        var s = await servers.Get(backend);
+        var before = s.Log.AtLeast(LogLevel.Warning).Count;
+        var (path, text, type) = FormBodies[what];
+
+        var (status, body) = await s.Client.Raw(path, Encoding.UTF8.GetBytes(text), type);
+
+        Assert.Equal(HttpStatusCode.BadRequest, status);
+        Assert.Equal(400, (int)body["code"]!);
+        await AssertOneLineAndStillServing(s, before);
+    }
+
+    private static async Task AssertOneLineAndStillServing(TestServer s, int before)
+    {
+        var lines = s.Log.AtLeast(LogLevel.Warning);
+        Assert.Equal(before + 1, lines.Count);
+        Assert.StartsWith("refused ", lines[^1]);
+        Assert.True(lines[^1].Length < 400, "the log line stays short: " + lines[^1].Length);
+        Assert.Equal(HttpStatusCode.OK, (await s.Client.Login("after-refusal")).Status);
+    }
+
+    private static TheoryData<string, string> Cross(IEnumerable<string> cases)
+    {
+        var d = new TheoryData<string, string>();
+        foreach (var b in new[] { Backends.Sqlite, Backends.Postgres })
+            foreach (var c in cases) d.Add(b, c);
+        return d;
+    }
+}

@@ -1,0 +1,88 @@
+using Brawnix.AssetGen.Art;
+using Brawnix.AssetGen.Imaging;
+
+namespace Brawnix.AssetGen.Scenery;
+
+/// <summary>
+/// The training room: a workout corner of the same gym family as the houses, with a mirror wall,
+/// a dumbbell rack and a plate tree at the sides and a wooden lifting platform in the middle
+/// where the character trains (its feet at y = 735). The lower screen, under the gauge, is
+/// quiet rubber flooring. 720 x 1280 at 100 pixels per world unit.
+/// </summary>
+public static class TrainingGym
+{
+    public const int FloorY = 600;
+
+    public static Canvas Draw()
+    {
+        var c = Ink.New(720, 1280, out var ink);
+        var all = Sdf.RoundRect(-10, -10, 740, 1300, 0);
+        ink.Flat(Sdf.RoundRect(-10, -10, 740, FloorY + 10, 0), Paints.Vertical(0, FloorY, Rgba.Hex("#CFE6EA"), Rgba.Hex("#E9F3F1")));
+        ink.Flat(all, (x, y) => y < FloorY && ((int)(y / 60) % 2 == 0 ? x % 120 : (x + 60) % 120) < 2 ? Rgba.Hex("#9FC3C9", 0.5f) : Rgba.Transparent);
+        ink.Flat(all, (_, y) => y < FloorY && y % 60 < 2 ? Rgba.Hex("#9FC3C9", 0.5f) : Rgba.Transparent);
+        Mirror(ink, 160, 250, 400, 300);
+        ink.Flat(Sdf.RoundRect(-10, FloorY - 20, 740, 24, 0), Rgba.Hex("#4E5A66"));
+        ink.Flat(Sdf.RoundRect(-10, FloorY - 20, 740, 5, 0), Rgba.Hex("#7B8894"));
+        // rubber tiles
+        ink.Flat(Sdf.RoundRect(-10, FloorY, 740, 1290 - FloorY, 0), Paints.Vertical(FloorY, 1280, Rgba.Hex("#5B636B"), Rgba.Hex("#3A4047")));
+        ink.Flat(all, (x, y) => y > FloorY && (x % 180 < 2 || (y - FloorY) % 150 < 2) ? Rgba.Hex("#2C3137", 0.6f) : Rgba.Transparent);
+        Platform(ink, 360, 735);
+        DumbbellRack(ink, 14, FloorY);
+        PlateTree(ink, 640, FloorY);
+        ink.Flat(all, Paints.Vertical(0, 160, Rgba.Hex("#24333A", 0.25f), Rgba.Transparent));
+        ink.Flat(all, Paints.Vertical(1000, 1280, Rgba.Transparent, Rgba.Hex("#15191D", 0.45f)));
+        return c;
+    }
+
+    private static void Mirror(Ink ink, float x, float y, float w, float h)
+    {
+        ink.Rect(x - 10, y - 10, w + 20, h + 20, 10, Rgba.Hex("#8A97A3"));
+        var glass = Sdf.RoundRect(x, y, w, h, 4);
+        ink.Flat(glass, Paints.Vertical(y, y + h, Rgba.Hex("#E7F7FA"), Rgba.Hex("#B8D9E0")));
+        ink.Gloss(glass, x + 40, y + h, x + 160, y, 18, 0.35f);
+        ink.Gloss(glass, x + 120, y + h, x + 210, y, 8, 0.3f);
+        ink.Flat(Sdf.RoundRect(x, y + h - 70, w, 70, 0), Rgba.Hex("#9DBFC7", 0.55f));
+    }
+
+    /// <summary>A square wooden platform seen from the front, rubber strips at both sides.</summary>
+    private static void Platform(Ink ink, float cx, float feetY)
+    {
+        ink.Ground(cx, feetY + 40, 330, 30, 0.8f);
+        var top = feetY - 90;
+        ink.Box(cx - 320, top, 640, 40, 120, 10, Rgba.Hex("#D9A66E"), Rgba.Hex("#A56F3E"));
+        ink.Flat(Sdf.RoundRect(cx - 320, top + 2, 110, 118, 8), Rgba.Hex("#3B3F45"));
+        ink.Flat(Sdf.RoundRect(cx + 210, top + 2, 110, 118, 8), Rgba.Hex("#3B3F45"));
+        for (var x = cx - 200; x < cx + 200; x += 50)
+            ink.Flat(Sdf.RoundRect(x, top + 4, 2, 114, 1), Rgba.Hex("#B8834F"));
+    }
+
+    private static void DumbbellRack(Ink ink, float x, float floor)
+    {
+        ink.Ground(x + 60, floor + 6, 80, 10);
+        ink.Line(x + 14, floor - 160, x + 14, floor, 6, Palette.SteelDark);
+        ink.Line(x + 110, floor - 160, x + 110, floor, 6, Palette.SteelDark);
+        foreach (var (row, colour) in new[] { (0, Palette.Danger), (1, Palette.Secondary), (2, Palette.Grey) })
+        {
+            var y = floor - 150 + row * 52;
+            ink.Line(x + 8, y + 24, x + 118, y + 14, 5, Palette.Steel);
+            for (var i = 0; i < 3; i++)
+            {
+                var bx = x + 26 + i * 34;
+                ink.Rect(bx - 12, y - 2, 24, 26, 6, colour);
+            }
+        }
+    }
+
+    private static void PlateTree(Ink ink, float cx, float floor)
+    {
+        ink.Ground(cx, floor + 6, 60, 10);
+        ink.Line(cx, floor - 220, cx, floor, 7, Palette.SteelDark);
+        ink.Rect(cx - 50, floor - 14, 100, 16, 6, Palette.SteelDark);
+        foreach (var (y, r, colour) in new[] { (floor - 190f, 34f, Palette.Secondary), (floor - 110f, 46f, Palette.Danger), (floor - 50f, 52f, Rgba.Hex("#2E2A2B")) })
+        {
+            ink.Circle(cx, y, r, colour);
+            ink.Flat(Sdf.Circle(cx, y, r * 0.35f), Ink.Shade(colour, 0.3f));
+            ink.Flat(Sdf.Circle(cx, y, 6), Palette.Steel);
+        }
+    }
+}
