@@ -66,4 +66,30 @@ public class FeatureScreenRunTests
         Assert.Contains("Loaded scene name = MainHouse2", again.Stdout, StringComparison.Ordinal);
         Assert.DoesNotContain("Loaded scene name = MainHouse1", again.Stdout, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("btnOrnament", "UIOrnament", 106)]
+    [InlineData("btnEquip", "UIEquip", 106)]
+    [InlineData("btnPlan", "UIPlan", 106)]
+    [InlineData("btnTask", "UITask", 166)]
+    [InlineData(null, "UIOffLine", 121)]
+    public void InTheWindowEachScreenOpensWithItsFramedTitleAndEveryPicture(string? button, string panel, int ribbonY)
+    {
+        using var dir = new TempDirectory();
+        var last = button == null ? WallClock - 7200 : 0;
+        File.WriteAllText(dir.File("save.json"), Save(("DEFAULT_SAVE_DATA", "{\"level\":1,\"coin\":\"52000\",\"jade\":\"15\",\"vit\":200,\"stage\":1,\"lastLoginTime\":\"" + last + "\"}")));
+        Assert.Equal(0, ProgramRun.Run("--data-dir", dir.File("data"), "--import-save", dir.File("save.json")).ExitCode);
+        File.WriteAllText(dir.File("input.txt"), "at 1 click btnEnter\n" + (button == null ? "" : "at 2 click " + button + "\n"));
+
+        var shot = dir.File("screen.png");
+        var run = ProgramRun.Run(["--fast", "--platform", "pc", "--seconds", "3", "--wall-clock", WallClock.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--data-dir", dir.File("data"), "--input", dir.File("input.txt"), "--screenshot", shot], window: true);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("---打开面板----panelName:" + panel, run.Stdout, StringComparison.Ordinal);
+        Assert.DoesNotContain("missing sprite", run.Stdout, StringComparison.Ordinal);
+        // Left of the title, on the orange ribbon over the frame.
+        var (r, g, b) = PngPixels.Load(shot)[150, ribbonY];
+        Assert.True(r > 200 && g is > 90 and < 210 && b < 130, $"{panel}: the ribbon should be orange at (150,{ribbonY}), it is #{r:X2}{g:X2}{b:X2}");
+    }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brawnix.Engine.Core;
+using Brawnix.Engine.UI;
 
 namespace Brawnix.Game.Tests.screens;
 
@@ -156,5 +157,29 @@ public sealed class EquipScreenTests : IDisposable
 
         Assert.Equal("US" + new string('B', panel.Rows().Count - 2), States(panel));
         Assert.Contains("\"TOP\":\"" + Ids(1)[0] + "\"", game.Stored("EQUIP_SAVE_DATA"));
+    }
+
+    [Fact]
+    public void DraggingTheListFromABuyButtonScrollsItAndBuysNothing()
+    {
+        var game = House(topLevel: 30, coins: 10_000_000);
+        var panel = game.OpenFromHub("btnEquip", EnumUIType.UIEquip);
+        var view = panel.FindDescendant("ScrollView")!.GetComponent<UIScrollView>()!;
+        var at = Brawnix.Engine.UI.UiQueries.ScreenCenter(panel.Rows()[2].FindDescendant("btnBuy")!.Rect());
+
+        game.Runtime.Input.Post(Brawnix.Engine.Input.InputEvent.Down(at));
+        game.RunFrames(1);
+        for (var step = 1; step <= 10; step++)
+        {
+            game.Runtime.Input.Post(Brawnix.Engine.Input.InputEvent.Move(at - new System.Numerics.Vector2(0, 15f * step)));
+            game.RunFrames(1);
+        }
+
+        game.Runtime.Input.Post(Brawnix.Engine.Input.InputEvent.Up(at - new System.Numerics.Vector2(0, 150f)));
+        game.RunFrames(1);
+
+        Assert.True(view.scrollOffset > 100f, "offset " + view.scrollOffset);
+        Assert.Equal(10_000_000, BaseDataManager.getInstance.coin);
+        Assert.False(EquipManager.getInstance.hasEquip(Ids(1)[2]));
     }
 }
