@@ -62,7 +62,7 @@ internal static class Corruptions
     {
         using (var game = program.Start(["--headless", "--fast", "--seconds", "100000", "--data-dir", data]))
         {
-            game.WaitForOutput("Brawnix starting");
+            game.WaitForOutput(" starting: scene ");
             Thread.Sleep(500);
             game.Kill();
         }

@@ -18,7 +18,7 @@ internal static class FullDisk
         var scratch = work.NewDir("full-scratch");
         Seed.Player(program, data, 1000);
         using var game = program.Start(["--headless", "--fast", "--seconds", "100000", "--data-dir", data]);
-        game.WaitForOutput("Brawnix starting");
+        game.WaitForOutput(" starting: scene ");
         Thread.Sleep(300);
         var before = StoreProbe.LiveCoins(data) ?? 1000;
 

@@ -24,21 +24,24 @@ internal static class KillCycles
         var random = new Random(15);
         long acknowledged = 1000, lost = 0, restored = 0;
         var killedInStart = 0;
+        var probed = 0;
         for (var cycle = 1; cycle <= cycles; cycle++)
         {
             using var game = program.Start(["--headless", "--fast", "--seconds", "100000", "--data-dir", data]);
             var killAt = TimeSpan.FromMilliseconds(random.Next(100, 1200));
             var clock = Stopwatch.StartNew();
             var playing = false;
+            var acknowledgedBefore = acknowledged;
             while (clock.Elapsed < killAt && !game.HasExited)
             {
-                playing |= game.Stdout.Contains("Brawnix starting", StringComparison.Ordinal);
+                playing |= game.Stdout.Contains(" starting: scene ", StringComparison.Ordinal);
                 if (playing && StoreProbe.LiveCoins(data) is { } seen) acknowledged = Math.Max(acknowledged, seen);
                 Thread.Sleep(random.Next(5, 30));
             }
             if (game.HasExited) throw new TortureFailure($"cycle {cycle}: the game ended by itself: {game.WaitForEnd().Stderr.Trim()}");
             game.Kill();
             if (!playing) killedInStart++;
+            if (acknowledgedBefore != acknowledged) probed++;
             if (game.Stdout.Contains("restored the store", StringComparison.Ordinal)) restored++;
 
             var (integrity, coins) = StoreProbe.Inspect(data, scratch);
@@ -50,8 +53,10 @@ internal static class KillCycles
             }
             acknowledged = c;
         }
+        // A suite that never saw a value acknowledged would pass while checking nothing.
+        TortureFailure.Unless(probed >= cycles / 2, $"only {probed} of {cycles} cycles read an acknowledged value before the kill");
         TortureFailure.Unless(restored == 0, $"{restored} starts had to restore the store from a backup");
         Summary = $"{cycles} kill cycles, {lost} acknowledged values lost";
-        return $"{cycles} kills ({killedInStart} during start-up), store intact every time, {acknowledged - 1000} coins earned, values lost: {lost}";
+        return $"{cycles} kills ({killedInStart} during start-up), store intact every time, {probed} with a newer acknowledged value, {acknowledged - 1000} coins earned, values lost: {lost}";
     }
 }
