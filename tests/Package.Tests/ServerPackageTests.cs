@@ -1,6 +1,7 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
+using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Brawnix.Package.Tests;
 
@@ -36,7 +37,7 @@ public sealed class ServerPackageTests(PackageBuild build) : IDisposable
     {
         Unpack();
         var data = Path.Combine(_dir.Path, "data");
-        var port = FreePort();
+        // Port 0 and the port the server reports: a port probed here and handed over could be taken by another test in between.
         var psi = new ProcessStartInfo(Path.Combine(Unpacked, "app", "Brawnix.Server"))
         {
             WorkingDirectory = _dir.Path,
@@ -44,52 +45,48 @@ public sealed class ServerPackageTests(PackageBuild build) : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "--listen", $"127.0.0.1:{port}", "--data-dir", data }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "--listen", "127.0.0.1:0", "--data-dir", data }) psi.ArgumentList.Add(a);
         psi.Environment.Clear();
         foreach (var (k, v) in build.PlayerEnvironment(Home)) psi.Environment[k] = v;
-        using var server = Process.Start(psi)!;
-        var stdout = server.StandardOutput.ReadToEndAsync();
-        var stderr = server.StandardError.ReadToEndAsync();
+        var output = new StringBuilder();
+        var listening = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var server = new Process { StartInfo = psi };
+        void Seen(string? line)
+        {
+            if (line is null) return;
+            lock (output) output.AppendLine(line);
+            var m = Regex.Match(line, @"listening on http://127\.0\.0\.1:(\d+)");
+            if (m.Success) listening.TrySetResult(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture));
+        }
+
+        server.OutputDataReceived += (_, e) => Seen(e.Data);
+        server.ErrorDataReceived += (_, e) => Seen(e.Data);
+        server.Start();
+        server.BeginOutputReadLine();
+        server.BeginErrorReadLine();
+        string Printed()
+        {
+            lock (output) return output.ToString();
+        }
+
         try
         {
+            var started = await Task.WhenAny(listening.Task, server.WaitForExitAsync(), Task.Delay(TimeSpan.FromSeconds(60)));
+            Assert.True(started == listening.Task, $"the packaged server did not report where it listens\n{Printed()}");
+            var port = await listening.Task;
             using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
-            var waited = Stopwatch.StartNew();
-            HttpResponseMessage? reply = null;
-            while (reply is null && !server.HasExited && waited.Elapsed < TimeSpan.FromSeconds(60))
-            {
-                try
-                {
-                    reply = await http.PostAsync($"http://127.0.0.1:{port}/gm/ad/logger.php", new FormUrlEncodedContent([]));
-                }
-                catch (HttpRequestException)
-                {
-                    await Task.Delay(100);
-                }
-            }
-
-            Assert.True(reply is not null, $"the packaged server never answered on port {port}\n{await Output(stdout, stderr, server)}");
-            Assert.True((int)reply.StatusCode < 500, $"the packaged server failed the request: {reply.StatusCode}\n{await Output(stdout, stderr, server)}");
+            var reply = await http.PostAsync($"http://127.0.0.1:{port}/gm/ad/logger.php", new FormUrlEncodedContent([]));
+            Assert.True((int)reply.StatusCode < 500, $"the packaged server failed the request: {reply.StatusCode}\n{Printed()}");
             Assert.True(File.Exists(Path.Combine(data, "brawnix-server.db")), "no SQLite file in the data directory");
         }
         finally
         {
-            if (!server.HasExited) Shell.Run(_dir.Path, build.PlayerEnvironment(Home), 30, "kill", "-TERM", server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (!server.HasExited) Shell.Run(_dir.Path, build.PlayerEnvironment(Home), 30, "kill", "-TERM", server.Id.ToString(CultureInfo.InvariantCulture));
             if (!server.WaitForExit(30_000)) server.Kill(entireProcessTree: true);
         }
 
-        Assert.True(server.ExitCode == 0, $"the server did not stop cleanly on SIGTERM\n{await Output(stdout, stderr, server)}");
-    }
-
-    private static async Task<string> Output(Task<string> stdout, Task<string> stderr, Process p) =>
-        p.HasExited ? $"exit {p.ExitCode}\nstdout:\n{await stdout}\nstderr:\n{await stderr}" : "(still running)";
-
-    private static int FreePort()
-    {
-        var l = new TcpListener(IPAddress.Loopback, 0);
-        l.Start();
-        var port = ((IPEndPoint)l.LocalEndpoint).Port;
-        l.Stop();
-        return port;
+        server.WaitForExit();
+        Assert.True(server.ExitCode == 0, $"the server did not stop cleanly on SIGTERM: exit {server.ExitCode}\n{Printed()}");
     }
 
     public void Dispose() => _dir.Dispose();
