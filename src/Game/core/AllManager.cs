@@ -55,11 +55,13 @@ public sealed class AllManager : Component
         try
         {
             ConfigManager.getInstance();
+            // Checked here, before anything reads a cell, so a bad one stops the start rather than a later screen.
+            TableShapes.checkAll();
         }
         catch (ConfigLoadException e)
         {
             // The game cannot run without its tables; the program ends the run with this message.
-            GameStartup.fail(e);
+            GameStartup.fail(Runtime, e);
             return;
         }
 
