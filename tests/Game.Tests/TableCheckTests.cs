@@ -1,3 +1,5 @@
+using Brawnix.Engine.Core;
+
 namespace Brawnix.Game.Tests;
 
 /// <summary>Every table is checked at load against the columns and cell types its readers use, so a bad cell stops the start instead of a later read.</summary>
@@ -28,8 +30,9 @@ public sealed class TableCheckTests : IDisposable
         _game.Boot();
         _game.RunSeconds(2);
 
-        var fatal = Assert.IsType<ConfigLoadException>(GameStartup.fatalError);
-        Assert.Equal($"config table \"{table}\": {problem}", fatal.Message);
+        var stop = Assert.IsType<StopRequest>(_game.Runtime.StopRequested);
+        Assert.Equal(GameStartup.ExitTablesUnreadable, stop.ExitCode);
+        Assert.Equal($"config table \"{table}\": {problem}", stop.Reason);
         Assert.False(BaseDataManager.hasInstance);
     }
 
@@ -37,6 +40,6 @@ public sealed class TableCheckTests : IDisposable
     public void TheShippedTablesPassTheirChecks()
     {
         _game.BootToRouted();
-        Assert.Null(GameStartup.fatalError);
+        Assert.Null(_game.Runtime.StopRequested);
     }
 }
