@@ -1,5 +1,3 @@
-using Brawnix.Engine.Core;
-
 namespace Brawnix.Game.Tests;
 
 /// <summary>Every table is checked at load against the columns and cell types its readers use, so a bad cell stops the start instead of a later read.</summary>
@@ -30,7 +28,7 @@ public sealed class TableCheckTests : IDisposable
         _game.Boot();
         _game.RunSeconds(2);
 
-        var stop = Assert.IsType<StopRequest>(_game.Runtime.StopRequested);
+        var stop = Assert.IsType<Brawnix.Engine.Core.StopRequest>(_game.Runtime.StopRequested);
         Assert.Equal(GameStartup.ExitTablesUnreadable, stop.ExitCode);
         Assert.Equal($"config table \"{table}\": {problem}", stop.Reason);
         Assert.False(BaseDataManager.hasInstance);
