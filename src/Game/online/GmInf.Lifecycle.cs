@@ -68,7 +68,7 @@ public sealed partial class GmInf
         while (true)
         {
             yield return Wait.Seconds(Math.Max(1, NATIVE_CONFIG.heartTime));
-            heartbeat();
+            if (!NetUtils.getInstance.isPending(HEART_CODE)) heartbeat();
         }
     }
 
@@ -77,7 +77,8 @@ public sealed partial class GmInf
         while (true)
         {
             yield return Wait.Seconds(Math.Max(1, NATIVE_CONFIG.saveDiskTime));
-            if (NATIVE_CONFIG.isSaveDisk) sendCloudSave();
+            // The newest save replaces a pending one's purpose, so a slow server never gets a queue of them.
+            if (NATIVE_CONFIG.isSaveDisk && !NetUtils.getInstance.isPending(SAVE_CODE)) sendCloudSave();
         }
     }
 

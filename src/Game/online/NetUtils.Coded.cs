@@ -10,6 +10,9 @@ public sealed partial class NetUtils
     private Task _queueTail = Task.CompletedTask;
     private int _inFlight;
 
+    // Touched on the frame thread only: counted when sent, uncounted when the reply (or its absence) is delivered.
+    private readonly Dictionary<string, int> _pendingByPid = [];
+
     /// <summary>
     /// Completes once every coded request sent so far has had its exchange. The program waits
     /// on it briefly when the game quits, so the cloud save sent on exit leaves the machine.
@@ -21,6 +24,9 @@ public sealed partial class NetUtils
             lock (_queueGate) return _queueTail;
         }
     }
+
+    /// <summary>Whether a coded request of this code is still on its way; timers skip a beat rather than pile up behind a slow server.</summary>
+    public bool isPending(string pid) => _pendingByPid.GetValueOrDefault(pid) > 0;
 
     /// <summary>Coded requests sent and not yet delivered (or dropped after a failure).</summary>
     public int pendingRequests => Volatile.Read(ref _inFlight);
@@ -42,6 +48,7 @@ public sealed partial class NetUtils
 
         var runtime = Runtime;
         Interlocked.Increment(ref _inFlight);
+        _pendingByPid[pid] = _pendingByPid.GetValueOrDefault(pid) + 1;
         lock (_queueGate)
             _queueTail = _queueTail.ContinueWith(_ => Exchange(runtime, pid, url, body, callBack), TaskScheduler.Default).Unwrap();
     }
@@ -97,7 +104,7 @@ public sealed partial class NetUtils
             var why = e is OperationCanceledException ? $"no reply within {codedTimeout.TotalSeconds:0.#} s" : e.Message;
             runtime.Post(() =>
             {
-                Interlocked.Decrement(ref _inFlight);
+                Delivered(pid);
                 ShowLog.LogColor($"request {pid} got no reply ({why}); the game goes on without it", ShowLog.ColorPurple);
             });
             return;
@@ -105,9 +112,15 @@ public sealed partial class NetUtils
 
         runtime.Post(() =>
         {
-            Interlocked.Decrement(ref _inFlight);
+            Delivered(pid);
             ShowLog.LogColor(result, ShowLog.ColorPurple);
             callBack(new NetData { status = 0, text = result });
         });
+    }
+
+    private void Delivered(string pid)
+    {
+        Interlocked.Decrement(ref _inFlight);
+        _pendingByPid[pid] = _pendingByPid.GetValueOrDefault(pid) - 1;
     }
 }

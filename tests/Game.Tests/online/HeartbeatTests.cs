@@ -48,11 +48,17 @@ public sealed class HeartbeatTests
             : "{\"serverTime\":1700000000}"));
         o.RunUntilNetwork(() => NATIVE_CONFIG.isLogin);
         o.Runtime.Store.SetString("marker_for_cloud", "体重 80");
-        o.Game.RunSeconds(6.1);
-        // Sent at 2, 4 and 6 seconds after login; the saves at 3 and 6.
-        Assert.Equal(3, o.Game.GameLines.Count(l => l == "in heartbeat:1"));
-        Assert.Contains("marker_for_cloud", NATIVE_CONFIG.userData);
-        o.RunUntilNetwork(() => o.Pids().Count(p => p == "2100") >= 2 && o.Pids().Count(p => p == "100") >= 3);
+        // Sent at 2, 4 and 6 seconds after login; the saves at 3 and 6. Each stretch lets the
+        // replies arrive, since a timer skips its beat while the previous one is on its way.
+        for (var i = 0; i < 3; i++)
+        {
+            o.Game.RunSeconds(2);
+            // Waiting on the exchanges themselves, not on frames, keeps frame time exact.
+            o.DeliverExchanges();
+        }
+
+        Assert.Equal(3, o.Pids().Count(p => p == "100"));
+        Assert.Equal(2, o.Pids().Count(p => p == "2100"));
         var save = OnlineGame.Members(o.Server!.To("/server/p.php").Last(r => r.Body.Contains("\"pid\":\"2100\""))).ToDictionary()["userData"];
         Assert.Contains(Engine.Storage.SaveFile.Parse(save), e => e.Key == "marker_for_cloud" && (string)e.Value == "体重 80");
         Assert.Equal(save, NATIVE_CONFIG.userData);
@@ -68,5 +74,19 @@ public sealed class HeartbeatTests
         o.RunUntilNetwork(() => o.Net.pendingRequests == 0);
         Assert.False(NATIVE_CONFIG.isSaveDisk);
         Assert.DoesNotContain("2100", o.Pids());
+    }
+
+    [Fact]
+    public void BehindAServerThatDoesNotAnswerHeartbeatsAndSavesWaitInsteadOfPilingUp()
+    {
+        using var o = new OnlineGame(platform: "pc", handler: req =>
+            req.Body.Contains("\"pid\":\"1000\"") ? Reply.Json("{\"heart_beat\":\"1\",\"heartTime\":\"1\",\"saveDiskTime\":\"1\"}")
+            : req.Body.Contains("\"pid\":\"2000\"") ? Reply.Json("{}")
+            : Reply.Never);
+        o.RunUntilNetwork(() => NATIVE_CONFIG.isLogin);
+        o.Game.RunSeconds(5.5);
+        Assert.Equal(1, o.Game.GameLines.Count(l => l == "in heartbeat:1"));
+        Assert.True(o.Net.isPending(GmInf.HEART_CODE));
+        Assert.True(o.Net.pendingRequests <= 2);
     }
 }

@@ -30,6 +30,16 @@ internal sealed class OnlineGame : IDisposable
 
     public void RunUntilNetwork(Func<bool> done, string what = "reply") => Runtime.RunUntilNetwork(done, what: what);
 
+    /// <summary>
+    /// Waits in real time for every coded request sent so far, then runs the one frame that
+    /// delivers their replies: frame time moves by exactly one frame, however slow the exchange.
+    /// </summary>
+    public void DeliverExchanges()
+    {
+        if (!Net.outgoing.Wait(TimeSpan.FromSeconds(15))) throw new Xunit.Sdk.XunitException("the exchanges did not end within 15 s");
+        Game.RunFrames(1);
+    }
+
     /// <summary>Sends a coded request and runs frames until its callback has run; the reply it got.</summary>
     public NetData Send(string pid, Dictionary<string, string>? dic = null)
     {

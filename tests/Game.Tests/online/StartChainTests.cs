@@ -21,7 +21,7 @@ public sealed class StartChainTests
         Assert.Single(o.Game.GameLines, l => l.StartsWith("登录成功:", StringComparison.Ordinal));
         Assert.Equal((5, 12, "ry-1"), (NATIVE_CONFIG.heartTime, NATIVE_CONFIG.devTime, NATIVE_CONFIG.reyunAppId));
         Assert.Equal(("cloud", 3, 1700000100, 1700000100, 1), (NATIVE_CONFIG.userData, NATIVE_CONFIG.loginDay, NATIVE_CONFIG.serverTime, NATIVE_CONFIG.loginTime, NATIVE_CONFIG.hasFreeAd));
-        Assert.InRange(TimeUtils.currTime(o.Game.WallClock) - NATIVE_CONFIG.localTime, 0, 60);
+        Assert.InRange(NATIVE_CONFIG.localTime, (int)GameFixture.DefaultStart, TimeUtils.currTime(o.Game.WallClock));
         var login = OnlineGame.Members(o.Server!.To("/server/p.php")[1]).Select(m => m.Key);
         Assert.Equal(["model", "brand", "sysVersion", "pid", "uid", "sid", "qd", "client_ver"], login);
     }
