@@ -36,6 +36,12 @@ internal static class Program
                 return 0;
             }
 
+            if (cmd.Version)
+            {
+                Console.WriteLine($"brawnix {GameVersion.Full}");
+                return 0;
+            }
+
             settings = UserSettings.Load(UserSettings.DefaultPath());
             if (cmd.InputFile is { } inputFile) script = InputScript.Load(inputFile);
         }
@@ -184,7 +190,7 @@ internal static class Program
         if (cmd.Headless && cmd.Screenshot is not null) Log.Warning("--screenshot needs a window; no screenshot is taken in a headless run");
 
         using var stop = new StopSignal();
-        Log.Info($"Brawnix starting: scene {scene}, platform {options.Platform}, {(cmd.Headless ? "headless" : "window")}{(cmd.Fast ? ", fast" : "")}");
+        Log.Info($"Brawnix {GameVersion.Full} starting: scene {scene}, platform {options.Platform}, {(cmd.Headless ? "headless" : "window")}{(cmd.Fast ? ", fast" : "")}");
         if (cmd.Headless) new HeadlessHost(runtime, run, stop).Run();
         else new WindowHost(runtime, run, stop, () => new SceneRenderer(runtime)).Run();
         FinishOutgoing();

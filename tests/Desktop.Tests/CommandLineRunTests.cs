@@ -17,6 +17,17 @@ public class CommandLineRunTests
         Assert.True(File.Exists(dir.File("brawnix.db")));
     }
 
+    [Fact]
+    public void VersionPrintsTheBuildsVersionAndStartsNothing()
+    {
+        using var dir = new TempDirectory();
+        var run = ProgramRun.Run("--version", "--data-dir", dir.Path);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal($"brawnix {Brawnix.Game.GameVersion.Full}", run.Stdout.Trim());
+        Assert.Matches(@"^\d+\.\d+\.\d+$", Brawnix.Game.GameVersion.Full);
+        Assert.False(File.Exists(dir.File("brawnix.log")), "--version must not start the game");
+    }
+
     [Theory]
     [InlineData(new[] { "--bogus" }, "unknown option --bogus")]
     [InlineData(new[] { "--seconds" }, "needs a value")]

@@ -65,7 +65,8 @@ public sealed class NativeModuleTests : IDisposable
         Assert.Equal(["qd", "ver", "code", "model", "brand", "sysVersion", "sdk", "uid"], info.EnumerateObject().Select(p => p.Name));
         Assert.Equal("desktop", info.GetProperty("qd").GetString());
         Assert.Equal("123_uid_4567890", info.GetProperty("uid").GetString());
-        Assert.Matches(@"^\d+\.\d+$", info.GetProperty("ver").GetString());
+        // The build's one version, as Directory.Build.props sets it.
+        Assert.Equal((GameVersion.Name, GameVersion.Code), (info.GetProperty("ver").GetString(), info.GetProperty("code").GetString()));
         Assert.Matches(@"^\d+$", info.GetProperty("code").GetString());
         Assert.False(string.IsNullOrWhiteSpace(info.GetProperty("model").GetString()));
         NATIVE_CONFIG.uid = "0";

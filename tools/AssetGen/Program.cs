@@ -36,6 +36,21 @@ if (only != null)
 }
 File.WriteAllBytes(Path.Combine(root, "tools", "AssetGen", "preview.png"), ContactSheet.Build(sprites).ToPng());
 
+// The program's icon: hicolor PNGs for the Linux menu entry, one .ico embedded in the Windows
+// executable, and a copy among the resources for the window itself.
+var iconDir = Path.Combine(root, "src", "Desktop", "Icon");
+var icons = AppIcon.Sizes.Select(AppIcon.Make).ToList();
+foreach (var icon in icons)
+{
+    var dir = Path.Combine(iconDir, "hicolor", $"{icon.Width}x{icon.Height}", "apps");
+    Directory.CreateDirectory(dir);
+    File.WriteAllBytes(Path.Combine(dir, "brawnix.png"), icon.ToPng());
+}
+File.WriteAllBytes(Path.Combine(iconDir, "brawnix.ico"), IcoEncoder.Encode(icons));
+Directory.CreateDirectory(Path.Combine(root, "resources", "Icon"));
+File.WriteAllBytes(Path.Combine(root, "resources", "Icon", "brawnix.png"), icons.Single(i => i.Width == 64).ToPng());
+Console.WriteLine($"icon  {string.Join(", ", AppIcon.Sizes)} px + brawnix.ico");
+
 foreach (var (name, make) in SoundSet.All)
 {
     var samples = make();

@@ -5,6 +5,7 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.Input;
 using Brawnix.Engine.Logging;
 using Brawnix.Engine.Timing;
+using Brawnix.Game;
 using Raylib_cs;
 using EngineKey = Brawnix.Engine.Input.Key;
 
@@ -32,6 +33,12 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
     private Vector2 _lastMouse = new(-1, -1);
     private readonly SpaceTouch _space = new();
 
+    /// <summary>
+    /// The title carries the version, so a player's screenshot or bug report says which build it was.
+    /// On X11 it is also the window's class, which the desktop entry's StartupWMClass names.
+    /// </summary>
+    public static string WindowTitle => $"Brawnix {GameVersion.Full}";
+
     public void Run()
     {
         // Without a display the window library would crash the process; say so plainly instead.
@@ -40,9 +47,10 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
             throw new WindowUnavailableException("no display to open the window on (DISPLAY is not set); use --headless to run without one");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Width, options.Height, "Brawnix");
+        Raylib.InitWindow(options.Width, options.Height, WindowTitle);
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException($"the window could not be opened on display {Environment.GetEnvironmentVariable("DISPLAY")}; use --headless to run without one");
+        SetIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Fast ? 0 : runtime.Clock.TargetFrameRate);
         runtime.Clock.FixedStepMode = options.Fast;
@@ -78,6 +86,30 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
             renderer.Dispose();
             audio?.Dispose();
             Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>
+    /// The window's own icon, for task bars that do not take it from the menu entry or the executable
+    /// (the window library would otherwise show its generic one on Windows).
+    /// </summary>
+    private static void SetIcon()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "resources", "Icon", "brawnix.png");
+        if (!File.Exists(path))
+        {
+            Log.Warning($"window icon {path} is missing; the window keeps the system's generic icon");
+            return;
+        }
+
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            Raylib.SetWindowIcon(image);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
     }
 

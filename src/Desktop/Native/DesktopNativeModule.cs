@@ -38,13 +38,12 @@ public sealed partial class DesktopNativeModule(Runtime runtime) : INativeModule
     /// <summary>The app information message: this build's version, the desktop channel, this machine's system.</summary>
     public static string AppInfo()
     {
-        var version = typeof(GmInf).Assembly.GetName().Version ?? new Version(1, 0, 0);
         var os = OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : OperatingSystem.IsLinux() ? "Linux" : RuntimeInformation.OSDescription;
         return OnlineJson.Write(new Dictionary<string, string>
         {
             ["qd"] = Channel,
-            ["ver"] = $"{version.Major}.{version.Minor}",
-            ["code"] = Math.Max(0, version.Build).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["ver"] = GameVersion.Name,
+            ["code"] = GameVersion.Code,
             ["model"] = RuntimeInformation.OSDescription,
             ["brand"] = os,
             ["sysVersion"] = Environment.OSVersion.Version.ToString(),

@@ -21,10 +21,12 @@ public sealed class CommandLine
           --width W --height H   window size in pixels (default 540 x 960)
           --export-save FILE     write every saved value to FILE and exit
           --import-save FILE     replace all saved values with FILE and exit
+          --version              print the version and exit
           --help                 show this help
         """;
 
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
     public bool Headless { get; private set; }
     public double? Seconds { get; private set; }
     public bool Fast { get; private set; }
@@ -57,6 +59,7 @@ public sealed class CommandLine
             switch (a)
             {
                 case "--help" or "-h": c.Help = true; break;
+                case "--version": c.Version = true; break;
                 case "--headless": c.Headless = true; break;
                 case "--fast": c.Fast = true; break;
                 case "--seconds": c.Seconds = ParseSeconds(a, Value()); break;

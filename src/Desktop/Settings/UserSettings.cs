@@ -19,14 +19,7 @@ public sealed class UserSettings
     /// <summary>The key the game server's replies are enciphered with; a setting, never logged.</summary>
     public string ReplyKey { get; set; } = Game.GameStartOptions.DefaultReplyKey;
 
-    public static string DefaultPath()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        var root = string.IsNullOrEmpty(xdg)
-            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config")
-            : xdg;
-        return Path.Combine(root, "brawnix", "settings.json");
-    }
+    public static string DefaultPath() => DataPaths.SettingsFile();
 
     public static UserSettings Load(string path)
     {
