@@ -24,7 +24,7 @@ public class DemoWindowTests
     }
 
     [Fact]
-    public void AWindowWiderThanTheCanvasShowsDarkBarsBesideIt()
+    public void AWindowWiderThanTheCanvasFillsTheRoomBesideItWithADimmedCopyOfTheScene()
     {
         using var dir = new TempDirectory();
         var path = dir.File("wide.png");
@@ -33,9 +33,10 @@ public class DemoWindowTests
         Assert.True(run.ExitCode == 0, run.ToString());
         var png = PngPixels.Load(path);
         Assert.Equal((960, 960), (png.Width, png.Height));
-        // The canvas is 540 wide in the middle: bars cover 0..210 and 750..960.
-        AssertColour(png, 100, 480, "1E140E", 4, "left bar");
-        AssertColour(png, 860, 480, "1E140E", 4, "right bar");
+        // The canvas is 540 wide in the middle: bars cover 0..210 and 750..960, showing the demo's
+        // cream background blurred and dimmed rather than a flat band.
+        AssertColour(png, 100, 480, "78685A", 6, "left bar");
+        AssertColour(png, 860, 480, "78685A", 6, "right bar");
         AssertColour(png, 210 + 30, 502, "FFF1DC", 6, "background inside the canvas");
     }
 

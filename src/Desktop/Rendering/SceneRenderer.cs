@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.Resources;
 using Brawnix.Engine.UI;
@@ -10,13 +11,18 @@ namespace Brawnix.Desktop.Rendering;
 /// Draws a frame. Before the step, <see cref="PrepareFrame"/> gives the runtime the window's
 /// size and this font's text measurer. In the drawing phase the engine's world and UI draw lists
 /// are built, the window is cleared with the camera's background, the world list is played back,
-/// then the UI list, then dark bars where the window's aspect leaves room beside the canvas.
+/// then the UI list. Where the window's aspect leaves room beside the canvas, the frame is drawn
+/// into an off-screen texture first and the room is filled with a blurred, dimmed copy of the
+/// canvas (shrunk twice with smoothing, then stretched to cover the window), so a landscape
+/// window shows the scene's colours in its side bars instead of flat bands.
 /// Before anything is drawn, the characters of all texts are checked against the font atlas,
 /// which is rebuilt once if any are missing; the next frame then measures with the new font.
 /// </summary>
 public sealed class SceneRenderer : IFrameRenderer
 {
     private static readonly Raylib_cs.Color Bars = new(30, 20, 14, 255);
+    private static readonly Raylib_cs.Color Dim = new(120, 110, 104, 255);
+    private RenderTexture2D _frame, _blurA, _blurB;
     private static readonly Raylib_cs.Color NoCamera = new(255, 241, 220, 255);
     private readonly Runtime _runtime;
     private readonly TextureCache _textures = new();
@@ -65,43 +71,90 @@ public sealed class SceneRenderer : IFrameRenderer
         // step, makes every text redo its lines.
         if (_font.RebuildIfNeeded()) _measurer = new FontTextMeasurer(_font);
 
+        var canvas = UiEventSystem.Find(runtime)?.Canvases is [var first, ..] ? first : null;
+        var area = canvas is null ? default : CanvasArea(width, height, canvas);
+        var bars = canvas is not null && (area.X >= 0.5f || area.Y >= 0.5f) && width >= 8 && height >= 8;
+        if (bars) BeginOffscreen(width, height);
         var camera = _world.Camera;
         Raylib.ClearBackground(camera is null ? NoCamera : Prims.ToRaylib(camera.BackgroundColor.WithAlpha(1f)));
         Rlgl.DisableBackfaceCulling();
         _worldPainter.Play(_world);
         _uiPainter.Draw(_ui);
-        if (UiEventSystem.Find(runtime)?.Canvases is [var first, ..]) DrawBars(width, height, first);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        if (bars) ComposeWithBlurredBars(width, height, area);
         LastFrameCounts = (Prims.QuadCount, _uiPainter.TextRunCount);
     }
 
     public void Dispose()
     {
+        UnloadTargets();
         _runtime.Resources.Released -= _textures.Release;
         _textures.Dispose();
         _font.Dispose();
     }
 
-    /// <summary>Bars beside the first canvas (the one at the back); the others sit over it.</summary>
-    private static void DrawBars(int width, int height, Canvas canvas)
+    /// <summary>Where the first canvas (the one at the back) sits in the window; the others sit over it.</summary>
+    private static Rectangle CanvasArea(int width, int height, Canvas canvas)
     {
         var s = canvas.ScaleFor(width, height);
         var w = canvas.ReferenceWidth * s;
         var h = canvas.ReferenceHeight * s;
-        var bx = (width - w) * 0.5f;
-        var by = (height - h) * 0.5f;
-        if (bx >= 0.5f)
+        return new Rectangle((width - w) * 0.5f, (height - h) * 0.5f, w, h);
+    }
+
+    private void BeginOffscreen(int width, int height)
+    {
+        if (_frame.Texture.Width != width || _frame.Texture.Height != height)
         {
-            Raylib.DrawRectangleRec(new Rectangle(0, 0, bx, height), Bars);
-            Raylib.DrawRectangleRec(new Rectangle(width - bx, 0, bx + 1, height), Bars);
+            UnloadTargets();
+            _frame = Target(width, height);
+            _blurA = Target(Math.Max(2, width / 8), Math.Max(2, height / 8));
+            _blurB = Target(Math.Max(2, width / 32), Math.Max(2, height / 32));
         }
 
-        if (by >= 0.5f)
-        {
-            Raylib.DrawRectangleRec(new Rectangle(0, 0, width, by), Bars);
-            Raylib.DrawRectangleRec(new Rectangle(0, height - by, width, by + 1), Bars);
-        }
+        Raylib.BeginTextureMode(_frame);
+    }
+
+    private void ComposeWithBlurredBars(int width, int height, Rectangle area)
+    {
+        Raylib.EndTextureMode();
+        // Render textures are stored upside down: a negative source height reads them upright.
+        var canvasPart = new Rectangle(area.X, height - area.Y - area.Height, area.Width, -area.Height);
+        Shrink(_frame, canvasPart, _blurA);
+        Shrink(_blurA, Whole(_blurA), _blurB);
+
+        Raylib.ClearBackground(Bars);
+        var cover = MathF.Max(width / area.Width, height / area.Height);
+        var cw = area.Width * cover;
+        var ch = area.Height * cover;
+        Raylib.DrawTexturePro(_blurB.Texture, Whole(_blurB), new Rectangle((width - cw) * 0.5f, (height - ch) * 0.5f, cw, ch), Vector2.Zero, 0f, Dim);
+        Raylib.DrawTexturePro(_frame.Texture, canvasPart, area, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private static void Shrink(RenderTexture2D from, Rectangle part, RenderTexture2D into)
+    {
+        Raylib.BeginTextureMode(into);
+        Raylib.ClearBackground(Bars);
+        Raylib.DrawTexturePro(from.Texture, part, new Rectangle(0, 0, into.Texture.Width, into.Texture.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndTextureMode();
+    }
+
+    private static Rectangle Whole(RenderTexture2D t) => new(0, 0, t.Texture.Width, -t.Texture.Height);
+
+    private static RenderTexture2D Target(int width, int height)
+    {
+        var target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        return target;
+    }
+
+    private void UnloadTargets()
+    {
+        foreach (var t in new[] { _frame, _blurA, _blurB })
+            if (t.Id != 0) Raylib.UnloadRenderTexture(t);
+        _frame = _blurA = _blurB = default;
     }
 
     /// <summary>The game's own texts, so the usual screens need no rebuild of the atlas while playing.</summary>

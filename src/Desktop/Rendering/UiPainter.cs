@@ -121,6 +121,9 @@ public sealed class UiPainter(TextureCache textures, FontAtlas font, WorldPainte
         }
     }
 
+    /// <summary>No text is drawn smaller than this many window pixels, however small the window.</summary>
+    public const float MinTextPixels = 12f;
+
     private void DrawText(in UiDrawItem item)
     {
         var text = (Text)item.Graphic;
@@ -130,13 +133,22 @@ public sealed class UiPainter(TextureCache textures, FontAtlas font, WorldPainte
         var lineHeight = text.LineHeight;
         // Glyphs sit in a box one font size tall; centre that box in the line.
         var drop = (lineHeight - size) * 0.5f;
+        var drawn = size * item.Scale;
+        // A text too small to read grows about each piece's middle, so it stays where it was laid out.
+        var grow = drawn > 0f && drawn < MinTextPixels ? MinTextPixels / drawn : 1f;
         for (var i = 0; i < segments.Count; i++)
         {
             var s = segments[i];
             var color = Prims.ToRaylib(s.Color * item.Multiplier);
             if (color.A == 0) continue;
             var at = Vector2.Transform(new Vector2(s.X, s.Y - drop), item.LocalToScreen);
-            font.Draw(s.Text, at, item.RotationDegrees, size * item.Scale, color);
+            if (grow > 1f)
+            {
+                var middle = Vector2.Transform(new Vector2(s.X + s.Width * 0.5f, s.Y - drop - size * 0.5f), item.LocalToScreen);
+                at = middle + (at - middle) * grow;
+            }
+
+            font.Draw(s.Text, at, item.RotationDegrees, drawn * grow, color);
             TextRunCount++;
         }
     }
