@@ -22,6 +22,9 @@ for (var i = 0; i < args.Length; i++)
     }
 }
 
+// The figures depend on what else the machine runs; the header says how busy it was.
+var load = File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "?";
+Console.WriteLine($"# players={players} requests_each={Players.Heartbeats + 2} concurrency={concurrency} cores={Environment.ProcessorCount} load_average={load}");
 var failed = false;
 if (only is null or "sqlite")
     Report("db=sqlite", await Run.Sqlite(players, concurrency));
@@ -41,4 +44,8 @@ if (only is null or "postgres")
 
 return failed ? 1 : 0;
 
-static void Report(string label, Result r) => Console.WriteLine(r.Line(label));
+static void Report(string label, Result r)
+{
+    Console.WriteLine(r.Line(label));
+    Console.WriteLine(r.CpuLine(label));
+}

@@ -4,6 +4,13 @@ namespace Brawnix.ServerBench;
 
 public sealed record Result(int Requests, int Failures, double Seconds, double[] LatenciesMs)
 {
+    /// <summary>Processor time the servers spent on the measured round.</summary>
+    public TimeSpan ServerCpu { get; init; }
+
+    /// <summary>A comment line for reading the figures: the servers' processor time per request.</summary>
+    public string CpuLine(string label) => string.Create(CultureInfo.InvariantCulture,
+        $"# {label} server_cpu_us_per_request={ServerCpu.TotalMicroseconds / Math.Max(1, Requests):0}");
+
     public string Line(string label)
     {
         var sorted = LatenciesMs.Order().ToArray();

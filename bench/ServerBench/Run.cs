@@ -14,7 +14,7 @@ public static class Run
         try
         {
             await using var server = await ServerProcess.Start("--data-dir", dir.FullName);
-            return await Measure([server.Url], players, concurrency);
+            return await Measure([server], players, concurrency);
         }
         finally
         {
@@ -37,7 +37,7 @@ public static class Run
                 processes.Add(await ServerProcess.Start("--data-dir", dirs[^1].FullName, "--db", cs));
             }
 
-            return await Measure([.. processes.Select(p => p.Url)], players, concurrency);
+            return await Measure(processes, players, concurrency);
         }
         finally
         {
@@ -48,11 +48,14 @@ public static class Run
         }
     }
 
-    private static async Task<Result> Measure(string[] urls, int players, int concurrency)
+    private static async Task<Result> Measure(IReadOnlyList<ServerProcess> servers, int players, int concurrency)
     {
+        var urls = servers.Select(s => s.Url).ToArray();
         // A first round warms the servers' JIT and pools; only the second is reported.
         await Players.Play(urls, "warm-", WarmUpPlayers, concurrency);
-        return await Players.Play(urls, "p-" + Stopwatch.GetTimestamp() + "-", players, concurrency);
+        var cpu = servers.Aggregate(TimeSpan.Zero, (t, s) => t + s.Cpu);
+        var result = await Players.Play(urls, "p-" + Stopwatch.GetTimestamp() + "-", players, concurrency);
+        return result with { ServerCpu = servers.Aggregate(TimeSpan.Zero, (t, s) => t + s.Cpu) - cpu };
     }
 
     private static async Task Exec(string cs, string sql)

@@ -26,7 +26,6 @@ public sealed class ServerOptions
     public string AdParamsPath => AdParamsFile ?? Path.Combine(DataDir, "ad_params.json");
     public string SqlitePath => Path.Combine(DataDir, "brawnix-server.db");
     public bool UsesPostgres => !string.IsNullOrWhiteSpace(ConnectionString);
-    public string ListenUrl => $"http://{(ListenAddress.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6 ? "[" + ListenAddress + "]" : ListenAddress.ToString())}:{ListenPort}";
 
     public static string DefaultDataDir()
     {
