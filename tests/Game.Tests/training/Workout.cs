@@ -24,9 +24,11 @@ internal sealed class Workout : IDisposable
     /// <summary>Frame time when the workout was set up (the timer's first tick).</summary>
     public double SetupTime { get; private set; }
 
-    public static Workout Start(string equipId, EquipPart part = EquipPart.TOP, int seed = 1, Dictionary<string, string>? tables = null)
+    public static Workout Start(string equipId, EquipPart part = EquipPart.TOP, int seed = 1, Dictionary<string, string>? tables = null,
+        params (string Key, string Text)[] records)
     {
         var game = EconomyGame.Create(tables);
+        foreach (var (key, text) in records) game.Seed(key, text);
         game.Seed = seed;
         var parts = new Dictionary<string, string> { ["TOP"] = "1101", ["BOTTOM"] = "2102", ["CENTER"] = "3101" };
         parts[part.ToString()] = equipId;

@@ -23,6 +23,9 @@ public sealed class RigAnchor : Component
 
     public bool Turn { get; set; }
 
+    /// <summary>A further offset in the rig's own units (x forward, y up), scaled with the rig.</summary>
+    public Vector2 RigOffset { get; set; }
+
     protected override void OnLateUpdate() => Follow();
 
     public void Follow()
@@ -37,7 +40,8 @@ public sealed class RigAnchor : Component
             var length = along.Length();
             var dir = length > 1e-5f ? along / length : Vector2.UnitX;
             var side = new Vector2(-dir.Y, dir.X);
-            var at = (AtStart ? c.Start : c.End) + dir * Offset.X + side * Offset.Y;
+            var scale = rig.Transform.LossyScale;
+            var at = (AtStart ? c.Start : c.End) + dir * Offset.X + side * Offset.Y + new Vector2(RigOffset.X * scale.X, RigOffset.Y * scale.Y);
             Transform.Position = new Vector3(at, Transform.Position.Z);
             if (Turn) Transform.Rotation = MathF.Atan2(dir.Y, dir.X) * 180f / MathF.PI + 90f;
             return;

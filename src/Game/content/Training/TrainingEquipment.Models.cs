@@ -13,7 +13,7 @@ public static partial class TrainingEquipment
         {
             var thing = Tier(model, t);
             var face = TierColor(t);
-            var thick = 0.06f + 0.01f * t;
+            var thick = 0.09f + 0.01f * t;
             Block(thing, "mat", 0f, -0.025f - thick / 2f, 1.8f, thick, face, Behind);
             Block(thing, "matEdge", 0f, -0.025f - thick + 0.012f, 1.8f, 0.024f, Color.Lerp(face, Rubber, 0.35f), Behind + 1);
             if (t >= 2)
@@ -48,7 +48,7 @@ public static partial class TrainingEquipment
 
             Block(thing, "top", 0.02f, 2.14f, 0.98f, post, face, Behind);
             if (t >= 2) Block(thing, "safety", 0.02f, 0.72f, 1.0f, 0.035f, Steel, Behind + 1);
-            for (var p = 0; p < t - 2; p++) Disc(thing, "storedPlate", -0.56f, 0.3f + p * 0.05f, 0.36f - p * 0.05f, p % 2 == 0 ? Color.FromHex("#D84A3A") : Rubber, Behind + 2);
+            for (var p = 0; p < t - 2; p++) Disc(thing, "storedPlate", -0.66f - p * 0.05f, 0.16f, 0.28f - p * 0.04f, p % 2 == 0 ? Color.FromHex("#D84A3A") : Rubber, Behind + 2);
             if (t >= 5) Block(thing, "crest", 0.02f, 2.14f, 0.3f, 0.09f, Color.White, Behind + 1);
         }
 
@@ -58,10 +58,11 @@ public static partial class TrainingEquipment
         anchor.Rig = rig;
         anchor.Part = RigPart.UpperArm;
         anchor.AtStart = true;
-        anchor.Offset = new Vector2(0f, 0.05f);
-        Disc(bar, "plate", 0f, 0f, 0.46f, Color.FromHex("#D84A3A"), Front);
-        Disc(bar, "plateInner", 0f, 0f, 0.3f, Color.FromHex("#B43A2E"), Front + 1);
-        Disc(bar, "sleeve", 0f, 0f, 0.09f, Steel, Front + 2);
+        // On the upper back, behind the neck.
+        anchor.RigOffset = new Vector2(-0.09f, 0.02f);
+        Disc(bar, "plate", 0f, 0f, 0.36f, Color.FromHex("#D84A3A"), Front);
+        Disc(bar, "plateInner", 0f, 0f, 0.24f, Color.FromHex("#B43A2E"), Front + 1);
+        Disc(bar, "sleeve", 0f, 0f, 0.07f, Steel, Front + 2);
         bar.AddComponent<Animator>().Controller = EquipClips.For("equipment02");
         return model;
     }
