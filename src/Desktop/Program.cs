@@ -180,7 +180,6 @@ internal static class Program
             Height = cmd.Height ?? settings.WindowHeight,
             Volume = settings.Volume,
             Script = script is null ? null : new ScriptPlayer(script, Locate),
-            Abort = static () => GameStartup.fatalError is not null || GameStartup.quitRequested is not null,
             CloseRequested = GmInf.requestClose,
             FocusLost = static () =>
             {
@@ -196,8 +195,7 @@ internal static class Program
         FinishOutgoing();
         Log.Info($"Brawnix stopped after {runtime.Clock.Time:0.###} s of frame time ({runtime.Clock.FrameCount} frames)");
         // The game has already logged the line; the terminal gets it once more, without the log's decoration.
-        if (GameStartup.fatalError is ConfigLoadException tables) return Fail(4, tables.Message);
-        if (GameStartup.fatalError is { } fatal) return Fail(1, fatal.Message);
+        if (runtime.StopRequested is { ExitCode: not 0 } failed) return Fail(failed.ExitCode, failed.Reason);
         return 0;
     }
 

@@ -6,7 +6,7 @@ namespace Brawnix.Server;
 /// <summary>
 /// Everything the server is told at start. A settings file gives the base values and the command
 /// line overrides them, so an operator can keep one file and still move a single option for a run.
-/// The database connection string may carry a password: it is never logged (see <see cref="DatabaseDescription"/>).
+/// The database connection string may carry a password: it is never logged (see <see cref="Storage.Database.Description"/>).
 /// </summary>
 public sealed class ServerOptions
 {

@@ -118,6 +118,6 @@ public sealed class SingletonTests : IDisposable
         Assert.Null(EventManager.getInstance());
         Assert.Equal("0", NATIVE_CONFIG.uid);
         Assert.Equal(DataManager.DefaultArchive, DataManager.nowArchives);
-        Assert.Null(GameStartup.fatalError);
+        Assert.Null(GameStartup.startAt);
     }
 }

@@ -1,3 +1,4 @@
+using Brawnix.Engine.Core;
 namespace Brawnix.Game.Tests;
 
 /// <summary>A missing or broken config table stops the start with one line naming the table.</summary>
@@ -18,13 +19,14 @@ public sealed class StartFailureTests : IDisposable
         _game.Boot();
         _game.RunSeconds(2);
 
-        var fatal = Assert.IsType<ConfigLoadException>(GameStartup.fatalError);
-        Assert.Equal(table, fatal.table);
+        var stop = Assert.IsType<StopRequest>(_game.Runtime.StopRequested);
+        Assert.Equal(GameStartup.ExitTablesUnreadable, stop.ExitCode);
+        Assert.StartsWith($"config table \"{table}\"", stop.Reason, StringComparison.Ordinal);
         Assert.False(BaseDataManager.hasInstance);
         Assert.False(GmInf.hasInstance);
         Assert.Equal(Scenes.SCENE_WELCOME, _game.ActiveScene);
         var error = Assert.Single(_game.Logs.Sink.Lines, l => l.Level == Engine.Logging.LogLevel.Error);
-        Assert.Equal("brawnix: " + fatal.Message, error.Message);
+        Assert.Equal("brawnix: " + stop.Reason, error.Message);
     }
 
     [Fact]
@@ -32,7 +34,7 @@ public sealed class StartFailureTests : IDisposable
     {
         _game.BootToRouted();
 
-        Assert.Null(GameStartup.fatalError);
+        Assert.Null(_game.Runtime.StopRequested);
         Assert.DoesNotContain(_game.Logs.Sink.Lines, l => l.Level == Engine.Logging.LogLevel.Error);
     }
 }

@@ -11,7 +11,7 @@ public static class DemoWidgets
     public static readonly Color TextDark = Color.FromHex("4A2E1F");
     public static readonly Color TextLight = Color.White;
 
-    /// <summary>A rectangle centred at <paramref name="pos"/> relative to its parent's centre.</summary>
+    /// <summary>A rectangle centred at (<paramref name="x"/>, <paramref name="y"/>) from its parent's centre.</summary>
     public static SceneObject Box(Runtime rt, string name, SceneObject parent, float x, float y, float w, float h)
     {
         var obj = UiFactory.Create(rt, name, parent);

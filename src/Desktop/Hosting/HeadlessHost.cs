@@ -10,7 +10,7 @@ public sealed class HeadlessHost(Runtime runtime, RunOptions options, StopSignal
     {
         runtime.Clock.FixedStepMode = options.Fast;
         var pacer = new FramePacer(options, runtime.Clock);
-        while (!pacer.Done && !stop.Requested && !options.Aborted)
+        while (!pacer.Done && !stop.Requested && runtime.StopRequested is null)
         {
             var dt = options.Fast ? FrameClock.FixedStep : pacer.MeasureHeadless();
             options.Script?.BeforeFrame(runtime, runtime.Clock.Time + dt);

@@ -13,11 +13,6 @@ public sealed record RunOptions
     public float Volume { get; init; } = 1f;
     public ScriptPlayer? Script { get; init; }
 
-    /// <summary>Asked after every frame; true ends the run (the game hit an error it cannot go on from).</summary>
-    public Func<bool>? Abort { get; init; }
-
-    public bool Aborted => Abort?.Invoke() == true;
-
     /// <summary>Asked when the player closes the window; true means the game will answer (and quit) itself, false closes at once.</summary>
     public Func<bool>? CloseRequested { get; init; }
 

@@ -60,7 +60,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         try
         {
             var pacer = new FramePacer(options, runtime.Clock);
-            while (!pacer.Done && !stop.Requested && !options.Aborted)
+            while (!pacer.Done && !stop.Requested && runtime.StopRequested is null)
             {
                 if (Raylib.WindowShouldClose() && options.CloseRequested?.Invoke() != true) break;
                 WatchFocus();
@@ -72,7 +72,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
                 runtime.Step(dt);
             }
 
-            if (options.Screenshot is not null && !_captured && !options.Aborted)
+            if (options.Screenshot is not null && !_captured && runtime.StopRequested is null)
             {
                 // The run ended without a planned last frame (window closed): draw one more to capture.
                 _captureThisFrame = true;

@@ -13,11 +13,14 @@ namespace Brawnix.Engine.Core;
 /// 3. a scene load requested during the previous frame is carried out;
 /// 4. start hooks of components that became active since the last frame;
 /// 5. per-frame hooks of active components, in creation order;
-/// 6. delayed and repeating calls that are due (they also run on hidden objects);
+/// 6. delayed and repeating calls that are due (they also run on hidden objects), then
+///    asynchronous resource loads move on a stage (<see cref="Resources.ResourceStore.LoadAsync"/>);
 /// 7. timed routines whose wait is over (a routine waiting for a task resumes here once it completed);
-/// 8. late per-frame hooks, then tweens advance;
+/// 8. late per-frame hooks, then the late phase (layout, animation systems), then tweens advance;
 /// 9. drawing (only when a renderer is attached);
 /// 10. routines waiting for the end of the frame, then objects destroyed during the frame go.
+/// Before the step the host hands over the window's size and text measurement
+/// (<see cref="FrameInputs"/>); after it, the host ends the run once <see cref="StopRequested"/> is set.
 /// The runtime made last on a thread is that thread's current one, which objects created
 /// without an explicit runtime join.
 /// </summary>
@@ -86,6 +89,21 @@ public sealed partial class Runtime
 
     /// <summary>Step 9: the renderer, when there is a window.</summary>
     public Action? Draw { get; set; }
+
+    /// <summary>Set once the game has asked the run to end; the host stops after the frame and exits with its code.</summary>
+    public StopRequest? StopRequested { get; private set; }
+
+    /// <summary>
+    /// Asks the host to end the run after this frame, the process exiting with
+    /// <paramref name="exitCode"/>. The first request counts; later ones change nothing and say false.
+    /// </summary>
+    public bool RequestStop(int exitCode, string reason)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(reason);
+        if (StopRequested is not null) return false;
+        StopRequested = new StopRequest(exitCode, reason);
+        return true;
+    }
 
     /// <summary>Makes this runtime the current one on the calling thread.</summary>
     public void MakeCurrent() => _current = this;

@@ -14,7 +14,7 @@ namespace Brawnix.Engine.UI;
 /// - sends moves while held to the nearest drag handler of the press, and wheel turns to the
 ///   nearest scroll handler under the pointer.
 /// Hits go in drawing order reversed: canvases by sort order, later siblings over earlier ones,
-/// children over parents. See <see cref="Raycast"/> for what can be hit.
+/// children over parents. See <see cref="Raycast(Vector2)"/> for what can be hit.
 /// </summary>
 public sealed partial class UiEventSystem
 {

@@ -59,7 +59,7 @@ public sealed class AllManager : Component
         catch (ConfigLoadException e)
         {
             // The game cannot run without its tables; the program ends the run with this message.
-            GameStartup.fail(e);
+            GameStartup.fail(Runtime, e);
             return;
         }
 

@@ -10,14 +10,11 @@ public static class GameStartup
 {
     static GameStartup() => SingletonRegistry.Register(resetForTests);
 
-    /// <summary>
-    /// Set when the game cannot go on (a config table is missing or broken). The hosts stop the
-    /// frame loop when it is set, and the program reports its one-line message.
-    /// </summary>
-    public static Exception? fatalError { get; private set; }
+    /// <summary>The exit code of a run that ends because the game's data tables cannot be loaded.</summary>
+    public const int ExitTablesUnreadable = 4;
 
-    /// <summary>Set when the game asks to end (the player closed it and the native module agreed); the hosts stop on it.</summary>
-    public static string? quitRequested { get; private set; }
+    /// <summary>The exit code of a run the game cannot go on with for another reason.</summary>
+    public const int ExitFailure = 1;
 
     public static string Install(Runtime runtime, GameStartOptions options)
     {
@@ -49,18 +46,17 @@ public static class GameStartup
         return Scenes.SCENE_WELCOME;
     }
 
-    internal static void fail(Exception e)
+    /// <summary>The game cannot go on: the run ends after this frame and the program reports the one-line message.</summary>
+    internal static void fail(Runtime runtime, Exception e)
     {
-        fatalError ??= e;
         Engine.Logging.Log.Error("brawnix: " + e.Message);
+        runtime.RequestStop(e is ConfigLoadException ? ExitTablesUnreadable : ExitFailure, e.Message);
     }
 
-    /// <summary>Ends the run after this frame; the reason goes to the log once.</summary>
-    public static void requestQuit(string reason)
+    /// <summary>Ends the run after this frame as a normal end; the reason goes to the log once.</summary>
+    public static void requestQuit(Runtime runtime, string reason)
     {
-        if (quitRequested is not null) return;
-        quitRequested = reason;
-        Engine.Logging.Log.Info("quitting: " + reason);
+        if (runtime.RequestStop(0, reason)) Engine.Logging.Log.Info("quitting: " + reason);
     }
 
     /// <summary>A game scene the run asked to start in; boot hands over to it instead of routing the player.</summary>
@@ -75,8 +71,6 @@ public static class GameStartup
 
     internal static void resetForTests()
     {
-        fatalError = null;
-        quitRequested = null;
         startAt = null;
     }
 }

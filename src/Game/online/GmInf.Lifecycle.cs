@@ -33,7 +33,7 @@ public sealed partial class GmInf
     public void onExitCallBack(string resultStr)
     {
         ShowLog.Log("onExitCallBack:" + resultStr);
-        if (resultStr == "ok") GameStartup.requestQuit("the player closed the game");
+        if (resultStr == "ok") GameStartup.requestQuit(Runtime, "the player closed the game");
         else _exiting = false;
     }
 

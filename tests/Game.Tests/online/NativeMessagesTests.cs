@@ -1,3 +1,4 @@
+using Brawnix.Engine.Core;
 namespace Brawnix.Game.Tests.Online;
 
 /// <summary>Calls to the native module and the messages it answers with, as the boot object receives them.</summary>
@@ -110,7 +111,7 @@ public sealed class NativeMessagesTests
         Assert.True(GmInf.requestClose());
         Assert.Equal(["onExit"], module.Calls);
         Message(o, "onExitCallBack", answer);
-        Assert.Equal(quits, GameStartup.quitRequested is not null);
+        Assert.Equal(quits ? new StopRequest(0, "the player closed the game") : null, o.Game.Runtime.StopRequested);
         Assert.Single(o.Game.GameLines, l => l == "onExitCallBack:" + answer);
     }
 

@@ -6,7 +6,7 @@ namespace Brawnix.Game.Content.Build;
 /// <summary>
 /// Builds a panel template in the one order panels need: the full-screen "blockMask" that dims
 /// the screen and keeps touches off what is behind, the <see cref="Frame"/> with its contents,
-/// any <paramref name="outside"/> nodes, and last the panel component, whose creation hook
+/// any <c>outside</c> nodes, and last the panel component, whose creation hook
 /// finds its children by name.
 /// <code>
 /// public static void Build(SceneObject root) =>

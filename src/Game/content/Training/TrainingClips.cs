@@ -23,7 +23,7 @@ public static class TrainingClips
 
     /// <summary>
     /// The camera's win moves: from the whole room to a close view of the region just trained
-    /// (zooming is a smaller camera scale). <paramref name="focus"/> is the world point to end on.
+    /// (zooming is a smaller camera scale), ending at x <paramref name="focusX"/> and the height of the region.
     /// </summary>
     public static ClipAnimation AddCameraClips(ClipAnimation camera, float focusX, float armsY, float bellyY, float legsY, float bodyY)
     {
