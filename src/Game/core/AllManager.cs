@@ -55,6 +55,8 @@ public sealed class AllManager : Component
         try
         {
             ConfigManager.getInstance();
+            // Checked here, before anything reads a cell, so a bad one stops the start rather than a later screen.
+            TableShapes.checkAll();
         }
         catch (ConfigLoadException e)
         {

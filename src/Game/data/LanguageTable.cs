@@ -1,0 +1,8 @@
+namespace Brawnix.Game;
+
+/// <summary>"language_config" as the text lookup reads it.</summary>
+public static class LanguageTable
+{
+    public static readonly TableShape shape = new(ConfigList.LANGUAGE,
+        new TableColumn("content", CellKind.String));
+}

@@ -1,0 +1,3 @@
+namespace Brawnix.Game;
+
+public sealed record TableColumn(string name, CellKind kind);

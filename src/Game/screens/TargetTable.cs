@@ -1,0 +1,8 @@
+namespace Brawnix.Game;
+
+/// <summary>"target_config": its rows are found by their stage.</summary>
+public static class TargetTable
+{
+    public static readonly TableShape shape = new(ConfigList.TARGET_CONFIG,
+        new TableColumn("stage", CellKind.Text));
+}

@@ -1,0 +1,42 @@
+namespace Brawnix.Game.Tests;
+
+/// <summary>Every table is checked at load against the columns and cell types its readers use, so a bad cell stops the start instead of a later read.</summary>
+public sealed class TableCheckTests : IDisposable
+{
+    private readonly GameFixture _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    public static TheoryData<string, string, string> BadTables => new()
+    {
+        { "level_config", """{"field":["level","pro_resNum","dup_resNum","mult"],"datas":{"1":[1,"two",60,1.5]}}""", "row \"1\" column \"pro_resNum\": expected a whole number, found \"two\"" },
+        { "power_config", """{"field":["part","level","exp","power","prodNum","shape"],"datas":{"1,1":[1,1,"lots",10,1,0]}}""", "row \"1,1\" column \"exp\": expected a whole number, found \"lots\"" },
+        { "level_config", """{"field":["level","dup_resNum","mult"],"datas":{"1":[1,60,1.5]}}""", "column \"pro_resNum\" is missing" },
+        { "task_config", """{"field":["id","positon","index","need_type","need_num","resType","resNum","name"],"datas":{}}""", "the table has no rows" },
+        { "level_config", """{"field":["level","pro_resNum","dup_resNum","mult"],"datas":{"1":[1,5,60]}}""", "row \"1\" column \"mult\": the row has no cell for it" },
+        { "equip_config", """{"field":["id","bw","level","resNum","res","name","exp"],"datas":{"1101":["1101",1,1,"9x","a","n",1]}}""", "row \"1101\" column \"resNum\": expected a whole number, found \"9x\"" },
+        { "language_config", """{"field":["id","content"],"datas":{"LANG_GET":["LANG_GET",7]}}""", "row \"LANG_GET\" column \"content\": expected a text, found 7" },
+        { "ornament_config", """{"field":["id","scenes","sce_name","addition","resType","resNum","res","name"],"datas":{"1":["1",1,null,5,1,100,"r","n"]}}""", "row \"1\" column \"sce_name\": expected a text, found null" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadTables))]
+    public void ABadTableStopsTheStartWithOneLineNamingTableRowAndColumn(string table, string content, string problem)
+    {
+        _game.ResourceOverrides["Config/" + table] = content;
+
+        _game.Boot();
+        _game.RunSeconds(2);
+
+        var fatal = Assert.IsType<ConfigLoadException>(GameStartup.fatalError);
+        Assert.Equal($"config table \"{table}\": {problem}", fatal.Message);
+        Assert.False(BaseDataManager.hasInstance);
+    }
+
+    [Fact]
+    public void TheShippedTablesPassTheirChecks()
+    {
+        _game.BootToRouted();
+        Assert.Null(GameStartup.fatalError);
+    }
+}

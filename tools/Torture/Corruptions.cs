@@ -1,0 +1,80 @@
+namespace Brawnix.Tools.Torture;
+
+/// <summary>Each way a store file gets broken, and the restore from the newest good backup that must follow.</summary>
+internal static class Corruptions
+{
+    private static readonly (string Name, Action<string, Workspace, BrawnixProgram> Damage, string Expect)[] Damages =
+    [
+        ("random bytes over its pages", (data, _, _) => RandomPages(Db(data)), "failed its integrity check"),
+        ("truncated to 0 bytes", (data, _, _) => Truncate(Db(data), 0), "the file is empty"),
+        ("truncated to 100 bytes", (data, _, _) => Truncate(Db(data), 100), "failed its integrity check"),
+        ("truncated to 4096 bytes", (data, _, _) => Truncate(Db(data), 4096), "failed its integrity check"),
+        ("deleted, its log kept", DeleteKeepingLog, "was missing (its write-ahead log kept as brawnix.db.orphan-1-wal)"),
+        ("a damaged save record", (data, _, _) => StoreProbe.SetText(data, StoreProbe.BaseRecord, "{\"coin\":\"12"), "the record is restored from backups/"),
+    ];
+
+    public static IEnumerable<TortureCase> Cases(BrawnixProgram program, Workspace work) =>
+        Damages.Select(d => new TortureCase("store " + d.Name, () => Run(program, work, d.Name, d.Damage, d.Expect)));
+
+    private static string Run(BrawnixProgram program, Workspace work, string name, Action<string, Workspace, BrawnixProgram> damage, string expect)
+    {
+        var data = Path.Combine(work.NewDir("corrupt"), "data");
+        var scratch = work.NewDir("corrupt-scratch");
+        Seed.Player(program, data, 5000);
+        Seed.Play(program, data, 30);
+        Seed.Play(program, data, 2);
+        var (_, backupCoins) = StoreProbe.InspectFile(Path.Combine(data, "backups", "brawnix-1.db"), scratch);
+        TortureFailure.Unless(backupCoins > 5000, $"the newest backup holds {backupCoins} coins, not the first session's earnings");
+
+        damage(data, work, program);
+        var run = program.Run(["--headless", "--fast", "--seconds", "1", "--data-dir", data]);
+
+        TortureFailure.Unless(run.ExitCode == 0, $"the start after the damage failed (exit {run.ExitCode}): {run.Stderr.Trim()}");
+        var restore = run.Stdout.Split('\n').FirstOrDefault(l => l.Contains("restored", StringComparison.Ordinal));
+        TortureFailure.Unless(restore is not null, "nothing was restored; the log says: " + string.Join(" | ", run.Stdout.Split('\n').Where(l => l.Contains("Store", StringComparison.Ordinal) || l.Contains("record", StringComparison.Ordinal))));
+        TortureFailure.Unless(run.Stdout.Contains(expect, StringComparison.Ordinal), $"the log does not say \"{expect}\": {restore}");
+        TortureFailure.Unless(restore!.Contains(" ago", StringComparison.Ordinal), $"the restore line gives no age: {restore}");
+        var (integrity, coins) = StoreProbe.Inspect(data, scratch);
+        TortureFailure.Unless(integrity == "ok", $"integrity check says \"{integrity}\"");
+        TortureFailure.Unless(coins == backupCoins, $"{coins} coins after the restore, the backup held {backupCoins}");
+        var kept = Directory.GetFiles(data).Select(Path.GetFileName).Where(f => f!.StartsWith("brawnix.db.", StringComparison.Ordinal)).ToList();
+        TortureFailure.Unless(name.Contains("record", StringComparison.Ordinal) || kept.Count > 0, "the broken file was not kept aside");
+        return $"{coins} coins back from the backup; kept aside: {(kept.Count == 0 ? "the record's text" : string.Join(", ", kept))}; log: {Tail(restore)}";
+    }
+
+    private static string Db(string data) => Path.Combine(data, "brawnix.db");
+
+    private static void RandomPages(string db)
+    {
+        var bytes = File.ReadAllBytes(db);
+        TortureFailure.Unless(bytes.Length > 8192, $"the store is only {bytes.Length} bytes");
+        new Random(7).NextBytes(bytes.AsSpan(4096));
+        File.WriteAllBytes(db, bytes);
+    }
+
+    private static void Truncate(string db, long length)
+    {
+        using var f = new FileStream(db, FileMode.Open);
+        f.SetLength(length);
+    }
+
+    private static void DeleteKeepingLog(string data, Workspace work, BrawnixProgram program)
+    {
+        using (var game = program.Start(["--headless", "--fast", "--seconds", "100000", "--data-dir", data]))
+        {
+            game.WaitForOutput(" starting: scene ");
+            Thread.Sleep(500);
+            game.Kill();
+        }
+        TortureFailure.Unless(File.Exists(Db(data) + "-wal"), "the killed game left no write-ahead log");
+        File.Delete(Db(data));
+        _ = work;
+    }
+
+    private static string Tail(string line)
+    {
+        var at = line.IndexOf("Store:", StringComparison.Ordinal);
+        if (at < 0) at = line.IndexOf("save record", StringComparison.Ordinal);
+        return (at < 0 ? line : line[at..]).Trim();
+    }
+}
