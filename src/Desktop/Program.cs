@@ -181,6 +181,8 @@ internal static class Program
             Volume = settings.Volume,
             Script = script is null ? null : new ScriptPlayer(script, Locate),
             CloseRequested = GmInf.requestClose,
+            LowPower = () => settings.LowPower,
+            KeepsFullRate = () => runtime.Scenes.ActiveSceneName == Game.Scenes.SCENE_DEMOTEXT2,
             FocusLost = static () =>
             {
                 if (GmInf.hasInstance) GmInf.getInstance.onGamePause();
