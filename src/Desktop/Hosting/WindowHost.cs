@@ -143,6 +143,16 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         _away = away;
     }
 
+    // Presses, keys, the wheel and drags; a pointer merely passing over the window (or the window
+    // learning where the pointer already is) is not the player turning to the game.
+    private bool PlayerActed()
+    {
+        var events = runtime.Input.FrameEvents;
+        for (var i = 0; i < events.Count; i++)
+            if (events[i].Kind != InputEventKind.PointerMove || runtime.Input.PointerIsDown) return true;
+        return false;
+    }
+
     private double FrameBudget()
     {
         var awayRate = options.LowPower() && _away && options.KeepsFullRate?.Invoke() != true;
@@ -152,7 +162,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
     private void DrawFrame(IFrameRenderer renderer)
     {
         var changed = renderer.BuildFrame(runtime);
-        if (runtime.Input.FrameEvents.Count > 0) _gate.Input(runtime.Clock.Time);
+        if (PlayerActed()) _gate.Input(runtime.Clock.Time);
         var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (size != _size) _gate.Invalidate();
         _size = size;
