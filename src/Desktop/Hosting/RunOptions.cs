@@ -13,6 +13,12 @@ public sealed record RunOptions
     public float Volume { get; init; } = 1f;
     public ScriptPlayer? Script { get; init; }
 
+    /// <summary>Where to open the window (its top-left corner); the system's choice when null or off every screen.</summary>
+    public (int X, int Y)? Position { get; init; }
+
+    /// <summary>Told, as the window closes, where it was and how large (never in full screen, whose size is the screen's).</summary>
+    public Action<Settings.WindowPlacement>? Closing { get; init; }
+
     /// <summary>Asked when the player closes the window; true means the game will answer (and quit) itself, false closes at once.</summary>
     public Func<bool>? CloseRequested { get; init; }
 

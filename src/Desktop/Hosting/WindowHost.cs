@@ -64,6 +64,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException($"the window could not be opened on display {Environment.GetEnvironmentVariable("DISPLAY")}; use --headless to run without one");
         SetIcon();
+        PlaceWindow();
         Raylib.SetExitKey(KeyboardKey.Null);
         // Frames are paced here, sleeping, rather than by the window library, which spins through the
         // end of each wait and only waits in frames it presents.
@@ -102,6 +103,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         }
         finally
         {
+            ReportPlacement();
             runtime.Draw = null;
             renderer.Dispose();
             audio?.Dispose();
@@ -130,6 +132,36 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    // A position saved on a monitor since unplugged would open the window out of sight: keep the system's choice then.
+    private void PlaceWindow()
+    {
+        if (options.Position is not var (x, y)) return;
+        var monitor = Raylib.GetCurrentMonitor();
+        var (mx, my) = (Raylib.GetMonitorPosition(monitor).X, Raylib.GetMonitorPosition(monitor).Y);
+        var (mw, mh) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (mw > 0 && (x < mx - options.Width + 64 || x > mx + mw - 64 || y < my || y > my + mh - 64))
+        {
+            Log.Warning($"window position {x},{y} is off the screen ({mw}x{mh}); the window opens where the system puts it");
+            return;
+        }
+
+        Raylib.SetWindowPosition(x, y);
+    }
+
+    private void ReportPlacement()
+    {
+        if (options.Closing is null || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen()) return;
+        var at = Raylib.GetWindowPosition();
+        try
+        {
+            options.Closing(new Settings.WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Settings.UsageException or System.Text.Json.JsonException)
+        {
+            Log.Warning($"the window's size and position could not be kept for the next run: {e.Message}");
         }
     }
 
