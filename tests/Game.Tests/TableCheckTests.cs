@@ -28,8 +28,9 @@ public sealed class TableCheckTests : IDisposable
         _game.Boot();
         _game.RunSeconds(2);
 
-        var fatal = Assert.IsType<ConfigLoadException>(GameStartup.fatalError);
-        Assert.Equal($"config table \"{table}\": {problem}", fatal.Message);
+        var stop = Assert.IsType<Engine.Core.StopRequest>(_game.Runtime.StopRequested);
+        Assert.Equal(GameStartup.ExitTablesUnreadable, stop.ExitCode);
+        Assert.Equal($"config table \"{table}\": {problem}", stop.Reason);
         Assert.False(BaseDataManager.hasInstance);
     }
 
@@ -37,6 +38,6 @@ public sealed class TableCheckTests : IDisposable
     public void TheShippedTablesPassTheirChecks()
     {
         _game.BootToRouted();
-        Assert.Null(GameStartup.fatalError);
+        Assert.Null(_game.Runtime.StopRequested);
     }
 }
