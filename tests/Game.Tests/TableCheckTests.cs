@@ -28,7 +28,7 @@ public sealed class TableCheckTests : IDisposable
         _game.Boot();
         _game.RunSeconds(2);
 
-        var stop = Assert.IsType<Engine.Core.StopRequest>(_game.Runtime.StopRequested);
+        var stop = Assert.IsType<Brawnix.Engine.Core.StopRequest>(_game.Runtime.StopRequested);
         Assert.Equal(GameStartup.ExitTablesUnreadable, stop.ExitCode);
         Assert.Equal($"config table \"{table}\": {problem}", stop.Reason);
         Assert.False(BaseDataManager.hasInstance);

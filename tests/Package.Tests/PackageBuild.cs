@@ -22,7 +22,7 @@ public sealed class PackageBuild : IDisposable
         }
 
         Log = Shell.Run(RepoPaths.Root, env, 900, "bash", Path.Combine(RepoPaths.Root, "tools", "package", "package.sh"),
-            "--out", _out.Path, "linux-x64", "win-x64");
+            "--out", _out.Path, "linux-x64", "win-x64", "server");
         if (Log.ExitCode != 0) throw new InvalidOperationException($"tools/package failed:\n{Log}");
         PlayerPath = Shell.MakePathWithoutDotnet(Path.Combine(_out.Path, "player-bin"));
     }
@@ -39,6 +39,8 @@ public sealed class PackageBuild : IDisposable
     public string LinuxArchive => Archive($"brawnix-{Version}-linux-x64.tar.gz");
 
     public string WindowsArchive => Archive($"Brawnix-{Version}-win-x64.zip");
+
+    public string ServerArchive => Archive($"brawnix-server-{Version}-linux-x64.tar.gz");
 
     private string Archive(string name)
     {
