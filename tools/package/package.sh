@@ -37,12 +37,12 @@ work="$(mktemp -d "${TMPDIR:-/tmp}/brawnix-package.XXXXXX")"
 trap 'rm -rf "$work"' EXIT
 
 # Builds go to their own artifacts folder, so packaging never disturbs (or is disturbed by) the
-# developer's and the tests' builds under bin/ and obj/.
+# developer's and the tests' builds under bin/ and obj/; no build server outlives the script.
 publish() { # project rid dir [extra msbuild properties...]
   local project="$1" rid="$2" dir="$3"; shift 3
   echo "package: publishing $(basename "$project" .csproj) for $rid"
   dotnet publish "$project" -c Release -r "$rid" --self-contained -o "$dir" \
-    --artifacts-path "$work/artifacts" -nologo -v quiet "$@"
+    --artifacts-path "$work/artifacts" --disable-build-servers -nologo -v quiet "$@"
 }
 
 # The game keeps its own assemblies whole (it finds hooks and delayed calls by name and reads
