@@ -26,7 +26,7 @@ public static class DemoScene
     public static void Register(Runtime runtime)
     {
         // The demo shows the game's effects, also when it runs without the game's start-up (the benchmark).
-        Game.Content.Effects.SkeletonEffectSet.Register();
+        Game.Content.Effects.SkeletonEffectSet.Register(runtime.Resources);
         runtime.Scenes.Register(Name, Build);
     }
 

@@ -6,7 +6,7 @@ namespace Brawnix.Engine.UI;
 /// Explicit line breaks always start a new line. Spaces at a wrap point are dropped.
 /// Closing punctuation never starts a line (the character before it moves down with it), and
 /// a paragraph's last line is never a single character or punctuation alone: characters move
-/// down from the line before until it holds two or more with at least one that is not punctuation
+/// down from the line before until it holds at least two that are not punctuation
 /// (full-width characters only: a Latin word is never split for it).
 /// </summary>
 public static class TextWrapper
@@ -86,7 +86,7 @@ public static class TextWrapper
         lines[^1] = last;
     }
 
-    // One character, or nothing but punctuation.
+    // Fewer than two characters that are not punctuation ("房。" is one character and its full stop).
     private static bool IsLone(string s, TextLine line)
     {
         var text = s.AsSpan(line.Start, line.Length);
@@ -100,7 +100,7 @@ public static class TextWrapper
             if (!IsClosing(c)) words++;
         }
 
-        return visible < 2 || words == 0;
+        return visible > 0 && words < 2;
     }
 
     private static int TokenEnd(string s, int pos, int end)

@@ -7,7 +7,7 @@ public static class GameContent
 {
     public static void Register(Runtime runtime)
     {
-        Effects.SkeletonEffectSet.Register();
+        Effects.SkeletonEffectSet.Register(runtime.Resources);
         runtime.Scenes.Register(Scenes.SCENE_WELCOME, WelcomeScene.Build);
         runtime.Scenes.Register(Scenes.SCENE_STORY, StoryScene.Build);
         runtime.Scenes.Register(Scenes.SCENE_House1, rt => HouseScene.Build(rt, 1));

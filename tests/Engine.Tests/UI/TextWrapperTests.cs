@@ -7,8 +7,9 @@ public class TextWrapperTests
     // With the approximate measurer a full-width character is as wide as the font size (10 here).
     [Theory]
     [InlineData("一二三四五六七", 6, "一二三四五|六七")]
-    [InlineData("一二三四五。", 5, "一二三四|五。")]
-    [InlineData("一二三四五六！", 6, "一二三四五|六！")]
+    [InlineData("一二三四五。", 5, "一二三|四五。")]
+    [InlineData("一二三四五六房。", 7, "一二三四五|六房。")]
+    [InlineData("一二三四五六！", 6, "一二三四|五六！")]
     [InlineData("一二三，四五", 3, "一二|三，|四五")]
     [InlineData("一二三四五六七八", 4, "一二三四|五六七八")]
     [InlineData("一二三\n四", 10, "一二三|四")]

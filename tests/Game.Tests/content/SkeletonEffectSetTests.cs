@@ -31,4 +31,29 @@ public sealed class SkeletonEffectSetTests
         runtime.RunSeconds(length);
         Assert.Equal(loop ? 2 : 1, completes);
     }
+
+    [Theory]
+    [InlineData("money_big")]
+    [InlineData("money_small")]
+    public void CoinsAreDrawnWithTheTransparentCoinSpriteNeverAsPlainSquares(string name)
+    {
+        var runtime = Frames.NewRuntime();
+        runtime.Resources.RootDirectory = RepoPaths.Resources;
+        GameContent.Register(runtime);
+        var effect = SkeletonEffects.Get(name)!;
+        var shapes = new List<SkeletonShape>();
+        var quads = 0;
+        for (var t = 0f; t < effect.Length; t += 0.05f)
+        {
+            shapes.Clear();
+            effect.Build(t, shapes);
+            foreach (var q in shapes.Where(s => s.Kind == SkeletonShapeKind.Quad))
+            {
+                quads++;
+                Assert.Equal("UI/fx_coin", q.Sprite?.Path);
+            }
+        }
+
+        Assert.True(quads > 0, "the coins should be drawn as sprite quads");
+    }
 }

@@ -15,7 +15,11 @@ public sealed class DemoUiDriver : Component
         UIManager.getInstance.ShowConfirm("今天的训练还没有完成，\n现在开始吗？", "训练提示",
             answer => TipsManager.getInstance.AddTips(answer == 1 ? "出发去训练！" : "下次再练", answer != 1), 0, "img_coin", "开始", "稍后");
 
-    public void showChange() => UIManager.getInstance.OpenUI(EnumUIType.UIChange, EquipPart.TOP);
+    private static readonly EquipPart[] Regions = [EquipPart.TOP, EquipPart.BOTTOM, EquipPart.CENTER];
+    private int changes;
+
+    /// <summary>The body-change panel, for the arm, the leg and the belly in turn.</summary>
+    public void showChange() => UIManager.getInstance.OpenUI(EnumUIType.UIChange, Regions[changes++ % Regions.Length]);
 
     public void showTip() => TipsManager.getInstance.AddTips("金币 +1.5K");
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brawnix.Engine.Core;
-
+using Brawnix.Engine.Resources;
 using Brawnix.Engine.World;
 
 namespace Brawnix.Game.Content.Effects;
@@ -12,11 +12,18 @@ namespace Brawnix.Game.Content.Effects;
 /// </summary>
 public static partial class SkeletonEffectSet
 {
-    /// <summary>Makes every effect of the set playable by name; registering again changes nothing.</summary>
-    public static void Register()
+    /// <summary>
+    /// Makes every effect of the set playable by name; registering again changes nothing. The
+    /// coins are drawn with the coin sprite of <paramref name="resources"/>, whose transparent
+    /// corners let them fade cleanly; without it they are drawn as discs.
+    /// </summary>
+    public static void Register(ResourceStore? resources = null)
     {
+        if (resources?.Load<Sprite>("UI/fx_coin") is { } coin) coinSprite = coin;
         foreach (var e in All()) SkeletonEffects.Register(e);
     }
+
+    private static Sprite? coinSprite;
 
     private static readonly Color Gold = new(1f, 0.8f, 0.18f);
     private static readonly Color GoldDark = new(0.82f, 0.52f, 0.05f);
@@ -119,11 +126,17 @@ public static partial class SkeletonEffectSet
     }
 
     // A coin turning about its vertical axis: the face narrows and widens with the spin phase.
+    // Only the coin's own round face is drawn, so a fading coin never shows a square around it.
     private static void Coin(List<SkeletonShape> o, Vector2 at, float r, float spin, float alpha)
     {
         var w = 0.35f + 0.65f * MathF.Abs(MathF.Cos(spin));
-        o.Add(SkeletonShape.Quad(at, new Vector2(2f * r * w, 2f * r), 0f, GoldDark.WithAlpha(alpha)));
-        o.Add(SkeletonShape.Circle(at, r * 0.8f * w, Gold.WithAlpha(alpha)));
-        o.Add(SkeletonShape.Quad(at + new Vector2(-0.3f * r * w, 0.3f * r), new Vector2(0.25f * r * w, 0.5f * r), 0f, Color.White.WithAlpha(0.8f * alpha)));
+        if (coinSprite is { } sprite)
+        {
+            o.Add(SkeletonShape.Quad(at, new Vector2(2f * r * w, 2f * r), 0f, Color.White.WithAlpha(alpha), sprite));
+            return;
+        }
+
+        o.Add(SkeletonShape.Circle(at, r * MathF.Max(w, 0.5f), GoldDark.WithAlpha(alpha)));
+        o.Add(SkeletonShape.Circle(at, r * 0.8f * MathF.Max(w, 0.5f), Gold.WithAlpha(alpha)));
     }
 }
