@@ -18,6 +18,13 @@ public class WorkoutRunTests
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("random seed 1", run.Stdout);
         Assert.Contains("UITouch setup: equip 1101 part TOP action PushUp type HOLD time 60", run.Stdout);
-        Assert.Contains("UIResult: part TOP points 1000", run.Stdout);
+        Assert.Contains("panelName:UIResult", run.Stdout);
+        Assert.Contains("---equipPart---  -----  TOP", run.Stdout);
+        // The result paid the push-up mat's 260 experience for 1000 points: 260 × 1000 / 5000.
+        var export = ProgramRun.Run("--headless", "--data-dir", dir.Path, "--export-save", dir.File("after.json"));
+        Assert.True(export.ExitCode == 0, export.ToString());
+        var entries = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(dir.File("after.json")))!["entries"]!.AsArray();
+        var power = entries.First(e => ((string)e!["key"]!).EndsWith("POWER_SAVE_DATA", StringComparison.Ordinal))!;
+        Assert.Equal(52, (int)System.Text.Json.Nodes.JsonNode.Parse((string)power["value"]!)!["dicExp"]!["TOP"]!);
     }
 }

@@ -19,7 +19,7 @@ Directory.CreateDirectory(soundDir);
 var sprites = new List<Canvas>();
 // a name on the command line after the root remakes only the sprites whose names start with it
 var only = args.Length > 1 ? args[1] : null;
-foreach (var (name, draw) in SpriteSet.All.Concat(SceneSprites.All))
+foreach (var (name, draw) in SpriteSet.All.Concat(SceneSprites.All).Concat(TargetArt.All))
 {
     if (only != null && !name.StartsWith(only, StringComparison.Ordinal))
     {
@@ -27,7 +27,9 @@ foreach (var (name, draw) in SpriteSet.All.Concat(SceneSprites.All))
     }
     var canvas = draw();
     sprites.Add(canvas);
-    File.WriteAllBytes(Path.Combine(uiDir, name + ".png"), canvas.ToPng());
+    var file = Path.Combine(uiDir, name + ".png");
+    Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+    File.WriteAllBytes(file, canvas.ToPng());
     Console.WriteLine($"UI/{name}  {canvas.Width}x{canvas.Height}");
 }
 if (only != null)

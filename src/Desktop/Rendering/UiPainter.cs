@@ -11,8 +11,23 @@ namespace Brawnix.Desktop.Rendering;
 /// colours, scaled and turned with their rectangle. A mask's clip becomes a scissor over its
 /// upright window rectangle; the end of a mask restores the outer one.
 /// </summary>
-public sealed class UiPainter(TextureCache textures, FontAtlas font, WorldPainter world)
+public sealed class UiPainter
 {
+    private static readonly UiDrawKind[] Painted = [UiDrawKind.Image, UiDrawKind.Text, UiDrawKind.Drawable, UiDrawKind.ClipPush, UiDrawKind.ClipPop];
+    private readonly TextureCache _textures;
+    private readonly FontAtlas _font;
+    private readonly WorldPainter _world;
+
+    public UiPainter(TextureCache textures, FontAtlas font, WorldPainter world)
+    {
+        // Like the world painter: a kind of item this painter cannot draw stops the program at start.
+        var missing = Enum.GetValues<UiDrawKind>().Except(Painted).ToArray();
+        if (missing.Length > 0) throw new InvalidOperationException($"the UI painter cannot draw {string.Join(", ", missing)}");
+        _textures = textures;
+        _font = font;
+        _world = world;
+    }
+
     private readonly float[] _px = new float[4];
     private readonly float[] _py = new float[4];
     private readonly float[] _ux = new float[4];
@@ -28,7 +43,7 @@ public sealed class UiPainter(TextureCache textures, FontAtlas font, WorldPainte
         {
             if (item.Kind != UiDrawKind.Text) continue;
             var segments = ((Text)item.Graphic).GetSegments();
-            for (var i = 0; i < segments.Count; i++) font.Glyphs.Note(segments[i].Text);
+            for (var i = 0; i < segments.Count; i++) _font.Glyphs.Note(segments[i].Text);
         }
     }
 
@@ -40,7 +55,7 @@ public sealed class UiPainter(TextureCache textures, FontAtlas font, WorldPainte
             switch (item.Kind)
             {
                 case UiDrawKind.Text: DrawText(in item); break;
-                case UiDrawKind.Drawable: world.Play(list.World, item.WorldStart, item.WorldCount); break;
+                case UiDrawKind.Drawable: _world.Play(list.World, item.WorldStart, item.WorldCount); break;
                 case UiDrawKind.Image: DrawImage(in item, list); break;
                 case UiDrawKind.ClipPush or UiDrawKind.ClipPop: Scissor(in item); break;
                 default: throw new InvalidOperationException($"the UI painter cannot draw {item.Kind}");
@@ -83,7 +98,7 @@ public sealed class UiPainter(TextureCache textures, FontAtlas font, WorldPainte
         if (color.A == 0) return;
         uint tex = 0;
         var sprite = img.Sprite;
-        if (sprite is not null && textures.TryGet(sprite, out var t)) tex = t.Id;
+        if (sprite is not null && _textures.TryGet(sprite, out var t)) tex = t.Id;
         if (item.IsFan)
         {
             Prims.Fan(tex, list.FanPoints, list.FanUvs, item.FanStart, item.FanCount, color);
@@ -148,7 +163,7 @@ public sealed class UiPainter(TextureCache textures, FontAtlas font, WorldPainte
                 at = middle + (at - middle) * grow;
             }
 
-            font.Draw(s.Text, at, item.RotationDegrees, drawn * grow, color);
+            _font.Draw(s.Text, at, item.RotationDegrees, drawn * grow, color);
             TextRunCount++;
         }
     }

@@ -9,9 +9,4 @@ namespace Brawnix.Engine.UI;
 /// object's own graphics are not clipped. The clip is the rectangle's extent on screen, so a
 /// turned mask clips to the upright box around it. Disabling the component lifts the clip.
 /// </summary>
-public sealed class RectMask : Component
-{
-    protected override void OnEnable() => LayoutSystem.MarkChanged();
-
-    protected override void OnDisable() => LayoutSystem.MarkChanged();
-}
+public sealed class RectMask : Component;

@@ -6,7 +6,7 @@ namespace Brawnix.Engine.UI;
 /// <summary>
 /// The transform of a UI object: a rectangle placed in its parent's rectangle.
 ///
-/// Coordinates are canvas units (reference pixels of the 720 x 1280 canvas), x right, y up.
+/// Coordinates are canvas units (reference pixels of the canvas, see <see cref="Canvas.ReferenceSize"/>), x right, y up.
 /// Every object's local space has its origin at its own pivot, so
 /// - <see cref="Rect"/> is (-Pivot * Size, Size) in local space;
 /// - <see cref="Transform.LocalPosition"/> (x, y) is where the pivot sits in the parent's local

@@ -4,7 +4,7 @@ namespace Brawnix.Game.Content;
 
 /// <summary>
 /// A gym: the drawn room, one building per ornament of this house (named by its "sce_name"), all
-/// hidden until owned, the camera and "UIRoot" for the main screen.
+/// hidden until owned, the player's character on the rug, the camera and "UIRoot" for the main screen.
 /// </summary>
 public static class HouseScene
 {
@@ -26,6 +26,7 @@ public static class HouseScene
         }
 
         holder.SetActive(true);
+        HouseCharacter.Build(room);
         Ui.Root(runtime);
     }
 }

@@ -4,5 +4,6 @@ namespace Brawnix.Game;
 public static class TargetTable
 {
     public static readonly TableShape shape = new(ConfigList.TARGET_CONFIG,
-        new TableColumn("stage", CellKind.Text));
+        new TableColumn("stage", CellKind.Text),
+        new TableColumn("level", CellKind.IntText));
 }

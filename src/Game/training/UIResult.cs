@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
@@ -5,16 +6,29 @@ using Brawnix.Engine.UI;
 namespace Brawnix.Game;
 
 /// <summary>
-/// The result of a workout. Parameters: [region (<see cref="EquipPart"/>), points (int), display
-/// role (scene object)]. Shows the trained region and the points; its back button returns to
-/// the house. The rewards, the stars and the body change are not part of this panel yet, and it
-/// says so rather than pretending to grant anything.
+/// The end of a workout. Parameters: [region (<see cref="EquipPart"/>), points (int, raised to at
+/// least 1000), display role (scene object carrying <see cref="RoleWeight"/>)]. Rates the points
+/// in stars, grants the coins and experience at once, animates the region's experience bar and,
+/// when it fills, reshapes the role and opens the body-change panel. The video button grants
+/// everything once more and leaves; the back button leaves. Each grant is paid once however
+/// often its button is clicked.
 /// </summary>
-public sealed class UIResult : UIBase
+public sealed partial class UIResult : UIBase
 {
+    public const int MinPoints = 1000;
+    public const int TwoStars = 2500;
+    public const int ThreeStars = 5000;
+
     public EquipPart equipPart = EquipPart.NONE;
-    public int point;
-    public SceneObject? showRole;
+    public int pointNum;
+    public SceneObject? role;
+
+    public int addExp;
+    public int addCoin;
+    public Button? btnAd;
+
+    private bool videoPaid;
+    private bool leaving;
 
     public override EnumUIType GetUIType() => EnumUIType.UIResult;
 
@@ -26,19 +40,81 @@ public sealed class UIResult : UIBase
         _ => "全身",
     };
 
-    protected override void OnLoadData()
+    /// <summary>How many stars the points earn: one for any result, two from 2500, three from 5000.</summary>
+    public static int stars(int points) => points >= ThreeStars ? 3 : points >= TwoStars ? 2 : 1;
+
+    /// <summary>The coins of a workout: points × the level's rate / 5000, plus the ornament bonus, both truncated.</summary>
+    public static int coinGain(int points, int dupResNum, int totalAdd)
     {
-        equipPart = uiParams.Length > 0 && uiParams[0] is EquipPart part ? part : EquipPart.NONE;
-        point = uiParams.Length > 1 && uiParams[1] is int p ? p : 0;
-        showRole = uiParams.Length > 2 ? uiParams[2] as SceneObject : null;
-        ShowLog.Log("UIResult: part " + equipPart + " points " + point);
-        setText("txtPart", "锻炼部位：" + regionName(equipPart));
-        setText("txtPoint", point.ToString(CultureInfo.InvariantCulture));
-        TransformHelper.FindChildByName(Object, "btnBack")?.GetComponent<Button>()?.OnClick.AddListener(() => GlobalManager.onToMainScene(0));
+        var coins = (long)points * dupResNum / 5000;
+        coins += coins * totalAdd / 100;
+        return (int)Math.Clamp(coins, 0, int.MaxValue);
     }
 
-    private void setText(string name, string content)
+    /// <summary>The experience of a workout: the equipment's exp × points / 5000, truncated.</summary>
+    public static int expGain(int equipExp, int points) => (int)Math.Clamp((long)equipExp * points / 5000, 0, int.MaxValue);
+
+    protected override void OnLoadData()
     {
-        if (TransformHelper.FindChildByName(Object, name)?.GetComponent<Text>() is { } text) text.Content = content;
+        if (uiParams.Length > 0)
+        {
+            equipPart = uiParams[0] is EquipPart part ? part : EquipPart.NONE;
+            pointNum = uiParams.Length > 1 && uiParams[1] is int p ? p : 0;
+            role = uiParams.Length > 2 ? uiParams[2] as SceneObject : null;
+        }
+
+        if (pointNum < MinPoints) pointNum = MinPoints;
+        ShowLog.Log("---equipPart---", equipPart.ToString());
+
+        var rating = stars(pointNum);
+        for (var i = 1; i <= 3; i++) Find.child(Object, "imgStar" + i.ToString(CultureInfo.InvariantCulture)).SetActive(rating >= i);
+        Find.text(Object, "txtResult").Content = pointNum.ToString(CultureInfo.InvariantCulture);
+        Find.sprite(Find.image(Object, "PowerImage"), "img_xm0" + ((int)equipPart).ToString(CultureInfo.InvariantCulture));
+        if (TransformHelper.FindChildByName(Object, "txtPart")?.GetComponent<Text>() is { } partLabel)
+            partLabel.Content = regionName(equipPart) + "训练完成";
+
+        var level = ConfigManager.getConfig(ConfigList.LEVEL_CONFIG)
+            .findByKey(BaseDataManager.getInstance.level.ToString(CultureInfo.InvariantCulture));
+        var equip = ConfigManager.getConfig(ConfigList.EQUIP_CONFIG).findByKey(EquipManager.getInstance.getNowEquipId(equipPart));
+        addCoin = coinGain(pointNum, level is null ? 0 : (int)level.getField("dup_resNum")!, OrnamentManager.getInstance.totalAdd);
+        Find.text(Object, "txtAddCoin").Content = "+" + addCoin.ToString(CultureInfo.InvariantCulture);
+        addExp = expGain(equip is null ? 0 : (int)equip.getField("exp")!, pointNum);
+        Find.text(Object, "txtAddJy").Content = "+" + addExp.ToString(CultureInfo.InvariantCulture) + "经验";
+
+        setExp(equipPart, addExp, Find.component<Slider>(Object, "barProg"), Find.text(Object, "txtBarProg"));
+        grant();
+
+        Find.onClick(Find.button(Object, "btnBack"), closeUIResult);
+        btnAd = Find.button(Object, "btnAd");
+        Find.onClick(btnAd, watchVideo);
+        TaskManager.getInstance.completeTask((TaskNeedType)(int)equipPart);
+    }
+
+    /// <summary>Back to the house, which closes every panel; a second click while it loads does nothing more.</summary>
+    public void closeUIResult()
+    {
+        if (leaving) return;
+        leaving = true;
+        GlobalManager.onToMainScene(0);
+    }
+
+    private void grant()
+    {
+        PowerManager.getInstance.powerExp(equipPart, addExp);
+        TreasManager.changeResByType(ITEM.ID_RES_COIN, addCoin, false);
+    }
+
+    private void watchVideo()
+    {
+        // Hidden at the first click, so no second click can start another paid video.
+        if (videoPaid || leaving) return;
+        AdManager.getInstance.showVideo(result =>
+        {
+            if (result != AdResult.SUCC || videoPaid) return;
+            videoPaid = true;
+            grant();
+            btnAd?.Object.SetActive(false);
+            Invoke(closeUIResult, 0.5f);
+        });
     }
 }

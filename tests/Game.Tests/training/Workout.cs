@@ -17,6 +17,9 @@ internal sealed class Workout : IDisposable
 {
     public const string Prefix = EconomyGame.Prefix;
 
+    /// <summary>A target stage of the shipped table far enough ahead that every region's target is open at the levels these tests seed.</summary>
+    public const int OpenOnEveryRegionStage = 10;
+
     private Workout(GameFixture game) => Game = game;
 
     public GameFixture Game { get; }
@@ -35,10 +38,13 @@ internal sealed class Workout : IDisposable
         var owned = string.Join(",", parts.Values.Distinct().Select(id => "\"" + id + "\":1"));
         game.Seed("EQUIP_SAVE_DATA", "{\"nowEquipId\":null,\"dicPart\":{" + string.Join(",", parts.Select(p => "\"" + p.Key + "\":\"" + p.Value + "\"")) + "},\"dicEquip\":{" + owned + "}}");
         game.InHouse();
+        // A stage with an open target on every region, so any of them can be picked on the target panel.
+        if (!records.Any(r => r.Key == "DEFAULT_SAVE_DATA")) BaseDataManager.getInstance.stage = OpenOnEveryRegionStage;
         game.RunSeconds(0.5);
         game.Click("btnStart");
         game.RunSeconds(0.5);
-        game.Click(part switch { EquipPart.BOTTOM => "btnBottom", EquipPart.CENTER => "btnCenter", _ => "btnTop" });
+        var target = ScreenDriver.Panel(EnumUIType.UITarget);
+        game.ClickOn(target.FindDescendant("ctnTarget" + (int)part)!.FindDescendant("btn")!);
         game.Click("btnStart");
         // The workout sets itself up on its first frame, or turns the player back when it cannot.
         game.RunUntil(() => game.GameLines.Any(l => l.StartsWith("UITouch setup", StringComparison.Ordinal) || l.Contains("UITouch: equipment", StringComparison.Ordinal)), 5);

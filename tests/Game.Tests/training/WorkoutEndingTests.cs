@@ -100,7 +100,9 @@ public sealed class WorkoutEndingTests : IDisposable
         w.Game.RunSeconds(5);
         Assert.Equal(sceneAfter, w.Game.ActiveScene);
         Assert.Equal(resultOpens, UIManager.getInstance.hasOpen(EnumUIType.UIResult));
-        Assert.Equal(exp, PowerManager.getInstance.powerExp(EquipPart.TOP, 0));
+        // Only the result pays: the back button grants nothing of its own, before or after the end.
+        var paid = resultOpens ? ScreenDriver.Panel(EnumUIType.UIResult).GetComponent<UIResult>()!.addExp : 0;
+        Assert.Equal(exp + paid, PowerManager.getInstance.powerExp(EquipPart.TOP, 0));
     }
 
     private static void RunTo(Workout w, double secondsAfterSetup)

@@ -13,6 +13,7 @@ public sealed class EveryPanelTests
         [EnumUIType.UIConfirm] = ["准备好了吗？", "提示", null, 0, "img_coin", "", ""],
         [EnumUIType.UIChange] = [EquipPart.BOTTOM],
         [EnumUIType.UIEnoughTips] = [ITEM.ID_RES_COIN, 3L],
+        [EnumUIType.UIResult] = [EquipPart.TOP, 2600, null],
     };
 
     public static TheoryData<EnumUIType> Types()

@@ -30,9 +30,9 @@ public static class SpriteSet
         ("img_star_empty", () => IconSprites.Star(false)),
         ("img_check", IconSprites.Check),
         ("img_lock", IconSprites.Lock),
-        ("icon_arm", () => HubIcons.Make(g => Sdf.Union(g.Arm(), g.ArmMarks()), null, Palette.PrimaryLight, Palette.Primary, Palette.PrimaryDark)),
-        ("icon_leg", () => HubIcons.Make(g => g.Legs(), g => g.LegsDetail(), Palette.SecondaryLight, Palette.Secondary, Palette.SecondaryDark)),
-        ("icon_belly", () => HubIcons.Make(g => g.Torso(), g => g.TorsoDetail(), Palette.VioletLight, Palette.Violet, Palette.VioletDark)),
+        ("icon_arm", ArmBadge),
+        ("icon_leg", LegBadge),
+        ("icon_belly", BellyBadge),
         ("icon_start", () => HubIcons.Make(g => g.Play(), null, Palette.SuccessLight, Palette.Success, Palette.SuccessDark)),
         ("icon_ornament", () => HubIcons.Make(g => g.Trophy(), g => g.TrophyDetail(), Palette.Gold, Palette.GoldDark, Rgba.Hex("#A9650C"))),
         ("icon_equip", () => HubIcons.Make(g => g.Dumbbell(), g => g.DumbbellDetail(), Palette.DangerLight, Palette.Danger, Palette.DangerDark)),
@@ -55,5 +55,16 @@ public static class SpriteSet
         ("img_straight_best", WorkoutSprites.DotBest),
         ("img_straight_fail", WorkoutSprites.DotFail),
         ("train_disc", WorkoutSprites.Disc),
+        // the result panel's pictures of the trained region, numbered as the regions are
+        ("img_xm01", ArmBadge),
+        ("img_xm02", LegBadge),
+        ("img_xm03", BellyBadge),
     ];
+
+    private static Canvas ArmBadge() =>
+        HubIcons.Make(g => Sdf.Union(g.Arm(), g.ArmMarks()), null, Palette.PrimaryLight, Palette.Primary, Palette.PrimaryDark);
+
+    private static Canvas LegBadge() => HubIcons.Make(g => g.Legs(), g => g.LegsDetail(), Palette.SecondaryLight, Palette.Secondary, Palette.SecondaryDark);
+
+    private static Canvas BellyBadge() => HubIcons.Make(g => g.Torso(), g => g.TorsoDetail(), Palette.VioletLight, Palette.Violet, Palette.VioletDark);
 }

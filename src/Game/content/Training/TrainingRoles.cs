@@ -14,24 +14,9 @@ public static class TrainingRoles
         var body = new SceneObject(parent.Runtime, "body", role);
         var rig = body.AddComponent<CharacterRig>();
         rig.SortingOrder = sortingOrder;
-        ShapeFromLevels(rig);
         role.AddComponent<Animator>().Controller = RigClips.CreateController();
+        role.AddComponent<RoleWeight>();
         return role;
-    }
-
-    /// <summary>Arms and shoulders, belly and legs as thick as the levels of TOP, CENTER and BOTTOM give ("shape" of "power_config").</summary>
-    public static void ShapeFromLevels(CharacterRig rig)
-    {
-        rig.SetBlendShapeWeight(BodyRegions.ArmsAndShoulders, Shape(EquipPart.TOP));
-        rig.SetBlendShapeWeight(BodyRegions.BellyShape, Shape(EquipPart.CENTER));
-        rig.SetBlendShapeWeight(BodyRegions.Legs, Shape(EquipPart.BOTTOM));
-    }
-
-    private static float Shape(EquipPart part)
-    {
-        var power = PowerManager.getInstance;
-        var row = power.configField.findByKey(PowerManager.rowKey(part, power.powerLevel(part)));
-        return row?.getField("shape") is int shape ? shape : 0f;
     }
 
     /// <summary>The display role handed to the result panel: the same character, flexing, hidden until shown.</summary>

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Brawnix.Engine.Core;
+using Brawnix.Engine.UI;
+using Brawnix.Game.Content.Build;
+using Brawnix.Game.Content.Screens;
+
+namespace Brawnix.Game.Content.Training;
+
+/// <summary>"Prefabs/UI/UIResult": the stars, the points, the region's picture and bar, the two gains and the two ways out.</summary>
+public static class ResultTemplate
+{
+    public static void Build(SceneObject root) =>
+        PanelTemplate.Build<UIResult>(root, new Frame("锻炼结果", new(640f, 960f))
+        {
+            CloseButton = false,
+            Children =
+            {
+                Star(1, new(-130f, 300f), 96f),
+                Star(2, new(0f, 330f), 120f),
+                Star(3, new(130f, 300f), 96f),
+                new TextNode("txtPointTitle", "本次得分") { Position = new(0f, 215f), Size = new(400f, 44f), FontSize = Theme.FontSmall, Color = Theme.Hint },
+                new TextNode("txtResult", "0") { Position = new(0f, 150f), Size = new(500f, 96f), FontSize = 80f, Color = Theme.Accent, Wrap = false },
+                new ImageNode("PowerImage", "img_xm01") { Position = new(-190f, 10f), Size = new(120f, 120f), BlocksTouches = false },
+                new TextNode("txtPart", "") { Position = new(60f, 40f), Size = new(340f, 52f), FontSize = Theme.FontButton, Align = UiAlignment.MiddleLeft, Wrap = false },
+                ExpBar(),
+                Gain("ctnCoin", "img_coin", "txtAddCoin", new(-130f, -150f)),
+                Gain("ctnExp", "img_star_full", "txtAddJy", new(130f, -150f)),
+                new ButtonNode("btnAd", "双倍领取") { Position = new(-135f, -340f), Size = new(250f, 96f), Sprite = Theme.SecondarySprite, CaptionSize = Theme.FontButtonSmall },
+                new ButtonNode("btnBack", "返回") { Position = new(135f, -340f), Size = new(250f, 96f) },
+            },
+        });
+
+    // An empty star under each, so a rating below three still shows the slots it missed.
+    private static Node Star(int index, Vector2 position, float size) => new ImageNode("slotStar" + index, "img_star_empty")
+    {
+        Position = position,
+        Size = new(size, size),
+        BlocksTouches = false,
+        Children = { new ImageNode("imgStar" + index, "img_star_full") { Stretch = true, BlocksTouches = false } },
+    };
+
+    private static Node ExpBar()
+    {
+        var bar = ListParts.Bar("barProg", new(60f, -20f), new(340f, 38f));
+        bar.Children.Add(new TextNode("txtBarProg", "0%") { Stretch = true, FontSize = Theme.FontCaption, Color = Theme.TextDark, Wrap = false });
+        return bar;
+    }
+
+    private static Node Gain(string name, string icon, string text, Vector2 position) => new ImageNode(name, "bg_list01")
+    {
+        Position = position,
+        Size = new(240f, 100f),
+        Sliced = true,
+        BlocksTouches = false,
+        Children =
+        {
+            new ImageNode("img", icon) { Position = new(-75f, 0f), Size = new(64f, 64f), BlocksTouches = false },
+            new TextNode(text, "+0") { Position = new(30f, 0f), Size = new(150f, 60f), FontSize = Theme.FontButton, Color = Theme.Accent, Align = UiAlignment.MiddleLeft, Wrap = false },
+        },
+    };
+}

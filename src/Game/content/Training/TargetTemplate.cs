@@ -1,0 +1,68 @@
+using System.Numerics;
+using Brawnix.Engine.Core;
+using Brawnix.Engine.UI;
+using Brawnix.Game.Content.Build;
+using Brawnix.Game.Content.Screens;
+
+namespace Brawnix.Game.Content.Training;
+
+/// <summary>"Prefabs/UI/UITarget": the stage picture, one row per region's target and the start button.</summary>
+public static class TargetTemplate
+{
+    public static readonly Vector2 RowSize = new(580f, 150f);
+
+    public static void Build(SceneObject root)
+    {
+        var frame = new Frame("锻炼目标", new(660f, 1040f))
+        {
+            Children =
+            {
+                new TextNode("txtStage", "第1阶段目标") { Position = new(0f, 390f), Size = new(560f, 56f), FontSize = Theme.FontButton },
+                new ImageNode("imgTarget", "Target/target1") { Position = new(0f, 230f), Size = new(440f, 260f), BlocksTouches = false },
+                new ButtonNode("btnStart", "开始锻炼") { Position = new(0f, -430f), Size = Theme.ButtonLarge },
+            },
+        };
+        var y = 30f;
+        foreach (var (part, name, icon) in Regions)
+        {
+            frame.Children.Add(Row("ctnTarget" + (int)part, name, icon, new(0f, y)));
+            y -= RowSize.Y + 12f;
+        }
+
+        PanelTemplate.Build<UITarget>(root, frame);
+    }
+
+    /// <summary>The regions in row order of a stage, with their name and icon.</summary>
+    public static readonly (EquipPart Part, string Name, string Icon)[] Regions =
+    [
+        (EquipPart.TOP, "手臂", "icon_arm"),
+        (EquipPart.BOTTOM, "腿部", "icon_leg"),
+        (EquipPart.CENTER, "腹部", "icon_belly"),
+    ];
+
+    private static Node Row(string name, string region, string icon, Vector2 position) => new(name)
+    {
+        Position = position,
+        Size = RowSize,
+        Children =
+        {
+            new ImageNode("imgNormal", "bg_list01") { Stretch = true, Sliced = true, BlocksTouches = false },
+            new ImageNode("imgSel", "bg_outlink03") { Stretch = true, Sliced = true, BlocksTouches = false },
+            new ImageNode("imgIcon", icon) { Position = new(-222f, 0f), Size = new(100f, 100f), BlocksTouches = false },
+            new TextNode("txtName", region) { Position = new(-100f, 36f), Size = new(120f, 48f), FontSize = Theme.FontButton, Align = UiAlignment.MiddleLeft, Wrap = false },
+            new TextNode("txtLevel") { Position = new(10f, 34f), Size = new(130f, 44f), FontSize = Theme.FontCaption, Color = Theme.Hint, Align = UiAlignment.MiddleLeft, Wrap = false },
+            new TextNode("txtProg") { Position = new(175f, 36f), Size = new(190f, 44f), FontSize = Theme.FontSmall, Color = Theme.Accent, Align = UiAlignment.MiddleRight, Wrap = false, Active = false },
+            BarWithPercent(),
+            new ImageNode("imgGou", "img_check") { Position = new(235f, -28f), Size = new(64f, 64f), BlocksTouches = false, Active = false },
+            // Last, so the whole row takes the click over its decoration.
+            new ImageNode("btn") { Stretch = true, Tint = new Color(1f, 1f, 1f, 0f), With = { Node.Add<Button>() } },
+        },
+    };
+
+    private static Node BarWithPercent()
+    {
+        var bar = ListParts.Bar("barProg", new(30f, -30f), new(360f, 34f));
+        bar.Children.Add(new TextNode("txtBarProg", "0%") { Stretch = true, FontSize = Theme.FontTiny, Color = Theme.TextDark, Wrap = false });
+        return bar;
+    }
+}

@@ -1,0 +1,127 @@
+using System.Globalization;
+using Brawnix.Engine.Core;
+using Brawnix.Engine.UI;
+
+namespace Brawnix.Game;
+
+/// <summary>
+/// The gate to a workout: the current target stage with each region's target level, its
+/// progress and whether it is reached. One open region is selected (the player may pick
+/// another open one); "btnStart" trains it. A stage whose targets are all reached moves on by
+/// one when the panel opens, up to the last stage.
+/// </summary>
+public sealed class UITarget : UIBase
+{
+    public const int LastStage = 30;
+
+    public ConfigField? targetData;
+    public List<ConfigData> selList = [];
+    public int selIndex = 1;
+
+    public override EnumUIType GetUIType() => EnumUIType.UITarget;
+
+    protected override void OnLoadData()
+    {
+        Find.onClick(Find.button(Object, "btnStart"), () => SceneLoadManager.LoadScene(Scenes.SCENE_DEMOTEXT2, []));
+        var stage = BaseDataManager.getInstance.stage;
+        selList = stageRows(stage);
+        var open = getList();
+        if (open.Count == 0 && stage < LastStage)
+        {
+            stage++;
+            BaseDataManager.getInstance.stage = stage;
+            selList = stageRows(stage);
+            open = getList();
+        }
+
+        Find.sprite(Find.image(Object, "imgTarget"), "Target/target" + stage.ToString(CultureInfo.InvariantCulture));
+        if (TransformHelper.FindChildByName(Object, "txtStage")?.GetComponent<Text>() is { } title)
+            title.Content = "第" + stage.ToString(CultureInfo.InvariantCulture) + "阶段目标";
+        selIndex = chooseIndex(open);
+        refresh();
+    }
+
+    /// <summary>The regions (1 … 3) whose target is still open, in row order.</summary>
+    public List<int> getList()
+    {
+        var open = new List<int>();
+        for (var k = 1; k <= 3 && k <= selList.Count; k++)
+        {
+            var lv = level(selList[k - 1]);
+            if (lv > 0 && PowerManager.getInstance.powerExp((EquipPart)k, 0) < goal(k, lv).exp) open.Add(k);
+        }
+
+        return open;
+    }
+
+    /// <summary>Redraws the three regions and makes the selection the region of the next workout.</summary>
+    public void refresh()
+    {
+        for (var index = 1; index <= 3; index++)
+        {
+            var ctn = Find.child(Object, "ctnTarget" + index.ToString(CultureInfo.InvariantCulture));
+            if (index - 1 < selList.Count) extendCtnTarget(ctn, index, selList[index - 1]);
+            else ctn.SetActive(false);
+        }
+
+        EquipManager.getInstance.nowEquipPart = (EquipPart)selIndex;
+    }
+
+    public void extendCtnTarget(SceneObject ctnTarget, int index, ConfigData config)
+    {
+        var lv = level(config);
+        var (need, goalPower) = goal(index, lv);
+        ctnTarget.SetActive(lv > 0);
+        var part = (EquipPart)index;
+        var cur = PowerManager.getInstance.power(part);
+        var exp = PowerManager.getInstance.powerExp(part, 0);
+        var reached = exp >= need;
+        Find.child(ctnTarget, "imgNormal").SetActive(index != selIndex);
+        Find.child(ctnTarget, "imgSel").SetActive(index == selIndex);
+        var prog = Find.text(ctnTarget, "txtProg");
+        prog.Content = cur.ToString(CultureInfo.InvariantCulture) + "→" + goalPower.ToString(CultureInfo.InvariantCulture);
+        prog.Object.SetActive(!reached);
+        Find.child(ctnTarget, "imgGou").SetActive(reached);
+        Find.text(ctnTarget, "txtLevel").Content = "目标 Lv." + lv.ToString(CultureInfo.InvariantCulture);
+        var bar = Find.component<Slider>(ctnTarget, "barProg");
+        bar.Object.SetActive(!reached);
+        if (lv > 0)
+        {
+            // A zero requirement is always reached, so the bar that would divide by it stays hidden.
+            bar.Value = need == 0 ? 1f : (float)exp / need;
+            Find.text(bar.Object, "txtBarProg").Content =
+                ((int)MathF.Floor(bar.Value * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+        }
+
+        Find.onClick(Find.button(ctnTarget, "btn"), () =>
+        {
+            if (reached) return;
+            selIndex = index;
+            refresh();
+        });
+    }
+
+    private int chooseIndex(List<int> open)
+    {
+        var now = (int)EquipManager.getInstance.nowEquipPart;
+        if (now != (int)EquipPart.NONE)
+            return open.Contains(now) ? now : open.Count > 0 ? open[0] : 1;
+        return open.Count == 0 ? 1 : open[Common.RandomRange(0, open.Count)];
+    }
+
+    private List<ConfigData> stageRows(int stage)
+    {
+        targetData ??= ConfigManager.getConfig(ConfigList.TARGET_CONFIG);
+        return [.. targetData.findRecs("stage", stage.ToString(CultureInfo.InvariantCulture))];
+    }
+
+    private static int level(ConfigData row) =>
+        int.Parse(Convert.ToString(row.getField("level"), CultureInfo.InvariantCulture) ?? "0", CultureInfo.InvariantCulture);
+
+    /// <summary>The experience a region needs for its target level and the power shown as the goal; 0 and 0 without that row.</summary>
+    private static (int exp, int power) goal(int region, int lv)
+    {
+        var row = PowerManager.getInstance.configField.findByKey(PowerManager.rowKey((EquipPart)region, lv));
+        return row is null ? (0, 0) : ((int)row.getField("exp")!, (int)row.getField("power")!);
+    }
+}
