@@ -10,6 +10,14 @@ namespace Brawnix.Game;
 /// </summary>
 public sealed class ItemEquip : Component
 {
+    /// <summary>The badge of the region a piece trains, the same as the hub's.</summary>
+    public static readonly Dictionary<EquipPart, string> RegionIcon = new()
+    {
+        [EquipPart.TOP] = "icon_arm",
+        [EquipPart.BOTTOM] = "icon_leg",
+        [EquipPart.CENTER] = "icon_belly",
+    };
+
     public ConfigData? _itemData;
     public int _index;
     public Action<SceneObject>? refreshHandler;
@@ -35,6 +43,7 @@ public sealed class ItemEquip : Component
 
         Find.sprite(Find.image(Object, "bg"), "bg_list0" + (index % 3 + 1).ToString(CultureInfo.InvariantCulture));
         Find.sprite(Find.image(Object, "img"), res);
+        Find.sprite(Find.image(Object, "imgType"), RegionIcon.GetValueOrDefault(part, "icon_arm"));
         Find.text(Object, "txtExp").Content = "+" + exp.ToString(CultureInfo.InvariantCulture) + "经验";
         Find.text(Object, "txtName").Content = ConfigData.textOf(itemData.getField("name"));
 

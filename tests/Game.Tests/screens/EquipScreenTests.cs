@@ -91,6 +91,7 @@ public sealed class EquipScreenTests : IDisposable
         Assert.False(panel.FindDescendant("btn1")!.Shown("imgSel"));
         Assert.Equal(Ids(3).Count, panel.Rows().Count);
         Assert.Equal("UI/equip_" + Ids(3)[0], panel.Rows()[0].SpriteOf("img"));
+        Assert.Equal("UI/icon_belly", panel.Rows()[0].SpriteOf("imgType"));
     }
 
     [Theory]

@@ -106,6 +106,16 @@ public sealed class OrnamentScreenTests : IDisposable
         {
             var panel = game.OpenFromHub("btnOrnament", EnumUIType.UIOrnament);
             Assert.False(panel.ButtonOf("btnBanJia").Interactable);
+            Assert.Equal("UI/btn_disabled", panel.SpriteOf("btnBanJia"));
+            if (i == 0)
+            {
+                // The disabled move button does not react.
+                game.ClickOn(panel.FindDescendant("btnBanJia")!);
+                game.RunFrames(3);
+                Assert.Equal(1, OrnamentManager.getInstance.ornamentData.scene);
+                Assert.Equal(Scenes.SCENE_House1, game.ActiveScene);
+            }
+
             game.ScrollIntoView(panel, panel.Rows()[i]);
             game.ClickOn(panel.Rows()[i].FindDescendant("btnBuy")!);
             game.RunSeconds(1.1);

@@ -46,10 +46,11 @@ public static class PlanTemplate
             new TextNode("txtDqbw") { Position = new(-110f, 0), Size = new(330f, 50f), FontSize = Theme.FontSmall, Align = UiAlignment.MiddleLeft, Wrap = false },
             new ButtonNode("btn1", "更换部位") { Position = new(175f, 0), Size = new(210f, 80f), CaptionSize = Theme.FontSmall },
             Status("txtStatus", "其他计划生效中"),
-            new ImageNode("ctn1Sel", "bg_tip")
+            // Opaque (the tip picture is see-through), so the chooser covers the region line and the change button while it is open.
+            new ImageNode("ctn1Sel", "bg_list04")
             {
                 Stretch = true,
-                Tint = Theme.Pill,
+                Sliced = true,
                 Active = false,
                 Children =
                 {
