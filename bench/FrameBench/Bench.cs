@@ -22,6 +22,7 @@ internal static class Bench
         var renderer = new SceneRenderer(runtime);
         runtime.Draw = () =>
         {
+            renderer.BuildFrame(runtime);
             Raylib.BeginDrawing();
             renderer.Draw(runtime);
             Raylib.EndDrawing();

@@ -180,7 +180,14 @@ internal static class Program
             Height = cmd.Height ?? settings.WindowHeight,
             Volume = settings.Volume,
             Script = script is null ? null : new ScriptPlayer(script, Locate),
+            Position = settings.WindowX is { } wx && settings.WindowY is { } wy ? (wx, wy) : null,
+            // A timed, scripted or sized-on-the-command-line run is a test or a tool: it leaves the player's window settings alone.
+            Closing = cmd.Seconds is null && script is null && cmd.Width is null && cmd.Height is null
+                ? placement => placement.SaveInto(UserSettings.DefaultPath())
+                : null,
             CloseRequested = GmInf.requestClose,
+            LowPower = () => settings.LowPower,
+            KeepsFullRate = () => runtime.Scenes.ActiveSceneName == Game.Scenes.SCENE_DEMOTEXT2,
             FocusLost = static () =>
             {
                 if (GmInf.hasInstance) GmInf.getInstance.onGamePause();

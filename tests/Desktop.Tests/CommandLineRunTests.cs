@@ -79,6 +79,22 @@ public class CommandLineRunTests
     }
 
     [Fact]
+    public void ANameThatIsNotShownIsReportedWithTheNamesThatAre()
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllText(dir.File("input.txt"), "at 1 click btnNowhere\n");
+        var run = ProgramRun.Run("--headless", "--fast", "--seconds", "1.5", "--data-dir", dir.Path, "--scene", "MainHouse1", "--input", dir.File("input.txt"));
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var line = run.Stdout.Split('\n').Single(l => l.Contains("\"btnNowhere\" is not shown at 1 s; click skipped"));
+        var shown = line[(line.IndexOf("shown now: ", StringComparison.Ordinal) + "shown now: ".Length)..].Trim().Split(' ');
+        // The hub's buttons a player sees, each once; the name asked for is not among them.
+        Assert.Contains("btnEquip", shown);
+        Assert.Contains("btnOrnament", shown);
+        Assert.Equal(shown.Length, shown.Distinct().Count());
+        Assert.DoesNotContain("btnNowhere", shown);
+    }
+
+    [Fact]
     public void ASecondInstanceOnTheSameDataDirectoryIsRefusedWithCode3()
     {
         using var dir = new TempDirectory();

@@ -29,7 +29,8 @@ public sealed class ProgramRun
         }
     }
 
-    public static ProcessStartInfo StartInfo(IEnumerable<string> args, bool window = false, bool offline = true)
+    /// <summary>The program with these arguments; configHome is where it finds its settings file (brawnix/settings.json under it), none by default.</summary>
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, bool window = false, bool offline = true, string? configHome = null)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -53,16 +54,16 @@ public sealed class ProgramRun
 
         foreach (var a in list) psi.ArgumentList.Add(a);
         // Settings of the machine's user must not leak into a test run.
-        psi.Environment["XDG_CONFIG_HOME"] = Path.Combine(Path.GetTempPath(), "brawnix-test-config-none");
+        psi.Environment["XDG_CONFIG_HOME"] = configHome ?? Path.Combine(Path.GetTempPath(), "brawnix-test-config-none");
         if (window) psi.Environment["DISPLAY"] = VirtualDisplay.Display;
         return psi;
     }
 
     public static ProgramRun Run(params string[] args) => Run(args, window: false);
 
-    public static ProgramRun Run(IEnumerable<string> args, bool window, int timeoutSeconds = 120)
+    public static ProgramRun Run(IEnumerable<string> args, bool window, int timeoutSeconds = 120, string? configHome = null)
     {
-        using var p = Process.Start(StartInfo(args, window))!;
+        using var p = Process.Start(StartInfo(args, window, configHome: configHome))!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(timeoutSeconds * 1000))

@@ -28,13 +28,23 @@ internal static class KillCycles
         for (var cycle = 1; cycle <= cycles; cycle++)
         {
             using var game = program.Start(["--headless", "--fast", "--seconds", "100000", "--data-dir", data]);
-            var killAt = TimeSpan.FromMilliseconds(random.Next(150, 1500));
+            var killAt = TimeSpan.FromMilliseconds(random.Next(100, 1200));
+            // Three kills in four are timed from the start line, so a slow, loaded machine still
+            // kills mostly during play; the fourth is timed from the launch and may land in start-up.
+            var fromStartLine = cycle % 4 != 0;
             var clock = Stopwatch.StartNew();
+            var launched = Stopwatch.StartNew();
             var playing = false;
             var acknowledgedBefore = acknowledged;
-            while (clock.Elapsed < killAt && !game.HasExited)
+            while ((clock.Elapsed < killAt || (fromStartLine && !playing)) && !game.HasExited)
             {
-                playing |= game.Stdout.Contains(" starting: scene ", StringComparison.Ordinal);
+                if (!playing && game.Stdout.Contains(" starting: scene ", StringComparison.Ordinal))
+                {
+                    playing = true;
+                    if (fromStartLine) clock.Restart();
+                }
+
+                if (launched.Elapsed > TimeSpan.FromSeconds(120)) throw new TortureFailure($"cycle {cycle}: the game printed no start line in 120 s");
                 if (playing && StoreProbe.LiveCoins(data) is { } seen) acknowledged = Math.Max(acknowledged, seen);
                 Thread.Sleep(random.Next(5, 30));
             }
@@ -54,7 +64,7 @@ internal static class KillCycles
             acknowledged = c;
         }
         // A suite that never saw a value acknowledged would pass while checking nothing.
-        TortureFailure.Unless(probed >= Math.Max(1, cycles / 10), $"only {probed} of {cycles} cycles read an acknowledged value before the kill");
+        TortureFailure.Unless(probed >= cycles / 2, $"only {probed} of {cycles} cycles read an acknowledged value before the kill");
         TortureFailure.Unless(restored == 0, $"{restored} starts had to restore the store from a backup");
         Summary = $"{cycles} kill cycles, {lost} acknowledged values lost";
         return $"{cycles} kills ({killedInStart} during start-up), store intact every time, {probed} with a newer acknowledged value, {acknowledged - 1000} coins earned, values lost: {lost}";

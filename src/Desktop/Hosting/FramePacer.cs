@@ -3,7 +3,7 @@ using Brawnix.Engine.Timing;
 
 namespace Brawnix.Desktop.Hosting;
 
-/// <summary>Decides when a run ends and, for headless runs in real time, keeps the target frame rate.</summary>
+/// <summary>Decides when a run ends and, for runs in real time, keeps the frame rate asked for (sleeping, never spinning).</summary>
 internal sealed class FramePacer(RunOptions options, FrameClock clock)
 {
     private readonly Stopwatch _watch = Stopwatch.StartNew();
@@ -15,9 +15,11 @@ internal sealed class FramePacer(RunOptions options, FrameClock clock)
     public bool Done => options.Seconds is { } s && clock.Time >= s - 1e-9;
 
     /// <summary>Real seconds since the previous call, waiting first so frames keep the target rate.</summary>
-    public float MeasureHeadless()
+    public float MeasureHeadless() => Measure(1.0 / Math.Max(1, clock.TargetFrameRate));
+
+    /// <summary>Real seconds since the previous call, waiting first so that many seconds have passed since it.</summary>
+    public float Measure(double budget)
     {
-        var budget = 1.0 / Math.Max(1, clock.TargetFrameRate);
         var now = _watch.Elapsed.TotalSeconds;
         var wait = _lastReal + budget - now;
         if (wait > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(wait));

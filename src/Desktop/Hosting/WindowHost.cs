@@ -16,6 +16,10 @@ namespace Brawnix.Desktop.Hosting;
 /// input events, F11 toggles full screen, Space presses and releases the shown touch area
 /// (<see cref="SpaceTouch"/>), and --screenshot captures the last frame drawn. Sound plays on the
 /// audio device when there is one, at the settings' volume.
+/// In low-power mode (<see cref="RunOptions.LowPower"/>) the game still steps every frame and hears
+/// its input on the frame it happens, but a frame whose draw lists paint what the window already
+/// shows is not painted nor presented (<see cref="PresentGate"/>); and while the window is away the game steps at
+/// <see cref="AwayFrameRate"/>, each step covering the real time since the last, so its timers stay right.
 /// </summary>
 public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal stop, Func<IFrameRenderer> makeRenderer)
 {
@@ -27,7 +31,16 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         (KeyboardKey.F1, EngineKey.F1), (KeyboardKey.F5, EngineKey.F5), (KeyboardKey.F6, EngineKey.F6), (KeyboardKey.F7, EngineKey.F7), (KeyboardKey.F11, EngineKey.F11), (KeyboardKey.F12, EngineKey.F12),
     ];
 
+    /// <summary>Steps per second while the window is away in low-power mode.</summary>
+    public const int AwayFrameRate = 10;
+
     private bool _captureThisFrame;
+    private readonly PresentGate _gate = new();
+    private (int, int) _size;
+    private bool _presented;
+
+    /// <summary>Frames painted and presented so far in this run.</summary>
+    public long PresentedFrames { get; private set; }
     private bool _captured;
     private bool _away;
     private Vector2 _lastMouse = new(-1, -1);
@@ -51,8 +64,11 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException($"the window could not be opened on display {Environment.GetEnvironmentVariable("DISPLAY")}; use --headless to run without one");
         SetIcon();
+        PlaceWindow();
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.Fast ? 0 : runtime.Clock.TargetFrameRate);
+        // Frames are paced here, sleeping, rather than by the window library, which spins through the
+        // end of each wait and only waits in frames it presents.
+        Raylib.SetTargetFPS(0);
         runtime.Clock.FixedStepMode = options.Fast;
         var audio = RaylibAudioBackend.TryInstall(runtime, options.Volume);
         var renderer = makeRenderer();
@@ -64,24 +80,30 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
             {
                 if (Raylib.WindowShouldClose() && options.CloseRequested?.Invoke() != true) break;
                 WatchFocus();
-                var dt = options.Fast ? FrameClock.FixedStep : Math.Min(Raylib.GetFrameTime(), 0.25f);
+                var dt = options.Fast ? FrameClock.FixedStep : pacer.Measure(FrameBudget());
                 _captureThisFrame = options.Screenshot is not null && pacer.NextIsLast(dt);
                 PollInput();
                 renderer.PrepareFrame(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 options.Script?.BeforeFrame(runtime, runtime.Clock.Time + dt);
+                _presented = false;
                 runtime.Step(dt);
+                // An unpresented frame still has to collect the window's events for the next one.
+                if (!_presented) Raylib.PollInputEvents();
             }
+
+            Log.Info($"window presented {PresentedFrames} of {runtime.Clock.FrameCount} frames (low power {(options.LowPower() ? "on" : "off")})");
 
             if (options.Screenshot is not null && !_captured && runtime.StopRequested is null)
             {
                 // The run ended without a planned last frame (window closed): draw one more to capture.
                 _captureThisFrame = true;
                 renderer.PrepareFrame(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                runtime.Step(options.Fast ? FrameClock.FixedStep : Raylib.GetFrameTime());
+                runtime.Step(options.Fast ? FrameClock.FixedStep : pacer.Measure(FrameBudget()));
             }
         }
         finally
         {
+            ReportPlacement();
             runtime.Draw = null;
             renderer.Dispose();
             audio?.Dispose();
@@ -113,20 +135,77 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         }
     }
 
+    // A position saved on a monitor since unplugged would open the window out of sight: keep the system's choice then.
+    private void PlaceWindow()
+    {
+        if (options.Position is not var (x, y)) return;
+        var monitor = Raylib.GetCurrentMonitor();
+        var (mx, my) = (Raylib.GetMonitorPosition(monitor).X, Raylib.GetMonitorPosition(monitor).Y);
+        var (mw, mh) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (mw > 0 && (x < mx - options.Width + 64 || x > mx + mw - 64 || y < my || y > my + mh - 64))
+        {
+            Log.Warning($"window position {x},{y} is off the screen ({mw}x{mh}); the window opens where the system puts it");
+            return;
+        }
+
+        Raylib.SetWindowPosition(x, y);
+    }
+
+    private void ReportPlacement()
+    {
+        if (options.Closing is null || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen()) return;
+        var at = Raylib.GetWindowPosition();
+        try
+        {
+            options.Closing(new Settings.WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Settings.UsageException or System.Text.Json.JsonException)
+        {
+            Log.Warning($"the window's size and position could not be kept for the next run: {e.Message}");
+        }
+    }
+
     // The game hears of a pause once per loss of focus, minimising included.
     private void WatchFocus()
     {
-        var away = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
+        var away = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
         if (away && !_away) options.FocusLost?.Invoke();
+        // Coming back, the window may have been covered or its buffer dropped: paint it afresh.
+        if (!away && _away) _gate.Invalidate();
         _away = away;
+    }
+
+    // Presses, keys, the wheel and drags; a pointer merely passing over the window (or the window
+    // learning where the pointer already is) is not the player turning to the game.
+    private bool PlayerActed()
+    {
+        var events = runtime.Input.FrameEvents;
+        for (var i = 0; i < events.Count; i++)
+            if (events[i].Kind != InputEventKind.PointerMove || runtime.Input.PointerIsDown) return true;
+        return false;
+    }
+
+    private double FrameBudget()
+    {
+        var awayRate = options.LowPower() && _away && options.KeepsFullRate?.Invoke() != true;
+        return 1.0 / (awayRate ? AwayFrameRate : Math.Max(1, runtime.Clock.TargetFrameRate));
     }
 
     private void DrawFrame(IFrameRenderer renderer)
     {
+        var changed = renderer.BuildFrame(runtime);
+        if (PlayerActed()) _gate.Input(runtime.Clock.Time);
+        var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (size != _size) _gate.Invalidate();
+        _size = size;
+        if (!_gate.ShouldPresent(runtime.Clock.Time, options.LowPower(), changed, _captureThisFrame)) return;
         Raylib.BeginDrawing();
         renderer.Draw(runtime);
         if (_captureThisFrame && options.Screenshot is { } path) Capture(path);
         Raylib.EndDrawing();
+        _presented = true;
+        _gate.Presented(runtime.Clock.Time);
+        PresentedFrames++;
     }
 
     private void Capture(string path)

@@ -8,6 +8,12 @@ public interface IFrameRenderer : IDisposable
     /// <summary>Before each step: gives the runtime the window's size and the text measurement of the font drawn with.</summary>
     void PrepareFrame(Runtime runtime, int width, int height);
 
-    /// <summary>The drawing phase of a step, between BeginDrawing and EndDrawing.</summary>
+    /// <summary>
+    /// The drawing phase of a step, before any pixel is touched: builds the frame's draw lists and
+    /// says whether they paint anything other than the frame last presented.
+    /// </summary>
+    bool BuildFrame(Runtime runtime);
+
+    /// <summary>Paints the lists built by <see cref="BuildFrame"/>, between BeginDrawing and EndDrawing; the frame then counts as presented.</summary>
     void Draw(Runtime runtime);
 }

@@ -17,6 +17,8 @@ namespace Brawnix.Desktop.Rendering;
 /// window shows the scene's colours in its side bars instead of flat bands.
 /// Before anything is drawn, the characters of all texts are checked against the font atlas,
 /// which is rebuilt once if any are missing; the next frame then measures with the new font.
+/// Building and painting are two calls, so the host can leave a frame that paints what the
+/// window already shows unpainted (<see cref="FrameSignature"/>).
 /// </summary>
 public sealed class SceneRenderer : IFrameRenderer
 {
@@ -31,7 +33,9 @@ public sealed class SceneRenderer : IFrameRenderer
     private readonly WorldDrawList _world = new();
     private readonly UiPainter _uiPainter;
     private readonly WorldPainter _worldPainter;
+    private readonly FrameSignature _signature = new();
     private FontTextMeasurer _measurer;
+    private int _fontGeneration;
 
     public SceneRenderer(Runtime runtime)
     {
@@ -59,17 +63,28 @@ public sealed class SceneRenderer : IFrameRenderer
         runtime.FrameInputs.TextMeasurer = _measurer;
     }
 
-    public void Draw(Runtime runtime)
+    public bool BuildFrame(Runtime runtime)
     {
-        Prims.QuadCount = 0;
-        var width = (int)runtime.FrameInputs.ScreenWidth;
-        var height = (int)runtime.FrameInputs.ScreenHeight;
         _world.Build(runtime);
         _ui.Build(runtime);
         _uiPainter.CollectGlyphs(_ui);
         // Widths may change with the new glyphs: the new measurer, handed over before the next
         // step, makes every text redo its lines.
-        if (_font.RebuildIfNeeded()) _measurer = new FontTextMeasurer(_font);
+        if (_font.RebuildIfNeeded())
+        {
+            _measurer = new FontTextMeasurer(_font);
+            _fontGeneration++;
+        }
+
+        _signature.Write((int)runtime.FrameInputs.ScreenWidth, (int)runtime.FrameInputs.ScreenHeight, _fontGeneration, _world, _ui);
+        return !_signature.SameAsPresented;
+    }
+
+    public void Draw(Runtime runtime)
+    {
+        Prims.QuadCount = 0;
+        var width = (int)runtime.FrameInputs.ScreenWidth;
+        var height = (int)runtime.FrameInputs.ScreenHeight;
 
         var canvas = UiEventSystem.Find(runtime)?.Canvases is [var first, ..] ? first : null;
         var area = canvas is null ? default : CanvasArea(width, height, canvas);
@@ -84,6 +99,7 @@ public sealed class SceneRenderer : IFrameRenderer
         Rlgl.EnableBackfaceCulling();
         if (bars) ComposeWithBlurredBars(width, height, area);
         LastFrameCounts = (Prims.QuadCount, _uiPainter.TextRunCount);
+        _signature.MarkPresented();
     }
 
     public void Dispose()

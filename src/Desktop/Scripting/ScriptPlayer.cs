@@ -9,7 +9,8 @@ namespace Brawnix.Desktop.Scripting;
 /// <summary>
 /// Plays an input file through the real input path: before each frame it posts the pointer and
 /// key events of the actions due in that frame, so they are dispatched like a player's.
-/// A name that is not shown at that moment is reported in the log and the run goes on.
+/// A name that is not shown at that moment is reported in the log, with the names that are
+/// (<see cref="ShownTargets"/>), and the run goes on.
 /// </summary>
 public sealed class ScriptPlayer(IReadOnlyList<ScriptAction> actions, Func<Runtime, string, Vector2?> locate)
 {
@@ -44,7 +45,9 @@ public sealed class ScriptPlayer(IReadOnlyList<ScriptAction> actions, Func<Runti
         Vector2? at = a.Verb == ScriptVerb.Release && _pressedAt.TryGetValue(a.Target, out var held) ? held : locate(runtime, a.Target);
         if (at is not { } point)
         {
-            Log.Warning($"input: \"{a.Target}\" is not shown at {when} s; {a.Verb.ToString().ToLowerInvariant()} skipped");
+            var shown = ShownTargets.Names(runtime);
+            Log.Warning($"input: \"{a.Target}\" is not shown at {when} s; {a.Verb.ToString().ToLowerInvariant()} skipped; "
+                + (shown.Count == 0 ? "nothing can be clicked now" : $"shown now: {string.Join(' ', shown)}"));
             return;
         }
 

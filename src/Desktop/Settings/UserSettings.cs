@@ -11,8 +11,16 @@ public sealed class UserSettings
 {
     public int WindowWidth { get; set; } = 540;
     public int WindowHeight { get; set; } = 960;
+
+    /// <summary>Where the window opened last time (its top-left corner on the desktop); none the first time.</summary>
+    public int? WindowX { get; set; }
+
+    public int? WindowY { get; set; }
     public float Volume { get; set; } = 1f;
     public string Platform { get; set; } = "android";
+
+    /// <summary>Present only frames that changed, and step slowly while the window is away (a workout excepted).</summary>
+    public bool LowPower { get; set; } = true;
     /// <summary>The game server: "host:port" (http) or "http(s)://host[:port]"; "" plays offline.</summary>
     public string ServerHost { get; set; } = Game.GameStartOptions.DefaultServerHost;
 
@@ -35,7 +43,10 @@ public sealed class UserSettings
                 {
                     case "windowWidth": s.WindowWidth = p.Value.GetInt32(); break;
                     case "windowHeight": s.WindowHeight = p.Value.GetInt32(); break;
+                    case "windowX": s.WindowX = p.Value.GetInt32(); break;
+                    case "windowY": s.WindowY = p.Value.GetInt32(); break;
                     case "volume": s.Volume = Math.Clamp(p.Value.GetSingle(), 0f, 1f); break;
+                    case "lowPower": s.LowPower = p.Value.GetBoolean(); break;
                     case "platform": s.Platform = CommandLine.ParsePlatform(p.Value.GetString() ?? ""); break;
                     case "serverHost": s.ServerHost = CommandLine.ParseServer(p.Value.GetString() ?? ""); break;
                     case "replyKey": s.ReplyKey = p.Value.GetString() ?? ""; break;

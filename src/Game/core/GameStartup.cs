@@ -29,6 +29,7 @@ public static class GameStartup
         LanguageBase.setInt = (key, value) => runtime.Store.SetInt(key, value);
         Engine.Storage.StoreUpkeep.Attach(runtime);
         SaveFailureTip.install(runtime);
+        EscapeKey.install(runtime);
         Content.GameContent.Register(runtime);
         Content.Screens.ScreenTemplates.Register(runtime);
         Content.Training.TrainingTemplates.Register(runtime);

@@ -145,7 +145,7 @@ public sealed class MainScreenTests : IDisposable
         Assert.Empty(EconomyGame.OpenParams(opens)!);
         Assert.Same(main, UIManager.getInstance.GetUIObject(EnumUIType.UIMain));
 
-        // The stand-in of a screen still to come closes by its own button and leaves the hub.
+        // Each screen closes by its own button and leaves the hub.
         game.Click("closeBtn");
         game.RunFrames(2);
         Assert.False(UIManager.getInstance.hasOpen(opens));

@@ -16,12 +16,6 @@ public static class UiTemplates
         resources.RegisterTemplate(TipsManager.TipsItemRightPath, TipsTemplates.BuildRight);
         resources.RegisterTemplate(Demo.DemoUiScene.RowTemplatePath, Demo.DemoUiScene.BuildRow);
 
-        // Screens not built yet open as empty stand-ins; a real template registered earlier wins.
-        foreach (var type in UIConfig.allUIConfig.Keys)
-        {
-            var path = UIConfig.GetPanelPathByType(type);
-            if (!resources.HasTemplate(path)) resources.RegisterTemplate(path, root => PendingTemplate.Build(root, type));
-        }
         runtime.Scenes.Register(DemoSceneName, Demo.DemoUiScene.Build);
     }
 }

@@ -1,0 +1,67 @@
+using Brawnix.Engine.Core;
+using Brawnix.Engine.Input;
+using Brawnix.Engine.UI;
+
+namespace Brawnix.Game;
+
+/// <summary>
+/// Escape, as desktop players expect it: it closes the front panel the way that panel's own close
+/// button would (the confirm's cancel when it has no close button), and on the hub with nothing
+/// over it asks whether to quit. A panel that offers no way to close it stays, and the log says why.
+/// </summary>
+public sealed class EscapeKey : Component
+{
+    public const string ObjectName = "EscapeKey";
+
+    public static void install(Runtime runtime)
+    {
+        var obj = new SceneObject(runtime, ObjectName);
+        obj.MarkSurviveSceneLoads();
+        obj.AddComponent<EscapeKey>();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!Runtime.Input.WasKeyPressed(Key.Escape) || !UIManager.hasInstance) return;
+        var ui = UIManager.getInstance;
+        if (frontPanel(ui) is { } front)
+        {
+            var button = closeButton(front.Object);
+            if (button is null) ShowLog.Log($"Escape: {front.Type} has no close button; it stays open");
+            else button.OnClick.Invoke();
+            return;
+        }
+
+        if (ui.hasOpen(EnumUIType.UIMain))
+            ui.ShowConfirm("确定要退出游戏吗？", "退出游戏", answer =>
+            {
+                if (answer == 1) GameStartup.requestQuit(Runtime, "the player quit from the hub");
+            });
+    }
+
+    // The shown panel drawn last among those above the hub: the highest layer, then the latest child.
+    private static (EnumUIType Type, SceneObject Object)? frontPanel(UIManager ui)
+    {
+        (EnumUIType, SceneObject)? best = null;
+        var bestKey = (int.MinValue, int.MinValue);
+        foreach (var (type, obj) in ui.dictOpenUIs)
+        {
+            if (type == EnumUIType.UIMain || obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
+            if (obj.GetComponent<UIBase>() is { } panel && panel.State != EnumObjectState.Ready) continue;
+            var key = (UIConfig.GetUIDataByType(type)?.zorder ?? 0, obj.Parent?.Children.ToList().IndexOf(obj) ?? 0);
+            if (key.CompareTo(bestKey) <= 0) continue;
+            bestKey = key;
+            best = (type, obj);
+        }
+
+        return best;
+    }
+
+    private static Button? closeButton(SceneObject panel)
+    {
+        foreach (var name in new[] { "closeBtn", "btnCancel" })
+            if (TransformHelper.FindChildByName(panel, name) is { ActiveInHierarchy: true } found && found.GetComponent<Button>() is { Enabled: true } b)
+                return b;
+        return null;
+    }
+}
