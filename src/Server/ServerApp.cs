@@ -31,6 +31,8 @@ public static class ServerApp
             o.TimestampFormat = "yyyy-MM-ddTHH:mm:ssZ ";
         });
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+        // A failed start (the port taken) is reported by the program in one line, not as the host's stack trace.
+        builder.Logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.None);
         if (extraLog != null) builder.Logging.AddProvider(extraLog);
         builder.WebHost.ConfigureKestrel(k =>
         {

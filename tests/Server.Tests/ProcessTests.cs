@@ -58,6 +58,19 @@ public sealed class ProcessTests
     }
 
     [Fact]
+    public async Task ATakenPortEndsTheStartWithOneLineAndExitCode1()
+    {
+        using var dir = new TempDirectory("brawnix-server-");
+        using var taken = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+        taken.Start();
+        var port = ((IPEndPoint)taken.LocalEndpoint).Port;
+        var (code, output) = await ServerProcess.RunToEnd("--data-dir", dir.Path, "--listen", $"127.0.0.1:{port}");
+        Assert.Equal(1, code);
+        var lines = output.Trim().Split('\n').Where(l => !l.Contains("created ", StringComparison.Ordinal)).ToList();
+        Assert.Equal([$"brawnix server: cannot start: Failed to bind to address http://127.0.0.1:{port}: address already in use."], lines);
+    }
+
+    [Fact]
     public async Task TwoServersOnOnePostgresServeTheSamePlayers()
     {
         await using var pg = await Postgres.CreateAsync();
