@@ -57,6 +57,9 @@ public sealed class Database : IAsyncDisposable
         }
 
         var description = $"postgresql host={b.Host} port={b.Port} database={b.Database} user={b.Username}";
+        // The server sends the same few statements all day: prepared once per connection, PostgreSQL
+        // skips parsing and planning them again. An operator's own setting wins.
+        if (b.MaxAutoPrepare == 0) b.MaxAutoPrepare = 32;
         return new Database(NpgsqlDataSource.Create(b), true, description);
     }
 
