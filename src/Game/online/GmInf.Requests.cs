@@ -19,7 +19,7 @@ public sealed partial class GmInf
             ["initTime"] = Dec(NATIVE_CONFIG.loginTime),
             ["timeLong"] = Dec(NATIVE_CONFIG.serverTime - NATIVE_CONFIG.loginTime),
             ["cheat"] = Dec(NATIVE_CONFIG.cheat),
-        }, onHeartbeat);
+        }, onHeartbeat, () => isLostLink = true);
     }
 
     public void doSave(string userData)

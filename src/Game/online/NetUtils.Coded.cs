@@ -36,7 +36,10 @@ public sealed partial class NetUtils
     /// envelope after them. The reply reaches <paramref name="callBack"/> on the main thread in a
     /// later frame; a request that gets no reply at all logs one line and calls nothing.
     /// </summary>
-    public void sendHTTPRequest(string pid, Dictionary<string, string>? dic, Action<NetData> callBack)
+    public void sendHTTPRequest(string pid, Dictionary<string, string>? dic, Action<NetData> callBack) => sendHTTPRequest(pid, dic, callBack, null);
+
+    /// <summary>As above; <paramref name="noReply"/> runs on the main thread instead when no reply comes at all.</summary>
+    public void sendHTTPRequest(string pid, Dictionary<string, string>? dic, Action<NetData> callBack, Action? noReply)
     {
         var body = OnlineJson.Write(getHttpDic(dic, pid));
         var url = UrlFor("/" + server + "/p.php");
@@ -50,7 +53,7 @@ public sealed partial class NetUtils
         Interlocked.Increment(ref _inFlight);
         _pendingByPid[pid] = _pendingByPid.GetValueOrDefault(pid) + 1;
         lock (_queueGate)
-            _queueTail = _queueTail.ContinueWith(_ => Exchange(runtime, pid, url, body, callBack), TaskScheduler.Default).Unwrap();
+            _queueTail = _queueTail.ContinueWith(_ => Exchange(runtime, pid, url, body, callBack, noReply), TaskScheduler.Default).Unwrap();
     }
 
     /// <summary>The request's members followed by "pid", "uid", "sid", "qd" and, unless it has its own, "client_ver".</summary>
@@ -91,7 +94,7 @@ public sealed partial class NetUtils
         return response.IsSuccessStatusCode ? text : "H" + text;
     }
 
-    private async Task Exchange(Runtime runtime, string pid, string url, string body, Action<NetData> callBack)
+    private async Task Exchange(Runtime runtime, string pid, string url, string body, Action<NetData> callBack, Action? noReply)
     {
         string result;
         try
@@ -106,6 +109,7 @@ public sealed partial class NetUtils
             {
                 Delivered(pid);
                 ShowLog.LogColor($"request {pid} got no reply ({why}); the game goes on without it", ShowLog.ColorPurple);
+                noReply?.Invoke();
             });
             return;
         }

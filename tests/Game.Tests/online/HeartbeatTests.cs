@@ -89,4 +89,22 @@ public sealed class HeartbeatTests
         Assert.True(o.Net.isPending(GmInf.HEART_CODE));
         Assert.True(o.Net.pendingRequests <= 2);
     }
+
+    [Fact]
+    public void AHeartbeatWithoutAReplyMarksTheLinkLostAndTheNextAnsweredOneMendsIt()
+    {
+        var answer = false;
+        using var o = new OnlineGame(handler: req => req.Body.Contains("\"pid\":\"1000\"") ? Reply.Json("{\"heart_beat\":\"1\"}")
+            : answer ? Reply.Json("{}") : Reply.Truncated("{\"serverTime\""));
+        o.Online.getGameConfs();
+        o.RunUntilNetwork(() => o.Online.confs is not null && o.Net.pendingRequests == 0);
+        NATIVE_CONFIG.isLogin = true;
+        o.Online.heartbeat();
+        o.DeliverExchanges();
+        Assert.True(o.Online.isLostLink);
+        answer = true;
+        o.Online.heartbeat();
+        o.DeliverExchanges();
+        Assert.False(o.Online.isLostLink);
+    }
 }
