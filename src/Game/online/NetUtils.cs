@@ -4,7 +4,7 @@ using System.Net.Http;
 namespace Brawnix.Game;
 
 /// <summary>
-/// The client of the game server. Coded requests (<see cref="sendHTTPRequest"/>) go to
+/// The client of the game server. Coded requests (<c>sendHTTPRequest</c>) go to
 /// /server/p.php one at a time, in sending order, off the main thread; each reply reaches its
 /// callback on the main thread at the start of a later frame, so no frame ever waits for the
 /// network. Form posts (<see cref="PosHttpData"/>) are timed routines of their own and may run
