@@ -14,6 +14,12 @@ public sealed class UITarget : UIBase
 {
     public const int LastStage = 30;
 
+    // When this process first showed each stage: the play time a completed stage is reported with.
+    // A stage that was already under way when the game started is reported from that start.
+    private static readonly Dictionary<int, long> stageShownAt = [];
+
+    static UITarget() => SingletonRegistry.Register(stageShownAt.Clear);
+
     public ConfigField? targetData;
     public List<ConfigData> selList = [];
     public int selIndex = 1;
@@ -28,12 +34,15 @@ public sealed class UITarget : UIBase
         var open = getList();
         if (open.Count == 0 && stage < LastStage)
         {
+            var now = TimeUtils.currTime();
+            OnlineTriggers.stageCompleted(stage, (int)Math.Clamp(now - stageShownAt.GetValueOrDefault(stage, now), 0, int.MaxValue));
             stage++;
             BaseDataManager.getInstance.stage = stage;
             selList = stageRows(stage);
             open = getList();
         }
 
+        stageShownAt.TryAdd(stage, TimeUtils.currTime());
         Find.sprite(Find.image(Object, "imgTarget"), "Target/target" + stage.ToString(CultureInfo.InvariantCulture));
         if (TransformHelper.FindChildByName(Object, "txtStage")?.GetComponent<Text>() is { } title)
             title.Content = "第" + stage.ToString(CultureInfo.InvariantCulture) + "阶段目标";
