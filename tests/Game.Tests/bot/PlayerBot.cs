@@ -60,6 +60,17 @@ internal sealed partial class PlayerBot(GameFixture game)
     /// <summary>The coins the hub shows, read back from their short form.</summary>
     public double CoinsShown => ParseShort(Game.Find("txtCoin")!.GetComponent<Text>()!.Content);
 
+    /// <summary>The diamonds the hub shows.</summary>
+    public double JadeShown => ParseShort(Game.Find("txtJade")!.GetComponent<Text>()!.Content);
+
+    /// <summary>Whether the hub's purse covers the price a row shows, in the currency its icon shows.</summary>
+    private bool CanAfford(SceneObject row)
+    {
+        var price = ParseShort(row.FindDescendant("txtPrice")!.GetComponent<Text>()!.Content);
+        var jade = row.FindDescendant("imgRes")?.GetComponent<Image>()?.Sprite?.Path.EndsWith("img_jade", StringComparison.Ordinal) == true;
+        return price <= (jade ? JadeShown : CoinsShown);
+    }
+
     public static double ParseShort(string text)
     {
         var signs = NumberExtension.toLargeNumSign;
@@ -152,12 +163,13 @@ internal sealed partial class PlayerBot(GameFixture game)
             }
 
             var row = panel.Rows().FirstOrDefault(r => Shown(r, "btnBuy") && r.FindDescendant("btnBuy")!.GetComponent<Button>()!.Interactable);
-            if (row == null || ParseShort(row.FindDescendant("txtPrice")!.GetComponent<Text>()!.Content) > CoinsShown)
+            if (row == null || !CanAfford(row))
             {
                 CloseFront(EnumUIType.UIOrnament);
                 return;
             }
 
+            Game.ScrollIntoView(panel, row);
             Game.ClickOn(row.FindDescendant("btnBuy")!);
             Game.RunSeconds(1.2);
             DismissShortage();
@@ -174,7 +186,7 @@ internal sealed partial class PlayerBot(GameFixture game)
             Game.ClickOn(panel.FindDescendant("btn" + tab)!);
             Game.RunFrames(12);
             var row = panel.Rows().FirstOrDefault(r => Shown(r, "btnBuy") && r.FindDescendant("btnBuy")!.GetComponent<Button>()!.Interactable);
-            if (row == null || ParseShort(row.FindDescendant("txtPrice")!.GetComponent<Text>()!.Content) > CoinsShown) continue;
+            if (row == null || !CanAfford(row)) continue;
             Game.ScrollIntoView(panel, row);
             Game.ClickOn(row.FindDescendant("btnBuy")!);
             Game.RunFrames(12);
