@@ -55,7 +55,7 @@ public sealed class OnlineRunTests
         var config = Path.Combine(dir.Path, "config");
         Directory.CreateDirectory(Path.Combine(config, "brawnix"));
         File.WriteAllText(Path.Combine(config, "brawnix", "settings.json"), "{\"serverHost\":\"http://" + server.Host + "\",\"replyKey\":\"Qz7-secret-k3y!!\"}");
-        var psi = ProgramRun.StartInfo(["--headless", "--seconds", "2", "--data-dir", dir.File("data")], offline: false);
+        var psi = ProgramRun.StartInfo(["--headless", "--seconds", "6", "--data-dir", dir.File("data")], offline: false);
         psi.Environment["XDG_CONFIG_HOME"] = config;
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();

@@ -108,7 +108,6 @@ internal sealed class GameFixture : IDisposable
     public void Dispose()
     {
         SingletonRegistry.ResetAllForTests();
-        Common.random = new Random();
         Logs.Dispose();
     }
 

@@ -109,6 +109,7 @@ public sealed class SingletonTests : IDisposable
             Assert.NotNull(EventManager.getInstance());
             NATIVE_CONFIG.uid = "42";
             DataManager.nowArchives = "3_2";
+            Common.random = new Random(7);
         }
 
         Assert.Equal(GlobalManager.DefaultPlatform, GlobalManager.platform);
@@ -119,5 +120,6 @@ public sealed class SingletonTests : IDisposable
         Assert.Equal("0", NATIVE_CONFIG.uid);
         Assert.Equal(DataManager.DefaultArchive, DataManager.nowArchives);
         Assert.Null(GameStartup.startAt);
+        Assert.NotEqual(new Random(7).Next(), Common.random.Next());
     }
 }

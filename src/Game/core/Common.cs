@@ -2,6 +2,8 @@ namespace Brawnix.Game;
 
 public static class Common
 {
+    static Common() => SingletonRegistry.Register(static () => random = new Random());
+
     /// <summary>The process's one generator; main thread only. Tests may replace it with a seeded one.</summary>
     public static Random random = new();
 

@@ -1,3 +1,4 @@
+using Brawnix.Engine.Tests.Support;
 using Brawnix.Engine.Logging;
 using Brawnix.Engine.Storage;
 using Microsoft.Data.Sqlite;
@@ -5,8 +6,8 @@ using Microsoft.Data.Sqlite;
 namespace Brawnix.Engine.Tests.Storage;
 
 /// <summary>What only the file-backed store does: persistence, settings, backups, recovery.</summary>
-// The store's log lines are process-wide: tests that read them run one at a time.
-[Collection("store log")]
+// The store's log lines are process-wide: tests that read them run on their own, after the parallel ones.
+[Collection(EngineLogCollection.Name)]
 public sealed class SqliteKeyValueStoreTests : IDisposable
 {
     private readonly TempDirectory _dir = new();

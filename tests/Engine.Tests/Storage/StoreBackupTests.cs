@@ -1,11 +1,12 @@
+using Brawnix.Engine.Tests.Support;
 using Brawnix.Engine.Storage;
 using Brawnix.Engine.Timing;
 
 namespace Brawnix.Engine.Tests.Storage;
 
 /// <summary>Which copies the backups folder keeps, and when it makes them.</summary>
-// The store's log lines are process-wide: tests that read them run one at a time.
-[Collection("store log")]
+// The store's log lines are process-wide: tests that read them run on their own, after the parallel ones.
+[Collection(EngineLogCollection.Name)]
 public sealed class StoreBackupTests : IDisposable
 {
     private readonly TempDirectory _dir = new();

@@ -1,10 +1,11 @@
+using Brawnix.Engine.Tests.Support;
 using Brawnix.Engine.Storage;
 
 namespace Brawnix.Engine.Tests.Storage;
 
 /// <summary>A store file that is gone or empty is brought back from the newest good backup, never silently replaced by a new player.</summary>
-// The store's log lines are process-wide: tests that read them run one at a time.
-[Collection("store log")]
+// The store's log lines are process-wide: tests that read them run on their own, after the parallel ones.
+[Collection(EngineLogCollection.Name)]
 public sealed class StoreRestoreTests : IDisposable
 {
     private readonly TempDirectory _dir = new();

@@ -1,11 +1,12 @@
+using Brawnix.Engine.Tests.Support;
 using Brawnix.Engine.Storage;
 using Microsoft.Data.Sqlite;
 
 namespace Brawnix.Engine.Tests.Storage;
 
 /// <summary>A write the disk refuses stays pending, readable, and reaches the disk as soon as there is room.</summary>
-// The store's log lines are process-wide: tests that read them run one at a time.
-[Collection("store log")]
+// The store's log lines are process-wide: tests that read them run on their own, after the parallel ones.
+[Collection(EngineLogCollection.Name)]
 public sealed class StoreWriteFailureTests : IDisposable
 {
     private readonly TempDirectory _dir = new();

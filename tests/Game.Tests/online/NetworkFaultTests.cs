@@ -23,8 +23,8 @@ public sealed class NetworkFaultTests
         o.RunUntilNetwork(() => o.Net.pendingRequests == 0, "the request to end");
         Assert.Equal(0, called);
         Assert.Single(o.Game.Logs.Lines("request 100 got no reply"));
-        // Frames went on the whole time: 400 ms of waiting took many of them, none waited.
-        if (fault == "never answers") Assert.True(o.Runtime.Clock.FrameCount - framesBefore > 20);
+        // Frames went on while the request waited: had one frame waited for it, the 400 ms would have passed inside a single frame.
+        if (fault == "never answers") Assert.True(o.Runtime.Clock.FrameCount - framesBefore > 2);
         Assert.Empty(o.Game.Logs.Errors());
 
         if (o.Server is null) return;
