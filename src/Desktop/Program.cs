@@ -147,12 +147,14 @@ internal static class Program
             runtime.WallClock = driven;
         }
 
+        var gameSettings = new FileGameSettings(settings, UserSettings.DefaultPath());
         var options = new GameStartOptions
         {
             Platform = cmd.Platform ?? settings.Platform,
             ServerHost = cmd.Server ?? settings.ServerHost,
             ReplyKey = settings.ReplyKey,
             Seed = cmd.Seed,
+            Settings = gameSettings,
         };
         var first = GameStartup.Install(runtime, options);
         Platforms.nativeModule = new DesktopNativeModule(runtime);
@@ -186,7 +188,7 @@ internal static class Program
                 ? placement => placement.SaveInto(UserSettings.DefaultPath())
                 : null,
             CloseRequested = GmInf.requestClose,
-            LowPower = () => settings.LowPower,
+            LowPower = () => gameSettings.LowPower,
             KeepsFullRate = () => runtime.Scenes.ActiveSceneName == Game.Scenes.SCENE_DEMOTEXT2,
             FocusLost = static () =>
             {

@@ -21,6 +21,18 @@ public sealed class UserSettings
 
     /// <summary>Present only frames that changed, and step slowly while the window is away (a workout excepted).</summary>
     public bool LowPower { get; set; } = true;
+
+    public float MusicVolume { get; set; } = 1f;
+
+    public float SoundVolume { get; set; } = 1f;
+
+    public bool MusicMuted { get; set; }
+
+    public bool SoundMuted { get; set; }
+
+    /// <summary>The hold and tap bars answer one press to start and the next to let go.</summary>
+    public bool HoldAsToggle { get; set; }
+
     /// <summary>The game server: "host:port" (http) or "http(s)://host[:port]"; "" plays offline.</summary>
     public string ServerHost { get; set; } = Game.GameStartOptions.DefaultServerHost;
 
@@ -47,6 +59,11 @@ public sealed class UserSettings
                     case "windowY": s.WindowY = p.Value.GetInt32(); break;
                     case "volume": s.Volume = Math.Clamp(p.Value.GetSingle(), 0f, 1f); break;
                     case "lowPower": s.LowPower = p.Value.GetBoolean(); break;
+                    case "musicVolume": s.MusicVolume = Math.Clamp(p.Value.GetSingle(), 0f, 1f); break;
+                    case "soundVolume": s.SoundVolume = Math.Clamp(p.Value.GetSingle(), 0f, 1f); break;
+                    case "musicMuted": s.MusicMuted = p.Value.GetBoolean(); break;
+                    case "soundMuted": s.SoundMuted = p.Value.GetBoolean(); break;
+                    case "holdAsToggle": s.HoldAsToggle = p.Value.GetBoolean(); break;
                     case "platform": s.Platform = CommandLine.ParsePlatform(p.Value.GetString() ?? ""); break;
                     case "serverHost": s.ServerHost = CommandLine.ParseServer(p.Value.GetString() ?? ""); break;
                     case "replyKey": s.ReplyKey = p.Value.GetString() ?? ""; break;

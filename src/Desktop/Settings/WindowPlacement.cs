@@ -1,6 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
-
 namespace Brawnix.Desktop.Settings;
 
 /// <summary>
@@ -13,21 +10,13 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
 {
     public void SaveInto(string path)
     {
-        JsonObject root;
-        if (File.Exists(path))
+        var p = this;
+        SettingsFile.Update(path, root =>
         {
-            root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject
-                ?? throw new UsageException($"settings file {path} must hold one JSON object");
-        }
-        else root = [];
-
-        root["windowX"] = X;
-        root["windowY"] = Y;
-        root["windowWidth"] = Width;
-        root["windowHeight"] = Height;
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var temp = path + ".new";
-        File.WriteAllText(temp, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
-        File.Move(temp, path, overwrite: true);
+            root["windowX"] = p.X;
+            root["windowY"] = p.Y;
+            root["windowWidth"] = p.Width;
+            root["windowHeight"] = p.Height;
+        });
     }
 }

@@ -20,4 +20,7 @@ public sealed record GameStartOptions
 
     /// <summary>Seeds the game's random source (<see cref="Common.RandomRange(int, int)"/>); null seeds it from the wall clock.</summary>
     public int? Seed { get; init; }
+
+    /// <summary>The player's settings, kept by the program; a run given none keeps them in memory.</summary>
+    public IGameSettings Settings { get; init; } = new MemoryGameSettings();
 }

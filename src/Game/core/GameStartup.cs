@@ -19,6 +19,7 @@ public static class GameStartup
     public static string Install(Runtime runtime, GameStartOptions options)
     {
         GlobalManager.platform = options.Platform;
+        GameSettings.current = options.Settings;
         // A given seed replays a scripted run exactly; otherwise every start plays differently.
         var seed = options.Seed ?? (int)(runtime.WallClock.GetUtcNow().ToUnixTimeMilliseconds() & int.MaxValue);
         Common.random = new Random(seed);

@@ -51,6 +51,7 @@ public sealed partial class UIMain : UIBase
         txtTb = text(topLeft, "txtTb");
         var btnTask = wire(topLeft, "btnTask", EnumUIType.UITask);
         imgTaskRed = child(btnTask, "imgRedBall");
+        wire(Object, "btnSetting", EnumUIType.UISetting);
 
         effects_get_money.Object.SetActive(false);
         TaskManager.getInstance.showRedBall(false);

@@ -14,4 +14,5 @@ public enum EnumUIType
     UITask = 9,
     UIEnoughTips = 10,
     UIChange = 11,
+    UISetting = 12,
 }

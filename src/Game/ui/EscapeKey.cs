@@ -32,12 +32,15 @@ public sealed class EscapeKey : Component
             return;
         }
 
-        if (ui.hasOpen(EnumUIType.UIMain))
-            ui.ShowConfirm("确定要退出游戏吗？", "退出游戏", answer =>
-            {
-                if (answer == 1) GameStartup.requestQuit(Runtime, "the player quit from the hub");
-            });
+        if (ui.hasOpen(EnumUIType.UIMain)) askToQuit(Runtime, "the player quit from the hub");
     }
+
+    /// <summary>The one way a player quits from inside the game: a confirm, and only 确定 ends the run.</summary>
+    public static void askToQuit(Runtime runtime, string reason) =>
+        UIManager.getInstance.ShowConfirm("确定要退出游戏吗？", "退出游戏", answer =>
+        {
+            if (answer == 1) GameStartup.requestQuit(runtime, reason);
+        });
 
     // The shown panel drawn last among those above the hub: the highest layer, then the latest child.
     private static (EnumUIType Type, SceneObject Object)? frontPanel(UIManager ui)

@@ -6,7 +6,7 @@ using Brawnix.Engine.Resources;
 namespace Brawnix.Game;
 
 /// <summary>
-/// Short sounds by name from "Sound/". Every clip is loaded once, a missing one included (it is
+/// Short sounds by name from "Sound/"; a looping one plays at the music's volume, the others at the sounds'. Every clip is loaded once, a missing one included (it is
 /// never looked for again). One-shots each get their own player, removed after the clip's length
 /// + 0.1 s; a looping sound has one player per name until <see cref="StopSound"/>.
 /// </summary>
@@ -19,14 +19,25 @@ public sealed class SoundManager : SingletonMono<SoundManager>
 
     public bool soundEnable
     {
-        get => true;
-        set { }
+        get => !GameSettings.current.SoundMuted;
+        set
+        {
+            GameSettings.current.SoundMuted = !value;
+            GameSettings.current.Save();
+            applyLevels();
+        }
     }
 
     public bool musicEnable
     {
-        get => true;
-        set { }
+        get => !GameSettings.current.MusicMuted;
+        set
+        {
+            GameSettings.current.MusicMuted = !value;
+            GameSettings.current.Save();
+            applyLevels();
+            new EventData(EventID.EVENT_AUDIO_SOURCE_SET).Send();
+        }
     }
 
     public static string soundPath(string url) =>
@@ -46,9 +57,18 @@ public sealed class SoundManager : SingletonMono<SoundManager>
         var player = Object.AddComponent<AudioSource>();
         player.Clip = clip;
         player.Loop = loop;
+        player.Volume = loop ? GameSettings.musicLevel : GameSettings.soundLevel;
         player.Play();
         if (loop) dicAudioSource[path] = player;
         else StartRoutine(removeWhenDone(player));
+    }
+
+    /// <summary>Brings every player to the settings now: a looping sound is music, a one-shot a sound.</summary>
+    public void applyLevels()
+    {
+        var loops = dicAudioSource.Values.ToHashSet();
+        foreach (var player in Object.GetComponents<AudioSource>())
+            player.Volume = loops.Contains(player) ? GameSettings.musicLevel : GameSettings.soundLevel;
     }
 
     public void StopSound(string url)

@@ -117,7 +117,7 @@ public abstract partial class UIBase : UIBehaviour, EventObserver
     {
         if (Object.GetComponent<AudioSource>() is not { } player) return;
         if (isStar) EventManager.Register(this, EventID.EVENT_AUDIO_SOURCE_SET);
-        player.Volume = SoundManager.getInstance.musicEnable ? 1f : 0f;
+        player.Volume = GameSettings.musicLevel;
     }
 
     /// <summary>Answers <see cref="EffectManager.CallFunc"/>.</summary>

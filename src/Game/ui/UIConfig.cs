@@ -31,6 +31,7 @@ public static class UIConfig
         add(EnumUIType.UITask, false, 100);
         add(EnumUIType.UIEnoughTips, false, 100);
         add(EnumUIType.UIChange, false, 100);
+        add(EnumUIType.UISetting, false, 100);
         return map;
     }
 }

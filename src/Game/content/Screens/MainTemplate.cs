@@ -24,6 +24,8 @@ public static class MainTemplate
         TopLeft().BuildUnder(root);
         TopRight().BuildUnder(root);
         Bottom().BuildUnder(root);
+        // The gear: under the counters at the right, clear of the room's middle.
+        new ButtonNode("btnSetting", "设置") { CaptionName = "txtSetting", Sprite = Theme.SecondarySprite, Position = new(295f, 400f), Size = new(110f, 60f), CaptionSize = Theme.FontCaption }.BuildUnder(root);
         foreach (var dev in Developer()) dev.BuildUnder(root);
         // Last, so its creation hook finds the children.
         root.AddComponent<UIMain>();

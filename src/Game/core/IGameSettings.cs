@@ -1,0 +1,27 @@
+namespace Brawnix.Game;
+
+/// <summary>
+/// The player's own settings, as the program keeps them (a settings file on the desktop). The game
+/// reads them when it needs them and calls <see cref="Save"/> after the player changes one, so a
+/// change holds at once and in the next run.
+/// </summary>
+public interface IGameSettings
+{
+    /// <summary>0..1.</summary>
+    float MusicVolume { get; set; }
+
+    /// <summary>0..1.</summary>
+    float SoundVolume { get; set; }
+
+    bool MusicMuted { get; set; }
+
+    bool SoundMuted { get; set; }
+
+    /// <summary>Draw only frames that changed, and step slowly while the window is away.</summary>
+    bool LowPower { get; set; }
+
+    /// <summary>The hold and tap bars: one press starts, the next press lets go, instead of holding the key or button down.</summary>
+    bool HoldAsToggle { get; set; }
+
+    void Save();
+}

@@ -1,0 +1,21 @@
+namespace Brawnix.Game;
+
+/// <summary>Settings kept for one process only: the defaults of a run the program gives none (tests, tools).</summary>
+public sealed class MemoryGameSettings : IGameSettings
+{
+    public float MusicVolume { get; set; } = 1f;
+
+    public float SoundVolume { get; set; } = 1f;
+
+    public bool MusicMuted { get; set; }
+
+    public bool SoundMuted { get; set; }
+
+    public bool LowPower { get; set; } = true;
+
+    public bool HoldAsToggle { get; set; }
+
+    public int Saves { get; private set; }
+
+    public void Save() => Saves++;
+}

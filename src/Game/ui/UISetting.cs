@@ -1,0 +1,64 @@
+using Brawnix.Engine.Core;
+using Brawnix.Engine.UI;
+
+namespace Brawnix.Game;
+
+/// <summary>
+/// The player's settings, opened by the hub's gear: music and sound volume with their mutes,
+/// low-power drawing, and quitting. Every change holds at once and is kept for the next run.
+/// </summary>
+public sealed class UISetting : UIBase
+{
+    public const string On = "开";
+    public const string Off = "关";
+
+    public override EnumUIType GetUIType() => EnumUIType.UISetting;
+
+    protected override void OnLoadData()
+    {
+        var s = GameSettings.current;
+        volume("sldMusic", s.MusicVolume, v =>
+        {
+            s.MusicVolume = v;
+            SoundManager.getInstance.applyLevels();
+            new EventData(EventID.EVENT_AUDIO_SOURCE_SET).Send();
+        });
+        volume("sldSound", s.SoundVolume, v =>
+        {
+            s.SoundVolume = v;
+            SoundManager.getInstance.applyLevels();
+        });
+        toggle("btnMusicMute", () => !s.MusicMuted, v => SoundManager.getInstance.musicEnable = v);
+        toggle("btnSoundMute", () => !s.SoundMuted, v => SoundManager.getInstance.soundEnable = v);
+        toggle("btnLowPower", () => s.LowPower, v => { s.LowPower = v; s.Save(); });
+        button("btnQuit").OnClick.AddListener(() => EscapeKey.askToQuit(Runtime, "the player quit from the settings"));
+    }
+
+    private void volume(string name, float value, Action<float> apply)
+    {
+        var obj = find(name);
+        var slider = obj.GetComponent<Slider>()!;
+        slider.SetValueWithoutNotify(Math.Clamp(value, 0f, 1f));
+        slider.OnValueChanged.AddListener(apply);
+        obj.GetComponent<SliderDrag>()!.Released = GameSettings.current.Save;
+    }
+
+    // A switch button: its caption says whether the setting is on; a click flips it.
+    private void toggle(string name, Func<bool> get, Action<bool> set)
+    {
+        var b = button(name);
+        var caption = find(name).FindChild("txt" + name)!.GetComponent<Text>()!;
+        void show() => caption.Content = get() ? On : Off;
+        show();
+        b.OnClick.AddListener(() =>
+        {
+            set(!get());
+            show();
+        });
+    }
+
+    private Button button(string name) => find(name).GetComponent<Button>()!;
+
+    private SceneObject find(string name) =>
+        TransformHelper.FindChildByName(Object, name) ?? throw new InvalidOperationException("UISetting: no \"" + name + "\"");
+}

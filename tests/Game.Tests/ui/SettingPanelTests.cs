@@ -1,0 +1,142 @@
+using System.Numerics;
+using Brawnix.Engine.Audio;
+using Brawnix.Engine.Core;
+using Brawnix.Engine.Input;
+using Brawnix.Engine.UI;
+using Brawnix.Game.Tests.screens;
+
+namespace Brawnix.Game.Tests.ui;
+
+/// <summary>The settings panel opens from the hub's gear; each option holds at once, reaches the program's settings, and is still there after a restart.</summary>
+public sealed class SettingPanelTests : IDisposable
+{
+    private readonly GameFixture _game = EconomyGame.Create().InHouse();
+
+    public void Dispose() => _game.Dispose();
+
+    private SceneObject Open() => _game.OpenFromHub("btnSetting", EnumUIType.UISetting);
+
+    // A press at a fraction of the bar's width, through the real pointer path.
+    private void PressAlong(SceneObject panel, string bar, float fraction)
+    {
+        var r = panel.FindDescendant(bar)!.Rect();
+        var local = new Vector2(r.Rect.X + r.Rect.Width * fraction, r.Rect.Y + r.Rect.Height / 2f);
+        var at = r.Canvas!.CanvasToScreen(r.LocalToCanvas(local));
+        _game.Runtime.Input.Post(InputEvent.Down(at));
+        _game.RunFrames(1);
+        _game.Runtime.Input.Post(InputEvent.Up(at));
+        _game.RunFrames(1);
+    }
+
+    public static TheoryData<string, string, Func<IGameSettings, bool>> Switches() => new()
+    {
+        { "btnMusicMute", "关", s => s.MusicMuted },
+        { "btnSoundMute", "关", s => s.SoundMuted },
+        { "btnLowPower", "关", s => !s.LowPower },
+    };
+
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void ASwitchFlipsItsSettingAtOnceKeepsItAndShowsItAfterARestart(string button, string caption, Func<IGameSettings, bool> flipped)
+    {
+        var panel = Open();
+        Assert.Equal(UISetting.On, panel.TextOf("txt" + button));
+        var saves = _game.Settings.Saves;
+
+        _game.Click(button);
+
+        Assert.True(flipped(GameSettings.current));
+        Assert.Equal(caption, panel.TextOf("txt" + button));
+        Assert.True(_game.Settings.Saves > saves, "the change was not handed to the program to keep");
+
+        _game.Restart(TimeSpan.FromSeconds(5)).InHouse();
+        Assert.True(flipped(GameSettings.current));
+        Assert.Equal(caption, Open().TextOf("txt" + button));
+
+        _game.Click(button);
+        Assert.False(flipped(GameSettings.current));
+        Assert.Equal(UISetting.On, Panel().TextOf("txt" + button));
+    }
+
+    private static SceneObject Panel() => ScreenDriver.Panel(EnumUIType.UISetting);
+
+    [Theory]
+    [InlineData("sldMusic", 0.25f)]
+    [InlineData("sldSound", 0.75f)]
+    [InlineData("sldMusic", 0f)]
+    public void APressAlongAVolumeBarSetsThatVolumeAndItSurvivesARestart(string bar, float fraction)
+    {
+        var panel = Open();
+        PressAlong(panel, bar, fraction);
+        float volume(IGameSettings s) => bar == "sldMusic" ? s.MusicVolume : s.SoundVolume;
+        Assert.Equal(fraction, volume(GameSettings.current), 0.02f);
+        Assert.Equal(fraction, panel.FindDescendant(bar)!.GetComponent<Slider>()!.Value, 0.02f);
+        // The other volume is left alone.
+        Assert.Equal(1f, bar == "sldMusic" ? GameSettings.current.SoundVolume : GameSettings.current.MusicVolume);
+
+        _game.Restart(TimeSpan.FromSeconds(5)).InHouse();
+        Assert.Equal(fraction, volume(GameSettings.current), 0.02f);
+        Assert.Equal(fraction, Open().FindDescendant(bar)!.GetComponent<Slider>()!.Value, 0.02f);
+    }
+
+    [Fact]
+    public void MusicAndSoundLevelsReachThePlayersAtOnceLoopsAsMusicOneShotsAsSounds()
+    {
+        var sounds = SoundManager.getInstance;
+        var panel = Open();
+        sounds.PlaySound("click_2", true);
+        var loopPlayer = sounds.dicAudioSource[SoundManager.soundPath("click_2")];
+        var before = sounds.Object.GetComponents<AudioSource>();
+        sounds.PlaySound("woman_perfect", false);
+        var shotPlayer = sounds.Object.GetComponents<AudioSource>().Except(before).Single();
+        AudioSource loop() => loopPlayer;
+        AudioSource shot() => shotPlayer;
+
+        PressAlong(panel, "sldMusic", 0.5f);
+        Assert.Equal(0.5f, loop().Volume, 0.02f);
+        Assert.Equal(1f, shot().Volume);
+
+        PressAlong(panel, "sldSound", 0.2f);
+        Assert.Equal(0.2f, shot().Volume, 0.02f);
+
+        _game.Click("btnMusicMute");
+        Assert.Equal(0f, loop().Volume);
+        Assert.Equal(0.2f, shot().Volume, 0.02f);
+        _game.Click("btnSoundMute");
+        Assert.Equal(0f, shot().Volume);
+
+        // A sound started while muted stays silent; unmuting brings back the level set before.
+        sounds.PlaySound("btn_bad", false);
+        Assert.All(sounds.Object.GetComponents<AudioSource>(), p => Assert.Equal(0f, p.Volume));
+        _game.Click("btnMusicMute");
+        Assert.Equal(0.5f, loop().Volume, 0.02f);
+    }
+
+    [Fact]
+    public void QuitAsksFirstAndOnlyTheConfirmationQuits()
+    {
+        Open();
+        _game.Click("btnQuit");
+        _game.RunFrames(30);
+        Assert.True(UIManager.getInstance.hasOpen(EnumUIType.UIConfirm));
+        _game.Click("btnCancel");
+        _game.RunFrames(30);
+        Assert.Null(_game.Runtime.StopRequested);
+
+        _game.Click("btnQuit");
+        _game.RunFrames(30);
+        _game.Click("btnSure");
+        Assert.Equal(0, _game.Runtime.StopRequested?.ExitCode);
+    }
+
+    [Fact]
+    public void EscapeClosesThePanel()
+    {
+        Open();
+        _game.Runtime.Input.Post(InputEvent.KeyDown(Key.Escape));
+        _game.Runtime.Input.Post(InputEvent.KeyUp(Key.Escape));
+        _game.RunFrames(30);
+        Assert.False(UIManager.getInstance.hasOpen(EnumUIType.UISetting));
+        Assert.True(UIManager.getInstance.hasOpen(EnumUIType.UIMain));
+    }
+}
