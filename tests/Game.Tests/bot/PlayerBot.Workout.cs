@@ -21,8 +21,9 @@ internal sealed partial class PlayerBot
     public void PlaySession()
     {
         var start = Game.Runtime.Clock.Time;
+        var house = Game.ActiveScene;
         Chores();
-        while (Game.Runtime.Clock.Time - start < Session.TotalSeconds && Game.ActiveScene != Scenes.SCENE_House2)
+        while (Game.Runtime.Clock.Time - start < Session.TotalSeconds && Game.ActiveScene == house)
         {
             Train();
             Chores();
