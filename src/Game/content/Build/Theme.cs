@@ -34,6 +34,13 @@ public static class Theme
     public static readonly Color Gold = Color.FromHex("#FFE68A");
     public static readonly Color Gain = Color.FromHex("#86E08F");
 
+    /// <summary>The workout's gauge and tap bar: the ready, perfect and late parts, the words on them and the best bar's fill.</summary>
+    public static readonly Color GaugeBlue = Color.FromHex("#39A7E8");
+    public static readonly Color GaugeGreen = Color.FromHex("#4CD964");
+    public static readonly Color GaugeRed = Color.FromHex("#F0524F");
+    public static readonly Color Ink = Color.FromHex("#3B2A22");
+    public static readonly Color BestFill = Color.FromHex("#FFC83A");
+
     // Font sizes, largest first.
     public const float FontLogo = 72f;
     public const float FontHeading = 48f;

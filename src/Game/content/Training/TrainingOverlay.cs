@@ -23,10 +23,10 @@ public static class TrainingOverlay
     /// </summary>
     public const float GaugeTurn = 109.75f;
 
-    public static readonly Color Blue = Color.FromHex("#39A7E8");
-    public static readonly Color Green = Color.FromHex("#4CD964");
-    public static readonly Color Red = Color.FromHex("#F0524F");
-    public static readonly Color Ink = Color.FromHex("#3B2A22");
+    private static readonly Color Blue = Theme.GaugeBlue;
+    private static readonly Color Green = Theme.GaugeGreen;
+    private static readonly Color Red = Theme.GaugeRed;
+    private static readonly Color Ink = Theme.Ink;
 
     /// <summary>The left end of the tap bar's segments, from the bar's centre.</summary>
     private const float BarLeft = -0.5f * (ClickBarWidth - ClickGap);
@@ -79,7 +79,7 @@ public static class TrainingOverlay
                 {
                     new ImageNode("effect_peifect", "fx_soft") { Size = new(520f, 120f), Tint = Theme.Gold.WithAlpha(0.55f), Sliced = true, BlocksTouches = false },
                     new ImageNode("imgBarPerfectBg") { Size = new(440f, 30f), Tint = Ink.WithAlpha(0.7f), BlocksTouches = false },
-                    new ImageNode("imgBarPerfect") { Size = new(432f, 22f), Tint = Color.FromHex("#FFC83A"), Fill = FillMethod.Horizontal, FillAmount = 0f, BlocksTouches = false },
+                    new ImageNode("imgBarPerfect") { Size = new(432f, 22f), Tint = Theme.BestFill, Fill = FillMethod.Horizontal, FillAmount = 0f, BlocksTouches = false },
                     new TextNode("txtPerfectBar", "最佳") { Position = new(-250f, 0f), Size = new(80f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
                 },
             },
