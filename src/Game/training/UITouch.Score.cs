@@ -29,13 +29,21 @@ public sealed partial class UITouch
         touch.OnPointerUp += _ => onTouchUp();
     }
 
+    // Hold as toggle: the press that finds the bar held lets go exactly as lifting the finger
+    // would at that moment, and lifting the finger does nothing.
     private void onTouchDown()
     {
-        if (sportType == TouchType.CLICK) clickDown();
+        if (GameSettings.current.HoldAsToggle && hasBtnDown) letGo();
+        else if (sportType == TouchType.CLICK) clickDown();
         else holdDown();
     }
 
     private void onTouchUp()
+    {
+        if (!GameSettings.current.HoldAsToggle) letGo();
+    }
+
+    private void letGo()
     {
         if (sportType == TouchType.CLICK) clickUp();
         else holdUp();

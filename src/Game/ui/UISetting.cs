@@ -5,7 +5,7 @@ namespace Brawnix.Game;
 
 /// <summary>
 /// The player's settings, opened by the hub's gear: music and sound volume with their mutes,
-/// low-power drawing, and quitting. Every change holds at once and is kept for the next run.
+/// low-power drawing, hold as toggle for the workout bars, and quitting. Every change holds at once and is kept for the next run.
 /// </summary>
 public sealed class UISetting : UIBase
 {
@@ -31,6 +31,7 @@ public sealed class UISetting : UIBase
         toggle("btnMusicMute", () => !s.MusicMuted, v => SoundManager.getInstance.musicEnable = v);
         toggle("btnSoundMute", () => !s.SoundMuted, v => SoundManager.getInstance.soundEnable = v);
         toggle("btnLowPower", () => s.LowPower, v => { s.LowPower = v; s.Save(); });
+        toggle("btnHoldToggle", () => s.HoldAsToggle, v => { s.HoldAsToggle = v; s.Save(); });
         button("btnQuit").OnClick.AddListener(() => EscapeKey.askToQuit(Runtime, "the player quit from the settings"));
     }
 

@@ -147,7 +147,7 @@ internal sealed class Workout : IDisposable
 
     private static int Stage(float fill) => (int)MathF.Round((fill - 0.3f) / 0.004f);
 
-    private System.Numerics.Vector2 TouchPoint => UiQueries.ScreenCenter(Rect("btnTouch"));
+    public System.Numerics.Vector2 TouchPoint => UiQueries.ScreenCenter(Rect("btnTouch"));
 
     private SceneObject Find(string name) =>
         Game.Runtime.Roots.Select(r => TransformHelper.FindChildByName(r, name)).FirstOrDefault(o => o != null)

@@ -33,6 +33,7 @@ public sealed class SettingPanelTests : IDisposable
         { "btnMusicMute", "关", s => s.MusicMuted },
         { "btnSoundMute", "关", s => s.SoundMuted },
         { "btnLowPower", "关", s => !s.LowPower },
+        { "btnHoldToggle", "开", s => s.HoldAsToggle },
     };
 
     [Theory]
@@ -40,7 +41,8 @@ public sealed class SettingPanelTests : IDisposable
     public void ASwitchFlipsItsSettingAtOnceKeepsItAndShowsItAfterARestart(string button, string caption, Func<IGameSettings, bool> flipped)
     {
         var panel = Open();
-        Assert.Equal(UISetting.On, panel.TextOf("txt" + button));
+        var initial = caption == UISetting.On ? UISetting.Off : UISetting.On;
+        Assert.Equal(initial, panel.TextOf("txt" + button));
         var saves = _game.Settings.Saves;
 
         _game.Click(button);
@@ -55,7 +57,7 @@ public sealed class SettingPanelTests : IDisposable
 
         _game.Click(button);
         Assert.False(flipped(GameSettings.current));
-        Assert.Equal(UISetting.On, Panel().TextOf("txt" + button));
+        Assert.Equal(initial, Panel().TextOf("txt" + button));
     }
 
     private static SceneObject Panel() => ScreenDriver.Panel(EnumUIType.UISetting);

@@ -25,12 +25,16 @@ public static class SettingTemplate
                 Switch("btnSoundMute", new(SwitchX, 140f)),
                 Label("capLowPower", "省电模式", 30f),
                 Switch("btnLowPower", new(SwitchX, 30f)),
+                Label("capHoldToggle", "点按代替长按", -80f, 260f),
+                Switch("btnHoldToggle", new(SwitchX, -80f)),
+                new TextNode("txtHoldToggleTip", "锻炼时按一下开始，再按一下松开") { Position = new(LabelX - 85f + 230f, -135f), Size = new(460f, 40f), FontSize = Theme.FontTiny, Align = UiAlignment.MiddleLeft },
                 new ButtonNode("btnQuit", "退出游戏") { Sprite = Theme.SecondarySprite, Position = new(0, -320f), Size = Theme.ButtonSmall },
             },
         });
 
-    private static TextNode Label(string name, string text, float y) =>
-        new(name, text) { Position = new(LabelX, y), Size = new(170f, 60f), FontSize = Theme.FontBody, Align = UiAlignment.MiddleLeft };
+    // Left-aligned from the same edge whatever its width.
+    private static TextNode Label(string name, string text, float y, float width = 170f) =>
+        new(name, text) { Position = new(LabelX - 85f + width / 2f, y), Size = new(width, 60f), FontSize = Theme.FontBody, Align = UiAlignment.MiddleLeft };
 
     private static ButtonNode Switch(string name, Vector2 at) =>
         new(name, UISetting.On) { Position = at, Size = new(130f, 70f), CaptionSize = Theme.FontButtonSmall };
