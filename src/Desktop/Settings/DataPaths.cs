@@ -31,7 +31,7 @@ public static class DataPaths
 
     private static string Xdg(Func<string, string?> env, Func<Environment.SpecialFolder, string> folder, string variable, params string[] underHome)
     {
-        // The base directory specification ignores relative values; so do we, rather than writing under the working directory.
+        // A relative XDG directory would put saves under whatever folder the game was started from; desktops treat it as unset, and so do we.
         var value = env(variable);
         if (!string.IsNullOrEmpty(value) && Path.IsPathRooted(value)) return value;
         return Path.Combine([folder(Environment.SpecialFolder.UserProfile), .. underHome]);
