@@ -19,6 +19,8 @@ public static class TargetTemplate
             {
                 new TextNode("txtStage", "第1阶段目标") { Position = new(0f, 390f), Size = new(560f, 56f), FontSize = Theme.FontButton },
                 new ImageNode("imgTarget", "Target/target1") { Position = new(0f, 230f), Size = new(440f, 260f), BlocksTouches = false },
+                // Early stages set a target on one region only; the line says what the rest of the page is waiting for.
+                new TextNode("txtStageHint", "达成本阶段全部目标，即可进入下一阶段") { Position = new(0f, -340f), Size = new(560f, 44f), FontSize = Theme.FontCaption, Color = Theme.Hint, Wrap = false },
                 new ButtonNode("btnStart", "开始锻炼") { Position = new(0f, -430f), Size = Theme.ButtonLarge },
             },
         };
