@@ -12,23 +12,33 @@ public static class SettingTemplate
     private const float ControlX = 45f;
     private const float SwitchX = 190f;
 
+    // One row every 110 units from the top of the frame down; the quit button keeps the foot.
+    private const float MusicY = 420f;
+    private const float SoundY = 310f;
+    private const float LowPowerY = 200f;
+    private const float HoldToggleY = 90f;
+    private const float NumberStyleY = -50f;
+    private const float SavesY = -160f;
+    private const float RedeemY = -270f;
+    private const float QuitY = -450f;
+
     public static void Build(SceneObject root) =>
-        PanelTemplate.Build<UISetting>(root, new Frame("设置", new(620f, 860f))
+        PanelTemplate.Build<UISetting>(root, new Frame("设置", new(620f, 1140f))
         {
             Children =
             {
-                Label("capMusic", "音乐", 250f),
-                Volume("sldMusic", new(ControlX - 35f, 250f)),
-                Switch("btnMusicMute", new(SwitchX, 250f)),
-                Label("capSound", "音效", 140f),
-                Volume("sldSound", new(ControlX - 35f, 140f)),
-                Switch("btnSoundMute", new(SwitchX, 140f)),
-                Label("capLowPower", "省电模式", 30f),
-                Switch("btnLowPower", new(SwitchX, 30f)),
-                Label("capHoldToggle", "点按代替长按", -80f, 260f),
-                Switch("btnHoldToggle", new(SwitchX, -80f)),
-                new TextNode("txtHoldToggleTip", "锻炼时按一下开始，再按一下松开") { Position = new(LabelX - 85f + 230f, -135f), Size = new(460f, 40f), FontSize = Theme.FontTiny, Align = UiAlignment.MiddleLeft },
-                new ButtonNode("btnQuit", "退出游戏") { Sprite = Theme.SecondarySprite, Position = new(0, -320f), Size = Theme.ButtonSmall },
+                Label("capMusic", "音乐", MusicY),
+                Volume("sldMusic", new(ControlX - 35f, MusicY)),
+                Switch("btnMusicMute", new(SwitchX, MusicY)),
+                Label("capSound", "音效", SoundY),
+                Volume("sldSound", new(ControlX - 35f, SoundY)),
+                Switch("btnSoundMute", new(SwitchX, SoundY)),
+                Label("capLowPower", "省电模式", LowPowerY),
+                Switch("btnLowPower", new(SwitchX, LowPowerY)),
+                Label("capHoldToggle", "点按代替长按", HoldToggleY, 260f),
+                Switch("btnHoldToggle", new(SwitchX, HoldToggleY)),
+                new TextNode("txtHoldToggleTip", "锻炼时按一下开始，再按一下松开") { Position = new(LabelX - 85f + 230f, HoldToggleY - 55f), Size = new(460f, 40f), FontSize = Theme.FontTiny, Align = UiAlignment.MiddleLeft },
+                new ButtonNode("btnQuit", "退出游戏") { Sprite = Theme.SecondarySprite, Position = new(0, QuitY), Size = Theme.ButtonSmall },
             },
         });
 
