@@ -19,7 +19,7 @@ public class InputNode(string name, string placeholder = "") : ImageNode(name)
     protected override void Decorate(SceneObject obj)
     {
         base.Decorate(obj);
-        var field = InputField.Compose(obj, FontSize, new UiPadding(18f, 18f, 6f, 6f), Theme.TextDark, Theme.Hint, Placeholder);
+        var field = InputField.Compose(obj, FontSize, new UiPadding(18f, 18f, 6f, 6f), Theme.TextDark, Theme.TextDark.WithAlpha(0.5f), Placeholder);
         field.MaxLength = MaxLength;
     }
 }
