@@ -5,9 +5,9 @@ namespace Brawnix.Game;
 
 /// <summary>
 /// The player's settings, opened by the hub's gear: music and sound volume with their mutes,
-/// low-power drawing, hold as toggle for the workout bars, and quitting. Every change holds at once and is kept for the next run.
+/// low-power drawing, hold as toggle for the workout bars, backing the save up and restoring it, and quitting. Every change holds at once and is kept for the next run.
 /// </summary>
-public sealed class UISetting : UIBase
+public sealed partial class UISetting : UIBase
 {
     public const string On = "开";
     public const string Off = "关";
@@ -32,6 +32,7 @@ public sealed class UISetting : UIBase
         toggle("btnSoundMute", () => !s.SoundMuted, v => SoundManager.getInstance.soundEnable = v);
         toggle("btnLowPower", () => s.LowPower, v => { s.LowPower = v; s.Save(); });
         toggle("btnHoldToggle", () => s.HoldAsToggle, v => { s.HoldAsToggle = v; s.Save(); });
+        savesRow();
         button("btnQuit").OnClick.AddListener(() => EscapeKey.askToQuit(Runtime, "the player quit from the settings"));
     }
 

@@ -22,6 +22,8 @@ public static class SettingTemplate
     private const float RedeemY = -270f;
     private const float QuitY = -450f;
 
+    private static readonly Vector2 SaveButton = new(160f, 70f);
+
     public static void Build(SceneObject root) =>
         PanelTemplate.Build<UISetting>(root, new Frame("设置", new(620f, 1140f))
         {
@@ -38,6 +40,10 @@ public static class SettingTemplate
                 Label("capHoldToggle", "点按代替长按", HoldToggleY, 260f),
                 Switch("btnHoldToggle", new(SwitchX, HoldToggleY)),
                 new TextNode("txtHoldToggleTip", "锻炼时按一下开始，再按一下松开") { Position = new(LabelX - 85f + 230f, HoldToggleY - 55f), Size = new(460f, 40f), FontSize = Theme.FontTiny, Align = UiAlignment.MiddleLeft },
+                Label("capSaves", "存档", SavesY),
+                new ButtonNode("btnExportSave", "导出存档") { Position = new(20f, SavesY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
+                new ButtonNode("btnImportSave", "导入存档") { Position = new(190f, SavesY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
+                new TextNode("txtSaves") { Position = new(LabelX - 85f + 270f, SavesY - 55f), Size = new(540f, 40f), FontSize = Theme.FontTiny, Align = UiAlignment.MiddleLeft, Wrap = false },
                 new ButtonNode("btnQuit", "退出游戏") { Sprite = Theme.SecondarySprite, Position = new(0, QuitY), Size = Theme.ButtonSmall },
             },
         });
