@@ -25,11 +25,11 @@ public static class GameReload
 
         change();
 
+        ShowLog.Log("the game starts again from the store");
         SingletonRegistry.ResetAll();
         GameStartup.applyOptions(runtime, options);
         Platforms.nativeModule = native;
         ConfigManager.textLoader = loader;
-        ShowLog.Log("the game starts again from the store");
         if (arrived is { } then) whenLanded(runtime, then);
         runtime.Scenes.Load(Scenes.SCENE_WELCOME);
     }

@@ -16,6 +16,7 @@ public static class SaveBackup
 
     public const string UnavailableText = "本次运行没有存档文件夹，无法导出或导入存档";
     public const string ImportedTip = "存档已导入";
+    public const string NotKeptTip = "无法先备份当前进度，没有导入，当前进度未改变";
     public const string UnreadableTip = "这个存档文件已损坏或格式不对，没有导入，当前进度未改变";
 
     /// <summary>The folder the program gave; null in a run without one.</summary>
@@ -56,7 +57,7 @@ public static class SaveBackup
         catch (SaveFileException e)
         {
             EngineLog.Warning($"save not imported from {file.Path}, nothing was changed: the current progress could not be kept first ({e.Message})");
-            TipsManager.getInstance.AddTips("无法先备份当前进度，没有导入，当前进度未改变", true);
+            TipsManager.getInstance.AddTips(NotKeptTip, true);
             return;
         }
 

@@ -240,5 +240,25 @@ public sealed class SaveBackupTests : IDisposable
             var list = _t.OpenList();
             Assert.Equal([second, first], list.Rows().Select(r => r.TextOf("txtName")));
         }
+
+        [Fact]
+        public void WhenTheProgressItWouldReplaceCannotBeKeptNothingIsImported()
+        {
+            TreasManager.setResByType(ITEM.ID_RES_JADE, 50);
+            _t.OpenSettings();
+            _t.Export();
+            TreasManager.setResByType(ITEM.ID_RES_JADE, 999);
+            _t.Pick(_t.OpenList(), 0);
+            // Every name the copy of the current progress could take in this second is taken by now.
+            var stamp = SaveFolder.BeforeImportPrefix + "2023-11-14-221320";
+            for (var n = 1; n <= 999; n++) File.WriteAllText(Path.Combine(_t._dir.Path, stamp + (n == 1 ? "" : "-" + n) + ".json"), "");
+            _t._game.Click("btnSure");
+            _t._game.RunFrames(3);
+
+            Assert.StartsWith("MainHouse", _t._game.ActiveScene);
+            Assert.Equal(999, Jade);
+            Assert.Contains(SaveBackup.NotKeptTip + "|True", _t._game.Tips());
+            Assert.Empty(_t._game.Logs.Lines("save imported"));
+        }
     }
 }

@@ -21,7 +21,7 @@ public static class SaveListTemplate
         {
             Children =
             {
-                new TextNode("txtFolder") { Position = new(0, 372f), Size = new(580f, 56f), FontSize = Theme.FontTiny, Color = Theme.TextDark },
+                new TextNode("txtFolder") { Position = new(0, 370f), Size = new(580f, 60f), FontSize = Theme.FontCaption, Color = Theme.TextDark },
                 ListParts.ScrollView(ItemPath, new(0, -60f), new(600f, 770f)),
                 new TextNode("txtEmpty") { Position = new(0, 60f), Size = new(520f, 240f), FontSize = Theme.FontBody, Active = false },
             },
@@ -42,5 +42,5 @@ public static class SaveListTemplate
 
     // The row's words sit left of the button, one line each.
     private static TextNode Line(string name, float y, float height, float size, Color color) =>
-        new(name) { Position = new(-70f, y), Size = new(400f, height), FontSize = size, Color = color, Align = UiAlignment.MiddleLeft, Wrap = false };
+        new(name) { Position = new(-60f, y), Size = new(390f, height), FontSize = size, Color = color, Align = UiAlignment.MiddleLeft, Wrap = false };
 }
