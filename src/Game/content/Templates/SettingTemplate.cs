@@ -40,6 +40,8 @@ public static class SettingTemplate
                 Label("capHoldToggle", "点按代替长按", HoldToggleY, 260f),
                 Switch("btnHoldToggle", new(SwitchX, HoldToggleY)),
                 new TextNode("txtHoldToggleTip", "锻炼时按一下开始，再按一下松开") { Position = new(LabelX - 85f + 230f, HoldToggleY - 55f), Size = new(460f, 40f), FontSize = Theme.FontTiny, Align = UiAlignment.MiddleLeft },
+                Label("capNumberStyle", "数字显示", NumberStyleY),
+                Switch("btnNumberStyle", new(SwitchX, NumberStyleY)),
                 Label("capSaves", "存档", SavesY),
                 new ButtonNode("btnExportSave", "导出存档") { Position = new(20f, SavesY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
                 new ButtonNode("btnImportSave", "导入存档") { Position = new(190f, SavesY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
