@@ -5,8 +5,8 @@ namespace Brawnix.Game;
 
 /// <summary>
 /// The player's settings, opened by the hub's gear: music and sound volume with their mutes,
-/// low-power drawing, hold as toggle for the workout bars, the number style, backing the save up and restoring it, and quitting.
-/// Every change holds at once and is kept for the next run.
+/// low-power drawing, hold as toggle for the workout bars, the number style, backing the save up and restoring it,
+/// a redeem code, and quitting. Every change holds at once and is kept for the next run.
 /// </summary>
 public sealed partial class UISetting : UIBase
 {
@@ -40,6 +40,7 @@ public sealed partial class UISetting : UIBase
         numberStyle(s);
         savesRow();
         button("btnQuit").OnClick.AddListener(() => EscapeKey.askToQuit(Runtime, "the player quit from the settings"));
+        redeem();
     }
 
     private void volume(string name, float value, Action<float> apply)

@@ -46,6 +46,9 @@ public static class SettingTemplate
                 new ButtonNode("btnExportSave", "导出存档") { Position = new(0f, SavesY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
                 new ButtonNode("btnImportSave", "导入存档") { Position = new(SwitchX - 15f, SavesY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
                 new TextNode("txtSaves") { Position = new(LabelX - 85f + 270f, SavesY - 55f), Size = new(540f, 40f), FontSize = Theme.FontTiny, Align = UiAlignment.MiddleLeft, Wrap = false },
+                Label("capRedeem", "兑换码", RedeemY, 110f),
+                new InputNode("inputCode", "输入兑换码") { Sprite = "progress_track", Sliced = true, Position = new(-15f, RedeemY), Size = new(250f, 70f), FontSize = Theme.FontSmall },
+                new ButtonNode("btnRedeem", UISetting.RedeemCaption) { Position = new(SwitchX, RedeemY), Size = new(130f, 70f), CaptionSize = Theme.FontButtonSmall },
                 new ButtonNode("btnQuit", "退出游戏") { Sprite = Theme.SecondarySprite, Position = new(0, QuitY), Size = Theme.ButtonSmall },
             },
         });
