@@ -147,6 +147,7 @@ internal static class Program
             runtime.WallClock = driven;
         }
 
+        foreach (var warning in settings.Warnings) Log.Warning(warning);
         var gameSettings = new FileGameSettings(settings, UserSettings.DefaultPath());
         var options = new GameStartOptions
         {

@@ -22,6 +22,8 @@ public sealed class FileGameSettings(UserSettings settings, string path) : IGame
 
     public bool HoldAsToggle { get => settings.HoldAsToggle; set => settings.HoldAsToggle = value; }
 
+    public NumberStyle NumberStyle { get => settings.NumberStyle; set => settings.NumberStyle = value; }
+
     public void Save()
     {
         try
@@ -34,6 +36,7 @@ public sealed class FileGameSettings(UserSettings settings, string path) : IGame
                 root["soundMuted"] = settings.SoundMuted;
                 root["lowPower"] = settings.LowPower;
                 root["holdAsToggle"] = settings.HoldAsToggle;
+                root["numberStyle"] = UserSettings.NumberStyleName(settings.NumberStyle);
             });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or UsageException or System.Text.Json.JsonException)

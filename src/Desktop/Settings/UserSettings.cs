@@ -33,6 +33,12 @@ public sealed class UserSettings
     /// <summary>The hold and tap bars answer one press to start and the next to let go.</summary>
     public bool HoldAsToggle { get; set; }
 
+    /// <summary>"short" (K, M, …) or "wanyi" (万, 亿, …).</summary>
+    public Game.NumberStyle NumberStyle { get; set; }
+
+    /// <summary>Settings the file gave that could not be used and were replaced by defaults; the program logs them once its log is open.</summary>
+    public List<string> Warnings { get; } = [];
+
     /// <summary>The game server: "host:port" (http) or "http(s)://host[:port]"; "" plays offline.</summary>
     public string ServerHost { get; set; } = Game.GameStartOptions.DefaultServerHost;
 
@@ -64,6 +70,7 @@ public sealed class UserSettings
                     case "musicMuted": s.MusicMuted = p.Value.GetBoolean(); break;
                     case "soundMuted": s.SoundMuted = p.Value.GetBoolean(); break;
                     case "holdAsToggle": s.HoldAsToggle = p.Value.GetBoolean(); break;
+                    case "numberStyle": s.NumberStyle = s.numberStyle(path, p.Value.GetString() ?? ""); break;
                     case "platform": s.Platform = CommandLine.ParsePlatform(p.Value.GetString() ?? ""); break;
                     case "serverHost": s.ServerHost = CommandLine.ParseServer(p.Value.GetString() ?? ""); break;
                     case "replyKey": s.ReplyKey = p.Value.GetString() ?? ""; break;
@@ -77,5 +84,16 @@ public sealed class UserSettings
         }
 
         return s;
+    }
+
+    public static string NumberStyleName(Game.NumberStyle style) => style == Game.NumberStyle.WanYi ? "wanyi" : "short";
+
+    // A style this build does not know (a newer one, a typing slip) is not worth refusing the start.
+    private Game.NumberStyle numberStyle(string path, string name)
+    {
+        foreach (var style in Enum.GetValues<Game.NumberStyle>())
+            if (NumberStyleName(style) == name) return style;
+        Warnings.Add($"settings file {path}: numberStyle \"{name}\" is not \"short\" or \"wanyi\"; numbers show in the short style");
+        return Game.NumberStyle.Short;
     }
 }

@@ -23,5 +23,8 @@ public interface IGameSettings
     /// <summary>The hold and tap bars: one press starts, the next press lets go, instead of holding the key or button down.</summary>
     bool HoldAsToggle { get; set; }
 
+    /// <summary>How large numbers are shortened on screen; every number shown follows a change at once.</summary>
+    NumberStyle NumberStyle { get; set; }
+
     void Save();
 }

@@ -15,6 +15,8 @@ public sealed class MemoryGameSettings : IGameSettings
 
     public bool HoldAsToggle { get; set; }
 
+    public NumberStyle NumberStyle { get; set; }
+
     public int Saves { get; private set; }
 
     public void Save() => Saves++;

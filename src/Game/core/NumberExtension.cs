@@ -3,48 +3,77 @@ using System.Numerics;
 
 namespace Brawnix.Game;
 
-/// <summary>Short forms of large numbers for display: 1.5K, 12.3M. Digits are dropped, never rounded up.</summary>
+/// <summary>
+/// Short forms of large numbers for display: 1.5K, 12.3M, or in the myriad style 1.5万, 12.3亿.
+/// Digits are dropped, never rounded up, and every short form has one digit after the point in
+/// both styles. Without a style the player's setting decides.
+/// </summary>
 public static class NumberExtension
 {
     public static readonly string[] toLargeNumSign = ["K", "M", "G", "T", "P", "E", "Z", "Y", "B"];
 
-    public static string ToLargeNum(this int value)
+    /// <summary>
+    /// One sign per four digits, the old myriad names past 亿, so each step stays one character
+    /// wide as the letters do; 穰 reaches 32 digits, past everything the letters can show.
+    /// </summary>
+    public static readonly string[] wanYiSign = ["万", "亿", "兆", "京", "垓", "秭", "穰"];
+
+    public static NumberStyle style => GameSettings.current.NumberStyle;
+
+    public static string ToLargeNum(this int value) => ToLargeNum((long)value, style);
+
+    public static string ToLargeNum(this long value) => ToLargeNum(value, style);
+
+    public static string ToLargeNum(this float value) => ToLargeNum(value, style);
+
+    public static string ToLargeNum(this double value) => ToLargeNum(value, style);
+
+    public static string ToLargeNum(this int value, NumberStyle numberStyle) => ToLargeNum((long)value, numberStyle);
+
+    public static string ToLargeNum(this long value, NumberStyle numberStyle)
     {
-        if (value >= -999 && value <= 999) return value.ToString(CultureInfo.InvariantCulture);
-        return GetToLargeNum(value.ToString(CultureInfo.InvariantCulture));
+        var full = FullBelow(numberStyle);
+        if (value > -full && value < full) return value.ToString(CultureInfo.InvariantCulture);
+        return GetToLargeNum(value.ToString(CultureInfo.InvariantCulture), numberStyle);
     }
 
-    public static string ToLargeNum(this long value)
+    public static string ToLargeNum(this float value, NumberStyle numberStyle)
     {
-        if (value >= -999 && value <= 999) return value.ToString(CultureInfo.InvariantCulture);
-        return GetToLargeNum(value.ToString(CultureInfo.InvariantCulture));
+        var full = FullBelow(numberStyle);
+        if (value > -full && value < full) return value.ToString(CultureInfo.InvariantCulture);
+        return GetToLargeNum(RoundedDigits(value), numberStyle);
     }
 
-    public static string ToLargeNum(this float value)
+    public static string ToLargeNum(this double value, NumberStyle numberStyle)
     {
-        if (value > -1000f && value < 1000f) return value.ToString(CultureInfo.InvariantCulture);
-        return GetToLargeNum(RoundedDigits(value));
-    }
-
-    public static string ToLargeNum(this double value)
-    {
-        if (value > -1000d && value < 1000d) return value.ToString(CultureInfo.InvariantCulture);
-        return GetToLargeNum(RoundedDigits(value));
+        var full = FullBelow(numberStyle);
+        if (value > -full && value < full) return value.ToString(CultureInfo.InvariantCulture);
+        return GetToLargeNum(RoundedDigits(value), numberStyle);
     }
 
     /// <summary>Short form of a text of decimal digits (optionally signed) with 4 to 30 digits.</summary>
-    public static string GetToLargeNum(string str)
+    public static string GetToLargeNum(string str) => GetToLargeNum(str, NumberStyle.Short);
+
+    /// <summary>
+    /// Short form of a text of decimal digits (optionally signed): 4 to 30 digits in thousands,
+    /// 5 to 32 in myriads (a four-digit number is read whole there).
+    /// </summary>
+    public static string GetToLargeNum(string str, NumberStyle numberStyle)
     {
         var negative = str.StartsWith('-');
         if (negative) str = str[1..];
+        var (signs, group) = numberStyle == NumberStyle.WanYi ? (wanYiSign, 4) : (toLargeNumSign, 3);
         var n = str.Length;
-        if (n < 4 || n > 3 * toLargeNumSign.Length + 3)
+        if (n <= group || n > group * signs.Length + group)
             throw new ArgumentOutOfRangeException(nameof(str), $"no short form for a number of {n} digits");
 
-        var lead = (n - 4) % 3 + 1;
-        var text = str[..lead] + "." + str[lead] + toLargeNumSign[(n - 4) / 3];
+        var step = (n - group - 1) / group;
+        var lead = (n - group - 1) % group + 1;
+        var text = str[..lead] + "." + str[lead] + signs[step];
         return negative ? "-" + text : text;
     }
+
+    private static long FullBelow(NumberStyle numberStyle) => numberStyle == NumberStyle.WanYi ? 10_000 : 1_000;
 
     // Floats and doubles above the int64 range still need their exact integer digits.
     private static string RoundedDigits(double value) =>

@@ -53,7 +53,7 @@ public sealed class ItemEquip : Component
         needPower = (int)row.getField("power")!;
         nowPower = PowerManager.getInstance.power(part);
         Find.text(Object, "txtPower").Content = needPower.ToString(CultureInfo.InvariantCulture);
-        Find.text(Object, "txtPrice").Content = resNum.ToLargeNum();
+        LargeNumText.show(Find.text(Object, "txtPrice"), resNum);
 
         Find.button(Object, "btnTry").OnClick.RemoveAllListeners();
         Find.onClick(Find.button(Object, "btnSet"), () =>

@@ -28,7 +28,7 @@ public sealed class ItemOrnament : Component
         Find.sprite(Find.image(Object, "bg"), owned ? "bg_list04" : "bg_list0" + (index % 3 + 1).ToString(CultureInfo.InvariantCulture));
         Find.sprite(Find.image(Object, "img"), ConfigData.textOf(itemData.getField("res")));
         Find.text(Object, "txtName").Content = ConfigData.textOf(itemData.getField("name"));
-        Find.text(Object, "txtPrice").Content = price.ToLargeNum();
+        LargeNumText.show(Find.text(Object, "txtPrice"), price);
         Find.text(Object, "times_num").Content = "+" + addition.ToString(CultureInfo.InvariantCulture) + "%";
         Find.sprite(Find.image(Object, "imgRes"), resType == ITEM.ID_RES_COIN ? "img_coin" : "img_jade");
 

@@ -49,7 +49,7 @@ public sealed class ItemTask : Component
         Find.sprite(face.GetComponent<Image>()!, "bg_list0" + (index % 3 + 1).ToString(CultureInfo.InvariantCulture));
         Find.sprite(Find.image(face, "img"), resType == ITEM.ID_RES_JADE ? "img_jade" : "img_coin");
         Find.text(face, "txtName").Content = ConfigData.textOf(row.getField("name"));
-        Find.text(face, "txtPrizeNum").Content = resNum.ToLargeNum();
+        LargeNumText.show(Find.text(face, "txtPrizeNum"), resNum);
         showProgress(face, needType, needNum, prog);
 
         var imgGou = Find.child(face, "imgGou");

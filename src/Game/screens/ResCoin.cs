@@ -48,7 +48,7 @@ public sealed class ResCoin : Component
             }
 
             lastCoin = coin;
-            txtCoin.Content = coin.ToLargeNum();
+            LargeNumText.show(txtCoin, coin);
             yield return Wait.Seconds(1f);
         }
     }

@@ -49,12 +49,12 @@ public sealed class UIEnoughTips : UIBase
         if (diamond)
         {
             resNum = DiamondOffer;
-            Txt_Diamond_Ask.Content = "您的钻石不足，是否立即获 " + resNum.ToLargeNum() + " 钻石？";
+            LargeNumText.show(Txt_Diamond_Ask, resNum, "您的钻石不足，是否立即获 ", " 钻石？");
         }
         else if (gold)
         {
             resNum = coinOffer(BaseDataManager.getInstance.level);
-            Txt_Gold_Ask.Content = "您的金钱不足，是否立即获 " + resNum.ToLargeNum() + " 金钱？";
+            LargeNumText.show(Txt_Gold_Ask, resNum, "您的金钱不足，是否立即获 ", " 金钱？");
         }
 
         var btnAd = child("btnAd").GetComponent<Button>()!;

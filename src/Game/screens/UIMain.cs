@@ -82,8 +82,8 @@ public sealed partial class UIMain : UIBase
         }
 
         lastCoin = coin;
-        txtCoin.Content = coin.ToLargeNum();
-        txtJade.Content = data.jade.ToLargeNum();
+        LargeNumText.show(txtCoin, coin);
+        LargeNumText.show(txtJade, data.jade);
 
         var power = PowerManager.getInstance;
         txtSb.Content = power.power(EquipPart.TOP).ToString(CultureInfo.InvariantCulture);
@@ -94,9 +94,9 @@ public sealed partial class UIMain : UIBase
         var row = ConfigManager.getConfig(ConfigList.LEVEL_CONFIG).findByKey(data.level.ToString(CultureInfo.InvariantCulture));
         if (row == null) return;
         long p = (int)row.getField("pro_resNum")!;
-        var amount = (p + p * OrnamentManager.getInstance.totalAdd / 100).ToLargeNum();
-        txtProdCoin.Content = amount;
-        MoneyNum.Content = "+" + amount;
+        var amount = p + p * OrnamentManager.getInstance.totalAdd / 100;
+        LargeNumText.show(txtProdCoin, amount);
+        LargeNumText.show(MoneyNum, amount, "+");
     }
 
     private SceneObject wire(SceneObject parent, string name, EnumUIType opens)

@@ -61,7 +61,7 @@ public sealed partial class UIOffLine : UIBase
         Find.component<Slider>(Object, "barTime").Value = MathF.Min(lastSec / FullBarSeconds, barMax);
         var minutes = Math.Min(lastMin, cap);
         totalProdNum = coinsFor(minutes);
-        Find.text(Object, "txtGetCoin").Content = totalProdNum.ToLargeNum();
+        LargeNumText.show(Find.text(Object, "txtGetCoin"), totalProdNum);
 
         setExp(EquipPart.TOP, minutes, "txtExpTop");
         setExp(EquipPart.BOTTOM, minutes, "txtExpBottom");

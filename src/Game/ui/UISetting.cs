@@ -5,12 +5,16 @@ namespace Brawnix.Game;
 
 /// <summary>
 /// The player's settings, opened by the hub's gear: music and sound volume with their mutes,
-/// low-power drawing, hold as toggle for the workout bars, and quitting. Every change holds at once and is kept for the next run.
+/// low-power drawing, hold as toggle for the workout bars, the number style, and quitting. Every change holds at once and is kept for the next run.
 /// </summary>
 public sealed class UISetting : UIBase
 {
     public const string On = "开";
     public const string Off = "关";
+
+    /// <summary>The number style switch's captions: the style numbers show in now.</summary>
+    public const string ShortStyle = "K/M";
+    public const string WanYiStyle = "万/亿";
 
     public override EnumUIType GetUIType() => EnumUIType.UISetting;
 
@@ -32,6 +36,7 @@ public sealed class UISetting : UIBase
         toggle("btnSoundMute", () => !s.SoundMuted, v => SoundManager.getInstance.soundEnable = v);
         toggle("btnLowPower", () => s.LowPower, v => { s.LowPower = v; s.Save(); });
         toggle("btnHoldToggle", () => s.HoldAsToggle, v => { s.HoldAsToggle = v; s.Save(); });
+        numberStyle(s);
         button("btnQuit").OnClick.AddListener(() => EscapeKey.askToQuit(Runtime, "the player quit from the settings"));
     }
 
@@ -54,6 +59,20 @@ public sealed class UISetting : UIBase
         b.OnClick.AddListener(() =>
         {
             set(!get());
+            show();
+        });
+    }
+
+    // Every number on screen keeps its value and rewrites itself when the style changes (LargeNumText).
+    private void numberStyle(IGameSettings s)
+    {
+        var caption = find("btnNumberStyle").FindChild("txtbtnNumberStyle")!.GetComponent<Text>()!;
+        void show() => caption.Content = s.NumberStyle == NumberStyle.WanYi ? WanYiStyle : ShortStyle;
+        show();
+        button("btnNumberStyle").OnClick.AddListener(() =>
+        {
+            s.NumberStyle = s.NumberStyle == NumberStyle.WanYi ? NumberStyle.Short : NumberStyle.WanYi;
+            s.Save();
             show();
         });
     }

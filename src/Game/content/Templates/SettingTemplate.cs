@@ -38,6 +38,8 @@ public static class SettingTemplate
                 Label("capHoldToggle", "点按代替长按", HoldToggleY, 260f),
                 Switch("btnHoldToggle", new(SwitchX, HoldToggleY)),
                 new TextNode("txtHoldToggleTip", "锻炼时按一下开始，再按一下松开") { Position = new(LabelX - 85f + 230f, HoldToggleY - 55f), Size = new(460f, 40f), FontSize = Theme.FontTiny, Align = UiAlignment.MiddleLeft },
+                Label("capNumberStyle", "数字显示", NumberStyleY),
+                Switch("btnNumberStyle", new(SwitchX, NumberStyleY)),
                 new ButtonNode("btnQuit", "退出游戏") { Sprite = Theme.SecondarySprite, Position = new(0, QuitY), Size = Theme.ButtonSmall },
             },
         });

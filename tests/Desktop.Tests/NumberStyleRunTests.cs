@@ -1,0 +1,80 @@
+using System.Text.Json;
+
+namespace Brawnix.Desktop.Tests;
+
+/// <summary>The number style in the real program: the panel's switch lands in the settings file, the next run starts from it, and a style the file names wrongly falls back with a warning.</summary>
+public class NumberStyleRunTests
+{
+    private const string SwitchStyle = "at 2 click btnSetting\nat 3 click btnNumberStyle\n";
+
+    private static ProgramRun Play(TempDirectory dir, string script)
+    {
+        File.WriteAllText(dir.File("input.txt"), script);
+        return ProgramRun.Run(
+            ["--headless", "--fast", "--seconds", "4", "--wall-clock", "1766400000", "--data-dir", dir.File("data"), "--input", dir.File("input.txt")],
+            window: false, configHome: dir.File("config"));
+    }
+
+    private static JsonElement ReadSettings(TempDirectory dir)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(dir.File("config/brawnix/settings.json")));
+        return doc.RootElement.Clone();
+    }
+
+    private static TempDirectory PastTheStory(string settings)
+    {
+        var dir = new TempDirectory();
+        File.WriteAllText(dir.File("save.json"), """{ "version": 1, "entries": [ { "key": "1_1_brawnix_HAS_SHOW_STORY", "type": "text", "value": "true" } ] }""");
+        Assert.Equal(0, ProgramRun.Run("--data-dir", dir.File("data"), "--import-save", dir.File("save.json")).ExitCode);
+        Directory.CreateDirectory(dir.File("config/brawnix"));
+        File.WriteAllText(dir.File("config/brawnix/settings.json"), settings);
+        return dir;
+    }
+
+    [Fact]
+    public void TheSwitchIsKeptInTheFileAndTheNextRunStartsFromIt()
+    {
+        using var dir = PastTheStory("""{ "windowWidth": 500, "holdAsToggle": true }""");
+
+        var first = Play(dir, SwitchStyle);
+        Assert.True(first.ExitCode == 0, first.ToString());
+        var s = ReadSettings(dir);
+        Assert.Equal("wanyi", s.GetProperty("numberStyle").GetString());
+        Assert.Equal(500, s.GetProperty("windowWidth").GetInt32());
+        Assert.True(s.GetProperty("holdAsToggle").GetBoolean());
+
+        // The second run read "wanyi": the same click brings the letters back.
+        var second = Play(dir, SwitchStyle);
+        Assert.True(second.ExitCode == 0, second.ToString());
+        Assert.Equal("short", ReadSettings(dir).GetProperty("numberStyle").GetString());
+        Assert.DoesNotContain("numberStyle", second.Stdout);
+    }
+
+    [Fact]
+    public void AStyleTheProgramDoesNotKnowStartsInTheShortStyleWithAWarning()
+    {
+        using var dir = PastTheStory("""{ "numberStyle": "roman" }""");
+
+        var run = Play(dir, SwitchStyle);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("numberStyle \"roman\" is not \"short\" or \"wanyi\"", run.Stdout);
+        // Started in the short style, so the switch went to the other one.
+        Assert.Equal("wanyi", ReadSettings(dir).GetProperty("numberStyle").GetString());
+    }
+
+    [Theory]
+    [InlineData("""{ "numberStyle": "short" }""", Game.NumberStyle.Short, 0)]
+    [InlineData("""{ "numberStyle": "wanyi" }""", Game.NumberStyle.WanYi, 0)]
+    [InlineData("""{ "numberStyle": "WanYi" }""", Game.NumberStyle.Short, 1)]
+    [InlineData("""{ }""", Game.NumberStyle.Short, 0)]
+    public void TheFileNamesTheStyle(string file, Game.NumberStyle style, int warnings)
+    {
+        using var dir = new TempDirectory();
+        var path = dir.File("settings.json");
+        File.WriteAllText(path, file);
+        var s = Brawnix.Desktop.Settings.UserSettings.Load(path);
+        Assert.Equal(style, s.NumberStyle);
+        Assert.Equal(warnings, s.Warnings.Count);
+    }
+}
