@@ -114,4 +114,15 @@ public sealed class Glyphs(float cx, float cy, float s)
         }
         return Sdf.Union([.. marks]);
     }
+
+    /// <summary>A gear: eight rounded teeth round a wheel with a hole through its middle.</summary>
+    public Shape Gear()
+    {
+        var parts = new List<Shape> { Dot(0, 0, 0.64f) };
+        for (var i = 0; i < 8; i++)
+        {
+            parts.Add(Sdf.Rotate(Box(-0.17f, -0.96f, 0.34f, 0.5f, 0.07f), cx, cy, i * MathF.PI / 4f));
+        }
+        return Sdf.Subtract(Sdf.Union([.. parts]), Dot(0, 0, 0.27f));
+    }
 }

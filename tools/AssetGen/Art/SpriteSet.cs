@@ -38,6 +38,7 @@ public static class SpriteSet
         ("icon_equip", () => HubIcons.Make(g => g.Dumbbell(), g => g.DumbbellDetail(), Palette.DangerLight, Palette.Danger, Palette.DangerDark)),
         ("icon_plan", () => HubIcons.Make(g => g.Clipboard(), g => g.ClipboardDetail(), Palette.Jade, Palette.JadeDark, Rgba.Hex("#0A6B5D"))),
         ("icon_task", () => HubIcons.Make(g => g.Scroll(), g => g.ScrollDetail(), Palette.PrimaryLight, Palette.Primary, Palette.PrimaryDark)),
+        ("icon_setting", () => HubIcons.Make(g => g.Gear(), null, Palette.SecondaryLight, Palette.Secondary, Palette.SecondaryDark)),
         ("img_plan1", () => HubIcons.Make(g => g.Clipboard(), g => g.ClipboardDetail(), Palette.SecondaryLight, Palette.Secondary, Palette.SecondaryDark)),
         ("img_plan2", () => HubIcons.Make(g => g.Play(), null, Palette.VioletLight, Palette.Violet, Palette.VioletDark)),
         ("img_plan3", () => HubIcons.Make(g => g.Trophy(), g => g.TrophyDetail(), Palette.DangerLight, Palette.Danger, Palette.DangerDark)),

@@ -24,8 +24,25 @@ public static class MainTemplate
         TopLeft().BuildUnder(root);
         TopRight().BuildUnder(root);
         Bottom().BuildUnder(root);
-        // The gear: under the counters at the right, clear of the room's middle.
-        new ButtonNode("btnSetting", "设置") { CaptionName = "txtSetting", Sprite = Theme.SecondarySprite, Position = new(295f, 400f), Size = new(110f, 60f), CaptionSize = Theme.FontCaption }.BuildUnder(root);
+        // The gear: on the wall at the right, below the counters and the first house's clock, clear
+        // of the room's middle. Its caption sits on a dark pill so it reads on either house's wall.
+        new ButtonNode("btnSetting")
+        {
+            Sprite = "icon_setting",
+            Position = new(292f, 300f),
+            Size = Theme.IconButton,
+            Children =
+            {
+                new ImageNode("bgSetting", "bg_tip")
+                {
+                    Position = new(0, -64f),
+                    Size = new(86f, 38f),
+                    Tint = Theme.Pill,
+                    BlocksTouches = false,
+                    Children = { new TextNode("txtSetting", "设置") { Size = new(80f, 34f), FontSize = Theme.FontCaption, Color = Theme.TextLight } },
+                },
+            },
+        }.BuildUnder(root);
         foreach (var dev in Developer()) dev.BuildUnder(root);
         // Last, so its creation hook finds the children.
         root.AddComponent<UIMain>();
