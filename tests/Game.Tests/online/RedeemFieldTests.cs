@@ -24,14 +24,15 @@ public sealed class RedeemFieldTests : IDisposable
 
     private GameFixture Game => _online!.Game;
 
-    private Brawnix.Engine.Core.SceneObject Start(bool logIn = true)
+    private Brawnix.Engine.Core.SceneObject Start(bool logIn = true, bool withServer = true)
     {
-        _online = new OnlineGame(platform: "android", handler: Answer, prepare: g => g.Seed("HAS_SHOW_STORY", "true"));
+        _online = new OnlineGame(platform: "android", handler: Answer, withServer: withServer, prepare: g => g.Seed("HAS_SHOW_STORY", "true"));
         Game.RunUntilRouted();
         if (logIn)
         {
             Game.Find("GM")!.SendMessage("onGetAppInfoCallBack", "{\"ver\":\"1.1\",\"code\":\"1\"}");
-            _online.RunUntilNetwork(() => NATIVE_CONFIG.isLogin, "login");
+            if (withServer) _online.RunUntilNetwork(() => NATIVE_CONFIG.isLogin, "login");
+            else _online.RunUntilNetwork(() => Game.Logs.Lines("request 1000 got no reply").Count == 1, "the switches' failure");
         }
 
         return Game.OpenFromHub("btnSetting", EnumUIType.UISetting);
@@ -128,15 +129,20 @@ public sealed class RedeemFieldTests : IDisposable
         Assert.Equal(UISetting.RedeemCaption, panel.TextOf("txtbtnRedeem"));
     }
 
-    [Fact]
-    public void WithoutALoginThePlayerIsToldAndNothingIsSent()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WithoutALoginThePlayerIsToldAndNothingIsSent(bool serverUp)
     {
-        var panel = Start(logIn: false);
+        // Server up but no login started, or the server down from the start so the login never came.
+        var panel = Start(logIn: !serverUp, withServer: serverUp);
         TypeCode("VIP-2026");
         Game.Click("btnRedeem");
         Game.RunFrames(30);
+        Assert.False(NATIVE_CONFIG.isLogin);
         Assert.Equal([UISetting.TipOffline + "|False"], Game.Tips());
-        Assert.Empty(SentCodes());
+        if (serverUp) Assert.Empty(SentCodes());
+        Assert.DoesNotContain(Game.GameLines, l => l.StartsWith("doExchange", StringComparison.Ordinal));
         Assert.Equal("VIP-2026", Code(panel));
     }
 
