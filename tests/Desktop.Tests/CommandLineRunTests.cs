@@ -68,6 +68,7 @@ public class CommandLineRunTests
     [InlineData("# fine\nat 1 jump btnStart", ":2: unknown action \"jump\"")]
     [InlineData("at 1 key Hyper", "unknown key \"Hyper\"")]
     [InlineData("at 1 click", "action \"click\" needs exactly one name")]
+    [InlineData("at 1 type   # nothing", ":1: action \"type\" needs the text to type")]
     [InlineData("click btnStart", "expected \"at SECONDS ACTION [NAME]\"")]
     public void MalformedInputFilesAreRefusedWithTheirLine(string script, string message)
     {

@@ -54,6 +54,40 @@ public class SpaceTouchTests
     }
 
     [Fact]
+    public void WhileATextFieldHasTheKeyboardSpaceIsASpaceInItAndPressesNothing()
+    {
+        var rt = new Runtime();
+        UiEventSystem.Get(rt).SetScreenSize(540, 960);
+        var canvas = UiFactory.Create(rt, "Canvas");
+        canvas.AddComponent<Canvas>().ReferenceSize = Brawnix.Game.Content.Ui.ReferenceSize;
+        var area = Area(rt, canvas, "area", new Vector2(0, -200));
+        var presses = 0;
+        area.OnPointerDown += _ => presses++;
+        var fieldObj = UiFactory.Create(rt, "field", canvas);
+        fieldObj.Rect().SizeDelta = new Vector2(300, 60);
+        fieldObj.AddComponent<Image>();
+        var field = InputField.Compose(fieldObj, 24f, default, Color.Black, Color.White);
+        rt.Step(1 / 60f);
+        var at = UiQueries.ScreenCenter(fieldObj.Rect());
+        rt.Input.Post(Engine.Input.InputEvent.Down(at));
+        rt.Input.Post(Engine.Input.InputEvent.Up(at));
+        rt.Step(1 / 60f);
+
+        var space = new SpaceTouch();
+        space.KeyDown(rt);
+        rt.Input.PostText("a b");
+        rt.Step(1 / 60f);
+        space.KeyUp(rt);
+        rt.Step(1 / 60f);
+        Assert.Equal(("a b", 0), (field.Text, presses));
+        Assert.False(space.IsHolding);
+        field.Blur();
+        space.KeyDown(rt);
+        rt.Step(1 / 60f);
+        Assert.Equal(1, presses);
+    }
+
+    [Fact]
     public void TheDemoSceneBuildsHeadlessWithItsTouchAreaAndDemoButton()
     {
         var rt = new Runtime();

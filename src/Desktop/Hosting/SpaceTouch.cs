@@ -8,7 +8,8 @@ namespace Brawnix.Desktop.Hosting;
 /// <summary>
 /// Space as a finger on the touch area: Space down presses the front-most shown object with an
 /// enabled <see cref="TouchArea"/> at the centre of its rectangle, Space up releases at the same
-/// point, both through the ordinary pointer events. With no touch area shown, Space is only a key.
+/// point, both through the ordinary pointer events. With no touch area shown, Space is only a key;
+/// while a text field has the keyboard it is a space in that field.
 /// </summary>
 public sealed class SpaceTouch
 {
@@ -18,7 +19,7 @@ public sealed class SpaceTouch
 
     public void KeyDown(Runtime runtime)
     {
-        if (_held is not null || FrontMost(runtime) is not { } area) return;
+        if (_held is not null || UiEventSystem.Find(runtime)?.Focused is not null || FrontMost(runtime) is not { } area) return;
         var at = UiQueries.ScreenCenter(area);
         runtime.Input.Post(InputEvent.Down(at));
         _held = at;

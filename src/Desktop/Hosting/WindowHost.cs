@@ -14,7 +14,8 @@ namespace Brawnix.Desktop.Hosting;
 /// <summary>
 /// Runs the frame loop in a native window: the mouse is the finger, window events become engine
 /// input events, F11 toggles full screen, Space presses and releases the shown touch area
-/// (<see cref="SpaceTouch"/>), and --screenshot captures the last frame drawn. Sound plays on the
+/// (<see cref="SpaceTouch"/>) unless a text field has the keyboard, typed characters and the
+/// clipboard reach the text fields, and --screenshot captures the last frame drawn. Sound plays on the
 /// audio device when there is one, at the settings' volume.
 /// In low-power mode (<see cref="RunOptions.LowPower"/>) the game still steps every frame and hears
 /// its input on the frame it happens, but a frame whose draw lists paint what the window already
@@ -29,6 +30,9 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         (KeyboardKey.Backspace, EngineKey.Backspace), (KeyboardKey.Tab, EngineKey.Tab), (KeyboardKey.Left, EngineKey.Left),
         (KeyboardKey.Right, EngineKey.Right), (KeyboardKey.Up, EngineKey.Up), (KeyboardKey.Down, EngineKey.Down),
         (KeyboardKey.F1, EngineKey.F1), (KeyboardKey.F5, EngineKey.F5), (KeyboardKey.F6, EngineKey.F6), (KeyboardKey.F7, EngineKey.F7), (KeyboardKey.F11, EngineKey.F11), (KeyboardKey.F12, EngineKey.F12),
+        (KeyboardKey.Delete, EngineKey.Delete), (KeyboardKey.Home, EngineKey.Home), (KeyboardKey.End, EngineKey.End),
+        (KeyboardKey.LeftControl, EngineKey.Control), (KeyboardKey.RightControl, EngineKey.Control),
+        (KeyboardKey.A, EngineKey.A), (KeyboardKey.C, EngineKey.C), (KeyboardKey.V, EngineKey.V), (KeyboardKey.X, EngineKey.X),
     ];
 
     /// <summary>Steps per second while the window is away in low-power mode.</summary>
@@ -66,6 +70,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         SetIcon();
         PlaceWindow();
         Raylib.SetExitKey(KeyboardKey.Null);
+        runtime.FrameInputs.Clipboard = new RaylibClipboard();
         // Frames are paced here, sleeping, rather than by the window library, which spins through the
         // end of each wait and only waits in frames it presents.
         Raylib.SetTargetFPS(0);
@@ -244,6 +249,9 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
             if (Raylib.IsKeyPressed(rk)) input.Post(InputEvent.KeyDown(ek));
             if (Raylib.IsKeyReleased(rk)) input.Post(InputEvent.KeyUp(ek));
         }
+
+        // Characters as the system's layout and input method made them, Chinese included.
+        for (var ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed()) input.Post(InputEvent.Character(ch));
 
         if (Raylib.IsKeyPressed(KeyboardKey.Space)) _space.KeyDown(runtime);
         if (Raylib.IsKeyReleased(KeyboardKey.Space)) _space.KeyUp(runtime);

@@ -6,9 +6,10 @@ namespace Brawnix.Desktop.Scripting;
 
 /// <summary>
 /// An input file: one action a line, "at SECONDS ACTION [NAME]", '#' starting a comment.
-/// Actions: click NAME, press NAME, release NAME (scene objects by name), key KEY.
+/// Actions: click NAME, press NAME, release NAME (scene objects by name), key KEY, and type TEXT
+/// (the rest of the line, inner spaces included, as typed characters).
 /// </summary>
-public static class InputScript
+public static partial class InputScript
 {
     public static IReadOnlyList<ScriptAction> Load(string path)
     {
@@ -46,9 +47,18 @@ public static class InputScript
                 "press" => ScriptVerb.Press,
                 "release" => ScriptVerb.Release,
                 "key" => ScriptVerb.Key,
+                "type" => ScriptVerb.Type,
                 _ => (ScriptVerb)(-1),
             };
-            if ((int)verb < 0) Fail($"unknown action \"{parts[2]}\" (click, press, release or key)");
+            if ((int)verb < 0) Fail($"unknown action \"{parts[2]}\" (click, press, release, key or type)");
+            if (verb == ScriptVerb.Type)
+            {
+                var typed = TypedText().Match(line).Groups[1].Value;
+                if (typed.Length == 0) Fail("action \"type\" needs the text to type");
+                actions.Add(new ScriptAction(at, verb, typed, n + 1));
+                continue;
+            }
+
             if (parts.Length != 4) Fail($"action \"{parts[2]}\" needs exactly one name");
             if (verb == ScriptVerb.Key && ParseKey(parts[3]) == Key.None) Fail($"unknown key \"{parts[3]}\"");
             actions.Add(new ScriptAction(at, verb, parts[3], n + 1));
@@ -57,6 +67,10 @@ public static class InputScript
         // Stable: actions at the same time keep the order of the file.
         return [.. actions.OrderBy(a => a.At)];
     }
+
+    // Everything after the verb but the blanks around it; "type" alone has nothing to type.
+    [System.Text.RegularExpressions.GeneratedRegex(@"^\s*at\s+\S+\s+type\s+(\S.*?)\s*$")]
+    private static partial System.Text.RegularExpressions.Regex TypedText();
 
     public static Key ParseKey(string name) =>
         Enum.TryParse<Key>(name, ignoreCase: true, out var k) && Enum.IsDefined(k) ? k : Key.None;

@@ -33,6 +33,13 @@ public sealed class ScriptPlayer(IReadOnlyList<ScriptAction> actions, Func<Runti
     {
         var input = runtime.Input;
         var when = a.At.ToString("0.###", CultureInfo.InvariantCulture);
+        if (a.Verb == ScriptVerb.Type)
+        {
+            input.PostText(a.Target);
+            Log.Info($"input: type {a.Target} at {when} s");
+            return;
+        }
+
         if (a.Verb == ScriptVerb.Key)
         {
             var key = InputScript.ParseKey(a.Target);

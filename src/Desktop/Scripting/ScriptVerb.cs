@@ -6,4 +6,7 @@ public enum ScriptVerb
     Press,
     Release,
     Key,
+
+    /// <summary>Types the rest of the line, character by character, into whatever has the keyboard.</summary>
+    Type,
 }

@@ -1,3 +1,4 @@
+using Brawnix.Engine.Input;
 using Brawnix.Engine.UI;
 
 namespace Brawnix.Engine.Core;
@@ -5,10 +6,11 @@ namespace Brawnix.Engine.Core;
 /// <summary>
 /// What the host knows about its window and hands to the runtime before each
 /// <see cref="Runtime.Step"/>: the drawing area's size in pixels (the canvases' screen and every
-/// camera's viewport) and the text measurer of the font it draws with. Because they are set before
+/// camera's viewport), the text measurer of the font it draws with, and the clipboard. Because they are set before
 /// the step, a scene's first frame and the frame after a resize lay out with the right values; a
 /// camera made during the step sees the window's size at once. Without a host (tests, headless
-/// runs) the screen is a 720 × 1280 portrait one and texts are measured by an approximation.
+/// runs) the screen is a 720 × 1280 portrait one, texts are measured by an approximation and the
+/// clipboard is the process's own.
 /// </summary>
 public sealed class FrameInputs
 {
@@ -30,6 +32,9 @@ public sealed class FrameInputs
             LayoutSystem.MarkChanged();
         }
     }
+
+    /// <summary>Where text fields paste from and copy to.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
     /// <summary>The window's drawing area in pixels; negative sizes count as 0.</summary>
     public void SetScreenSize(float width, float height)

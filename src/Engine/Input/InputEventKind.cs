@@ -8,4 +8,7 @@ public enum InputEventKind
     Scroll,
     KeyDown,
     KeyUp,
+
+    /// <summary>A character typed, as the system's keyboard layout and input method made it (<see cref="InputEvent.CodePoint"/>).</summary>
+    Text,
 }

@@ -29,6 +29,19 @@ public sealed class InputState
 
     public bool WasKeyReleased(Key key) => _released.Contains(key);
 
+    /// <summary>
+    /// Takes this frame's press of <paramref name="key"/> for the caller: later readers of
+    /// <see cref="WasKeyPressed"/> no longer see it. A focused text field takes the keys it edits
+    /// with, so Escape leaves the field before it closes a panel.
+    /// </summary>
+    public void Consume(Key key) => _pressed.Remove(key);
+
+    /// <summary>Posts each character of <paramref name="text"/> as a typed character, as a keyboard would.</summary>
+    public void PostText(string text)
+    {
+        foreach (var rune in text.EnumerateRunes()) Post(InputEvent.Character(rune.Value));
+    }
+
     internal void BeginFrame()
     {
         _frame.Clear();

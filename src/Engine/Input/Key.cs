@@ -19,4 +19,14 @@ public enum Key
     F7,
     F11,
     F12,
+    Delete,
+    Home,
+    End,
+
+    /// <summary>Either Ctrl key.</summary>
+    Control,
+    A,
+    C,
+    V,
+    X,
 }

@@ -16,6 +16,7 @@ public sealed partial class UiEventSystem
         var hit = Raycast(screen, out var cp);
         _lastCanvasPoint = cp;
         _pressed = FindPointerHandler(hit);
+        BlurUnless(_pressed);
         _dragTarget = FindUp<IDragHandler>(hit);
         if (_pressed is not null) Send<IPointerDownHandler>(_pressed, Data(screen, cp, _pressed, hit), static (h, d) => h.HandlePointerDown(d));
     }

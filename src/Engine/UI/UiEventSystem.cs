@@ -12,7 +12,9 @@ namespace Brawnix.Engine.UI;
 ///   with a pointer handler; that object is the pressed one;
 /// - sends the release to the pressed object, and a click too when the release lands on it again;
 /// - sends moves while held to the nearest drag handler of the press, and wheel turns to the
-///   nearest scroll handler under the pointer.
+///   nearest scroll handler under the pointer;
+/// - hands typed characters and key presses to the focused text field (<see cref="Focused"/>),
+///   which a press anywhere else unfocuses.
 /// Hits go in drawing order reversed: canvases by sort order, later siblings over earlier ones,
 /// children over parents. See <see cref="Raycast(Vector2)"/> for what can be hit.
 /// </summary>
@@ -107,6 +109,7 @@ public sealed partial class UiEventSystem
                 case InputEventKind.PointerUp: Release(e.Position); break;
                 case InputEventKind.PointerMove: Move(e.Position); break;
                 case InputEventKind.Scroll: Scroll(e.Position, e.Scroll); break;
+                case InputEventKind.KeyDown or InputEventKind.KeyUp or InputEventKind.Text: Keyboard(e); break;
             }
         }
     }

@@ -41,10 +41,19 @@ public sealed partial class GmInf
             reply => ShowLog.Log(reply.status != 0 ? "闯关记录提交不成功" : "闯关记录提交成功:" + reply.text));
 
     /// <summary>Sends a redeem code; the reply only shows a tip: the server grants whatever the code gives.</summary>
-    public void doExchange(string code)
+    public void doExchange(string code) => doExchange(code, null);
+
+    /// <summary>As above; <paramref name="done"/> then hears on the main thread how it ended, so the redeem field can say so and clear.</summary>
+    public void doExchange(string code, Action<ExchangeEnd>? done)
     {
         ShowLog.Log("doExchange code:" + code);
-        NetUtils.getInstance.sendHTTPRequest(EXCHANGE_CODE, new() { ["code"] = code }, onExchange);
+        NetUtils.getInstance.sendHTTPRequest(EXCHANGE_CODE, new() { ["code"] = code },
+            reply =>
+            {
+                var end = onExchange(reply);
+                done?.Invoke(end);
+            },
+            () => done?.Invoke(ExchangeEnd.NoReply));
     }
 
     private void onHeartbeat(NetData reply)
@@ -88,16 +97,17 @@ public sealed partial class GmInf
         return true;
     }
 
-    private void onExchange(NetData reply)
+    private ExchangeEnd onExchange(NetData reply)
     {
         if (reply.status != 0)
         {
             TipsManager.getInstance.AddTips("兑换不成功", false);
-            return;
+            return ExchangeEnd.Refused;
         }
 
         ShowLog.Log("兑换返回:" + reply.text);
-        if (OnlineJson.ReadObject(reply.text, "redeem code") is not { } answer) return;
+        if (OnlineJson.ReadObject(reply.text, "redeem code") is not { } answer) return ExchangeEnd.Unclear;
+        var end = ExchangeEnd.Unclear;
         foreach (var m in answer.EnumerateObject())
         {
             if (m.Name == "success")
@@ -110,16 +120,24 @@ public sealed partial class GmInf
                 catch (FormatException e)
                 {
                     ShowLog.LogColor("redeem reply: " + e.Message, ShowLog.ColorPurple);
-                    return;
+                    return ExchangeEnd.Unclear;
                 }
 
                 if (success is 4 or 3) TipsManager.getInstance.AddTips("您已经使用过兑换码", false);
                 else if (success == 2) TipsManager.getInstance.AddTips("无效的兑换码", false);
+                end = success switch
+                {
+                    1 => ExchangeEnd.Granted,
+                    2 or 3 or 4 => ExchangeEnd.Refused,
+                    _ => ExchangeEnd.Unclear,
+                };
             }
             else if (m.Name == "goods")
             {
                 ShowLog.Log("goods:" + OnlineJson.TextOf(m.Value));
             }
         }
+
+        return end;
     }
 }

@@ -5,9 +5,9 @@ namespace Brawnix.Game;
 
 /// <summary>
 /// The player's settings, opened by the hub's gear: music and sound volume with their mutes,
-/// low-power drawing, hold as toggle for the workout bars, the number style, and quitting. Every change holds at once and is kept for the next run.
+/// low-power drawing, hold as toggle for the workout bars, the number style, a redeem code, and quitting. Every change holds at once and is kept for the next run.
 /// </summary>
-public sealed class UISetting : UIBase
+public sealed partial class UISetting : UIBase
 {
     public const string On = "开";
     public const string Off = "关";
@@ -38,6 +38,7 @@ public sealed class UISetting : UIBase
         toggle("btnHoldToggle", () => s.HoldAsToggle, v => { s.HoldAsToggle = v; s.Save(); });
         numberStyle(s);
         button("btnQuit").OnClick.AddListener(() => EscapeKey.askToQuit(Runtime, "the player quit from the settings"));
+        redeem();
     }
 
     private void volume(string name, float value, Action<float> apply)

@@ -10,10 +10,12 @@ namespace Brawnix.Game.Tests.Online;
 /// </summary>
 internal sealed class OnlineGame : IDisposable
 {
-    public OnlineGame(string platform = "ios", Func<ReceivedRequest, Reply>? handler = null, bool withServer = true)
+    /// <summary>The fixture runs <c>prepare</c>, when given, before it boots (records seeded into the store, say).</summary>
+    public OnlineGame(string platform = "ios", Func<ReceivedRequest, Reply>? handler = null, bool withServer = true, Action<GameFixture>? prepare = null)
     {
         Server = withServer ? new LoopbackHttpServer(handler) : null;
         Game = new GameFixture(platform: platform) { ServerHost = Server?.Host ?? "127.0.0.1:" + LoopbackHttpServer.FreePort() };
+        prepare?.Invoke(Game);
         Game.Boot();
         Game.RunUntil(() => GmInf.hasInstance, 2);
     }

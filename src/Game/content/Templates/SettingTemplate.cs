@@ -40,6 +40,9 @@ public static class SettingTemplate
                 new TextNode("txtHoldToggleTip", "锻炼时按一下开始，再按一下松开") { Position = new(LabelX - 85f + 230f, HoldToggleY - 55f), Size = new(460f, 40f), FontSize = Theme.FontTiny, Align = UiAlignment.MiddleLeft },
                 Label("capNumberStyle", "数字显示", NumberStyleY),
                 Switch("btnNumberStyle", new(SwitchX, NumberStyleY)),
+                Label("capRedeem", "兑换码", RedeemY, 110f),
+                new InputNode("inputCode", "输入兑换码") { Sprite = "progress_track", Sliced = true, Position = new(-15f, RedeemY), Size = new(250f, 70f), FontSize = Theme.FontSmall },
+                new ButtonNode("btnRedeem", UISetting.RedeemCaption) { Position = new(SwitchX, RedeemY), Size = new(130f, 70f), CaptionSize = Theme.FontButtonSmall },
                 new ButtonNode("btnQuit", "退出游戏") { Sprite = Theme.SecondarySprite, Position = new(0, QuitY), Size = Theme.ButtonSmall },
             },
         });
