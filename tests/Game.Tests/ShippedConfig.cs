@@ -9,6 +9,14 @@ internal static class ShippedConfig
         return File.Exists(file) ? File.ReadAllText(file) : null;
     }
 
+    /// <summary>The shipped experience at which a region reaches a level, read from the file (no registry needed).</summary>
+    public static int PowerExp(int region, int level)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(ReadResource("Config/power_config")!);
+        var fields = doc.RootElement.GetProperty("field").EnumerateArray().Select(f => f.GetString()).ToList();
+        return doc.RootElement.GetProperty("datas").GetProperty(region + "," + level)[fields.IndexOf("exp")].GetInt32();
+    }
+
     /// <summary>Points the registry at the shipped tables, with some resources replaced by test text (null = missing).</summary>
     public static void Install(Dictionary<string, string?>? overrides = null)
     {

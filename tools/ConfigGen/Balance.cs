@@ -11,7 +11,7 @@ public static class Balance
     public const int MaxPlayerLevel = 3 * MaxRegionLevel;
 
     // Region experience: accumulated exp at which a level is reached, a power curve from 0 at level 1.
-    public const double ExpScale = 180;
+    public const double ExpScale = 650;
     public const double ExpPower = 2.15;
 
     public static int RegionExp(int level) => RoundTo(ExpScale * Math.Pow(level - 1, ExpPower), 10);
@@ -59,8 +59,9 @@ public static class Balance
     {
         < 6 => (object)4.5,
         < 10 => 25,
-        < 30 => 150,
-        _ => 300,
+        < 15 => 150,
+        < 28 => 250,
+        _ => 450,
     };
 
     /// <summary>What the shortage panel offers in coins at a player level: mult × dup_resNum, truncated like the game does.</summary>

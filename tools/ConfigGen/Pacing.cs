@@ -1,17 +1,25 @@
 namespace Brawnix.Tools.ConfigGen;
 
 /// <summary>
-/// A rough player model to check the pacing of the tables: three 20-minute sessions a day, 4, 4
-/// and 16 hours apart, an 8-hour plan started each time, workouts of 4000 points on open targets
-/// only, no doubling videos, and every affordable piece and fitting bought at once.
+/// A rough player model to check the pacing of the tables: three 20-minute sessions a day,
+/// starting 4, 4 and 16 hours apart, plan 3 (16 hours of offline pay, all regions) opened in the
+/// first session with its five videos, workouts of the <see cref="PlayerModel"/>'s points and length on
+/// open targets only, no doubling videos, and every affordable piece and fitting bought at once.
 /// It mirrors the game's formulas (one level per gain at most, truncating coin maths).
 /// Back from the time away, the player buys what the offline coins pay for and looks at the next
-/// thing; the shortfall met there
-/// is what the shortage panel's offer should cover, and the report says how often it does. It
-/// also checks that each fitting raises the production figure the hub shows.
+/// thing; the shortfall met there is what the shortage panel's offer should cover, and the report
+/// says how often it does. It also checks that each fitting raises the production figure the hub shows.
 /// </summary>
-public sealed class Pacing
+public sealed partial class Pacing(PlayerModel player)
 {
+    /// <summary>Hours of the day at which the sessions start.</summary>
+    public static readonly int[] SessionStartHours = [0, 4, 8];
+
+    public const double SessionMinutes = 20;
+
+    /// <summary>The longest absence plan 3 pays for.</summary>
+    public const int OfflineCapMinutes = 960;
+
     private readonly int[] _level = [1, 1, 1];
     private readonly int[] _exp = [0, 0, 0];
     private readonly int[] _tier = [0, 0, 0];
@@ -20,8 +28,22 @@ public sealed class Pacing
     private readonly List<(long Gap, long Offer)> _coinGaps = [], _jadeGaps = [];
     private long _coins = 10;
     private double _jade;
-    private int _owned, _scene = 1, _stage = 1, _workouts;
+    private int _owned, _scene = 1, _stage = 1, _workouts, _session;
     private double _minutes;
+
+    public Pacing() : this(PlayerModel.Typical)
+    {
+    }
+
+    public PlayerModel Player { get; } = player;
+
+    /// <summary>Per stage, the session (1-based) and the day of play (fractional, from the first session) it was first shown.</summary>
+    public SortedDictionary<int, (int Session, double Day)> StageShown { get; } = new() { [1] = (1, 0) };
+
+    /// <summary>When the player moved to the second house, if they did.</summary>
+    public (int Session, double Day)? MovedHouse { get; private set; }
+
+    public int Workouts => _workouts;
 
     private int PlayerLevel => _level.Sum();
 
@@ -29,14 +51,15 @@ public sealed class Pacing
 
     public IReadOnlyList<string> Run()
     {
-        int[] gaps = [240, 240, 960];
         for (var day = 0; day < 60; day++)
         {
-            foreach (var gap in gaps)
+            for (var s = 0; s < SessionStartHours.Length; s++)
             {
+                _session++;
+                _minutes = day * 1440 + SessionStartHours[s] * 60;
                 if (Session()) return Finish();
-                Offline(Math.Min(gap, 480));
-                _minutes += gap;
+                var next = s + 1 < SessionStartHours.Length ? day * 1440 + SessionStartHours[s + 1] * 60 : (day + 1) * 1440 + SessionStartHours[0] * 60;
+                Offline((int)Math.Min(next - _minutes, OfflineCapMinutes));
             }
         }
         _events.Add("not finished in 60 days");
@@ -47,15 +70,17 @@ public sealed class Pacing
     {
         _events.Add(Covered("coin", _coinGaps));
         _events.Add(Covered("diamond", _jadeGaps));
-        _events.Add($"stage 30 done after {_minutes / 1440:F1} days, {_workouts} workouts ({_workouts * 1.5 / 60:F1} h of training)");
+        _events.Add($"{Player.Name} ({Player.Points} points, {Player.WorkoutSeconds:F0} s a workout): stage 30 done after {_minutes / 1440:F1} days " +
+                    $"(session {_session}), {_workouts} workouts ({_workouts * Player.WorkoutSeconds / 3600:F1} h of training)");
         return _events;
     }
 
     private bool Session()
     {
+        var start = _minutes;
         Shop();
         Shortfall();
-        for (double t = 0; t < 20; t += 1.5)
+        while (_minutes - start < SessionMinutes)
         {
             var region = OpenRegion();
             if (region < 0) return true;
@@ -64,111 +89,4 @@ public sealed class Pacing
         }
         return false;
     }
-
-    // The cheapest thing the player would buy next, and what is missing for it.
-    private void Shortfall()
-    {
-        long? coinPrice = null;
-        for (var r = 0; r < 3; r++)
-        {
-            var next = _tier[r] + 1;
-            if (next < Balance.TierLevel.Length && _level[r] >= Balance.TierLevel[next])
-                coinPrice = Math.Min(coinPrice ?? long.MaxValue, Balance.TierPrice(next));
-        }
-        if (_owned < _ornaments.Count && _ornaments[_owned] is { Scene: var scene } o && scene == _scene)
-        {
-            if (o.ResType == 1) coinPrice = Math.Min(coinPrice ?? long.MaxValue, o.Price);
-            else if (_jade < o.Price) _jadeGaps.Add(((long)Math.Ceiling(o.Price - _jade), Balance.DiamondOffer));
-        }
-        if (coinPrice is { } price && price > _coins) _coinGaps.Add((price - _coins, Balance.CoinOffer(PlayerLevel)));
-    }
-
-    private static string Covered(string what, List<(long Gap, long Offer)> gaps)
-    {
-        if (gaps.Count == 0) return $"{what} shortfalls: none";
-        var ratios = gaps.Select(g => (double)g.Offer / g.Gap).Order().ToList();
-        var covered = gaps.Count(g => g.Offer >= g.Gap);
-        return $"{what} shortfalls: {gaps.Count}, offer covers {covered} ({100.0 * covered / gaps.Count:F0} %), " +
-               $"median offer/shortfall {ratios[ratios.Count / 2]:F2}, median shortfall {gaps.Select(g => g.Gap).Order().ElementAt(gaps.Count / 2)}";
-    }
-
-    // The figure the hub shows: one tick with the bonus, truncated.
-    private int Figure(int bonus)
-    {
-        var p = Balance.ProResNum(PlayerLevel);
-        return p + p * bonus / 100;
-    }
-
-    private int OpenRegion()
-    {
-        while (true)
-        {
-            var levels = TargetTable.Levels(_stage);
-            var best = -1;
-            for (var r = 0; r < 3; r++)
-                if (levels[r] > 0 && _exp[r] < Balance.RegionExp(levels[r]) && (best < 0 || _level[r] < _level[best])) best = r;
-            if (best >= 0) return best;
-            if (_stage == TargetTable.Stages) return -1;
-            _stage++;
-            if (_stage % 5 == 0) Note($"stage {_stage}");
-        }
-    }
-
-    private void Workout(int r)
-    {
-        _workouts++;
-        _minutes += 1.5;
-        var lc = _level.Sum();
-        int coin = 4000 * Balance.DupResNum(lc) / 5000;
-        _coins += coin + coin * Bonus / 100 + (long)(18 * Balance.ProResNum(lc) * (1 + Bonus / 100.0));
-        var gain = Balance.TierExp[_tier[r]] * 4000 / 5000;
-        Gain(r, gain);
-    }
-
-    private void Offline(int minutes)
-    {
-        long b = minutes * Balance.ProResNum(PlayerLevel) * 12;
-        _coins += b + Bonus * b / 100;
-        for (var r = 0; r < 3; r++)
-            if (_level[r] < Balance.MaxRegionLevel) Gain(r, minutes * Balance.RegionProdNum(_level[r]));
-    }
-
-    private void Gain(int r, int gain)
-    {
-        _exp[r] += gain;
-        if (_level[r] < Balance.MaxRegionLevel && _exp[r] >= Balance.RegionExp(_level[r] + 1))
-        {
-            _level[r]++;
-            _jade += 375.0 / 87;
-        }
-    }
-
-    private void Shop()
-    {
-        for (var r = 0; r < 3; r++)
-        {
-            var next = _tier[r] + 1;
-            if (next < Balance.TierLevel.Length && _level[r] >= Balance.TierLevel[next] && _coins >= Balance.TierPrice(next))
-            {
-                _coins -= Balance.TierPrice(next);
-                _tier[r] = next;
-                Note($"region {r + 1} tier {next + 1}");
-            }
-        }
-        while (_owned < _ornaments.Count)
-        {
-            var o = _ornaments[_owned];
-            if (o.Scene != _scene) break;
-            if (o.ResType == 1 ? _coins < o.Price : _jade < o.Price) break;
-            if (o.ResType == 1) _coins -= o.Price; else _jade -= o.Price;
-            var before = Figure(Bonus);
-            _owned++;
-            if (Figure(Bonus) <= before) Note($"ornament {o.Id} leaves the production figure at {before}");
-            Note($"ornament {o.Id}");
-            if (_owned < _ornaments.Count && _ornaments[_owned].Scene != _scene) { _scene++; Note("moved house"); }
-        }
-    }
-
-    private void Note(string what) =>
-        _events.Add($"day {_minutes / 1440:F2}  {what,-18} levels {string.Join("/", _level)}  coins {_coins}");
 }

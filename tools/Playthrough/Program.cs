@@ -1,21 +1,32 @@
-using System.Globalization;
 using Brawnix.Game;
 using Brawnix.Game.Tests;
 using Brawnix.Game.Tests.Bot;
+using Brawnix.Tools.ConfigGen;
+using Brawnix.Tools.Playthrough;
 
-// Plays a new save with the test bot to the last target stage: three 20-minute sessions a day,
-// a few hours away between them and the night away after the third, and prints the day of play
-// on which each stage was first shown.
-var lastStage = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : UITarget.LastStage;
-const int sessionsPerDay = 3;
+// Plays a new save with the test bot to the last target stage, on the pacing model's day: three
+// 20-minute sessions starting 4, 4 and 16 hours apart. Prints the day of play (and session) on
+// which each stage was first shown, beside the model's day for a typical player and for a
+// flawless player as fast as the bot was.
+// Usage: dotnet run --project tools/Playthrough [-- [--seed N] [--stage N]]
+var options = Options.Parse(args);
+if (options == null)
+{
+    Console.Error.WriteLine("usage: Playthrough [--seed N] [--stage N]   (seed 7 and the last stage by default)");
+    return 2;
+}
+
 const int maxSessions = 3 * 120;
-using var game = new GameFixture { Seed = 7 };
+var perDay = Pacing.SessionStartHours.Length;
+using var game = new GameFixture { Seed = options.Seed };
 var bot = new PlayerBot(game);
+var firstStart = game.WallClock.GetUtcNow();
 bot.Boot();
-var firstSession = new Dictionary<int, int>();
+var bySession = new SortedDictionary<int, int>();
 var sessions = 0;
-string? house2At = null;
-while (bot.StageShown < lastStage || !firstSession.ContainsKey(lastStage))
+int? house2At = null;
+double playedSeconds = 0;
+while (bot.StageShown < options.LastStage)
 {
     if (sessions >= maxSessions)
     {
@@ -23,24 +34,27 @@ while (bot.StageShown < lastStage || !firstSession.ContainsKey(lastStage))
         return 1;
     }
 
+    var sessionStart = game.WallClock.GetUtcNow();
     bot.PlaySession();
+    playedSeconds += (game.WallClock.GetUtcNow() - sessionStart).TotalSeconds;
     sessions++;
-    for (var s = 1; s <= bot.StageShown; s++) firstSession.TryAdd(s, sessions);
-    if (house2At == null && game.ActiveScene == Scenes.SCENE_House2) house2At = Days(sessions);
+    for (var s = 1; s <= bot.StageShown; s++) bySession.TryAdd(s, sessions);
+    if (house2At == null && game.ActiveScene == Scenes.SCENE_House2) house2At = sessions;
     if (game.Logs.Errors() is { Count: > 0 } errors)
     {
         Console.Error.WriteLine("error in the log: " + errors[0]);
         return 1;
     }
 
-    game.Restart(sessions % sessionsPerDay == 0 ? TimeSpan.FromHours(14) : TimeSpan.FromHours(3));
+    var day = sessions / perDay;
+    var next = firstStart + TimeSpan.FromDays(day) + TimeSpan.FromHours(Pacing.SessionStartHours[sessions % perDay]);
+    game.Restart(next - game.WallClock.GetUtcNow());
     bot.Boot();
 }
 
-Console.WriteLine("stage  days  sessions");
-foreach (var (stage, session) in firstSession.OrderBy(p => p.Key))
-    Console.WriteLine($"{stage,5}  {Days(session),4}  {session,8}");
-Console.WriteLine($"workouts {bot.Workouts}, sessions {sessions}, days {Days(sessions)}, second house on day {house2At ?? "-"}, shortage panels {bot.Shortages}");
+var typical = new Pacing(PlayerModel.Typical);
+typical.Run();
+var flawless = new Pacing(PlayerModel.Flawless(playedSeconds / bot.Workouts));
+flawless.Run();
+Report.Print(options.Seed, bot, bySession, house2At, sessions, typical, flawless);
 return 0;
-
-static string Days(int session) => ((session + sessionsPerDay - 1) / sessionsPerDay).ToString(CultureInfo.InvariantCulture);

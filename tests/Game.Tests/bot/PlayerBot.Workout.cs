@@ -39,6 +39,7 @@ internal sealed partial class PlayerBot
     /// </summary>
     public void Train()
     {
+        var started = Game.Runtime.Clock.Time;
         Game.Click("btnStart");
         Game.RunFrames(12);
         var target = ScreenDriver.Panel(EnumUIType.UITarget);
@@ -58,7 +59,7 @@ internal sealed partial class PlayerBot
 
         Game.Click("btnStart");
         Game.RunUntil(() => Game.ActiveScene == Scenes.SCENE_DEMOTEXT2 && Game.Runtime.Scenes.PendingSceneName is null, 10);
-        PlayUntilResult();
+        var tap = PlayUntilResult();
         // The result's bars run for a moment; a filled bar shows the body-change panel over it.
         for (var frame = 0; frame < 180; frame++)
         {
@@ -71,10 +72,12 @@ internal sealed partial class PlayerBot
             Game.RunFrames(1);
         }
 
+        var points = int.Parse(ScreenDriver.Panel(EnumUIType.UIResult).FindDescendant("txtResult")!.GetComponent<Text>()!.Content, System.Globalization.CultureInfo.InvariantCulture);
         Game.ClickOn(ScreenDriver.Panel(EnumUIType.UIResult).FindDescendant("btnBack")!);
         Within(() => InHouse, 40, "the result never led back to the house");
         Game.RunSeconds(0.5);
         Workouts++;
+        Record(tap, Game.Runtime.Clock.Time - started, points);
     }
 
     /// <summary>Runs until <paramref name="done"/>; a failure names what the game logged last.</summary>
@@ -86,16 +89,18 @@ internal sealed partial class PlayerBot
 
     private static float Progress(Slider bar) => bar.MaxValue > bar.MinValue ? (bar.Value - bar.MinValue) / (bar.MaxValue - bar.MinValue) : 0f;
 
-    private void PlayUntilResult()
+    /// <summary>Plays the workout to its result; true when it was the tap bar.</summary>
+    private bool PlayUntilResult()
     {
         var held = false;
+        var tapBar = false;
         for (var frame = 0; frame < 60 * 120; frame++)
         {
             if (UIManager.getInstance.hasOpen(EnumUIType.UIResult))
             {
                 if (held) Touch(false);
                 Game.RunSeconds(0.5);
-                return;
+                return tapBar;
             }
 
             var hold = Find("arrowHoldTransform");
@@ -107,6 +112,7 @@ internal sealed partial class PlayerBot
             }
             else if (tap is { ActiveInHierarchy: true } && Find("imgGreenClick") is { } zone)
             {
+                tapBar = true;
                 // Push while the arrow is left of the zone's middle, let go once past it.
                 var want = UiQueries.ScreenCenter((RectTransform)tap.Transform).X < UiQueries.ScreenCenter((RectTransform)zone.Transform).X;
                 if (want != held) held = Touch(want);

@@ -124,7 +124,7 @@ public sealed class OffLineTests : IDisposable
     public void ARegionAtItsTopLevelShowsMaxAndOneCrossingALevelShowsTheNextLevelsPower()
     {
         var top = Balance(30, 0);
-        var center = Balance(1, -10);
+        var center = Balance(2, -10);
         var power = "{\"dicLevel\":{\"TOP\":30,\"BOTTOM\":1,\"CENTER\":1},\"dicExp\":{\"TOP\":" + top + ",\"BOTTOM\":0,\"CENTER\":" + center + "}}";
         Returning(36_000, plan: 3, power: power);
         var panel = ScreenDriver.Panel(EnumUIType.UIOffLine);

@@ -101,8 +101,8 @@ public sealed class ResultPanelTests : IDisposable
     [Fact]
     public void ALevelUpFillsTheBarThenSwingsTheBodyAndOpensTheBodyChangeOnce()
     {
-        // 170 of the 180 experience level 2 needs: the workout's 52 raise the arms to level 2.
-        House(null, ("POWER_SAVE_DATA", Power(1, 170)));
+        // Ten short of the experience level 2 needs: the workout's 52 raise the arms to level 2.
+        House(null, ("POWER_SAVE_DATA", Power(1, ShippedConfig.PowerExp(1, 2) - 10)));
         var role = HouseRole;
         var rig = role.FindDescendant("body")!.GetComponent<CharacterRig>()!;
         Assert.Equal(0f, rig.GetBlendShapeWeight(0));
@@ -134,8 +134,8 @@ public sealed class ResultPanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 0, false, "29%")]
-    [InlineData(30, 250860, true, "100%")]
+    [InlineData(1, 0, false, "8%")]
+    [InlineData(30, 905880, true, "100%")]
     public void WithoutALevelUpTheBarClimbsAndNothingOpens(int level, int exp, bool topLevel, string barAfter)
     {
         House(null, ("POWER_SAVE_DATA", Power(level, exp)));

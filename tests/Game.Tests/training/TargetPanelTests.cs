@@ -34,7 +34,8 @@ public sealed class TargetPanelTests : IDisposable
     [Fact]
     public void TheFirstStageTrainsTheArmsWithTheirProgress()
     {
-        var panel = OpenAt(1, Power(90, 0, 0));
+        // Half the experience that arms level 2 needs.
+        var panel = OpenAt(1, Power(ShippedConfig.PowerExp(1, 2) / 2, 0, 0));
 
         Assert.Equal("UI/Target/target1", panel.SpriteOf("imgTarget"));
         Assert.True(Row(panel, 1).ActiveInHierarchy);
@@ -42,7 +43,6 @@ public sealed class TargetPanelTests : IDisposable
         Assert.False(Row(panel, 3).ActiveInHierarchy);
         Assert.True(Row(panel, 1).Shown("imgSel"));
         Assert.Equal("12→36", Row(panel, 1).TextOf("txtProg"));
-        // 90 of the 180 experience that arms level 2 needs
         Assert.Equal(0.5f, Row(panel, 1).FindDescendant("barProg")!.GetComponent<Slider>()!.Value);
         Assert.Equal("50%", Row(panel, 1).TextOf("txtBarProg"));
         Assert.False(Row(panel, 1).Shown("imgGou"));
