@@ -100,7 +100,7 @@ internal static class Program
             {
                 if (cmd.ImportSave is { } importPath) return Import(store, importPath);
                 store.BackUpAtStart();
-                var code = RunGame(cmd, settings, script, store);
+                var code = RunGame(cmd, settings, script, store, dataDir);
                 return code == 0 ? Unsaved(store) : code;
             }
         }
@@ -136,7 +136,7 @@ internal static class Program
         return Fail(5, message);
     }
 
-    private static int RunGame(CommandLine cmd, UserSettings settings, IReadOnlyList<ScriptAction>? script, IKeyValueStore store)
+    private static int RunGame(CommandLine cmd, UserSettings settings, IReadOnlyList<ScriptAction>? script, IKeyValueStore store, string dataDir)
     {
         TimeProvider wallClock = TimeProvider.System;
         var runtime = new Runtime(wallClock) { Store = store };
@@ -156,6 +156,8 @@ internal static class Program
             ReplyKey = settings.ReplyKey,
             Seed = cmd.Seed,
             Settings = gameSettings,
+            // The settings panel's backups go where the store is, written and read as --export-save and --import-save do.
+            SaveFiles = new SaveFolder(dataDir),
         };
         var first = GameStartup.Install(runtime, options);
         Platforms.nativeModule = new DesktopNativeModule(runtime);

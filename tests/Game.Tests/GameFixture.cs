@@ -47,6 +47,9 @@ internal sealed class GameFixture : IDisposable
     /// <summary>The player's settings as the program keeps them; the same object across <see cref="Restart"/>, like a settings file.</summary>
     public MemoryGameSettings Settings { get; } = new();
 
+    /// <summary>The save folder the settings panel exports to and imports from; none unless a test gives one.</summary>
+    public ISaveFolder? SaveFiles { get; set; }
+
     /// <summary>When false the wall clock stands still unless a test moves it, for checks to the exact second.</summary>
     public bool WallClockFollowsFrames { get; }
 
@@ -62,7 +65,7 @@ internal sealed class GameFixture : IDisposable
     /// <summary>Installs the game and runs the first frame, which builds the first scene.</summary>
     public GameFixture Boot(string? firstScene = null)
     {
-        var first = GameStartup.Install(Runtime, new GameStartOptions { Platform = Platform, ServerHost = ServerHost, ReplyKey = ReplyKey, Seed = Seed, Settings = Settings });
+        var first = GameStartup.Install(Runtime, new GameStartOptions { Platform = Platform, ServerHost = ServerHost, ReplyKey = ReplyKey, Seed = Seed, Settings = Settings, SaveFiles = SaveFiles });
         if (ResourceOverrides.Count > 0 && ConfigManager.textLoader is { } shipped)
             ConfigManager.textLoader = path => ResourceOverrides.TryGetValue(path, out var text) ? text : shipped(path);
         Runtime.Scenes.Load(firstScene ?? first);

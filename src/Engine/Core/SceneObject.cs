@@ -151,6 +151,13 @@ public sealed partial class SceneObject
 
     public static void Destroy(SceneObject? obj) => obj?.Destroy();
 
+    /// <summary>
+    /// Destroys the object and its subtree at once, destruction hooks included. Meant for actions
+    /// posted with <see cref="Runtime.Post"/>, which run before any hook of the frame: whatever
+    /// follows in the frame no longer finds the object. Inside hooks use <see cref="Destroy()"/>.
+    /// </summary>
+    public void DestroyImmediately() => DestroyNow();
+
     public override string ToString() => Name;
 
     private void RefreshActiveInHierarchy()

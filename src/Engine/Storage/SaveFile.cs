@@ -23,7 +23,12 @@ public static class SaveFile
     {
         ArgumentNullException.ThrowIfNull(entries);
         ArgumentException.ThrowIfNullOrEmpty(path);
-        var bytes = Serialize(entries);
+        Write(Serialize(entries), path, overwrite: true);
+    }
+
+    /// <summary>Writes <paramref name="bytes"/> as a save file; false, with nothing written, when <paramref name="overwrite"/> is off and the name is taken.</summary>
+    internal static bool Write(byte[] bytes, string path, bool overwrite)
+    {
         var full = Path.GetFullPath(path);
         // Written beside the target and renamed over it, so a crash leaves the old file or the new one, never half of one.
         var temp = $"{full}.{Guid.NewGuid():N}.tmp";
@@ -34,7 +39,13 @@ public static class SaveFile
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, full, overwrite: true);
+            File.Move(temp, full, overwrite);
+            return true;
+        }
+        catch (IOException) when (!overwrite && File.Exists(full))
+        {
+            File.Delete(temp);
+            return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -61,19 +72,24 @@ public static class SaveFile
     public static int Import(IKeyValueStore store, string path)
     {
         ArgumentNullException.ThrowIfNull(store);
+        var entries = Read(path);
+        store.ReplaceAll(entries);
+        return entries.Count;
+    }
+
+    /// <summary>Reads and checks a whole save file without touching any store, for callers that import it later.</summary>
+    public static IReadOnlyList<StoreEntry> Read(string path)
+    {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        IReadOnlyList<StoreEntry> entries;
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
-            entries = Parse(stream);
+            return Parse(stream);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new SaveFileException($"cannot read {path}: {e.Message}", e);
         }
-        store.ReplaceAll(entries);
-        return entries.Count;
     }
 
     /// <summary>The text an export would write, for sending the save elsewhere (the cloud save).</summary>
@@ -90,7 +106,7 @@ public static class SaveFile
         _ => "float",
     };
 
-    private static byte[] Serialize(IReadOnlyList<StoreEntry> entries)
+    internal static byte[] Serialize(IReadOnlyList<StoreEntry> entries)
     {
         using var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))

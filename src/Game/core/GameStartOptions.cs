@@ -23,4 +23,10 @@ public sealed record GameStartOptions
 
     /// <summary>The player's settings, kept by the program; a run given none keeps them in memory.</summary>
     public IGameSettings Settings { get; init; } = new MemoryGameSettings();
+
+    /// <summary>
+    /// Where the settings panel exports saves to and imports them from (the program gives its data
+    /// directory); a run given none has no backup and restore, and the panel says so.
+    /// </summary>
+    public Engine.Storage.ISaveFolder? SaveFiles { get; init; }
 }

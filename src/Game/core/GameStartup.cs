@@ -18,16 +18,8 @@ public static class GameStartup
 
     public static string Install(Runtime runtime, GameStartOptions options)
     {
-        GlobalManager.platform = options.Platform;
-        GameSettings.current = options.Settings;
-        // A given seed replays a scripted run exactly; otherwise every start plays differently.
-        var seed = options.Seed ?? (int)(runtime.WallClock.GetUtcNow().ToUnixTimeMilliseconds() & int.MaxValue);
-        Common.random = new Random(seed);
-        Engine.Logging.Log.Info("random seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        OnlineSettings.configure(options.ServerHost, options.ReplyKey);
-        GmInf.exportSave = () => Engine.Storage.SaveFile.ToText(runtime.Store);
-        ConfigManager.textLoader = path => runtime.Resources.LoadText(path);
-        LanguageBase.setInt = (key, value) => runtime.Store.SetInt(key, value);
+        installed = options;
+        applyOptions(runtime, options);
         Engine.Storage.StoreUpkeep.Attach(runtime);
         SaveFailureTip.install(runtime);
         EscapeKey.install(runtime);
@@ -46,6 +38,25 @@ public static class GameStartup
 
         runtime.Scenes.SceneLoaded += firstLoad;
         return Scenes.SCENE_WELCOME;
+    }
+
+    /// <summary>The options of the last install; a reload starts the game again with them.</summary>
+    internal static GameStartOptions? installed { get; private set; }
+
+    // The process-wide part of an install, which forgetting the singletons undoes.
+    internal static void applyOptions(Runtime runtime, GameStartOptions options)
+    {
+        GlobalManager.platform = options.Platform;
+        GameSettings.current = options.Settings;
+        // A given seed replays a scripted run exactly; otherwise every start plays differently.
+        var seed = options.Seed ?? (int)(runtime.WallClock.GetUtcNow().ToUnixTimeMilliseconds() & int.MaxValue);
+        Common.random = new Random(seed);
+        Engine.Logging.Log.Info("random seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        OnlineSettings.configure(options.ServerHost, options.ReplyKey);
+        GmInf.exportSave = () => Engine.Storage.SaveFile.ToText(runtime.Store);
+        ConfigManager.textLoader = path => runtime.Resources.LoadText(path);
+        LanguageBase.setInt = (key, value) => runtime.Store.SetInt(key, value);
+        SaveBackup.folder = options.SaveFiles;
     }
 
     /// <summary>The game cannot go on: the run ends after this frame and the program reports the one-line message.</summary>

@@ -3,8 +3,9 @@ namespace Brawnix.Game;
 /// <summary>
 /// Every piece of process-wide game state registers a way to forget itself here, from its own
 /// static constructor, so state that was never touched has nothing to forget and no list of
-/// types is kept by hand. The game never calls it: managers live until the process ends. Tests
-/// call <see cref="ResetAllForTests"/> so each one boots a fresh game in the same process.
+/// types is kept by hand. Tests call <see cref="ResetAllForTests"/> so each one boots a fresh game
+/// in the same process; the game itself forgets everything only to start over after an import
+/// (<see cref="GameReload"/>).
 /// </summary>
 internal static class SingletonRegistry
 {
@@ -18,7 +19,10 @@ internal static class SingletonRegistry
     }
 
     /// <summary>Forgets every singleton and every static setting, as if the process had just started.</summary>
-    internal static void ResetAllForTests()
+    internal static void ResetAllForTests() => ResetAll();
+
+    /// <summary>The same, for the game starting over inside the program.</summary>
+    internal static void ResetAll()
     {
         Action[] resets;
         lock (Gate) resets = [.. Resets];

@@ -15,4 +15,5 @@ public enum EnumUIType
     UIEnoughTips = 10,
     UIChange = 11,
     UISetting = 12,
+    UISaveList = 13,
 }

@@ -32,6 +32,7 @@ public static class UIConfig
         add(EnumUIType.UIEnoughTips, false, 100);
         add(EnumUIType.UIChange, false, 100);
         add(EnumUIType.UISetting, false, 100);
+        add(EnumUIType.UISaveList, false, 100);
         return map;
     }
 }

@@ -37,6 +37,9 @@ public sealed class UIConfirm : UIBase
         var cancel = find("btnCancel");
         sure?.SetActive(hideBtnIndex != HideConfirm);
         cancel?.SetActive(hideBtnIndex != HideCancel);
+        // A lone button stands in the middle, not where its missing partner left a gap.
+        if ((hideBtnIndex == HideCancel ? sure : hideBtnIndex == HideConfirm ? cancel : null) is { } lone)
+            lone.Rect().AnchoredPosition = lone.Rect().AnchoredPosition with { X = 0f };
         sure?.GetComponent<Button>()?.OnClick.AddListener(() => answer(1));
         cancel?.GetComponent<Button>()?.OnClick.AddListener(() => answer(0));
 

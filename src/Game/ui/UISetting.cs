@@ -5,7 +5,8 @@ namespace Brawnix.Game;
 
 /// <summary>
 /// The player's settings, opened by the hub's gear: music and sound volume with their mutes,
-/// low-power drawing, hold as toggle for the workout bars, the number style, a redeem code, and quitting. Every change holds at once and is kept for the next run.
+/// low-power drawing, hold as toggle for the workout bars, the number style, backing the save up and restoring it,
+/// a redeem code, and quitting. Every change holds at once and is kept for the next run.
 /// </summary>
 public sealed partial class UISetting : UIBase
 {
@@ -37,6 +38,7 @@ public sealed partial class UISetting : UIBase
         toggle("btnLowPower", () => s.LowPower, v => { s.LowPower = v; s.Save(); });
         toggle("btnHoldToggle", () => s.HoldAsToggle, v => { s.HoldAsToggle = v; s.Save(); });
         numberStyle(s);
+        savesRow();
         button("btnQuit").OnClick.AddListener(() => EscapeKey.askToQuit(Runtime, "the player quit from the settings"));
         redeem();
     }

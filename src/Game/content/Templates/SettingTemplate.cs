@@ -22,6 +22,8 @@ public static class SettingTemplate
     private const float RedeemY = -270f;
     private const float QuitY = -450f;
 
+    private static readonly Vector2 SaveButton = new(160f, 70f);
+
     public static void Build(SceneObject root) =>
         PanelTemplate.Build<UISetting>(root, new Frame("设置", new(620f, 1140f))
         {
@@ -40,6 +42,10 @@ public static class SettingTemplate
                 new TextNode("txtHoldToggleTip", "锻炼时按一下开始，再按一下松开") { Position = new(LabelX - 85f + 230f, HoldToggleY - 55f), Size = new(460f, 40f), FontSize = Theme.FontTiny, Align = UiAlignment.MiddleLeft },
                 Label("capNumberStyle", "数字显示", NumberStyleY),
                 Switch("btnNumberStyle", new(SwitchX, NumberStyleY)),
+                Label("capSaves", "存档", SavesY),
+                new ButtonNode("btnExportSave", "导出存档") { Position = new(0f, SavesY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
+                new ButtonNode("btnImportSave", "导入存档") { Position = new(SwitchX - 15f, SavesY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
+                new TextNode("txtSaves") { Position = new(LabelX - 85f + 270f, SavesY - 55f), Size = new(540f, 40f), FontSize = Theme.FontTiny, Align = UiAlignment.MiddleLeft, Wrap = false },
                 Label("capRedeem", "兑换码", RedeemY, 110f),
                 new InputNode("inputCode", "输入兑换码") { Sprite = "progress_track", Sliced = true, Position = new(-15f, RedeemY), Size = new(250f, 70f), FontSize = Theme.FontSmall },
                 new ButtonNode("btnRedeem", UISetting.RedeemCaption) { Position = new(SwitchX, RedeemY), Size = new(130f, 70f), CaptionSize = Theme.FontButtonSmall },

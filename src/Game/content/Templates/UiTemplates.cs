@@ -2,7 +2,7 @@ using Brawnix.Engine.Core;
 
 namespace Brawnix.Game.Content.Templates;
 
-/// <summary>Registers the framework's templates (the confirm, body-change and settings panels, the two tips) and the framework demo scene.</summary>
+/// <summary>Registers the framework's templates (the confirm, body-change, settings and save list panels, the two tips) and the framework demo scene.</summary>
 public static class UiTemplates
 {
     public const string DemoSceneName = "demo_ui";
@@ -13,6 +13,8 @@ public static class UiTemplates
         resources.RegisterTemplate(UIConfig.GetPanelPathByType(EnumUIType.UIConfirm), ConfirmTemplate.Build);
         resources.RegisterTemplate(UIConfig.GetPanelPathByType(EnumUIType.UIChange), ChangeTemplate.Build);
         resources.RegisterTemplate(UIConfig.GetPanelPathByType(EnumUIType.UISetting), SettingTemplate.Build);
+        resources.RegisterTemplate(UIConfig.GetPanelPathByType(EnumUIType.UISaveList), SaveListTemplate.Build);
+        resources.RegisterTemplate(SaveListTemplate.ItemPath, SaveListTemplate.BuildItem);
         resources.RegisterTemplate(TipsManager.TipsItemPath, TipsTemplates.BuildRising);
         resources.RegisterTemplate(TipsManager.TipsItemRightPath, TipsTemplates.BuildRight);
         resources.RegisterTemplate(Demo.DemoUiScene.RowTemplatePath, Demo.DemoUiScene.BuildRow);

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Brawnix.Engine.Core;
+using Brawnix.Engine.UI;
+using Brawnix.Game.Content.Build;
+using Brawnix.Game.Content.Screens;
+
+namespace Brawnix.Game.Content.Templates;
+
+/// <summary>
+/// "Prefabs/UI/UISaveList": the folder the saves are in, the list of save files (newest at the
+/// top, one row "Prefabs/UI/ItemSaveFile" each), and the line shown instead when there is none.
+/// </summary>
+public static class SaveListTemplate
+{
+    public const string ItemPath = PathDefines.UI_PREFAB_PATH + "ItemSaveFile";
+
+    public static readonly Vector2 RowSize = new(580f, 130f);
+
+    public static void Build(SceneObject root) =>
+        PanelTemplate.Build<UISaveList>(root, new Frame("导入存档", new(660f, 1000f))
+        {
+            Children =
+            {
+                new TextNode("txtFolder") { Position = new(0, 370f), Size = new(580f, 60f), FontSize = Theme.FontCaption, Color = Theme.TextDark },
+                ListParts.ScrollView(ItemPath, new(0, -60f), new(600f, 770f)),
+                new TextNode("txtEmpty") { Position = new(0, 60f), Size = new(520f, 240f), FontSize = Theme.FontBody, Active = false },
+            },
+        });
+
+    public static void BuildItem(SceneObject root) => new Node("ItemSaveFile")
+    {
+        Size = RowSize,
+        Children =
+        {
+            ListParts.RowBackground(),
+            Line("txtDate", 34f, 44f, Theme.FontSmall, Theme.TextDark),
+            Line("txtKind", -6f, 34f, Theme.FontCaption, Theme.Accent),
+            Line("txtName", -40f, 30f, Theme.FontTiny, Theme.TextDark),
+            new ButtonNode("btnPick", "导入") { Position = new(205f, 0), Size = new(140f, 76f), CaptionSize = Theme.FontButtonSmall },
+        },
+    }.BuildOn(root);
+
+    // The row's words sit left of the button, one line each.
+    private static TextNode Line(string name, float y, float height, float size, Color color) =>
+        new(name) { Position = new(-60f, y), Size = new(390f, height), FontSize = size, Color = color, Align = UiAlignment.MiddleLeft, Wrap = false };
+}

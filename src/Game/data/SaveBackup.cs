@@ -1,0 +1,84 @@
+using Brawnix.Engine.Core;
+using Brawnix.Engine.Storage;
+using EngineLog = Brawnix.Engine.Logging.Log;
+
+namespace Brawnix.Game;
+
+/// <summary>
+/// Backing the save up and bringing it back from the settings panel. An export writes the whole
+/// store to a new dated file of the save folder. An import reads and checks the whole file first,
+/// keeps the progress it is about to replace as a file of its own, replaces the store, and then
+/// boots the game again on it, so nothing of the session before can write over the imported save.
+/// </summary>
+public static class SaveBackup
+{
+    static SaveBackup() => SingletonRegistry.Register(static () => folder = null);
+
+    public const string UnavailableText = "本次运行没有存档文件夹，无法导出或导入存档";
+    public const string ImportedTip = "存档已导入";
+    public const string NotKeptTip = "无法先备份当前进度，没有导入，当前进度未改变";
+    public const string UnreadableTip = "这个存档文件已损坏或格式不对，没有导入，当前进度未改变";
+
+    /// <summary>The folder the program gave; null in a run without one.</summary>
+    public static ISaveFolder? folder { get; internal set; }
+
+    /// <summary>Writes the whole store to a new file and returns its full path. Throws <see cref="SaveFileException"/> when it cannot.</summary>
+    public static string export(Runtime runtime)
+    {
+        var files = required();
+        var entries = runtime.Store.Entries();
+        var path = files.Export(entries, localNow(runtime), SavedFileKind.Export);
+        EngineLog.Info($"save exported to {path} ({entries.Count} values)");
+        return path;
+    }
+
+    /// <summary>The save files, newest first. Throws <see cref="SaveFileException"/> when the folder cannot be read.</summary>
+    public static IReadOnlyList<SavedFile> list() => required().List();
+
+    /// <summary>The file read and checked whole; nothing changes yet. Throws <see cref="SaveFileException"/> for a file that cannot be imported.</summary>
+    public static IReadOnlyList<StoreEntry> read(SavedFile file) => required().Read(file.Path);
+
+    /// <summary>
+    /// Imports checked <paramref name="entries"/> at the start of the next frame, before any hook
+    /// of the game runs: first the current progress goes to a file, then the store is replaced and
+    /// the game boots again. When the progress cannot be kept, nothing is imported.
+    /// </summary>
+    public static void import(Runtime runtime, SavedFile file, IReadOnlyList<StoreEntry> entries) =>
+        runtime.Post(() => importNow(runtime, file, entries));
+
+    private static void importNow(Runtime runtime, SavedFile file, IReadOnlyList<StoreEntry> entries)
+    {
+        var files = required();
+        string kept;
+        try
+        {
+            kept = files.Export(runtime.Store.Entries(), localNow(runtime), SavedFileKind.BeforeImport);
+        }
+        catch (SaveFileException e)
+        {
+            EngineLog.Warning($"save not imported from {file.Path}, nothing was changed: the current progress could not be kept first ({e.Message})");
+            TipsManager.getInstance.AddTips(NotKeptTip, true);
+            return;
+        }
+
+        string tip = ImportedTip;
+        GameReload.reload(runtime, () =>
+        {
+            try
+            {
+                runtime.Store.ReplaceAll(entries);
+                EngineLog.Info($"save imported from {file.Path} ({entries.Count} values); the progress it replaced is kept in {kept}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or System.Data.Common.DbException)
+            {
+                // The store takes all of it or none: the game comes back as it was.
+                EngineLog.Error($"save not imported from {file.Path}, nothing was changed: {e.Message}");
+                tip = "存档导入失败（无法写入存档），当前进度未改变";
+            }
+        }, () => TipsManager.getInstance.AddTips(tip, tip != ImportedTip));
+    }
+
+    private static ISaveFolder required() => folder ?? throw new InvalidOperationException(UnavailableText);
+
+    private static DateTime localNow(Runtime runtime) => runtime.WallClock.GetLocalNow().DateTime;
+}

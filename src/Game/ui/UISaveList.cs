@@ -1,0 +1,94 @@
+using System.Globalization;
+using Brawnix.Engine.Core;
+using Brawnix.Engine.Storage;
+using EngineLog = Brawnix.Engine.Logging.Log;
+
+namespace Brawnix.Game;
+
+/// <summary>
+/// The save files the player can bring back, newest first: a row each saying when it was made,
+/// why, and its file name. Picking one reads the whole file first, so a file that cannot be
+/// imported is refused with a tip before anything is asked; otherwise a confirm asks, and only
+/// 确定 imports it, after which the game starts again on the imported save.
+/// </summary>
+public sealed class UISaveList : UIBase
+{
+    public const string EmptyText = "还没有导出的存档。\n在设置里点“导出存档”，存档就会出现在这里。";
+    public const string Title = "导入存档";
+
+    public override EnumUIType GetUIType() => EnumUIType.UISaveList;
+
+    /// <summary>The files shown, top row first.</summary>
+    public IReadOnlyList<SavedFile> files { get; private set; } = [];
+
+    protected override void OnLoadData()
+    {
+        var folder = SaveBackup.folder;
+        Find.text(Object, "txtFolder").Content = folder is null ? "" : "存档文件夹：" + folder.Directory;
+        if (folder is null)
+        {
+            showEmpty(SaveBackup.UnavailableText);
+            return;
+        }
+
+        try
+        {
+            files = SaveBackup.list();
+        }
+        catch (SaveFileException e)
+        {
+            EngineLog.Warning(e.Message);
+            showEmpty("无法读取存档文件夹，请检查它是否还在、能否打开。");
+            return;
+        }
+
+        if (files.Count == 0) showEmpty(EmptyText);
+        Find.component<UIScrollView>(Object, "ScrollView").refresh(files.ToList(), setItem, true);
+    }
+
+    public static string dateText(SavedFile file) => file.Made.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+
+    public static string kindText(SavedFileKind kind) => kind switch
+    {
+        SavedFileKind.Export => "导出的存档",
+        SavedFileKind.BeforeImport => "导入前自动备份的进度",
+        _ => "其他存档文件",
+    };
+
+    private void showEmpty(string why)
+    {
+        var empty = Find.child(Object, "txtEmpty");
+        empty.GetComponent<Engine.UI.Text>()!.Content = why;
+        empty.SetActive(true);
+    }
+
+    private void setItem(SceneObject item, object? data, int index)
+    {
+        var file = (SavedFile)data!;
+        Find.sprite(Find.image(item, "bg"), "bg_list0" + (index % 3 + 1).ToString(CultureInfo.InvariantCulture));
+        Find.text(item, "txtDate").Content = dateText(file);
+        Find.text(item, "txtKind").Content = kindText(file.Kind);
+        Find.text(item, "txtName").Content = file.Name;
+        Find.onClick(Find.button(item, "btnPick"), () => pick(file));
+    }
+
+    private void pick(SavedFile file)
+    {
+        IReadOnlyList<StoreEntry> entries;
+        try
+        {
+            entries = SaveBackup.read(file);
+        }
+        catch (SaveFileException e)
+        {
+            EngineLog.Warning($"save not imported from {file.Path}, nothing was changed: {e.Message}");
+            TipsManager.getInstance.AddTips(SaveBackup.UnreadableTip, true);
+            return;
+        }
+
+        UIManager.getInstance.ShowConfirm($"导入 {dateText(file)} 的存档？\n当前进度会先自动备份，然后游戏重新载入。", Title, answer =>
+        {
+            if (answer == 1) SaveBackup.import(Runtime, file, entries);
+        });
+    }
+}

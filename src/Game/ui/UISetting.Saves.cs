@@ -1,0 +1,48 @@
+using Brawnix.Engine.Storage;
+using Brawnix.Engine.UI;
+using EngineLog = Brawnix.Engine.Logging.Log;
+
+namespace Brawnix.Game;
+
+/// <summary>The saves row: export the save to a new dated file, or pick one to import; a run without a save folder says why neither works.</summary>
+public sealed partial class UISetting
+{
+    public const string ExportTitle = "导出存档";
+
+    private void savesRow()
+    {
+        var export = button("btnExportSave");
+        var import = button("btnImportSave");
+        var line = find("txtSaves").GetComponent<Text>()!;
+        if (SaveBackup.folder is null)
+        {
+            Find.enable(export, false);
+            Find.enable(import, false);
+            line.Content = SaveBackup.UnavailableText;
+            return;
+        }
+
+        line.Content = "";
+        export.OnClick.AddListener(() => exportSave(line));
+        import.OnClick.AddListener(() => UIManager.getInstance.OpenUI(EnumUIType.UISaveList));
+    }
+
+    private void exportSave(Text line)
+    {
+        string path;
+        try
+        {
+            path = SaveBackup.export(Runtime);
+        }
+        catch (SaveFileException e)
+        {
+            EngineLog.Warning("save not exported: " + e.Message);
+            line.Content = "导出失败：无法写入存档文件夹";
+            TipsManager.getInstance.AddTips("存档导出失败：无法写入存档文件夹", true);
+            return;
+        }
+
+        line.Content = "已导出：" + Path.GetFileName(path);
+        UIManager.getInstance.ShowConfirm("存档已导出到：\n" + path, ExportTitle, null, UIConfirm.HideCancel);
+    }
+}

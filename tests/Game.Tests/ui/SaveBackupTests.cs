@@ -1,0 +1,264 @@
+using System.Text;
+using Brawnix.Engine.Core;
+using Brawnix.Engine.Storage;
+using Brawnix.Game.Tests.screens;
+
+namespace Brawnix.Game.Tests.ui;
+
+/// <summary>
+/// Backing the save up and bringing it back from the settings panel, through the real pointer
+/// path on a real folder: an export is a new dated file, an import takes the whole file or
+/// nothing, asks first, keeps the progress it replaces, and the game that runs on afterwards
+/// plays the imported save.
+/// </summary>
+public sealed class SaveBackupTests : IDisposable
+{
+    private readonly TempDirectory _dir = new();
+    private readonly GameFixture _game;
+
+    public SaveBackupTests() : this(followsFrames: true)
+    {
+    }
+
+    private SaveBackupTests(bool followsFrames)
+    {
+        _game = EconomyGame.Create(wallClockFollowsFrames: followsFrames);
+        _game.SaveFiles = new SaveFolder(_dir.Path);
+        _game.InHouse();
+    }
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        _dir.Dispose();
+    }
+
+    private static long Jade => TreasManager.getResByType(ITEM.ID_RES_JADE);
+
+    private static long Coins => TreasManager.getResByType(ITEM.ID_RES_COIN);
+
+    private static bool IsOpen(EnumUIType type) => UIManager.getInstance.hasOpen(type);
+
+    private SceneObject OpenSettings() => _game.OpenFromHub("btnSetting", EnumUIType.UISetting);
+
+    /// <summary>Exports from the open settings panel and closes the confirm that shows the path; returns the text it showed.</summary>
+    private string Export()
+    {
+        _game.Click("btnExportSave");
+        _game.RunFrames(20);
+        var shown = ScreenDriver.Panel(EnumUIType.UIConfirm).TextOf("txtDesc");
+        _game.Click("btnSure");
+        _game.RunFrames(20);
+        return shown;
+    }
+
+    private SceneObject OpenList()
+    {
+        _game.Click("btnImportSave");
+        _game.RunFrames(12);
+        return ScreenDriver.Panel(EnumUIType.UISaveList);
+    }
+
+    private void Pick(SceneObject list, int row)
+    {
+        var item = list.Rows()[row];
+        _game.ScrollIntoView(list, item);
+        _game.ClickOn(item.FindDescendant("btnPick")!);
+        _game.RunFrames(20);
+    }
+
+    private string[] FilesInFolder() => [.. Directory.GetFiles(_dir.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal)!];
+
+    [Fact]
+    public void AnImportBringsBackTheExportedValuesKeepsWhatItReplacedAndTheGameRunningOnPlaysTheImportedSave()
+    {
+        TreasManager.setResByType(ITEM.ID_RES_JADE, 50);
+        TreasManager.setResByType(ITEM.ID_RES_COIN, 1234);
+        OpenSettings();
+        var shown = Export();
+        var exported = Assert.Single(FilesInFolder());
+        Assert.Matches(@"^brawnix-save-2023-11-14-2213\d\d\.json$", exported);
+        Assert.Contains(Path.Combine(_dir.Path, exported), shown);
+        Assert.Equal("已导出：" + exported, ScreenDriver.Panel(EnumUIType.UISetting).TextOf("txtSaves"));
+        // The file is the command line's export format: it reads back to the store as it was.
+        Assert.Contains(SaveFile.Read(Path.Combine(_dir.Path, exported)), e => e.Key.StartsWith(EconomyGame.Prefix, StringComparison.Ordinal));
+
+        TreasManager.setResByType(ITEM.ID_RES_JADE, 999);
+        TreasManager.setResByType(ITEM.ID_RES_COIN, 1_000_000_000_000);
+        var list = OpenList();
+        var row = Assert.Single(list.Rows());
+        Assert.StartsWith("2023-11-14 22:13:", row.TextOf("txtDate"));
+        Assert.Equal(exported, row.TextOf("txtName"));
+        Pick(list, 0);
+        Assert.Contains("2023-11-14 22:13:", ScreenDriver.Panel(EnumUIType.UIConfirm).TextOf("txtDesc"));
+        _game.Click("btnSure");
+        _game.RunFrames(3);
+        Assert.Equal(Scenes.SCENE_WELCOME, _game.ActiveScene);
+        _game.RunUntilRouted();
+        _game.RunUntil(() => _game.Tips().Contains(SaveBackup.ImportedTip + "|False"), 5);
+
+        Assert.Equal(50, Jade);
+        Assert.InRange(Coins, 1234, 1_000_000);
+        // What the import replaced is a file of its own, next to the export, and can be brought back the same way.
+        var kept = Assert.Single(FilesInFolder(), f => f.StartsWith(SaveFolder.BeforeImportPrefix, StringComparison.Ordinal));
+        Assert.Contains(SaveFile.Read(Path.Combine(_dir.Path, kept)), e => e.Type == StoreValueType.Text && e.TextValue.Contains("999", StringComparison.Ordinal));
+
+        // Production, the records' writes and a restart all carry on from the imported save.
+        _game.RunSeconds(30);
+        Assert.Equal(50, Jade);
+        Assert.InRange(Coins, 1234, 1_000_000);
+        _game.Restart(TimeSpan.FromSeconds(5)).InHouse();
+        Assert.Equal(50, Jade);
+        Assert.InRange(Coins, 1234, 1_000_000);
+        Assert.Empty(_game.Logs.Errors());
+    }
+
+    public static TheoryData<string, string> Malformed() => new()
+    {
+        { "brawnix-save-2023-11-14-221500.json", "{\"version\":1,\"entries\":[" },
+        { "brawnix-save-2023-11-14-221500.json", "" },
+        { "from-my-laptop.json", "{\"version\":1,\"entries\":[{\"key\":\"a\",\"type\":\"int\",\"value\":1.5}]}" },
+        { "from-my-laptop.json", "{\"version\":2,\"entries\":[]}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Malformed))]
+    public void AMalformedFileIsRefusedWithATipBeforeAnythingIsAskedAndNothingChanges(string name, string text)
+    {
+        File.WriteAllText(Path.Combine(_dir.Path, name), text, new UTF8Encoding(false));
+        TreasManager.setResByType(ITEM.ID_RES_JADE, 77);
+        var before = _game.Store.Entries().Count;
+        OpenSettings();
+        var list = OpenList();
+        Assert.Equal(name, Assert.Single(list.Rows()).TextOf("txtName"));
+
+        Pick(list, 0);
+
+        Assert.Contains(SaveBackup.UnreadableTip + "|True", _game.Tips());
+        Assert.False(IsOpen(EnumUIType.UIConfirm));
+        Assert.True(IsOpen(EnumUIType.UISaveList));
+        _game.RunSeconds(2);
+        Assert.StartsWith("MainHouse", _game.ActiveScene);
+        Assert.Equal(77, Jade);
+        Assert.Equal(before, _game.Store.Entries().Count);
+        Assert.Equal([name], FilesInFolder());
+        Assert.Single(_game.Logs.Lines("save not imported from " + Path.Combine(_dir.Path, name)));
+    }
+
+    [Fact]
+    public void CancelAtTheConfirmChangesNothing()
+    {
+        TreasManager.setResByType(ITEM.ID_RES_JADE, 50);
+        OpenSettings();
+        Export();
+        TreasManager.setResByType(ITEM.ID_RES_JADE, 999);
+        var list = OpenList();
+        Pick(list, 0);
+        Assert.True(IsOpen(EnumUIType.UIConfirm));
+
+        _game.Click("btnCancel");
+        _game.RunSeconds(2);
+
+        Assert.False(IsOpen(EnumUIType.UIConfirm));
+        Assert.True(IsOpen(EnumUIType.UISaveList));
+        Assert.StartsWith("MainHouse", _game.ActiveScene);
+        Assert.Equal(999, Jade);
+        Assert.Single(FilesInFolder());
+        Assert.Empty(_game.Logs.Lines("save imported"));
+    }
+
+    [Fact]
+    public void ManyFilesAreListedNewestFirstWithTheirDatesAndTheListScrollsToTheOldest()
+    {
+        var folder = new SaveFolder(_dir.Path);
+        var entries = _game.Store.Entries();
+        for (var day = 1; day <= 9; day++) folder.Export(entries, new DateTime(2023, 11, day, 8, 30, 0), SavedFileKind.Export);
+        folder.Export(entries, new DateTime(2023, 11, 10, 9, 0, 0), SavedFileKind.BeforeImport);
+        OpenSettings();
+        var list = OpenList();
+
+        var rows = list.Rows();
+        Assert.Equal(10, rows.Count);
+        Assert.Equal(("2023-11-10 09:00:00", UISaveList.kindText(SavedFileKind.BeforeImport)), (rows[0].TextOf("txtDate"), rows[0].TextOf("txtKind")));
+        Assert.Equal([.. Enumerable.Range(1, 9).Reverse().Select(d => $"2023-11-{d:00} 08:30:00")], rows.Skip(1).Select(r => r.TextOf("txtDate")));
+        Assert.False(list.Shown("txtEmpty"));
+
+        var view = list.FindDescendant("ScrollView")!.GetComponent<UIScrollView>()!;
+        Assert.True(view.maxScrollOffset > 0, "ten rows fit the list without scrolling");
+        _game.ScrollIntoView(list, rows[^1]);
+        Assert.True(view.scrollOffset > 0);
+    }
+
+    [Fact]
+    public void AnEmptyFolderSaysSoAndShowsWhereTheFilesGo()
+    {
+        OpenSettings();
+        var list = OpenList();
+        Assert.Empty(list.Rows());
+        Assert.True(list.Shown("txtEmpty"));
+        Assert.Equal(UISaveList.EmptyText, list.TextOf("txtEmpty"));
+        Assert.Contains(_dir.Path, list.TextOf("txtFolder"));
+    }
+
+    [Fact]
+    public void AnUnavailableFolderGreysTheButtonsOutAndTheRowSaysWhy()
+    {
+        using var game = EconomyGame.Create().InHouse();
+        var panel = game.OpenFromHub("btnSetting", EnumUIType.UISetting);
+        Assert.Equal(SaveBackup.UnavailableText, panel.TextOf("txtSaves"));
+        Assert.False(panel.ButtonOf("btnExportSave").Interactable);
+        Assert.False(panel.ButtonOf("btnImportSave").Interactable);
+
+        game.Click("btnImportSave");
+        game.RunFrames(12);
+        Assert.False(IsOpen(EnumUIType.UISaveList));
+    }
+
+    /// <summary>Two exports in the same second, with the clock held still: the second file takes a suffix and the first stays as it was.</summary>
+    public sealed class SameSecond : IDisposable
+    {
+        private readonly SaveBackupTests _t = new(followsFrames: false);
+
+        public void Dispose() => _t.Dispose();
+
+        [Fact]
+        public void ASecondExportInTheSameSecondGetsItsOwnNameAndTheFirstIsLeftAlone()
+        {
+            _t.OpenSettings();
+            _t.Export();
+            var first = Assert.Single(_t.FilesInFolder());
+            var firstPath = Path.Combine(_t._dir.Path, first);
+            var firstBytes = File.ReadAllBytes(firstPath);
+            TreasManager.setResByType(ITEM.ID_RES_JADE, 31);
+
+            var shown = _t.Export();
+
+            var second = first.Replace(".json", "-2.json", StringComparison.Ordinal);
+            Assert.Equal([first, second], _t.FilesInFolder().OrderBy(f => f.Length));
+            Assert.Equal(firstBytes, File.ReadAllBytes(firstPath));
+            Assert.Contains(second, shown);
+            var list = _t.OpenList();
+            Assert.Equal([second, first], list.Rows().Select(r => r.TextOf("txtName")));
+        }
+
+        [Fact]
+        public void WhenTheProgressItWouldReplaceCannotBeKeptNothingIsImported()
+        {
+            TreasManager.setResByType(ITEM.ID_RES_JADE, 50);
+            _t.OpenSettings();
+            _t.Export();
+            TreasManager.setResByType(ITEM.ID_RES_JADE, 999);
+            _t.Pick(_t.OpenList(), 0);
+            // Every name the copy of the current progress could take in this second is taken by now.
+            var stamp = SaveFolder.BeforeImportPrefix + "2023-11-14-221320";
+            for (var n = 1; n <= 999; n++) File.WriteAllText(Path.Combine(_t._dir.Path, stamp + (n == 1 ? "" : "-" + n) + ".json"), "");
+            _t._game.Click("btnSure");
+            _t._game.RunFrames(3);
+
+            Assert.StartsWith("MainHouse", _t._game.ActiveScene);
+            Assert.Equal(999, Jade);
+            Assert.Contains(SaveBackup.NotKeptTip + "|True", _t._game.Tips());
+            Assert.Empty(_t._game.Logs.Lines("save imported"));
+        }
+    }
+}
