@@ -1,4 +1,7 @@
+using System.Numerics;
 using Brawnix.Desktop.Hosting;
+using Brawnix.Engine.Core;
+using Brawnix.Engine.Input;
 
 namespace Brawnix.Desktop.Tests;
 
@@ -34,5 +37,47 @@ public class PresentGateTests
         Assert.True(gate.ShouldPresent(1, lowPower: true, changed: false, capture: false));
         gate.Presented(1);
         Assert.False(gate.ShouldPresent(1.01, lowPower: true, changed: true, capture: false));
+    }
+
+    public enum Act
+    {
+        Nothing,
+        PointerPassing,
+        Drag,
+        Press,
+        Wheel,
+        Key,
+        TypedCharacter,
+    }
+
+    [Theory]
+    [InlineData(Act.Nothing, false)]
+    [InlineData(Act.PointerPassing, false)]
+    [InlineData(Act.Drag, true)]
+    [InlineData(Act.Press, true)]
+    [InlineData(Act.Wheel, true)]
+    [InlineData(Act.Key, true)]
+    [InlineData(Act.TypedCharacter, true)]
+    public void TypingAndTouchingCountAsThePlayerAndAPassingPointerDoesNot(Act act, bool player)
+    {
+        var rt = new Runtime();
+        if (act == Act.Drag)
+        {
+            rt.Input.Post(InputEvent.Down(new Vector2(5, 5)));
+            rt.Step(1 / 60f);
+        }
+
+        var at = new Vector2(10, 10);
+        switch (act)
+        {
+            case Act.PointerPassing or Act.Drag: rt.Input.Post(InputEvent.Move(at)); break;
+            case Act.Press: rt.Input.Post(InputEvent.Down(at)); break;
+            case Act.Wheel: rt.Input.Post(InputEvent.Wheel(at, 1f)); break;
+            case Act.Key: rt.Input.Post(InputEvent.KeyDown(Key.Backspace)); break;
+            case Act.TypedCharacter: rt.Input.PostText("兑"); break;
+        }
+
+        rt.Step(1 / 60f);
+        Assert.Equal(player, PresentGate.PlayerActed(rt.Input));
     }
 }

@@ -13,7 +13,7 @@ namespace Brawnix.Desktop.Demo;
 /// <summary>
 /// "demo": every widget and effect on one screen, the visual reference for the game's screens.
 /// A title ribbon; a panel with a rich-text line, three buttons in a row (one logs its clicks,
-/// one toggles, one is disabled), a slider and a bar driven by a value tween; the character in
+/// one toggles, one is disabled), a slider, a bar driven by a value tween and a text field; the character in
 /// the middle going through its animator states (a label counts the rounds played through)
 /// while a clip sweeps its body shape, next to a repeating particle burst and a skeletal effect;
 /// a second panel with a radial gauge, list rows in a vertical layout and a touch area (mouse
@@ -99,9 +99,9 @@ public static class DemoScene
         off.DisabledColor = Color.White;
         off.Interactable = false;
 
-        var sliderLabel = Box(rt, "txtSlider", panel, -250f, -35f, 100f, 44f);
+        var sliderLabel = Box(rt, "txtSlider", panel, -250f, -28f, 100f, 44f);
         Label(rt, sliderLabel, "滑块", 30f, TextDark, UiAlignment.MiddleLeft);
-        var track = Box(rt, "sldDemo", panel, 50f, -35f, 480f, 40f);
+        var track = Box(rt, "sldDemo", panel, 50f, -28f, 480f, 40f);
         Picture(rt, track, "UI/progress_track", ImageType.Sliced);
         var fill = UiFactory.Create(rt, "sldDemoFill", track);
         fill.Rect().Stretch();
@@ -109,12 +109,16 @@ public static class DemoScene
         driver.Slider = track.AddComponent<Slider>();
         driver.Slider.FillRect = fill.Rect();
 
-        var barLabel = Box(rt, "txtBar", panel, -250f, -95f, 100f, 44f);
+        var barLabel = Box(rt, "txtBar", panel, -250f, -82f, 100f, 44f);
         Label(rt, barLabel, "补间", 30f, TextDark, UiAlignment.MiddleLeft);
-        driver.Bar = Bar(rt, panel, "imgBar", 50f, -95f, 480f, 40f);
+        driver.Bar = Bar(rt, panel, "imgBar", 50f, -82f, 480f, 40f);
 
-        var clicks = Box(rt, "txtClicks", panel, 0f, -150f, 560f, 44f);
+        var clicks = Box(rt, "txtClicks", panel, -175f, -136f, 220f, 44f);
         driver.ClickLabel = Label(rt, clicks, "点击次数：0", 28f, TextDark);
+        var field = Box(rt, "inputDemo", panel, 95f, -136f, 300f, 50f);
+        Picture(rt, field, "UI/progress_track", ImageType.Sliced);
+        var input = InputField.Compose(field, 28f, new UiPadding(16f, 16f, 4f, 4f), TextDark, TextDark.WithAlpha(0.5f), "输入文字，回车确认");
+        input.OnSubmit.AddListener(text => Log.Info("demo: field submitted \"" + text + "\""));
     }
 
     private static void BuildBottomPanel(Runtime rt, SceneObject canvas, DemoDriver driver)

@@ -1,3 +1,5 @@
+using Brawnix.Engine.Input;
+
 namespace Brawnix.Desktop.Hosting;
 
 /// <summary>
@@ -20,6 +22,19 @@ public sealed class PresentGate
     private double _lastInput = double.NegativeInfinity;
     private double _lastPresent = double.NegativeInfinity;
     private bool _mustPresent = true;
+
+    /// <summary>
+    /// Whether this frame's input is the player at the game: presses, keys, typed characters, the
+    /// wheel and drags. A pointer merely passing over the window (or the window learning where the
+    /// pointer already is) is not the player turning to the game.
+    /// </summary>
+    public static bool PlayerActed(InputState input)
+    {
+        var events = input.FrameEvents;
+        for (var i = 0; i < events.Count; i++)
+            if (events[i].Kind != InputEventKind.PointerMove || input.PointerIsDown) return true;
+        return false;
+    }
 
     /// <summary>The player did something at this time (a key, the mouse).</summary>
     public void Input(double now) => _lastInput = now;

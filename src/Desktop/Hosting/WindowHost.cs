@@ -180,16 +180,6 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         _away = away;
     }
 
-    // Presses, keys, the wheel and drags; a pointer merely passing over the window (or the window
-    // learning where the pointer already is) is not the player turning to the game.
-    private bool PlayerActed()
-    {
-        var events = runtime.Input.FrameEvents;
-        for (var i = 0; i < events.Count; i++)
-            if (events[i].Kind != InputEventKind.PointerMove || runtime.Input.PointerIsDown) return true;
-        return false;
-    }
-
     private double FrameBudget()
     {
         var awayRate = options.LowPower() && _away && options.KeepsFullRate?.Invoke() != true;
@@ -199,7 +189,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
     private void DrawFrame(IFrameRenderer renderer)
     {
         var changed = renderer.BuildFrame(runtime);
-        if (PlayerActed()) _gate.Input(runtime.Clock.Time);
+        if (PresentGate.PlayerActed(runtime.Input)) _gate.Input(runtime.Clock.Time);
         var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (size != _size) _gate.Invalidate();
         _size = size;
