@@ -70,6 +70,7 @@ public sealed partial class Pacing(PlayerModel player)
     {
         _events.Add(Covered("coin", _coinGaps));
         _events.Add(Covered("diamond", _jadeGaps));
+        _events.Add(MovedHouse is { } moved ? $"moved house after {moved.Day:F2} days (session {moved.Session})" : "never moved house");
         _events.Add($"{Player.Name} ({Player.Points} points, {Player.WorkoutSeconds:F0} s a workout): stage 30 done after {_minutes / 1440:F1} days " +
                     $"(session {_session}), {_workouts} workouts ({_workouts * Player.WorkoutSeconds / 3600:F1} h of training)");
         return _events;

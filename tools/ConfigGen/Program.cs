@@ -5,11 +5,7 @@ using Brawnix.Tools.ConfigGen;
 var outDir = args.Length > 0 ? args[0] : Path.Combine(FindRepoRoot(), "resources", "Config");
 Directory.CreateDirectory(outDir);
 
-Table[] tables =
-[
-    PowerTables.Level(), EquipTable.Build(), PowerTables.Power(), MiscTables.Language(),
-    MiscTables.Plan(), OrnamentTable.Build(), TargetTable.Build(), TaskTable.Build(),
-];
+var tables = Tables.All();
 foreach (var table in tables)
     File.WriteAllText(Path.Combine(outDir, table.Name + ".json"), table.ToJson());
 Console.WriteLine($"wrote {tables.Length} tables to {outDir}");

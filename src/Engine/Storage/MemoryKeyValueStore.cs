@@ -52,6 +52,8 @@ public sealed partial class MemoryKeyValueStore : IKeyValueStore
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         StoreKeys.CheckReplacement(entries);
+        // The file store refuses a whole replacement at once and keeps what it had; so does this one.
+        if (_failure is { } failure) throw new IOException(failure.Message);
         _entries = entries.ToDictionary(e => e.Key, StringComparer.Ordinal);
     }
 

@@ -113,6 +113,27 @@ public sealed class SaveBackupTests : IDisposable
         Assert.Empty(_game.Logs.Errors());
     }
 
+    [Fact]
+    public void AStoreThatRefusesTheImportKeepsTheProgressItHadAndTheGameComesBackOnIt()
+    {
+        TreasManager.setResByType(ITEM.ID_RES_JADE, 50);
+        OpenSettings();
+        Export();
+        TreasManager.setResByType(ITEM.ID_RES_JADE, 999);
+        Pick(OpenList(), 0);
+        _game.Store.FailWrites(new StoreWriteFailure(StoreWriteProblem.DiskFull, "database or disk is full"));
+
+        _game.Click("btnSure");
+        _game.RunFrames(3);
+        _game.RunUntilRouted();
+        _game.RunUntil(() => _game.Tips().Contains(SaveBackup.FailedTip + "|True"), 5);
+
+        Assert.Equal(999, Jade);
+        Assert.Single(_game.Logs.Errors("save not imported from"));
+        Assert.Empty(_game.Logs.Lines("save imported from"));
+        _game.Store.FailWrites(null);
+    }
+
     public static TheoryData<string, string> Malformed() => new()
     {
         { "brawnix-save-2023-11-14-221500.json", "{\"version\":1,\"entries\":[" },
