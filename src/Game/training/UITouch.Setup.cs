@@ -10,6 +10,12 @@ public sealed partial class UITouch
 {
     private const string DotStartSprite = "UI/img_straight_start";
 
+    /// <summary>The words under each bar, for a player who holds the press and for one who plays with hold as toggle.</summary>
+    public const string HoldHint = "按住屏幕发力，指针进入绿区时松开";
+    public const string HoldToggleHint = "点一下开始发力，指针进入绿区时再点一下";
+    public const string ClickHint = "按住加速，松开减速，让箭头停在绿区";
+    public const string ClickToggleHint = "点一下加速，再点一下减速，让箭头停在绿区";
+
     private void setUp()
     {
         var part = EquipManager.getInstance.nowEquipPart;
@@ -130,6 +136,10 @@ public sealed partial class UITouch
         effects_finger = need(Object, "effects_finger");
         fingerGraphic = need<SkeletonGraphic>(Object, "effects_finger");
         txtTime = need<Text>(Object, "txtTime");
+        // Telling a toggle player to hold would have them hold through the release they meant.
+        var toggle = GameSettings.current.HoldAsToggle;
+        need<Text>(ctnHoldBar, "txtHoldHint").Content = toggle ? HoldToggleHint : HoldHint;
+        need<Text>(ctnClickBar, "txtClickHint").Content = toggle ? ClickToggleHint : ClickHint;
         need<Button>(Object, "btnBack");
         need<PointerListener>(Object, "btnTouch");
     }

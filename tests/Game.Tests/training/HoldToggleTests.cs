@@ -1,3 +1,5 @@
+using Brawnix.Game.Tests.screens;
+
 namespace Brawnix.Game.Tests.Training;
 
 /// <summary>Hold as toggle: one press starts the lift or the push, the next press lets go, judged exactly as lifting the finger at that moment.</summary>
@@ -39,6 +41,28 @@ public sealed class HoldToggleTests : IDisposable
         var needle = w.Needle;
         w.Game.RunSeconds(2);
         return (w.Dots[0], w.PointsShown, needle);
+    }
+
+    // The switch flipped by the player on the hub's settings panel, then off to train.
+    private static void FlipTheSwitch(GameFixture game)
+    {
+        game.OpenFromHub("btnSetting", EnumUIType.UISetting);
+        game.Click("btnHoldToggle");
+        game.Click("closeBtn");
+        game.RunSeconds(0.5);
+    }
+
+    [Theory]
+    [InlineData("1101", EquipPart.TOP, "txtHoldHint", false, UITouch.HoldHint)]
+    [InlineData("1101", EquipPart.TOP, "txtHoldHint", true, UITouch.HoldToggleHint)]
+    [InlineData("2101", EquipPart.BOTTOM, "txtClickHint", false, UITouch.ClickHint)]
+    [InlineData("2101", EquipPart.BOTTOM, "txtClickHint", true, UITouch.ClickToggleHint)]
+    public void TheBarsHintTellsHowToPlayItWithTheSwitchTheSettingsShow(string equipId, EquipPart part, string hint, bool flip, string words)
+    {
+        var w = Workout.Start(equipId, part, inHouse: flip ? FlipTheSwitch : null);
+        _workouts.Add(w);
+        Assert.Equal(flip, GameSettings.current.HoldAsToggle);
+        Assert.Equal(words, w.Text(hint));
     }
 
     [Theory]

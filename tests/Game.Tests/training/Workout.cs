@@ -27,8 +27,9 @@ internal sealed class Workout : IDisposable
     /// <summary>Frame time when the workout was set up (the timer's first tick).</summary>
     public double SetupTime { get; private set; }
 
+    // inHouse: what the player does on the hub before going to train.
     public static Workout Start(string equipId, EquipPart part = EquipPart.TOP, int seed = 1, Dictionary<string, string>? tables = null,
-        params (string Key, string Text)[] records)
+        Action<GameFixture>? inHouse = null, params (string Key, string Text)[] records)
     {
         var game = EconomyGame.Create(tables);
         foreach (var (key, text) in records) game.Seed(key, text);
@@ -41,6 +42,7 @@ internal sealed class Workout : IDisposable
         // A stage with an open target on every region, so any of them can be picked on the target panel.
         if (!records.Any(r => r.Key == "DEFAULT_SAVE_DATA")) BaseDataManager.getInstance.stage = OpenOnEveryRegionStage;
         game.RunSeconds(0.5);
+        inHouse?.Invoke(game);
         game.Click("btnStart");
         game.RunSeconds(0.5);
         var target = ScreenDriver.Panel(EnumUIType.UITarget);

@@ -129,7 +129,7 @@ public static class TrainingOverlay
                         new ImageNode("imgHub", "img_hold_hub") { Size = new(64f, 64f), BlocksTouches = false },
                     },
                 },
-                new TextNode("txtHoldHint", "按住屏幕发力，指针进入绿区时松开") { Position = new(0f, -615f), Size = new(680f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
+                new TextNode("txtHoldHint", UITouch.HoldHint) { Position = new(0f, -615f), Size = new(680f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
             },
         };
     }
@@ -169,7 +169,7 @@ public static class TrainingOverlay
             },
             new TextNode("txtClickSlow", "慢") { Position = new(-320f, 0f), Size = new(60f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
             new TextNode("txtClickFast", "快") { Position = new(330f, 0f), Size = new(60f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
-            new TextNode("txtClickHint", "按住加速，松开减速，让箭头停在绿区") { Position = new(0f, -150f), Size = new(680f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
+            new TextNode("txtClickHint", UITouch.ClickHint) { Position = new(0f, -150f), Size = new(680f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
         },
     };
 
