@@ -2,7 +2,8 @@ namespace Brawnix.Engine.UI;
 
 /// <summary>
 /// Breaks text into lines no wider than a limit: between words at spaces, and anywhere
-/// next to a full-width (CJK) character; a word longer than the line is cut where it overflows.
+/// next to a full-width (CJK) character; a word longer than the line is cut after its last
+/// hyphen, underscore or slash that fits, else where it overflows.
 /// Explicit line breaks always start a new line. Spaces at a wrap point are dropped.
 /// Closing punctuation never starts a line (the character before it moves down with it), and
 /// a paragraph's last line is never a single character or punctuation alone: characters move
@@ -46,6 +47,13 @@ public static class TextWrapper
                 // Nothing but this token on the line: cut it where it overflows, keeping at least one character.
                 var cut = pos + 1;
                 while (cut < tokenEnd && m.Measure(s.AsSpan(lineStart, cut + 1 - lineStart), size) <= max) cut++;
+                // A path or a file name reads on after its last separator that fits, not in the middle of "json".
+                if (cut < tokenEnd)
+                {
+                    var after = s.LastIndexOfAny(Separators, cut - 1, cut - pos) + 1;
+                    if (after > pos + 1) cut = after;
+                }
+
                 Emit(s, lineStart, cut, size, m, lines);
                 lineStart = pos = cut;
                 continue;
@@ -61,6 +69,9 @@ public static class TextWrapper
         Emit(s, lineStart, end, size, m, lines);
         if (lines.Count - paragraphFirst >= 2) AvoidLoneLastLine(s, lines, size, max, m);
     }
+
+    // Where a word too long for the line may be cut: after any of these.
+    private static readonly char[] Separators = ['-', '_', '/', '\\'];
 
     /// <summary>Punctuation that belongs to what comes before it.</summary>
     public static bool IsClosing(char c) => "，。！？、；：）》」』】〉”’…,.!?;:)]}%".Contains(c);

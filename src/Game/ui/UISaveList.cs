@@ -68,7 +68,7 @@ public sealed class UISaveList : UIBase
         Find.sprite(Find.image(item, "bg"), "bg_list0" + (index % 3 + 1).ToString(CultureInfo.InvariantCulture));
         Find.text(item, "txtDate").Content = dateText(file);
         Find.text(item, "txtKind").Content = kindText(file.Kind);
-        Find.text(item, "txtName").Content = file.Name;
+        FitLine.show(Find.text(item, "txtName"), file.Name);
         Find.onClick(Find.button(item, "btnPick"), () => pick(file));
     }
 

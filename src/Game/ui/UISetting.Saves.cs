@@ -27,6 +27,13 @@ public sealed partial class UISetting
         import.OnClick.AddListener(() => UIManager.getInstance.OpenUI(EnumUIType.UISaveList));
     }
 
+    /// <summary>
+    /// Where the export went: the folder on its own line, ending in the separator, and the file's
+    /// name on the next, so a wrap never cuts the name where the player has to read it.
+    /// </summary>
+    public static string exportedText(string path) =>
+        "存档已导出到：\n" + Path.GetDirectoryName(path) + Path.DirectorySeparatorChar + "\n" + Path.GetFileName(path);
+
     private void exportSave(Text line)
     {
         string path;
@@ -37,12 +44,12 @@ public sealed partial class UISetting
         catch (SaveFileException e)
         {
             EngineLog.Warning("save not exported: " + e.Message);
-            line.Content = "导出失败：无法写入存档文件夹";
+            FitLine.show(line, "导出失败：无法写入存档文件夹");
             TipsManager.getInstance.AddTips("存档导出失败：无法写入存档文件夹", true);
             return;
         }
 
-        line.Content = "已导出：" + Path.GetFileName(path);
-        UIManager.getInstance.ShowConfirm("存档已导出到：\n" + path, ExportTitle, null, UIConfirm.HideCancel);
+        FitLine.show(line, "已导出：" + Path.GetFileName(path));
+        UIManager.getInstance.ShowConfirm(exportedText(path), ExportTitle, null, UIConfirm.HideCancel);
     }
 }

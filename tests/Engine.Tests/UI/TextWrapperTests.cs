@@ -17,6 +17,14 @@ public class TextWrapperTests
     [InlineData("走吧……", 3, "走|吧……")]
     // A Latin word is never split, so it may stand alone.
     [InlineData("Level up a", 5, "Level up|a")]
+    // A word longer than the line: cut after its last separator that fits, else where it overflows.
+    [InlineData("brawnix-save-2026.json", 12, "brawnix-save-|2026.json")]
+    // (A Latin letter is 0.55 of the font size: ten full-width characters hold eighteen.)
+    [InlineData("/home/player/brawnix/", 10, "/home/player/|brawnix/")]
+    [InlineData("C:\\Users\\player", 7, "C:\\Users\\|player")]
+    [InlineData("save_2026_12.json", 7, "save_2026_|12.json")]
+    [InlineData("abcdefghijklmnop", 5, "abcdefghi|jklmnop")]
+    [InlineData("-abcdefghijklmnop", 5, "-abcdefgh|ijklmnop")]
     public void LinesBreakWithoutALoneLastCharacterOrAClosingMarkAtTheirStart(string text, float charsWide, string expected)
     {
         var lines = new List<TextLine>();

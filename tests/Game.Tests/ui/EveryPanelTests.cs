@@ -76,6 +76,33 @@ public sealed class EveryPanelTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Types))]
+    public void NoTwoOfAFramedPanelsWordsAndControlsOverlap(EnumUIType type)
+    {
+        using var game = new GameFixture().BootToRouted();
+        UIManager.getInstance.CloseUIAll(true);
+        game.RunFrames(2);
+        UIManager.getInstance.OpenUI(type, ParamsOf.GetValueOrDefault(type) ?? []);
+        game.RunSeconds(1.5);
+        var panel = ScreenDriver.Panel(type);
+        if (panel.FindChild("bg") is not { } frame) return;
+
+        // What the player reads or presses; a picture may lie under them on purpose.
+        var parts = frame.Children
+            .Where(c => c.ActiveSelf && c.Name != "title" && c.Name != "closeBtn"
+                && (c.GetComponent<Button>() != null || c.GetComponent<InputField>() != null || c.GetComponent<Slider>() != null || c.GetComponent<Text>() is { Content.Length: > 0 }))
+            .Select(c => (c.Name, Rect: InFrame(c, frame)))
+            .ToList();
+        for (var i = 0; i < parts.Count; i++)
+            for (var j = i + 1; j < parts.Count; j++)
+            {
+                var (a, b) = (parts[i].Rect, parts[j].Rect);
+                var overlap = MathF.Min(a.XMax, b.XMax) - MathF.Max(a.X, b.X) > 0.5f && MathF.Min(a.YMax, b.YMax) - MathF.Max(a.Y, b.Y) > 0.5f;
+                Assert.False(overlap, $"{parts[i].Name} {a} and {parts[j].Name} {b} of {type} overlap");
+            }
+    }
+
     // Clear of the frame's painted border and its shadow, so a button never seems to touch it.
     private const float Margin = 40f;
 

@@ -1,6 +1,7 @@
 using System.Text;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.Storage;
+using Brawnix.Engine.UI;
 using Brawnix.Game.Tests.screens;
 
 namespace Brawnix.Game.Tests.ui;
@@ -78,7 +79,9 @@ public sealed class SaveBackupTests : IDisposable
         var shown = Export();
         var exported = Assert.Single(FilesInFolder());
         Assert.Matches(@"^brawnix-save-2023-11-14-2213\d\d\.json$", exported);
-        Assert.Contains(Path.Combine(_dir.Path, exported), shown);
+        // The folder and the file's name each on a line of their own, so no wrap cuts the name.
+        Assert.Contains(_dir.Path + Path.DirectorySeparatorChar, shown.Split('\n'));
+        Assert.Contains(exported, shown.Split('\n'));
         Assert.Equal("已导出：" + exported, ScreenDriver.Panel(EnumUIType.UISetting).TextOf("txtSaves"));
         // The file is the command line's export format: it reads back to the store as it was.
         Assert.Contains(SaveFile.Read(Path.Combine(_dir.Path, exported)), e => e.Key.StartsWith(EconomyGame.Prefix, StringComparison.Ordinal));
@@ -208,6 +211,41 @@ public sealed class SaveBackupTests : IDisposable
         Assert.True(view.maxScrollOffset > 0, "ten rows fit the list without scrolling");
         _game.ScrollIntoView(list, rows[^1]);
         Assert.True(view.scrollOffset > 0);
+    }
+
+    [Fact]
+    public void ALongFileNameLosesItsMiddleToStayInItsRowAndFitsAgainWhenTheFontMeasuresAnew()
+    {
+        var name = "我的旧电脑上的存档-" + string.Concat(Enumerable.Repeat("backup-", 12)) + "2026-12-24.json";
+        File.WriteAllText(Path.Combine(_dir.Path, name), "{}");
+        OpenSettings();
+        var row = Assert.Single(OpenList().Rows());
+        var line = row.FindDescendant("txtName")!.GetComponent<Text>()!;
+
+        void AssertFits()
+        {
+            Assert.True(line.PreferredWidth <= line.RectTransform.Rect.Width, $"\"{line.Content}\" is {line.PreferredWidth} wide in {line.RectTransform.Rect.Width}");
+            var cut = line.Content.IndexOf(FitLine.Ellipsis, StringComparison.Ordinal);
+            Assert.True(cut > 0, "no ellipsis in " + line.Content);
+            Assert.StartsWith(line.Content[..cut], name);
+            Assert.EndsWith(line.Content[(cut + 1)..], name);
+            Assert.EndsWith("-24.json", line.Content);
+        }
+
+        AssertFits();
+        var before = line.Content;
+        // A font that has just gained these characters measures them wider than the first guess.
+        _game.Runtime.FrameInputs.TextMeasurer = new Wider();
+        _game.RunFrames(1);
+        AssertFits();
+        Assert.True(line.Content.Length < before.Length, $"\"{line.Content}\" was not fitted again");
+    }
+
+    private sealed class Wider : ITextMeasurer
+    {
+        public float Measure(ReadOnlySpan<char> text, float fontSize) => ApproximateTextMeasurer.Instance.Measure(text, fontSize) * 1.5f;
+
+        public float LineHeight(float fontSize) => fontSize * 1.2f;
     }
 
     [Fact]

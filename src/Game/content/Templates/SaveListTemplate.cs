@@ -36,11 +36,11 @@ public static class SaveListTemplate
             Line("txtDate", 34f, 44f, Theme.FontSmall, Theme.TextDark),
             Line("txtKind", -6f, 34f, Theme.FontCaption, Theme.Accent),
             Line("txtName", -40f, 30f, Theme.FontTiny, Theme.TextDark),
-            new ButtonNode("btnPick", "导入") { Position = new(205f, 0), Size = new(140f, 76f), CaptionSize = Theme.FontButtonSmall },
+            new ButtonNode("btnPick", "导入") { Position = new(215f, 0), Size = new(120f, 76f), CaptionSize = Theme.FontButtonSmall },
         },
     }.BuildOn(root);
 
-    // The row's words sit left of the button, one line each.
+    // The row's words sit left of the button, one line each, as wide as the button leaves room for.
     private static TextNode Line(string name, float y, float height, float size, Color color) =>
-        new(name) { Position = new(-60f, y), Size = new(390f, height), FontSize = size, Color = color, Align = UiAlignment.MiddleLeft, Wrap = false };
+        new(name) { Position = new(-50f, y), Size = new(410f, height), FontSize = size, Color = color, Align = UiAlignment.MiddleLeft, Wrap = false };
 }

@@ -39,7 +39,7 @@ public static class SettingTemplate
                 Switch("btnLowPower", new(SwitchX, LowPowerY)),
                 Label("capHoldToggle", "点按代替长按", HoldToggleY, 260f),
                 Switch("btnHoldToggle", new(SwitchX, HoldToggleY)),
-                new TextNode("txtHoldToggleTip", "锻炼时按一下开始，再按一下松开") { Position = new(LabelX - 85f + 230f, HoldToggleY - 55f), Size = new(460f, 40f), FontSize = Theme.FontTiny, Align = UiAlignment.MiddleLeft },
+                new TextNode("txtHoldToggleTip", "锻炼时按一下开始，再按一下松开") { Position = new(LabelX - 85f + 230f, HoldToggleY - 55f), Size = new(460f, 40f), FontSize = Theme.FontCaption, Align = UiAlignment.MiddleLeft },
                 Label("capNumberStyle", "数字显示", NumberStyleY),
                 Switch("btnNumberStyle", new(SwitchX, NumberStyleY)),
                 Label("capSaves", "存档", SavesY),

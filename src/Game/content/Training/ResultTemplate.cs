@@ -18,7 +18,7 @@ public static class ResultTemplate
                 Star(1, new(-130f, 300f), 96f),
                 Star(2, new(0f, 330f), 120f),
                 Star(3, new(130f, 300f), 96f),
-                new TextNode("txtPointTitle", "本次得分") { Position = new(0f, 215f), Size = new(400f, 44f), FontSize = Theme.FontSmall, Color = Theme.Hint },
+                new TextNode("txtPointTitle", "本次得分") { Position = new(0f, 220f), Size = new(400f, 44f), FontSize = Theme.FontSmall, Color = Theme.Hint },
                 new TextNode("txtResult", "0") { Position = new(0f, 150f), Size = new(500f, 96f), FontSize = 80f, Color = Theme.Accent, Wrap = false },
                 new ImageNode("PowerImage", "img_xm01") { Position = new(-190f, 10f), Size = new(120f, 120f), BlocksTouches = false },
                 new TextNode("txtPart", "") { Position = new(60f, 40f), Size = new(340f, 52f), FontSize = Theme.FontButton, Align = UiAlignment.MiddleLeft, Wrap = false },
