@@ -133,6 +133,7 @@ public sealed partial class TipsManager : SingletonMono<TipsManager>
         }, 1.2f, "riseTip");
         Invoke(() => SceneObject.Destroy(tip), risingTipLife, "destroyTip");
         tip.SetAsLastSibling();
+        stackRisingTip(tip);
     }
 
     public void AddRightTips(string str)
