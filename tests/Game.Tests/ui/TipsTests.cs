@@ -28,9 +28,9 @@ public sealed class TipsTests : IDisposable
         Assert.True(tip.IsDestroyed);
     }
 
-    // The canvas boxes of the shown rising tips' pictures (or texts), oldest first.
-    private List<UiRect> RisingBoxes(string part = "bg") =>
-        [.. Shown("TipsItem").Select(t => CanvasBox(t.FindDescendant(part)!.Rect()))];
+    // The canvas boxes of the shown rising tips' pictures, oldest first.
+    private List<UiRect> RisingBoxes() =>
+        [.. Shown("TipsItem").Select(t => CanvasBox(t.FindDescendant("bg")!.Rect()))];
 
     private static bool Overlap(UiRect a, UiRect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
