@@ -1,4 +1,4 @@
-using System.Text.Json;
+using static Brawnix.Desktop.Tests.SettingsRun;
 
 namespace Brawnix.Desktop.Tests;
 
@@ -6,30 +6,6 @@ namespace Brawnix.Desktop.Tests;
 public class NumberStyleRunTests
 {
     private const string SwitchStyle = "at 2 click btnSetting\nat 3 click btnNumberStyle\n";
-
-    private static ProgramRun Play(TempDirectory dir, string script)
-    {
-        File.WriteAllText(dir.File("input.txt"), script);
-        return ProgramRun.Run(
-            ["--headless", "--fast", "--seconds", "4", "--wall-clock", "1766400000", "--data-dir", dir.File("data"), "--input", dir.File("input.txt")],
-            window: false, configHome: dir.File("config"));
-    }
-
-    private static JsonElement ReadSettings(TempDirectory dir)
-    {
-        using var doc = JsonDocument.Parse(File.ReadAllText(dir.File("config/brawnix/settings.json")));
-        return doc.RootElement.Clone();
-    }
-
-    private static TempDirectory PastTheStory(string settings)
-    {
-        var dir = new TempDirectory();
-        File.WriteAllText(dir.File("save.json"), """{ "version": 1, "entries": [ { "key": "1_1_brawnix_HAS_SHOW_STORY", "type": "text", "value": "true" } ] }""");
-        Assert.Equal(0, ProgramRun.Run("--data-dir", dir.File("data"), "--import-save", dir.File("save.json")).ExitCode);
-        Directory.CreateDirectory(dir.File("config/brawnix"));
-        File.WriteAllText(dir.File("config/brawnix/settings.json"), settings);
-        return dir;
-    }
 
     [Fact]
     public void TheSwitchIsKeptInTheFileAndTheNextRunStartsFromIt()

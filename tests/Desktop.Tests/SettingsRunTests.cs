@@ -1,32 +1,14 @@
-using System.Text.Json;
+using static Brawnix.Desktop.Tests.SettingsRun;
 
 namespace Brawnix.Desktop.Tests;
 
 /// <summary>The settings panel in the real program: a change lands in the settings file at once, the next run starts from it, and other settings stay.</summary>
 public class SettingsRunTests
 {
-    private static ProgramRun Play(TempDirectory dir, string script)
-    {
-        File.WriteAllText(dir.File("input.txt"), script);
-        return ProgramRun.Run(
-            ["--headless", "--fast", "--seconds", "4", "--wall-clock", "1766400000", "--data-dir", dir.File("data"), "--input", dir.File("input.txt")],
-            window: false, configHome: dir.File("config"));
-    }
-
-    private static JsonElement ReadSettings(TempDirectory dir)
-    {
-        using var doc = JsonDocument.Parse(File.ReadAllText(dir.File("config/brawnix/settings.json")));
-        return doc.RootElement.Clone();
-    }
-
     [Fact]
     public void ASettingChangedInThePanelIsInTheFileAndTheNextRunStartsFromIt()
     {
-        using var dir = new TempDirectory();
-        File.WriteAllText(dir.File("save.json"), """{ "version": 1, "entries": [ { "key": "1_1_brawnix_HAS_SHOW_STORY", "type": "text", "value": "true" } ] }""");
-        Assert.Equal(0, ProgramRun.Run("--data-dir", dir.File("data"), "--import-save", dir.File("save.json")).ExitCode);
-        Directory.CreateDirectory(dir.File("config/brawnix"));
-        File.WriteAllText(dir.File("config/brawnix/settings.json"), """{ "windowWidth": 500, "platform": "android" }""");
+        using var dir = PastTheStory("""{ "windowWidth": 500, "platform": "android" }""");
 
         var first = Play(dir, "at 2 click btnSetting\nat 3 click btnLowPower\nat 3.3 click btnSoundMute\n");
         Assert.True(first.ExitCode == 0, first.ToString());
