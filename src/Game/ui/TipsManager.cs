@@ -49,9 +49,12 @@ public sealed partial class TipsManager : SingletonMono<TipsManager>
     // Right-side tips on their way up: where each is heading and when it gets there.
     private readonly List<(SceneObject tip, Vector3 target, double end)> risingTips = [];
 
-    private float screenWidth => canvas?.ScreenWidth ?? Content.Ui.ReferenceSize.X;
+    // The tips' screen is the game's picture, not the whole window: a window of another shape
+    // shows the canvas between bars, and points taken from the window's corner would put the tips
+    // in the bars, where nothing is drawn.
+    private float screenWidth => canvas is { IsDestroyed: false } c ? c.ReferenceWidth * c.Scale : Content.Ui.ReferenceSize.X;
 
-    private float screenHeight => canvas?.ScreenHeight ?? Content.Ui.ReferenceSize.Y;
+    private float screenHeight => canvas is { IsDestroyed: false } c ? c.ReferenceHeight * c.Scale : Content.Ui.ReferenceSize.Y;
 
     /// <summary>Finds the scene's "UIRoot" and its canvas; false when the scene has none.</summary>
     public bool SetUIRoot()
@@ -80,11 +83,15 @@ public sealed partial class TipsManager : SingletonMono<TipsManager>
         return UIRoot;
     }
 
-    /// <summary>A screen point (pixels, origin bottom-left) in the canvas's local space; (0, 0) without a canvas.</summary>
+    /// <summary>
+    /// A point of the game's picture (pixels, origin at its bottom-left corner) in the canvas's
+    /// local space; (0, 0) without a canvas.
+    /// </summary>
     public Vector2 ScreenPointToUI(Vector2 screenPosition)
     {
         if (canvas is not { IsDestroyed: false } c) return Vector2.Zero;
-        return c.ScreenPointToLocalPointUnclamped(c.RectTransform, c.FromBottomLeft(screenPosition));
+        // The bars are as wide on both sides, so the picture's corner lies one bar in from the window's.
+        return c.ScreenPointToLocalPointUnclamped(c.RectTransform, c.FromBottomLeft(screenPosition + c.Offset));
     }
 
     public float GetRightY(RectTransform rect) => initRightY;
@@ -133,6 +140,7 @@ public sealed partial class TipsManager : SingletonMono<TipsManager>
         }, 1.2f, "riseTip");
         Invoke(() => SceneObject.Destroy(tip), risingTipLife, "destroyTip");
         tip.SetAsLastSibling();
+        stackRisingTip(tip);
     }
 
     public void AddRightTips(string str)

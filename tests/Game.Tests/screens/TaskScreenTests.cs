@@ -133,4 +133,37 @@ public sealed class TaskScreenTests : IDisposable
         Assert.Equal(1f, face.FindDescendant("barProg")!.GetComponent<Slider>()!.Value);
         Assert.True(face.Shown("btnGet"));
     }
+
+    [Fact]
+    public void TwoRewardsClaimedInQuickSuccessionShowTwoTipsThatNeverCoverEachOther()
+    {
+        var game = House();
+        EquipManager.getInstance.buyEquip("1102", EquipPart.TOP);
+        OrnamentManager.getInstance.buyOrnament("101");
+        game.RunFrames(2);
+        var panel = game.OpenFromHub("btnTask", EnumUIType.UITask);
+        var cards = panel.Rows().Where(c => Name("1,1") == Face1(c).TextOf("txtName") || Name("2,1") == Face1(c).TextOf("txtName")).ToList();
+        Assert.Equal(2, cards.Count);
+
+        game.ClickOn(Face1(cards[0]).FindDescendant("btnGet")!);
+        game.RunSeconds(0.25);
+        game.ClickOn(Face1(cards[1]).FindDescendant("btnGet")!);
+
+        Assert.Equal(2, game.Tips().Count);
+        var tips = game.Runtime.Find(UIManager.UIRootName)!.Children.Where(c => c.Name == "TipsItem").ToList();
+        while (tips.All(t => !t.IsDestroyRequested))
+        {
+            var a = TextBox(tips[0]);
+            var b = TextBox(tips[1]);
+            Assert.True(a.Y >= b.YMax || b.Y >= a.YMax, $"the tip texts {a} and {b} cover each other");
+            game.RunFrames(1);
+        }
+    }
+
+    private static UiRect TextBox(SceneObject tip)
+    {
+        Span<System.Numerics.Vector2> c = stackalloc System.Numerics.Vector2[4];
+        tip.FindDescendant("Content")!.Rect().GetCanvasCorners(c);
+        return new UiRect(c[0].X, c[0].Y, c[2].X - c[0].X, c[2].Y - c[0].Y);
+    }
 }

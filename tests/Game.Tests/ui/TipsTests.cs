@@ -28,6 +28,103 @@ public sealed class TipsTests : IDisposable
         Assert.True(tip.IsDestroyed);
     }
 
+    // The canvas boxes of the shown rising tips' pictures, oldest first.
+    private List<UiRect> RisingBoxes() =>
+        [.. Shown("TipsItem").Select(t => CanvasBox(t.FindDescendant("bg")!.Rect()))];
+
+    private static bool Overlap(UiRect a, UiRect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(2, 1)]
+    [InlineData(2, 18)]
+    [InlineData(2, 60)]
+    [InlineData(2, 74)]
+    [InlineData(2, 90)]
+    [InlineData(3, 0)]
+    [InlineData(5, 0)]
+    [InlineData(4, 9)]
+    [InlineData(6, 30)]
+    public void RisingTipsShownTogetherNeverCoverEachOther(int count, int framesApart)
+    {
+        var mostAtOnce = WatchRisingTips(count, framesApart, (frame, boxes) =>
+        {
+            for (var i = 0; i < boxes.Count; i++)
+                for (var j = i + 1; j < boxes.Count; j++)
+                    Assert.False(Overlap(boxes[i], boxes[j]), $"frame {frame}: tip {i} at {boxes[i]} covers tip {j} at {boxes[j]}");
+        });
+
+        Assert.True(mostAtOnce >= 2);
+    }
+
+    [Theory]
+    [InlineData(12, 0)]
+    [InlineData(12, 6)]
+    public void AFloodOfRisingTipsStaysOnScreenAndOnlyThoseHeldAtTheTopEdgeGather(int count, int framesApart)
+    {
+        var half = _g.UIRoot.GetComponent<Canvas>()!.ReferenceHeight / 2f;
+        var mostAtOnce = WatchRisingTips(count, framesApart, (frame, boxes) =>
+        {
+            foreach (var b in boxes) Assert.True(b.Y >= -half && b.YMax <= half + 0.01f, $"frame {frame}: {b} leaves the screen");
+            for (var i = 0; i < boxes.Count; i++)
+                for (var j = i + 1; j < boxes.Count; j++)
+                    if (Overlap(boxes[i], boxes[j]))
+                        Assert.True(Math.Max(boxes[i].YMax, boxes[j].YMax) >= half - 0.01f, $"frame {frame}: {boxes[i]} covers {boxes[j]} below the top edge");
+        });
+
+        Assert.True(mostAtOnce >= 8);
+    }
+
+    // Shows count tips framesApart frames apart and checks the rising tips' boxes (oldest first)
+    // every frame until all have gone; returns the most shown at once.
+    private int WatchRisingTips(int count, int framesApart, Action<int, List<UiRect>> check)
+    {
+        var added = 0;
+        var frame = 0;
+        var mostAtOnce = 0;
+        while (added < count || Shown("TipsItem").Count > 0)
+        {
+            while (added < count && frame >= added * framesApart) Tips.AddTips("金币 +" + added++, false);
+            _g.Game.RunFrames(1);
+            frame++;
+            var boxes = RisingBoxes();
+            mostAtOnce = Math.Max(mostAtOnce, boxes.Count);
+            check(frame, boxes);
+        }
+
+        return mostAtOnce;
+    }
+
+    [Fact]
+    public void ALoneTipSlidesUpToTheMiddleThenRisesTwoPointTwoUnits()
+    {
+        // A tip shown long after an earlier one has gone takes the same path as the very first.
+        var paths = new List<List<float>>();
+        for (var run = 0; run < 2; run++)
+        {
+            Tips.AddTips("金币 +10", false);
+            var tip = Shown("TipsItem").Single();
+            var path = new List<float> { CanvasBox(tip.FindDescendant("bg")!.Rect()).Center.Y };
+            while (!tip.IsDestroyed)
+            {
+                _g.Game.RunFrames(1);
+                if (!tip.IsDestroyRequested) path.Add(CanvasBox(tip.FindDescendant("bg")!.Rect()).Center.Y);
+            }
+
+            paths.Add(path);
+            _g.Game.RunSeconds(0.5);
+        }
+
+        var unit = UIWorld.unit(_g.UIRoot) / _g.UIRoot.Transform.LossyScale.Y;
+        var path0 = paths[0];
+        Assert.Equal(-0.15f * _g.UIRoot.GetComponent<Canvas>()!.ReferenceHeight, path0[0], 1f);
+        Assert.Equal(0f, path0[72], 1f);
+        // The rise eases in: at its last shown frame it is nearly, not quite, 2.2 units up.
+        Assert.InRange(path0[^1], 1.8f * unit, 2.2f * unit);
+        Assert.All(path0.Zip(path0.Skip(1)), p => Assert.True(p.Second >= p.First - 0.01f));
+        Assert.Equal(path0, paths[1]);
+    }
+
     [Theory]
     [InlineData(false, "金币 +10")]
     [InlineData(true, "<color=#FFB0A6FF>金币 +10</color>")]
