@@ -23,8 +23,10 @@ public static class TrainingScene
         var camera = Ui.Camera(runtime, Color.FromHex("#2B1B12"));
         camera.Object.AddComponent<RoomCamera>();
         var bodyY = Stage.Y + RigScale * 0.9f;
+        // The win move ends with the region in the room the result's card leaves in view above it.
+        var lift = ResultTemplate.StageCentreY * 2f * camera.OrthographicSize / Ui.ReferenceSize.Y;
         TrainingClips.AddCameraClips(camera.Object.AddComponent<ClipAnimation>(), Stage.X,
-            Stage.Y + RigScale * 1.35f, Stage.Y + RigScale * 1.0f, Stage.Y + RigScale * 0.5f, bodyY);
+            Stage.Y + RigScale * 1.35f, Stage.Y + RigScale * 1.0f, Stage.Y + RigScale * 0.5f, bodyY, lift);
 
         World.Room(runtime, "TrainingRoom", "bg_training");
         var stage = new SceneObject(runtime, "ctnWorkout");

@@ -43,6 +43,20 @@ public sealed partial class UITouch
         if (vis) fingerGraphic.SetAnimation(0, name, true);
     }
 
+    /// <summary>
+    /// The character steps off the equipment and flexes for the camera's win move and the result:
+    /// the training role and the equipment go, the display role stands in their place with the
+    /// body of the current levels, so a level-up's swing plays on the character the player sees.
+    /// </summary>
+    private void showDisplayRole()
+    {
+        listRole[roleIndex].SetActive(false);
+        foreach (var model in listEquip) model.SetActive(false);
+        var show = listRoleShow[roleIndex];
+        show.SetActive(true);
+        show.GetComponent<RoleWeight>()?.setRoleWeight(show);
+    }
+
     private static void setRolePosition(SceneObject role, string actionName)
     {
         Vector3? at = actionName switch

@@ -194,6 +194,7 @@ public sealed partial class UITouch
         if (hasShowResult) return;
         hasShowResult = true;
         Object.SetActive(false);
+        showDisplayRole();
         var clip = EquipManager.getInstance.nowEquipPart switch
         {
             EquipPart.TOP => "Camera_Win_shou",

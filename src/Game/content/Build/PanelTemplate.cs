@@ -18,15 +18,21 @@ namespace Brawnix.Game.Content.Build;
 /// </summary>
 public static class PanelTemplate
 {
-    public static T Build<T>(SceneObject root, Frame frame, params Node[] outside) where T : UIBase, new()
+    public static T Build<T>(SceneObject root, Frame frame, params Node[] outside) where T : UIBase, new() =>
+        Build<T>(root, Theme.Mask, frame, outside);
+
+    /// <summary>The same, with a mask of another tint (<see cref="Theme.StageMask"/> for a panel the scene behind must show through).</summary>
+    public static T Build<T>(SceneObject root, Color maskTint, Frame frame, params Node[] outside) where T : UIBase, new()
     {
         root.Rect();
-        Mask().BuildUnder(root);
+        Mask(maskTint).BuildUnder(root);
         frame.BuildUnder(root);
         foreach (var node in outside) node.BuildUnder(root);
         return root.AddComponent<T>();
     }
 
     /// <summary>The dimming, touch-blocking mask on its own, for screens that are not framed panels.</summary>
-    public static ImageNode Mask() => new("blockMask") { Stretch = true, Tint = Theme.Mask };
+    public static ImageNode Mask() => Mask(Theme.Mask);
+
+    private static ImageNode Mask(Color tint) => new("blockMask") { Stretch = true, Tint = tint };
 }

@@ -21,6 +21,9 @@ public static class Theme
     /// <summary>The full-screen dim under a panel.</summary>
     public static readonly Color Mask = new(0.11f, 0.07f, 0.04f, 0.55f);
 
+    /// <summary>The mask of a panel that leaves the character behind it in view: it still keeps touches off the scene, with only a hint of dimming.</summary>
+    public static readonly Color StageMask = new(0.11f, 0.07f, 0.04f, 0.16f);
+
     /// <summary>The soft drop shadow under light texts.</summary>
     public static readonly Color Shadow = Color.FromHex("#5A3A20").WithAlpha(0.6f);
 

@@ -6,27 +6,41 @@ using Brawnix.Game.Content.Screens;
 
 namespace Brawnix.Game.Content.Training;
 
-/// <summary>"Prefabs/UI/UIResult": the stars, the points, the region's picture and bar, the two gains and the two ways out.</summary>
+/// <summary>
+/// "Prefabs/UI/UIResult": the stars, the points, the region's picture and bar, the two gains and
+/// the two ways out, on a card in the lower part of the screen. The room above it stays in view
+/// under a light mask: the character flexes there, and a level-up's body change plays on it
+/// while the card and the body-change panel are open.
+/// </summary>
 public static class ResultTemplate
 {
+    /// <summary>The card's size and the height of its centre on the canvas.</summary>
+    public static readonly Vector2 CardSize = new(640f, 720f);
+
+    public const float CardY = -250f;
+
+    /// <summary>The canvas height of the middle of the room left in view between the card's ribbon and the top of the screen.</summary>
+    public static float StageCentreY => (CardY + CardSize.Y / 2f - 12f + Frame.RibbonHeight / 2f + Ui.ReferenceSize.Y / 2f) / 2f;
+
     public static void Build(SceneObject root) =>
-        PanelTemplate.Build<UIResult>(root, new Frame("锻炼结果", new(640f, 960f))
+        PanelTemplate.Build<UIResult>(root, Theme.StageMask, new Frame("锻炼结果", CardSize)
         {
+            Position = new(0f, CardY),
             CloseButton = false,
             Children =
             {
-                Star(1, new(-130f, 300f), 96f),
-                Star(2, new(0f, 330f), 120f),
-                Star(3, new(130f, 300f), 96f),
-                new TextNode("txtPointTitle", "本次得分") { Position = new(0f, 220f), Size = new(400f, 44f), FontSize = Theme.FontSmall, Color = Theme.Hint },
-                new TextNode("txtResult", "0") { Position = new(0f, 150f), Size = new(500f, 96f), FontSize = 80f, Color = Theme.Accent, Wrap = false },
-                new ImageNode("PowerImage", "img_xm01") { Position = new(-190f, 10f), Size = new(120f, 120f), BlocksTouches = false },
-                new TextNode("txtPart", "") { Position = new(60f, 40f), Size = new(340f, 52f), FontSize = Theme.FontButton, Align = UiAlignment.MiddleLeft, Wrap = false },
+                Star(1, new(-125f, 215f), 88f),
+                Star(2, new(0f, 240f), 110f),
+                Star(3, new(125f, 215f), 88f),
+                new TextNode("txtPointTitle", "本次得分") { Position = new(0f, 150f), Size = new(400f, 40f), FontSize = Theme.FontSmall, Color = Theme.Hint },
+                new TextNode("txtResult", "0") { Position = new(0f, 85f), Size = new(500f, 96f), FontSize = 80f, Color = Theme.Accent, Wrap = false },
+                new ImageNode("PowerImage", "img_xm01") { Position = new(-190f, -40f), Size = new(110f, 110f), BlocksTouches = false },
+                new TextNode("txtPart", "") { Position = new(60f, -10f), Size = new(340f, 52f), FontSize = Theme.FontButton, Align = UiAlignment.MiddleLeft, Wrap = false },
                 ExpBar(),
-                Gain("ctnCoin", "img_coin", "txtAddCoin", new(-130f, -150f)),
-                Gain("ctnExp", "img_star_full", "txtAddJy", new(130f, -150f)),
-                new ButtonNode("btnAd", "双倍领取") { Position = new(-135f, -340f), Size = new(250f, 96f), Sprite = Theme.SecondarySprite, CaptionSize = Theme.FontButtonSmall },
-                new ButtonNode("btnBack", "返回") { Position = new(135f, -340f), Size = new(250f, 96f) },
+                Gain("ctnCoin", "img_coin", "txtAddCoin", new(-130f, -160f)),
+                Gain("ctnExp", "img_star_full", "txtAddJy", new(130f, -160f)),
+                new ButtonNode("btnAd", "双倍领取") { Position = new(-135f, -268f), Size = new(250f, 96f), Sprite = Theme.SecondarySprite, CaptionSize = Theme.FontButtonSmall },
+                new ButtonNode("btnBack", "返回") { Position = new(135f, -268f), Size = new(250f, 96f) },
             },
         });
 
@@ -41,7 +55,7 @@ public static class ResultTemplate
 
     private static Node ExpBar()
     {
-        var bar = ListParts.Bar("barProg", new(60f, -20f), new(340f, 38f));
+        var bar = ListParts.Bar("barProg", new(60f, -65f), new(340f, 38f));
         bar.Children.Add(new TextNode("txtBarProg", "0%") { Stretch = true, FontSize = Theme.FontCaption, Color = Theme.TextDark, Wrap = false });
         return bar;
     }

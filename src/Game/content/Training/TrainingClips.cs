@@ -23,22 +23,24 @@ public static class TrainingClips
 
     /// <summary>
     /// The camera's win moves: from the whole room to a close view of the region just trained
-    /// (zooming is a smaller camera scale), ending at x <paramref name="focusX"/> and the height of the region.
+    /// (zooming is a smaller camera scale), ending with the region at x <paramref name="focusX"/>
+    /// and <paramref name="lift"/> world units (at the unzoomed scale) above the middle of the
+    /// screen, in the room the result leaves in view.
     /// </summary>
-    public static ClipAnimation AddCameraClips(ClipAnimation camera, float focusX, float armsY, float bellyY, float legsY, float bodyY)
+    public static ClipAnimation AddCameraClips(ClipAnimation camera, float focusX, float armsY, float bellyY, float legsY, float bodyY, float lift)
     {
-        camera.AddClip(Move("Camera_Win_shou", focusX, armsY, 0.5f));
-        camera.AddClip(Move("Camera_Win_tui", focusX, legsY, 0.55f));
-        camera.AddClip(Move("Camera_Win_fu", focusX, bellyY, 0.5f));
-        camera.AddClip(Move("Camera_Win", focusX, bodyY, 0.7f));
+        camera.AddClip(Move("Camera_Win_shou", focusX, armsY, 0.5f, lift));
+        camera.AddClip(Move("Camera_Win_tui", focusX, legsY, 0.55f, lift));
+        camera.AddClip(Move("Camera_Win_fu", focusX, bellyY, 0.5f, lift));
+        camera.AddClip(Move("Camera_Win", focusX, bodyY, 0.7f, lift));
         camera.DefaultClip = "Camera_Win";
         return camera;
     }
 
-    private static AnimationClipData Move(string name, float x, float y, float zoom) =>
+    private static AnimationClipData Move(string name, float x, float y, float zoom, float lift) =>
         new AnimationClipData(name, 1.2f)
             .With(ClipProperty.PositionX, new Keyframe(0f, 0f), new Keyframe(1.2f, x))
-            .With(ClipProperty.PositionY, new Keyframe(0f, 0f), new Keyframe(1.2f, y))
+            .With(ClipProperty.PositionY, new Keyframe(0f, 0f), new Keyframe(1.2f, y - lift * zoom))
             .With(ClipProperty.ScaleX, new Keyframe(0f, 1f), new Keyframe(1.2f, zoom))
             .With(ClipProperty.ScaleY, new Keyframe(0f, 1f), new Keyframe(1.2f, zoom));
 }
