@@ -32,7 +32,7 @@ public static class ResultTemplate
                 Star(1, new(-125f, 215f), 88f),
                 Star(2, new(0f, 240f), 110f),
                 Star(3, new(125f, 215f), 88f),
-                new TextNode("txtPointTitle", "本次得分") { Position = new(0f, 150f), Size = new(400f, 40f), FontSize = Theme.FontSmall, Color = Theme.Hint },
+                new TextNode("txtPointTitle", "本次得分") { Position = new(0f, 150f), Size = new(400f, 34f), FontSize = Theme.FontSmall, Color = Theme.Hint },
                 new TextNode("txtResult", "0") { Position = new(0f, 85f), Size = new(500f, 96f), FontSize = 80f, Color = Theme.Accent, Wrap = false },
                 new ImageNode("PowerImage", "img_xm01") { Position = new(-190f, -40f), Size = new(110f, 110f), BlocksTouches = false },
                 new TextNode("txtPart", "") { Position = new(60f, -10f), Size = new(340f, 52f), FontSize = Theme.FontButton, Align = UiAlignment.MiddleLeft, Wrap = false },
