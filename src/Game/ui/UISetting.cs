@@ -33,8 +33,8 @@ public sealed partial class UISetting : UIBase
             s.SoundVolume = v;
             SoundManager.getInstance.applyLevels();
         });
-        toggle("btnMusicMute", () => !s.MusicMuted, v => SoundManager.getInstance.musicEnable = v);
-        toggle("btnSoundMute", () => !s.SoundMuted, v => SoundManager.getInstance.soundEnable = v);
+        toggle("btnMusicMute", () => !s.MusicMuted, v => SoundManager.getInstance.musicEnable = v, on => fade("sldMusic", !on));
+        toggle("btnSoundMute", () => !s.SoundMuted, v => SoundManager.getInstance.soundEnable = v, on => fade("sldSound", !on));
         toggle("btnLowPower", () => s.LowPower, v => { s.LowPower = v; s.Save(); });
         toggle("btnHoldToggle", () => s.HoldAsToggle, v => { s.HoldAsToggle = v; s.Save(); });
         numberStyle(s);
@@ -52,12 +52,23 @@ public sealed partial class UISetting : UIBase
         obj.GetComponent<SliderDrag>()!.Released = GameSettings.current.Save;
     }
 
-    // A switch button: its caption says whether the setting is on; a click flips it.
-    private void toggle(string name, Func<bool> get, Action<bool> set)
+    /// <summary>How opaque a muted channel's volume bar is: the level is kept, but it is not what plays.</summary>
+    public const float MutedBarAlpha = 0.4f;
+
+    private void fade(string bar, bool muted) => find(bar).GetComponent<CanvasGroup>()!.Alpha = muted ? MutedBarAlpha : 1f;
+
+    // A switch button: its caption says whether the setting is on; a click flips it. Whatever else
+    // shows the setting (shown) follows on the same frame.
+    private void toggle(string name, Func<bool> get, Action<bool> set, Action<bool>? shown = null)
     {
         var b = button(name);
         var caption = find(name).FindChild("txt" + name)!.GetComponent<Text>()!;
-        void show() => caption.Content = get() ? On : Off;
+        void show()
+        {
+            caption.Content = get() ? On : Off;
+            shown?.Invoke(get());
+        }
+
         show();
         b.OnClick.AddListener(() =>
         {

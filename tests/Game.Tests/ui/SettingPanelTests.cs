@@ -81,6 +81,51 @@ public sealed class SettingPanelTests : IDisposable
         Assert.Equal(fraction, Open().FindDescendant(bar)!.GetComponent<Slider>()!.Value, 0.02f);
     }
 
+    // Where a point of an object's rectangle (0..1 across, 0..1 up) is on the screen.
+    private static Vector2 OnScreen(SceneObject obj, float across, float up)
+    {
+        var r = obj.Rect();
+        var local = new Vector2(r.Rect.X + r.Rect.Width * across, r.Rect.Y + r.Rect.Height * up);
+        return r.Canvas!.CanvasToScreen(r.LocalToCanvas(local));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.3f)]
+    [InlineData(1f)]
+    public void TheBarsKnobStandsAtTheVolumeAndClearOfTheSwitchBesideIt(float fraction)
+    {
+        var panel = Open();
+        PressAlong(panel, "sldMusic", fraction);
+        var bar = panel.FindDescendant("sldMusic")!;
+        var knob = bar.FindDescendant("imgKnob")!;
+        var left = OnScreen(bar, 0f, 0.5f).X;
+        var right = OnScreen(bar, 1f, 0.5f).X;
+        Assert.Equal(left + (right - left) * fraction, OnScreen(knob, 0.5f, 0.5f).X, 1f);
+        Assert.True(knob.ActiveInHierarchy);
+        Assert.True(OnScreen(knob, 1f, 0.5f).X < OnScreen(panel.FindDescendant("btnMusicMute")!, 0f, 0.5f).X, "the knob runs into the switch");
+    }
+
+    [Theory]
+    [InlineData("btnMusicMute", "sldMusic", "sldSound")]
+    [InlineData("btnSoundMute", "sldSound", "sldMusic")]
+    public void AMutedChannelsBarFadesAtOnceAndAfterARestartAndTheOtherBarStays(string mute, string bar, string other)
+    {
+        static float Opacity(SceneObject panel, string name) => panel.FindDescendant(name)!.GetComponent<CanvasGroup>()!.Alpha;
+        var panel = Open();
+        Assert.Equal(1f, Opacity(panel, bar));
+
+        _game.Click(mute);
+        Assert.Equal(UISetting.MutedBarAlpha, Opacity(panel, bar));
+        Assert.Equal(1f, Opacity(panel, other));
+
+        _game.Restart(TimeSpan.FromSeconds(5)).InHouse();
+        panel = Open();
+        Assert.Equal(UISetting.MutedBarAlpha, Opacity(panel, bar));
+        _game.Click(mute);
+        Assert.Equal(1f, Opacity(panel, bar));
+    }
+
     [Fact]
     public void MusicAndSoundLevelsReachThePlayersAtOnceLoopsAsMusicOneShotsAsSounds()
     {

@@ -24,16 +24,19 @@ public static class SettingTemplate
 
     private static readonly Vector2 SaveButton = new(160f, 70f);
 
+    private const float VolumeWidth = 176f;
+    private const float KnobSize = 46f;
+
     public static void Build(SceneObject root) =>
         PanelTemplate.Build<UISetting>(root, new Frame("设置", new(620f, 1140f))
         {
             Children =
             {
                 Label("capMusic", "音乐", MusicY),
-                Volume("sldMusic", new(ControlX - 35f, MusicY)),
+                Volume("sldMusic", new(ControlX - 40f, MusicY)),
                 Switch("btnMusicMute", new(SwitchX, MusicY)),
                 Label("capSound", "音效", SoundY),
-                Volume("sldSound", new(ControlX - 35f, SoundY)),
+                Volume("sldSound", new(ControlX - 40f, SoundY)),
                 Switch("btnSoundMute", new(SwitchX, SoundY)),
                 Label("capLowPower", "省电模式", LowPowerY),
                 Switch("btnLowPower", new(SwitchX, LowPowerY)),
@@ -60,15 +63,25 @@ public static class SettingTemplate
     private static ButtonNode Switch(string name, Vector2 at) =>
         new(name, UISetting.On) { Position = at, Size = new(130f, 70f), CaptionSize = Theme.FontButtonSmall };
 
-    // A volume bar the pointer sets: the track catches the press, the fill follows the value.
+    // A volume bar the pointer sets: the track catches the press, the fill follows the value, and
+    // a knob at the fill's end shows it can be dragged (a bar alone reads as progress). The bar is
+    // short enough that the knob at either end stays clear of the label and the switch.
     private static ImageNode Volume(string name, Vector2 at) => new(name, "progress_track")
     {
         Position = at,
-        Size = new(200f, 36f),
+        Size = new(VolumeWidth, 36f),
         Sliced = true,
-        Children = { new ImageNode("imgFill", "progress_fill") { Stretch = true, Sliced = true, BlocksTouches = false } },
+        Children =
+        {
+            new ImageNode("imgFill", "progress_fill")
+            {
+                Stretch = true, Sliced = true, BlocksTouches = false,
+                Children = { new ImageNode("imgKnob", "img_hold_hub") { Anchor = Anchors.Right, Size = new(KnobSize, KnobSize), BlocksTouches = false } },
+            },
+        },
         Then = obj =>
         {
+            obj.AddComponent<CanvasGroup>();
             var slider = obj.AddComponent<Slider>();
             slider.FillRect = obj.FindDescendant("imgFill")!.Rect();
             obj.AddComponent<SliderDrag>();
