@@ -16,9 +16,9 @@ public static class SaveBackup
 
     public const string UnavailableText = "本次运行没有存档文件夹，无法导出或导入存档";
     public const string ImportedTip = "存档已导入";
-    public const string NotKeptTip = "无法先备份当前进度，没有导入，当前进度未改变";
-    public const string FailedTip = "存档导入失败（无法写入存档），当前进度未改变";
-    public const string UnreadableTip = "这个存档文件已损坏或格式不对，没有导入，当前进度未改变";
+    public const string NotKeptTip = "无法先备份当前进度，未导入";
+    public const string FailedTip = "导入失败：无法写入存档，进度未变";
+    public const string UnreadableTip = "存档文件损坏或格式不对，未导入";
 
     /// <summary>The folder the program gave; null in a run without one.</summary>
     public static ISaveFolder? folder { get; internal set; }

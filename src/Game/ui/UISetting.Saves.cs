@@ -8,6 +8,7 @@ namespace Brawnix.Game;
 public sealed partial class UISetting
 {
     public const string ExportTitle = "导出存档";
+    public const string ExportFailedTip = "存档导出失败：无法写入存档文件夹";
 
     private void savesRow()
     {
@@ -45,7 +46,7 @@ public sealed partial class UISetting
         {
             EngineLog.Warning("save not exported: " + e.Message);
             FitLine.show(line, "导出失败：无法写入存档文件夹");
-            TipsManager.getInstance.AddTips("存档导出失败：无法写入存档文件夹", true);
+            TipsManager.getInstance.AddTips(ExportFailedTip, true);
             return;
         }
 

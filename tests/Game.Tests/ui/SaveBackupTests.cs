@@ -248,6 +248,24 @@ public sealed class SaveBackupTests : IDisposable
         public float LineHeight(float fontSize) => fontSize * 1.2f;
     }
 
+    public static TheoryData<string> RowTips() =>
+    [
+        SaveBackup.UnreadableTip, SaveBackup.FailedTip, SaveBackup.NotKeptTip, SaveBackup.ImportedTip, UISetting.ExportFailedTip,
+        UISetting.TipEmptyCode, UISetting.TipOffline, UISetting.TipPending, UISetting.TipGranted, UISetting.TipUnclear, UISetting.TipNoReply,
+    ];
+
+    [Theory]
+    [MemberData(nameof(RowTips))]
+    public void EveryTipOfTheSavesAndRedeemRowsFitsInsideItsBar(string tip)
+    {
+        TipsManager.getInstance.AddTips(tip, true);
+        _game.RunFrames(1);
+        var shown = _game.Runtime.Roots.Select(r => TransformHelper.FindChildByName(r, "TipsItem")).First(t => t != null)!;
+        var text = TransformHelper.FindChildByName(shown, "Content")!.GetComponent<Text>()!;
+        Assert.Equal(tip, text.DisplayText);
+        Assert.True(text.PreferredWidth <= text.RectTransform.Rect.Width, $"\"{tip}\" is {text.PreferredWidth} wide on a bar that holds {text.RectTransform.Rect.Width}");
+    }
+
     [Fact]
     public void AnEmptyFolderSaysSoAndShowsWhereTheFilesGo()
     {
