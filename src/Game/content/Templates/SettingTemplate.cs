@@ -12,14 +12,15 @@ public static class SettingTemplate
     private const float ControlX = 45f;
     private const float SwitchX = 190f;
 
-    // One row every 110 units from the top of the frame down; the quit button keeps the foot.
+    // One row every 110 units from the top of the frame down (the saves row's line under its
+    // buttons takes 30 more); the quit button keeps the foot.
     private const float MusicY = 420f;
     private const float SoundY = 310f;
     private const float LowPowerY = 200f;
     private const float HoldToggleY = 90f;
     private const float NumberStyleY = -50f;
     private const float SavesY = -160f;
-    private const float RedeemY = -270f;
+    private const float RedeemY = -300f;
     private const float QuitY = -450f;
 
     private static readonly Vector2 SaveButton = new(160f, 70f);
@@ -48,7 +49,7 @@ public static class SettingTemplate
                 Label("capSaves", "存档", SavesY),
                 new ButtonNode("btnExportSave", "导出存档") { Position = new(0f, SavesY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
                 new ButtonNode("btnImportSave", "导入存档") { Position = new(SwitchX - 15f, SavesY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
-                new TextNode("txtSaves") { Position = new(LabelX - 85f + 270f, SavesY - 55f), Size = new(540f, 40f), FontSize = Theme.FontTiny, Align = UiAlignment.MiddleLeft, Wrap = false },
+                new TextNode("txtSaves") { Position = new(LabelX - 95f + 285f, SavesY - 66f), Size = new(570f, 40f), FontSize = Theme.FontCaption, Align = UiAlignment.MiddleLeft, Wrap = false },
                 Label("capRedeem", "兑换码", RedeemY, 110f),
                 new InputNode("inputCode", "输入兑换码") { Sprite = "progress_track", Sliced = true, Position = new(-15f, RedeemY), Size = new(250f, 70f), FontSize = Theme.FontSmall },
                 new ButtonNode("btnRedeem", UISetting.RedeemCaption) { Position = new(SwitchX, RedeemY), Size = new(130f, 70f), CaptionSize = Theme.FontButtonSmall },
