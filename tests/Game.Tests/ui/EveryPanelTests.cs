@@ -52,12 +52,7 @@ public sealed class EveryPanelTests
     public void AFramedPanelsButtonsKeepClearOfItsEdgeAndItsCloseButtonOfTheRibbon(EnumUIType type)
     {
         using var game = new GameFixture().BootToRouted();
-        UIManager.getInstance.CloseUIAll(true);
-        game.RunFrames(2);
-        UIManager.getInstance.OpenUI(type, ParamsOf.GetValueOrDefault(type) ?? []);
-        game.RunSeconds(1.5);
-        var panel = ScreenDriver.Panel(type);
-        if (panel.FindChild("bg") is not { } frame) return; // the main screen has no frame
+        if (OpenAlone(game, type).FindChild("bg") is not { } frame) return; // the main screen has no frame
 
         var inside = frame.Rect().Rect;
         var corner = frame.FindChild("closeBtn") is { } c0 && InFrame(c0, frame).Center.Y > 0 ? c0 : null;
@@ -81,12 +76,7 @@ public sealed class EveryPanelTests
     public void NoTwoOfAFramedPanelsWordsAndControlsOverlap(EnumUIType type)
     {
         using var game = new GameFixture().BootToRouted();
-        UIManager.getInstance.CloseUIAll(true);
-        game.RunFrames(2);
-        UIManager.getInstance.OpenUI(type, ParamsOf.GetValueOrDefault(type) ?? []);
-        game.RunSeconds(1.5);
-        var panel = ScreenDriver.Panel(type);
-        if (panel.FindChild("bg") is not { } frame) return;
+        if (OpenAlone(game, type).FindChild("bg") is not { } frame) return;
 
         // What the player reads or presses; a picture may lie under them on purpose.
         var parts = frame.Children
@@ -113,5 +103,15 @@ public sealed class EveryPanelTests
         var rect = obj.Rect();
         var local = rect.Rect;
         return local with { X = local.X + rect.AnchoredPosition.X, Y = local.Y + rect.AnchoredPosition.Y };
+    }
+
+    // The panel opened on its own over the boot's screen, once its opening has settled.
+    private static SceneObject OpenAlone(GameFixture game, EnumUIType type)
+    {
+        UIManager.getInstance.CloseUIAll(true);
+        game.RunFrames(2);
+        UIManager.getInstance.OpenUI(type, ParamsOf.GetValueOrDefault(type) ?? []);
+        game.RunSeconds(1.5);
+        return ScreenDriver.Panel(type);
     }
 }
