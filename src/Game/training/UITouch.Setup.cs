@@ -12,9 +12,9 @@ public sealed partial class UITouch
 
     /// <summary>The words under each bar, for a player who holds the press and for one who plays with hold as toggle.</summary>
     public const string HoldHint = "按住屏幕发力，指针进入绿区时松开";
-    public const string HoldToggleHint = "点一下开始发力，指针进入绿区时再点一下";
+    public const string HoldToggleHint = "点击发力，指针进入绿区时再点一下";
     public const string ClickHint = "按住加速，松开减速，让箭头停在绿区";
-    public const string ClickToggleHint = "点一下加速，再点一下减速，让箭头停在绿区";
+    public const string ClickToggleHint = "点击加速，再点减速，让箭头停在绿区";
 
     private void setUp()
     {
