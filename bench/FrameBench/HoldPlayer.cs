@@ -2,6 +2,8 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.Input;
 using Brawnix.Engine.UI;
 using Brawnix.Game;
+using Brawnix.Game.Core;
+using Brawnix.Game.UI;
 
 namespace FrameBench;
 

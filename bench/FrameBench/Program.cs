@@ -10,6 +10,7 @@ using Brawnix.Engine.Core;
 using Brawnix.Game;
 using FrameBench;
 using Raylib_cs;
+using Brawnix.Game.Boot;
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.InitWindow(Bench.Width, Bench.Height, "FrameBench");

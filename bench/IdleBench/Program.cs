@@ -1,3 +1,5 @@
+using Brawnix.Game.Boot;
+using Brawnix.Game.Core;
 // The idle hub in a real window, the game left alone: the processor time of 30 s with low power
 // on, then of 30 s with it off, in one window of one run (after a few seconds to settle, so the
 // start-up's work counts in neither). Prints each phase's processor seconds,

@@ -12,6 +12,9 @@ using Brawnix.Engine.Storage;
 using Brawnix.Engine.Timing;
 using Brawnix.Engine.UI;
 using Brawnix.Game;
+using Brawnix.Game.Core;
+using Brawnix.Game.Boot;
+using Brawnix.Game.Online;
 
 namespace Brawnix.Desktop;
 
@@ -192,7 +195,7 @@ internal static class Program
                 : null,
             CloseRequested = GmInf.requestClose,
             LowPower = () => gameSettings.LowPower,
-            KeepsFullRate = () => runtime.Scenes.ActiveSceneName == Game.Scenes.SCENE_DEMOTEXT2,
+            KeepsFullRate = () => runtime.Scenes.ActiveSceneName == Game.Core.Scenes.SCENE_DEMOTEXT2,
             FocusLost = static () =>
             {
                 if (GmInf.hasInstance) GmInf.getInstance.onGamePause();

@@ -23,8 +23,8 @@ public class CommandLineRunTests
         using var dir = new TempDirectory();
         var run = ProgramRun.Run("--version", "--data-dir", dir.Path);
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Equal($"brawnix {Brawnix.Game.GameVersion.Full}", run.Stdout.Trim());
-        Assert.Matches(@"^\d+\.\d+\.\d+$", Brawnix.Game.GameVersion.Full);
+        Assert.Equal($"brawnix {Brawnix.Game.Core.GameVersion.Full}", run.Stdout.Trim());
+        Assert.Matches(@"^\d+\.\d+\.\d+$", Brawnix.Game.Core.GameVersion.Full);
         Assert.False(File.Exists(dir.File("brawnix.log")), "--version must not start the game");
     }
 

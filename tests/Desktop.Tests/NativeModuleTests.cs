@@ -4,6 +4,9 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.Input;
 using Brawnix.Engine.UI;
 using Brawnix.Game;
+using Brawnix.Game.Boot;
+using Brawnix.Game.Core;
+using Brawnix.Game.Online;
 
 namespace Brawnix.Desktop.Tests;
 

@@ -40,11 +40,11 @@ public class NumberStyleRunTests
     }
 
     [Theory]
-    [InlineData("""{ "numberStyle": "short" }""", Game.NumberStyle.Short, 0)]
-    [InlineData("""{ "numberStyle": "wanyi" }""", Game.NumberStyle.WanYi, 0)]
-    [InlineData("""{ "numberStyle": "WanYi" }""", Game.NumberStyle.Short, 1)]
-    [InlineData("""{ }""", Game.NumberStyle.Short, 0)]
-    public void TheFileNamesTheStyle(string file, Game.NumberStyle style, int warnings)
+    [InlineData("""{ "numberStyle": "short" }""", Game.Core.NumberStyle.Short, 0)]
+    [InlineData("""{ "numberStyle": "wanyi" }""", Game.Core.NumberStyle.WanYi, 0)]
+    [InlineData("""{ "numberStyle": "WanYi" }""", Game.Core.NumberStyle.Short, 1)]
+    [InlineData("""{ }""", Game.Core.NumberStyle.Short, 0)]
+    public void TheFileNamesTheStyle(string file, Game.Core.NumberStyle style, int warnings)
     {
         using var dir = new TempDirectory();
         var path = dir.File("settings.json");

@@ -1,4 +1,9 @@
 using System.Text.RegularExpressions;
+using Brawnix.Game.Core;
+using Brawnix.Game.Data;
+using Brawnix.Game.Economy;
+using Brawnix.Game.Online;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Tests;
 

@@ -1,3 +1,5 @@
+using Brawnix.Game.Core;
+
 namespace Brawnix.Game.Tests;
 
 public class CommonTests

@@ -1,3 +1,5 @@
+using Brawnix.Game.Data;
+
 namespace Brawnix.Game.Tests;
 
 public sealed class ConfigRegistryTests : IDisposable

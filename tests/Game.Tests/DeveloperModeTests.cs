@@ -1,3 +1,8 @@
+using Brawnix.Game.Boot;
+using Brawnix.Game.Core;
+using Brawnix.Game.Economy;
+using Brawnix.Game.Online;
+
 namespace Brawnix.Game.Tests;
 
 /// <summary>The welcome scene's developer buttons and the platform tag.</summary>

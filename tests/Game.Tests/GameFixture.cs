@@ -1,6 +1,10 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.Storage;
 using Brawnix.Engine.Timing;
+using Brawnix.Game.Boot;
+using Brawnix.Game.Core;
+using Brawnix.Game.Data;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Tests;
 

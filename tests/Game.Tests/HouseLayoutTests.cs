@@ -1,6 +1,8 @@
 using System.Numerics;
 using Brawnix.Engine.World;
 using Brawnix.Game.Content;
+using Brawnix.Game.Core;
+using Brawnix.Game.Data;
 
 namespace Brawnix.Game.Tests;
 

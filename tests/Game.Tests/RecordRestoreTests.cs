@@ -2,6 +2,8 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.Logging;
 using Brawnix.Engine.Storage;
 using Brawnix.Engine.Timing;
+using Brawnix.Game.Core;
+using Brawnix.Game.Economy;
 
 namespace Brawnix.Game.Tests;
 

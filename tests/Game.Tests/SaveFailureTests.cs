@@ -1,4 +1,5 @@
 using Brawnix.Engine.Storage;
+using Brawnix.Game.Economy;
 
 namespace Brawnix.Game.Tests;
 

@@ -1,6 +1,9 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.Storage;
 using Brawnix.Engine.Timing;
+using Brawnix.Game.Core;
+using Brawnix.Game.Data;
+using Brawnix.Game.Economy;
 
 namespace Brawnix.Game.Tests;
 

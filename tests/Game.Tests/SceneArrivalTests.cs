@@ -1,3 +1,9 @@
+using Brawnix.Game.Core;
+using Brawnix.Game.Data;
+using Brawnix.Game.Economy;
+using Brawnix.Game.Screens;
+using Brawnix.Game.UI;
+
 namespace Brawnix.Game.Tests;
 
 /// <summary>What each arrival in a scene does: panels closed, main screen, the one offline check per process.</summary>

@@ -1,3 +1,5 @@
+using Brawnix.Game.Data;
+
 namespace Brawnix.Game.Tests;
 
 /// <summary>Reaches the config tables that ship in the repository's resources folder.</summary>

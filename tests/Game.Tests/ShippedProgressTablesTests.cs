@@ -1,3 +1,5 @@
+using Brawnix.Game.Data;
+
 namespace Brawnix.Game.Tests;
 
 /// <summary>The power curve, player levels, targets, plans and texts as the game reads them.</summary>

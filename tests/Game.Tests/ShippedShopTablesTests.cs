@@ -1,3 +1,8 @@
+using Brawnix.Game.Core;
+using Brawnix.Game.Data;
+using Brawnix.Game.Economy;
+using Brawnix.Game.Screens;
+
 namespace Brawnix.Game.Tests;
 
 /// <summary>Equipment, ornaments and tasks as the screens, the workout and the task system read them.</summary>

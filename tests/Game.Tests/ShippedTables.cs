@@ -1,3 +1,5 @@
+using Brawnix.Game.Data;
+
 namespace Brawnix.Game.Tests;
 
 /// <summary>The shipped tables loaded through the real registry, with the typed reads the game makes.</summary>

@@ -1,4 +1,8 @@
 using Brawnix.Engine.Core;
+using Brawnix.Game.Boot;
+using Brawnix.Game.Core;
+using Brawnix.Game.Data;
+using Brawnix.Game.Online;
 
 namespace Brawnix.Game.Tests;
 

@@ -1,4 +1,8 @@
 using Brawnix.Engine.Core;
+using Brawnix.Game.Boot;
+using Brawnix.Game.Core;
+using Brawnix.Game.Economy;
+using Brawnix.Game.Online;
 namespace Brawnix.Game.Tests;
 
 /// <summary>A missing or broken config table stops the start with one line naming the table.</summary>

@@ -1,3 +1,7 @@
+using Brawnix.Game.Boot;
+using Brawnix.Game.Core;
+using Brawnix.Game.UI;
+
 namespace Brawnix.Game.Tests;
 
 public sealed class StartSceneTests

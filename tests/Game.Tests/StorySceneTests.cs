@@ -1,4 +1,7 @@
 using Brawnix.Game.Content;
+using Brawnix.Game.Core;
+using Brawnix.Game.Economy;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Tests;
 

@@ -1,3 +1,6 @@
+using Brawnix.Game.Boot;
+using Brawnix.Game.Economy;
+
 namespace Brawnix.Game.Tests;
 
 /// <summary>Every table is checked at load against the columns and cell types its readers use, so a bad cell stops the start instead of a later read.</summary>

@@ -1,4 +1,5 @@
 using Brawnix.Engine.Timing;
+using Brawnix.Game.Core;
 
 namespace Brawnix.Game.Tests;
 

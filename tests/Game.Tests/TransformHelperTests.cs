@@ -1,4 +1,5 @@
 using Brawnix.Engine.Core;
+using Brawnix.Game.Core;
 
 namespace Brawnix.Game.Tests;
 

@@ -1,3 +1,6 @@
+using Brawnix.Game.Economy;
+using Brawnix.Game.UI;
+
 namespace Brawnix.Game.Tests;
 
 /// <summary>Time past 2038 (beyond 32-bit seconds) is stored, compared and counted like any other.</summary>

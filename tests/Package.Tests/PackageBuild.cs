@@ -1,4 +1,5 @@
 using Brawnix.Game;
+using Brawnix.Game.Core;
 
 namespace Brawnix.Package.Tests;
 

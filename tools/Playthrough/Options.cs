@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brawnix.Game;
+using Brawnix.Game.Training;
 
 namespace Brawnix.Tools.Playthrough;
 

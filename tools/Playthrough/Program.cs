@@ -1,3 +1,4 @@
+using Brawnix.Game.Core;
 using Brawnix.Game;
 using Brawnix.Game.Tests;
 using Brawnix.Game.Tests.Bot;

@@ -6,6 +6,7 @@ using Brawnix.Engine.Input;
 using Brawnix.Engine.Logging;
 using Brawnix.Engine.Timing;
 using Brawnix.Game;
+using Brawnix.Game.Core;
 using Raylib_cs;
 using EngineKey = Brawnix.Engine.Input.Key;
 

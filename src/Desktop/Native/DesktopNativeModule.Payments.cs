@@ -2,6 +2,7 @@ using System.Net.Http;
 using System.Text.Json;
 using Brawnix.Engine.Logging;
 using Brawnix.Game;
+using Brawnix.Game.Online;
 
 namespace Brawnix.Desktop.Native;
 

@@ -2,6 +2,9 @@ using System.Runtime.InteropServices;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.Logging;
 using Brawnix.Game;
+using Brawnix.Game.Boot;
+using Brawnix.Game.Core;
+using Brawnix.Game.Online;
 
 namespace Brawnix.Desktop.Native;
 

@@ -3,6 +3,9 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.Input;
 using Brawnix.Engine.Logging;
 using Brawnix.Game;
+using Brawnix.Game.Core;
+using Brawnix.Game.Online;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Desktop.Native;
 

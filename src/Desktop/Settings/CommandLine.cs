@@ -88,7 +88,7 @@ public sealed class CommandLine
 
     /// <summary>A server host as given, or "" for none; anything with a path, a query or another scheme is refused.</summary>
     public static string ParseServer(string host) =>
-        host.Length == 0 || Game.OnlineSettings.ToBaseUrl(host) is not null
+        host.Length == 0 || Game.Online.OnlineSettings.ToBaseUrl(host) is not null
             ? host.Trim()
             : throw new UsageException($"server \"{host}\" is not host:port or http(s)://host[:port]");
 

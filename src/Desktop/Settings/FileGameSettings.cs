@@ -1,5 +1,6 @@
 using Brawnix.Engine.Logging;
 using Brawnix.Game;
+using Brawnix.Game.Core;
 
 namespace Brawnix.Desktop.Settings;
 

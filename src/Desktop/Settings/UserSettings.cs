@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Brawnix.Game.Core;
 
 namespace Brawnix.Desktop.Settings;
 
@@ -34,16 +35,16 @@ public sealed class UserSettings
     public bool HoldAsToggle { get; set; }
 
     /// <summary>"short" (K, M, …) or "wanyi" (万, 亿, …).</summary>
-    public Game.NumberStyle NumberStyle { get; set; }
+    public Game.Core.NumberStyle NumberStyle { get; set; }
 
     /// <summary>Settings the file gave that could not be used and were replaced by defaults; the program logs them once its log is open.</summary>
     public List<string> Warnings { get; } = [];
 
     /// <summary>The game server: "host:port" (http) or "http(s)://host[:port]"; "" plays offline.</summary>
-    public string ServerHost { get; set; } = Game.GameStartOptions.DefaultServerHost;
+    public string ServerHost { get; set; } = Game.Boot.GameStartOptions.DefaultServerHost;
 
     /// <summary>The key the game server's replies are enciphered with; a setting, never logged.</summary>
-    public string ReplyKey { get; set; } = Game.GameStartOptions.DefaultReplyKey;
+    public string ReplyKey { get; set; } = Game.Boot.GameStartOptions.DefaultReplyKey;
 
     public static string DefaultPath() => DataPaths.SettingsFile();
 
@@ -86,14 +87,14 @@ public sealed class UserSettings
         return s;
     }
 
-    public static string NumberStyleName(Game.NumberStyle style) => style == Game.NumberStyle.WanYi ? "wanyi" : "short";
+    public static string NumberStyleName(Game.Core.NumberStyle style) => style == Game.Core.NumberStyle.WanYi ? "wanyi" : "short";
 
     // A style this build does not know (a newer one, a typing slip) is not worth refusing the start.
-    private Game.NumberStyle numberStyle(string path, string name)
+    private Game.Core.NumberStyle numberStyle(string path, string name)
     {
-        foreach (var style in Enum.GetValues<Game.NumberStyle>())
+        foreach (var style in Enum.GetValues<Game.Core.NumberStyle>())
             if (NumberStyleName(style) == name) return style;
         Warnings.Add($"settings file {path}: numberStyle \"{name}\" is not \"short\" or \"wanyi\"; numbers show in the short style");
-        return Game.NumberStyle.Short;
+        return Game.Core.NumberStyle.Short;
     }
 }

@@ -1,4 +1,6 @@
 using Brawnix.Engine.Core;
+using Brawnix.Game.Boot;
+using Brawnix.Game.Core;
 
 namespace Brawnix.Game.Content;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.World;
 using Brawnix.Game.Content.Rig;
+using Brawnix.Game.Training;
 
 namespace Brawnix.Game.Content;
 

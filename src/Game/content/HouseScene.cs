@@ -1,4 +1,6 @@
 using Brawnix.Engine.Core;
+using Brawnix.Game.Data;
+using Brawnix.Game.Screens;
 
 namespace Brawnix.Game.Content;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Core;
 
 /// <summary>Rich-text colour tags. Colours are (r, g, b, a) with channels from 0 to 1.</summary>
 public static class ColorCommon

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Core;
 
 /// <summary>An EVENT_1 carrying two numbers and a text.</summary>
 public sealed class Event1 : EventData

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Core;
 
 /// <summary>One event: its id and the parameters that id defines. Owned by the bus queue until delivered.</summary>
 public class EventData

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Core;
 
 /// <summary>Ids of the events on the bus. Only TREAS_CHANGED and EVENT_AUDIO_SOURCE_SET are used by this game.</summary>
 public enum EventID

@@ -1,6 +1,6 @@
 using Brawnix.Engine.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Core;
 
 /// <summary>
 /// The event bus, a component on the boot object. Sending only queues; each frame delivers at

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Core;
 
 /// <summary>Something that listens on the event bus.</summary>
 public interface EventObserver

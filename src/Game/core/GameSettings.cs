@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Core;
 
 /// <summary>The settings the program gave at start-up, and what the audio makes of them.</summary>
 public static class GameSettings

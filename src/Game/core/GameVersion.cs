@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Core;
 
 /// <summary>
 /// The game's version as the build set it (BrawnixVersionName and BrawnixVersionCode in

@@ -1,7 +1,11 @@
 using System.Globalization;
 using Brawnix.Engine.Core;
+using Brawnix.Game.Boot;
+using Brawnix.Game.Data;
+using Brawnix.Game.Economy;
+using Brawnix.Game.Online;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Core;
 
 /// <summary>The platform tag, the player's user id, and the routing to the story or a house.</summary>
 public sealed class GlobalManager : Singleton<GlobalManager>

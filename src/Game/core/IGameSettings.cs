@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Core;
 
 /// <summary>
 /// The player's own settings, as the program keeps them (a settings file on the desktop). The game

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Core;
 
 /// <summary>Settings kept for one process only: the defaults of a run the program gives none (tests, tools).</summary>
 public sealed class MemoryGameSettings : IGameSettings

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Core;
 
 /// <summary>
 /// Short forms of large numbers for display: 1.5K, 12.3M, or in the myriad style 1.5万, 12.3亿.

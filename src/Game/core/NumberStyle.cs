@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Core;
 
 /// <summary>How large numbers are shortened on screen.</summary>
 public enum NumberStyle

@@ -1,6 +1,10 @@
 using Brawnix.Engine.Core;
+using Brawnix.Game.Economy;
+using Brawnix.Game.Online;
+using Brawnix.Game.Screens;
+using Brawnix.Game.UI;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Core;
 
 /// <summary>
 /// Every move between scenes goes through here: all panels are force-closed first, and each

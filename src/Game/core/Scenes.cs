@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Core;
 
 /// <summary>The names of the game's scenes; scenes are only ever loaded by these.</summary>
 public static class Scenes

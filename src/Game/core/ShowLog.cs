@@ -1,6 +1,6 @@
 using EngineLog = Brawnix.Engine.Logging.Log;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Core;
 
 /// <summary>
 /// The game's log line format over the engine log. Every line carries the same prefix so the

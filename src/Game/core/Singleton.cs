@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Core;
 
 /// <summary>
 /// Base of the plain managers: one instance, made on first access, whose constructor runs

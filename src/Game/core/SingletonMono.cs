@@ -1,6 +1,7 @@
 using Brawnix.Engine.Core;
+using Brawnix.Game.Boot;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Core;
 
 /// <summary>
 /// Base of the manager components. They live on the boot object "GM" (found or added on first

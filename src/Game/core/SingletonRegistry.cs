@@ -1,11 +1,11 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Core;
 
 /// <summary>
 /// Every piece of process-wide game state registers a way to forget itself here, from its own
 /// static constructor, so state that was never touched has nothing to forget and no list of
 /// types is kept by hand. Tests call <see cref="ResetAllForTests"/> so each one boots a fresh game
 /// in the same process; the game itself forgets everything only to start over after an import
-/// (<see cref="GameReload"/>).
+/// (the game reload).
 /// </summary>
 internal static class SingletonRegistry
 {

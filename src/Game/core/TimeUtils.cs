@@ -1,7 +1,7 @@
 using System.Globalization;
 using Brawnix.Engine.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Core;
 
 /// <summary>Time of day from the engine's wall clock, which tests and scripted runs drive.</summary>
 public static class TimeUtils

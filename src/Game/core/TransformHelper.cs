@@ -1,6 +1,6 @@
 using Brawnix.Engine.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Core;
 
 /// <summary>Searches in the tree of scene objects; hidden objects are found too.</summary>
 public static class TransformHelper

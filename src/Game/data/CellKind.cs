@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Data;
 
 /// <summary>What a reader does with a cell, and so what the cell must hold.</summary>
 public enum CellKind

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Data;
 
 /// <summary>Other keys: three shared ones kept for old installs (nothing reads them) and the story flag of an archive.</summary>
 public static class ComonSaveKey

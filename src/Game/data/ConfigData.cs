@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Data;
 
 /// <summary>
 /// One row of a config table: its cells in column order. A cell is an int (32-bit integer),

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Data;
 
 /// <summary>
 /// One loaded config table. Shared read-only by every reader; only the column map and the

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Data;
 
 /// <summary>The names of the config tables, and the order in which the registry loads them.</summary>
 public static class ConfigList

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Data;
 
 /// <summary>
 /// A config table could not be loaded. The message is one line naming the table (and the row and

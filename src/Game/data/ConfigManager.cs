@@ -1,4 +1,6 @@
-namespace Brawnix.Game;
+using Brawnix.Game.Core;
+
+namespace Brawnix.Game.Data;
 
 /// <summary>
 /// The registry of config tables. All tables are loaded once, on first use, and then shared

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Data;
 
 /// <summary>
 /// Reads the table format {"field":[names...], "datas":{"key":[cells...]}} and checks its shape up

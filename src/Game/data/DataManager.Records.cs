@@ -1,8 +1,9 @@
 using System.Text.Json;
 using Brawnix.Engine.Core;
 using EngineLog = Brawnix.Engine.Logging.Log;
+using Brawnix.Game.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Data;
 
 public sealed partial class DataManager
 {

@@ -3,8 +3,9 @@ using System.Globalization;
 using System.Text.Json;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.Storage;
+using Brawnix.Game.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Data;
 
 /// <summary>
 /// The save store over the engine's key-value store. Every record of the player lives under

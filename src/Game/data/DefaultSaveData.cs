@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Data;
 
 /// <summary>
 /// The base save record. Large amounts are decimal texts so an int64 survives any JSON reader

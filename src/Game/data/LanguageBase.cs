@@ -1,6 +1,7 @@
 using System.Globalization;
+using Brawnix.Game.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Data;
 
 /// <summary>Player-facing texts from "language_config", by text id.</summary>
 public static class LanguageBase

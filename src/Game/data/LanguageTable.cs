@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Data;
 
 /// <summary>"language_config" as the text lookup reads it.</summary>
 public static class LanguageTable

@@ -1,8 +1,11 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.Storage;
 using EngineLog = Brawnix.Engine.Logging.Log;
+using Brawnix.Game.Boot;
+using Brawnix.Game.Core;
+using Brawnix.Game.UI;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Data;
 
 /// <summary>
 /// Backing the save up and bringing it back from the settings panel. An export writes the whole

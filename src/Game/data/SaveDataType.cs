@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Data;
 
 /// <summary>How a value becomes stored text: OBJECT as its JSON form, STRING as its plain text.</summary>
 public enum SaveDataType

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Data;
 
 /// <summary>The record keys of one archive.</summary>
 public static class SaveKeyDefine

@@ -1,3 +1,3 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Data;
 
 public sealed record TableColumn(string name, CellKind kind);

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Data;
 
 /// <summary>
 /// The columns a table's readers use and what each does with its cells. Each reading subsystem

@@ -1,4 +1,6 @@
-namespace Brawnix.Game;
+using Brawnix.Game.Core;
+
+namespace Brawnix.Game.Economy;
 
 /// <summary>
 /// The rewarded-video door of the reward screens. No video is shown: every request succeeds at

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Economy;
 
 /// <summary>Bone names of the character model, singly and grouped by limb.</summary>
 public static class BodyDefine

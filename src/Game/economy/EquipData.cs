@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Economy;
 
 /// <summary>The equipment record: the piece in use per region and the owned pieces.</summary>
 public sealed class EquipData

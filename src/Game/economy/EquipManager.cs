@@ -1,4 +1,7 @@
-namespace Brawnix.Game;
+using Brawnix.Game.Core;
+using Brawnix.Game.Data;
+
+namespace Brawnix.Game.Economy;
 
 /// <summary>The equipment of the archive and the region chosen for the next workout.</summary>
 public sealed class EquipManager : Singleton<EquipManager>

@@ -1,4 +1,6 @@
-namespace Brawnix.Game;
+using Brawnix.Game.Data;
+
+namespace Brawnix.Game.Economy;
 
 /// <summary>"equip_config" as the equipment screen and its items read it.</summary>
 public static class EquipTable

@@ -1,4 +1,6 @@
-namespace Brawnix.Game;
+using Brawnix.Game.Data;
+
+namespace Brawnix.Game.Economy;
 
 /// <summary>"level_config" as production, the offline reward and the shortage panel read it.</summary>
 public static class LevelTable

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Economy;
 
 /// <summary>The ornament save record: the house the player lives in and the owned ornaments in order of purchase.</summary>
 public sealed class OrnamentData

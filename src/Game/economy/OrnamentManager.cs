@@ -1,7 +1,10 @@
 using System.Collections;
 using Brawnix.Engine.Core;
+using Brawnix.Game.Core;
+using Brawnix.Game.Data;
+using Brawnix.Game.Screens;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Economy;
 
 /// <summary>
 /// Ownership of the gym's ornaments, the house the player lives in, the coin bonus they give and

@@ -1,4 +1,6 @@
-namespace Brawnix.Game;
+using Brawnix.Game.Data;
+
+namespace Brawnix.Game.Economy;
 
 /// <summary>"ornament_config" as the ornament manager, the houses, the ornament screen and the developer purchase read it.</summary>
 public static class OrnamentTable

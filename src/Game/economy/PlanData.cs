@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
+using Brawnix.Game.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Economy;
 
 /// <summary>The plan record: plan 1's region, when plan 2 last started (0 never), and the videos counted for plan 3.</summary>
 public sealed class PlanData

@@ -1,4 +1,7 @@
-namespace Brawnix.Game;
+using Brawnix.Game.Core;
+using Brawnix.Game.Data;
+
+namespace Brawnix.Game.Economy;
 
 /// <summary>
 /// The training plans. Plan 1 is free and trains one region; plan 2 runs for 8 hours after a

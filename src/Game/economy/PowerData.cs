@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Economy;
 
 /// <summary>The power record: level and accumulated experience of each body region, keyed "TOP", "BOTTOM", "CENTER".</summary>
 public sealed class PowerData

@@ -1,6 +1,9 @@
 using System.Globalization;
+using Brawnix.Game.Core;
+using Brawnix.Game.Data;
+using Brawnix.Game.Online;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Economy;
 
 /// <summary>
 /// Level and experience of the three body regions over "power_config". Experience only grows;

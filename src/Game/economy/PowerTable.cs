@@ -1,4 +1,6 @@
-namespace Brawnix.Game;
+using Brawnix.Game.Data;
+
+namespace Brawnix.Game.Economy;
 
 /// <summary>"power_config" as the power levels, the equipment items and the offline panel read it.</summary>
 public static class PowerTable

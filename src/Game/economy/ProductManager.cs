@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using Brawnix.Engine.Core;
+using Brawnix.Game.Core;
+using Brawnix.Game.Data;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Economy;
 
 /// <summary>
 /// Production on the boot object: every 5 seconds for the rest of the process, in every scene.

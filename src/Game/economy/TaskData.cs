@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Economy;
 
 /// <summary>The task record: each position's current index, the progress counts and the claimed tasks.</summary>
 public sealed class TaskData

@@ -1,6 +1,8 @@
 using System.Globalization;
+using Brawnix.Game.Core;
+using Brawnix.Game.Data;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Economy;
 
 /// <summary>
 /// Three independent task chains ("positions"), each showing one current task. A reported event

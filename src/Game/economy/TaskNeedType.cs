@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Economy;
 
 /// <summary>
 /// The goal kind of a task. Region goals (1-3) are met by the region's experience; 4 and 5 by

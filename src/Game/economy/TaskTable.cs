@@ -1,4 +1,6 @@
-namespace Brawnix.Game;
+using Brawnix.Game.Data;
+
+namespace Brawnix.Game.Economy;
 
 /// <summary>"task_config" as the task manager and the task screen read it.</summary>
 public static class TaskTable

@@ -1,6 +1,9 @@
 using System.Globalization;
+using Brawnix.Game.Core;
+using Brawnix.Game.Data;
+using Brawnix.Game.UI;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Economy;
 
 /// <summary>
 /// The single door for the player's resources. Amounts live only in the base record (no cache

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Online;
 
 /// <summary>How a redeem code's exchange ended, for whoever sent it.</summary>
 public enum ExchangeEnd

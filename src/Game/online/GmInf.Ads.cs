@@ -1,5 +1,7 @@
+using Brawnix.Game.Core;
 
-namespace Brawnix.Game;
+
+namespace Brawnix.Game.Online;
 
 public sealed partial class GmInf
 {

@@ -1,7 +1,9 @@
 using System.Collections;
 using Brawnix.Engine.Core;
+using Brawnix.Game.Boot;
+using Brawnix.Game.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Online;
 
 public sealed partial class GmInf
 {

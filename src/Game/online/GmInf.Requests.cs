@@ -1,6 +1,8 @@
 using System.Globalization;
+using Brawnix.Game.Core;
+using Brawnix.Game.UI;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Online;
 
 public sealed partial class GmInf
 {

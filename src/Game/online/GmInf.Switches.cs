@@ -1,6 +1,7 @@
 using System.Globalization;
+using Brawnix.Game.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Online;
 
 public sealed partial class GmInf
 {

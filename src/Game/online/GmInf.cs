@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
+using Brawnix.Game.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Online;
 
 /// <summary>
 /// The online services on the boot object, made by boot half a second after start. The start

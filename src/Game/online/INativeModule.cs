@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Online;
 
 /// <summary>
 /// A native module: it takes calls by method name with text arguments and answers, when it

@@ -1,4 +1,6 @@
-namespace Brawnix.Game;
+using Brawnix.Game.Core;
+
+namespace Brawnix.Game.Online;
 
 /// <summary>The process-wide identity and online settings, filled by boot, the app information and the server.</summary>
 public static class NATIVE_CONFIG

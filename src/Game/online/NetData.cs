@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Online;
 
 /// <summary>The reply of one server request, as every callback receives it.</summary>
 public sealed class NetData

@@ -1,8 +1,9 @@
 using System.Net.Http;
 using System.Text;
 using Brawnix.Engine.Core;
+using Brawnix.Game.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Online;
 
 public sealed partial class NetUtils
 {

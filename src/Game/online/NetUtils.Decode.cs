@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Online;
 
 public sealed partial class NetUtils
 {

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Online;
 
 public sealed partial class NetUtils
 {

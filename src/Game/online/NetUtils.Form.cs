@@ -2,8 +2,9 @@ using System.Collections;
 using System.Globalization;
 using System.Net.Http;
 using System.Text;
+using Brawnix.Game.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Online;
 
 public sealed partial class NetUtils
 {

@@ -1,7 +1,8 @@
 using System.Net;
 using System.Net.Http;
+using Brawnix.Game.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Online;
 
 /// <summary>
 /// The client of the game server. Coded requests (<c>sendHTTPRequest</c>) go to

@@ -2,8 +2,9 @@ using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Brawnix.Game.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Online;
 
 /// <summary>The small JSON needs of the online layer: ordered text maps out, loosely typed members in.</summary>
 public static class OnlineJson

@@ -1,4 +1,6 @@
-namespace Brawnix.Game;
+using Brawnix.Game.Core;
+
+namespace Brawnix.Game.Online;
 
 /// <summary>
 /// Where the game server is and how its enciphered replies are read. Both come from the

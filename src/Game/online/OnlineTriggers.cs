@@ -1,6 +1,8 @@
 using System.Globalization;
+using Brawnix.Game.Core;
+using Brawnix.Game.Economy;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Online;
 
 /// <summary>
 /// The moments the game reports to the server as trace points. Each is sent only while the

@@ -1,4 +1,6 @@
-namespace Brawnix.Game;
+using Brawnix.Game.Core;
+
+namespace Brawnix.Game.Online;
 
 /// <summary>
 /// The bridge to the native module of the platform. On "android" a call reaches the module the

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Online;
 
 /// <summary>
 /// The Corrected Block TEA (XXTEA) cipher over byte arrays, in the common "with length" framing:

@@ -1,7 +1,11 @@
 using System.Globalization;
 using Brawnix.Engine.Core;
+using Brawnix.Game.Core;
+using Brawnix.Game.Data;
+using Brawnix.Game.Economy;
+using Brawnix.Game.UI;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Screens;
 
 /// <summary>
 /// One piece of equipment in the list: picture, name, experience, required power and price, and

@@ -1,8 +1,12 @@
 using System.Globalization;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
+using Brawnix.Game.Core;
+using Brawnix.Game.Data;
+using Brawnix.Game.Economy;
+using Brawnix.Game.UI;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Screens;
 
 /// <summary>
 /// One plan in the list; its row index says which: 0 plan 1 (choose the trained region), 1 plan 2

@@ -4,8 +4,12 @@ using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Engine.World;
+using Brawnix.Game.Core;
+using Brawnix.Game.Data;
+using Brawnix.Game.Economy;
+using Brawnix.Game.UI;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Screens;
 
 /// <summary>
 /// A task card with two faces, "bg1" and "bg2", inside "ctnT". A claim pays the reward once, ticks

@@ -2,8 +2,12 @@ using System.Collections;
 using System.Globalization;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
+using Brawnix.Game.Core;
+using Brawnix.Game.Data;
+using Brawnix.Game.Economy;
+using Brawnix.Game.UI;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Screens;
 
 /// <summary>
 /// The shortage panel a failed cost check opens with [resource type, missing amount]. It offers a

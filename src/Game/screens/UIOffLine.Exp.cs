@@ -1,6 +1,9 @@
 using System.Globalization;
+using Brawnix.Game.Core;
+using Brawnix.Game.Economy;
+using Brawnix.Game.UI;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Screens;
 
 /// <summary>The experience line of one region: its power and progress now, an arrow, and the same after the grant.</summary>
 public sealed partial class UIOffLine

@@ -1,6 +1,8 @@
 using Brawnix.Engine.Core;
+using Brawnix.Game.Data;
+using Brawnix.Game.UI;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Screens;
 
 /// <summary>The plan screen: the three training plans, one list item each, in the order 1, 2, 3.</summary>
 public sealed class UIPlan : UIBase

@@ -1,6 +1,9 @@
 using Brawnix.Engine.Core;
+using Brawnix.Game.Data;
+using Brawnix.Game.Economy;
+using Brawnix.Game.UI;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Screens;
 
 /// <summary>The task screen: one card per task position with its current task; a finished position shows none.</summary>
 public sealed class UITask : UIBase

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 /// <summary>
 /// The texts of the small whole numbers the workout counts through (seconds left, points), all

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 /// <summary>The phase of the role's repetition in a hold workout; <see cref="END"/> is never entered.</summary>
 public enum RoleHoldAction

@@ -3,8 +3,10 @@ using System.Globalization;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.World;
 using Brawnix.Game.Content.Rig;
+using Brawnix.Game.Core;
+using Brawnix.Game.Economy;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 /// <summary>
 /// Keeps a role's body as the region levels make it: on creation the three blend-shape weights

@@ -2,8 +2,11 @@ using System.Collections;
 using System.Globalization;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
+using Brawnix.Game.Core;
+using Brawnix.Game.Economy;
+using Brawnix.Game.UI;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 /// <summary>The experience bar: from the share of the level before the workout to the share after it, and the body change when it fills.</summary>
 public sealed partial class UIResult

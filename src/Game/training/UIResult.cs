@@ -2,8 +2,12 @@ using System.Collections;
 using System.Globalization;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
+using Brawnix.Game.Core;
+using Brawnix.Game.Data;
+using Brawnix.Game.Economy;
+using Brawnix.Game.UI;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 /// <summary>
 /// The end of a workout. Parameters: [region (<see cref="EquipPart"/>), points (int, raised to at

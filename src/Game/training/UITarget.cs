@@ -1,8 +1,13 @@
 using System.Globalization;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
+using Brawnix.Game.Core;
+using Brawnix.Game.Data;
+using Brawnix.Game.Economy;
+using Brawnix.Game.Online;
+using Brawnix.Game.UI;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 /// <summary>
 /// The gate to a workout: the current target stage with each region's target level, its

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
+using Brawnix.Game.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 /// <summary>The tap bar: hold to push the arrow right, let go to let it drift back, keep it in the green zone.</summary>
 public sealed partial class UITouch

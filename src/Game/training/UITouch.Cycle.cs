@@ -1,4 +1,6 @@
-namespace Brawnix.Game;
+using Brawnix.Game.Core;
+
+namespace Brawnix.Game.Training;
 
 /// <summary>
 /// The role's repetition in a hold workout, advanced once a frame: ready ("1"), lift ("2"),

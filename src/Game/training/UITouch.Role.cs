@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brawnix.Engine.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 public sealed partial class UITouch
 {

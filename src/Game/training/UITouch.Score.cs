@@ -5,8 +5,11 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.Resources;
 using Brawnix.Engine.UI;
 using Brawnix.Engine.World;
+using Brawnix.Game.Core;
+using Brawnix.Game.Economy;
+using Brawnix.Game.UI;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 public sealed partial class UITouch
 {

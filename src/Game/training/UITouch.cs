@@ -1,8 +1,10 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Engine.World;
+using Brawnix.Game.Core;
+using Brawnix.Game.Economy;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 /// <summary>
 /// The workout of the training scene: reads the region's equipment, plays the tap bar or the

@@ -1,7 +1,8 @@
 using System.Collections;
 using Brawnix.Engine.Core;
+using Brawnix.Game.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 /// <summary>One entry of the resource cache: a path, what was loaded there, and how often it was asked for.</summary>
 public sealed class AssetInfo(string path)

@@ -4,7 +4,7 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.Tweens;
 using Brawnix.Engine.UI;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 /// <summary>
 /// Press feedback of a button: ready → growing (press) → grown (held) → shrinking (release, or

@@ -1,7 +1,7 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 public sealed partial class EffectManager
 {

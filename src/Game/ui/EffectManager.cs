@@ -1,8 +1,9 @@
 using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.Tweens;
+using Brawnix.Game.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 /// <summary>
 /// Canned moves, scales and fades for UI objects. Moves and scales are tweens; fades step the

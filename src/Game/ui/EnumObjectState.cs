@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 /// <summary>Where a panel is in its life. Nothing enters <see cref="Disabled"/>.</summary>
 public enum EnumObjectState

@@ -1,4 +1,7 @@
-namespace Brawnix.Game;
+using Brawnix.Game.Screens;
+using Brawnix.Game.Training;
+
+namespace Brawnix.Game.UI;
 
 /// <summary>The panel types; there is no 0.</summary>
 public enum EnumUIType

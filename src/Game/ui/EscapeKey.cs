@@ -1,8 +1,10 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.Input;
 using Brawnix.Engine.UI;
+using Brawnix.Game.Boot;
+using Brawnix.Game.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 /// <summary>
 /// Escape, as desktop players expect it: it closes the front panel the way that panel's own close

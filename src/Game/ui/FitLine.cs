@@ -2,7 +2,7 @@ using System.Globalization;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 /// <summary>
 /// A one-line text that would run out of its rectangle loses its middle to an ellipsis, keeping

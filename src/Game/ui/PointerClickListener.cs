@@ -1,7 +1,7 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 /// <summary>Relays the toolkit's click, press and release on its object as plain callbacks.</summary>
 public sealed class PointerClickListener : Component, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler

@@ -1,7 +1,8 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.Resources;
+using Brawnix.Game.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 /// <summary>
 /// The game's front to the packaged resources. <see cref="Load(string)"/> goes through a cache

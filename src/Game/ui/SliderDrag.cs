@@ -1,7 +1,7 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 /// <summary>
 /// Makes the <see cref="Slider"/> on its object take the pointer: a press sets the value where it

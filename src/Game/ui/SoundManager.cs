@@ -2,8 +2,9 @@ using System.Collections;
 using Brawnix.Engine.Audio;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.Resources;
+using Brawnix.Game.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 /// <summary>
 /// Short sounds by name from "Sound/"; a looping one plays at the music's volume, the others at the sounds'. Every clip is loaded once, a missing one included (it is

@@ -2,7 +2,7 @@ using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 /// <summary>
 /// A soft drop shadow for a text: this object's text copies the source's shown words (tags

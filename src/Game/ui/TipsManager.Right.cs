@@ -2,8 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
+using Brawnix.Game.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 public sealed partial class TipsManager
 {

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
+using Brawnix.Game.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 /// <summary>
 /// Rising tips all travel the same path, so two shown close together (a cost and a gain, a

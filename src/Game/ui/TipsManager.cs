@@ -3,8 +3,9 @@ using System.Text.RegularExpressions;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Engine.World;
+using Brawnix.Game.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 /// <summary>
 /// Floating texts over every panel, as children of "UIRoot" placed last. A rising tip

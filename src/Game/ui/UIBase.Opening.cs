@@ -4,8 +4,9 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.Tweens;
 using Brawnix.Engine.UI;
 using Brawnix.Engine.World;
+using Brawnix.Game.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 public abstract partial class UIBase
 {

@@ -1,8 +1,9 @@
 using Brawnix.Engine.Audio;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
+using Brawnix.Game.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 /// <summary>
 /// Base of every panel. Life of a panel:

@@ -1,6 +1,6 @@
 using Brawnix.Engine.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 /// <summary>
 /// Takes the engine's creation and per-frame hooks for <see cref="UIBase"/>, so the panel base

@@ -1,6 +1,7 @@
 using Brawnix.Engine.World;
+using Brawnix.Game.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 /// <summary>
 /// The short body-change panel, opened when a region's bar fills: parameter 0 is the

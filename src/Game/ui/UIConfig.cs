@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 /// <summary>The registry of panel types. Only the main screen closes the others when it opens.</summary>
 public static class UIConfig

@@ -1,7 +1,8 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
+using Brawnix.Game.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 /// <summary>
 /// A question with a confirm and a cancel button. Parameters, as <see cref="UIManager.ShowConfirm"/>

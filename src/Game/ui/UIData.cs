@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 /// <summary>How one panel type opens and closes; one shared instance per type in <see cref="UIConfig"/>.</summary>
 public sealed class UIData

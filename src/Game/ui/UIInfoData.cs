@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 /// <summary>A request to open a panel, waiting on the manager's stack until the load routine takes it.</summary>
 public sealed class UIInfoData(EnumUIType uiType, string path, object?[] uiParams)

@@ -1,8 +1,9 @@
 using System.Collections;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.Resources;
+using Brawnix.Game.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 /// <summary>
 /// Opens panels by type under "UIRoot" and keeps the open ones, at most one per type. A panel

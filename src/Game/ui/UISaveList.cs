@@ -2,8 +2,9 @@ using System.Globalization;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.Storage;
 using EngineLog = Brawnix.Engine.Logging.Log;
+using Brawnix.Game.Data;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 /// <summary>
 /// The save files the player can bring back, newest first: a row each saying when it was made,

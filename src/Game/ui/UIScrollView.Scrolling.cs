@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brawnix.Engine.UI;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 /// <summary>
 /// Scrolling as a desktop player expects: the content follows a drag, keeps a little of its speed

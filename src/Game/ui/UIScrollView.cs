@@ -3,8 +3,9 @@ using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.Resources;
 using Brawnix.Engine.UI;
+using Brawnix.Game.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 /// <summary>
 /// A list view on a scroll area with a "Content" descendant. A refresh fills one row per frame

@@ -1,6 +1,7 @@
 using Brawnix.Engine.UI;
+using Brawnix.Game.Online;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 /// <summary>
 /// The redeem row: a code typed or pasted into "inputCode" goes to the server through

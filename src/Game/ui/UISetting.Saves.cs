@@ -1,8 +1,9 @@
 using Brawnix.Engine.Storage;
 using Brawnix.Engine.UI;
 using EngineLog = Brawnix.Engine.Logging.Log;
+using Brawnix.Game.Data;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 /// <summary>The saves row: export the save to a new dated file, or pick one to import; a run without a save folder says why neither works.</summary>
 public sealed partial class UISetting

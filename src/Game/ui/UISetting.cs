@@ -1,7 +1,8 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
+using Brawnix.Game.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 /// <summary>
 /// The player's settings, opened by the hub's gear: music and sound volume with their mutes,

@@ -2,7 +2,7 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Engine.World;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 /// <summary>
 /// The game's UI effects measure distances in world units of the scene camera ("rise 2.2

@@ -1,4 +1,6 @@
 using Brawnix.Engine.World;
+using Brawnix.Game.Core;
+using Brawnix.Game.Economy;
 
 namespace Brawnix.Game.Tests.Bot;
 

@@ -3,6 +3,8 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.Input;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Tests.screens;
+using Brawnix.Game.Core;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Tests.Bot;
 

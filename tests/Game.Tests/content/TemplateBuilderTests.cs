@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Content.Build;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Tests.content;
 

@@ -1,5 +1,10 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.World;
+using Brawnix.Game.Boot;
+using Brawnix.Game.Core;
+using Brawnix.Game.Economy;
+using Brawnix.Game.Screens;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Tests;
 

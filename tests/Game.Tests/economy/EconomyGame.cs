@@ -1,3 +1,6 @@
+using Brawnix.Game.Core;
+using Brawnix.Game.UI;
+
 namespace Brawnix.Game.Tests;
 
 /// <summary>Starts a game that has already seen its story, so routing lands in a house at once; tables may be replaced.</summary>

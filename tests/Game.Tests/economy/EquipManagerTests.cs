@@ -1,3 +1,6 @@
+using Brawnix.Game.Core;
+using Brawnix.Game.Economy;
+
 namespace Brawnix.Game.Tests;
 
 /// <summary>Owned pieces, the piece in use per region, and purchases reported to the tasks (shipped tables).</summary>

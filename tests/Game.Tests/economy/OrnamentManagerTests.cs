@@ -1,3 +1,6 @@
+using Brawnix.Game.Core;
+using Brawnix.Game.Economy;
+
 namespace Brawnix.Game.Tests;
 
 /// <summary>Ownership, the bonus, moving house and purchases, over a small table: house 1 holds "1" (+3) and "2" (+7), house 2 holds "3" (+4).</summary>

@@ -1,3 +1,6 @@
+using Brawnix.Game.Core;
+using Brawnix.Game.Economy;
+
 namespace Brawnix.Game.Tests;
 
 /// <summary>The plan in force, on a wall clock that only moves when the test moves it.</summary>

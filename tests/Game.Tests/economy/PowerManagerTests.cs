@@ -1,3 +1,6 @@
+using Brawnix.Game.Core;
+using Brawnix.Game.Economy;
+
 namespace Brawnix.Game.Tests;
 
 /// <summary>Region levels and experience over a small power curve: thresholds 0, 100, 300.</summary>

@@ -1,5 +1,8 @@
 using System.Globalization;
 using Brawnix.Engine.Storage;
+using Brawnix.Game.Core;
+using Brawnix.Game.Data;
+using Brawnix.Game.Economy;
 
 namespace Brawnix.Game.Tests;
 

@@ -1,3 +1,6 @@
+using Brawnix.Game.Core;
+using Brawnix.Game.Economy;
+
 namespace Brawnix.Game.Tests;
 
 /// <summary>

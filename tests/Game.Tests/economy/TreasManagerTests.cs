@@ -1,3 +1,7 @@
+using Brawnix.Game.Core;
+using Brawnix.Game.Economy;
+using Brawnix.Game.UI;
+
 namespace Brawnix.Game.Tests;
 
 /// <summary>Resource reads, writes, payments, cost checks, their tips and their announcements.</summary>

@@ -1,3 +1,6 @@
+using Brawnix.Game.Boot;
+using Brawnix.Game.Online;
+
 namespace Brawnix.Game.Tests.Online;
 
 public sealed class DecDataTests : IDisposable

@@ -1,4 +1,6 @@
 using System.Text;
+using Brawnix.Game.Boot;
+using Brawnix.Game.Online;
 
 namespace Brawnix.Game.Tests.Online;
 

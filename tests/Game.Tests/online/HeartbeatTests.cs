@@ -1,3 +1,5 @@
+using Brawnix.Game.Online;
+
 namespace Brawnix.Game.Tests.Online;
 
 public sealed class HeartbeatTests

@@ -1,4 +1,7 @@
 using Brawnix.Engine.Core;
+using Brawnix.Game.Core;
+using Brawnix.Game.Economy;
+using Brawnix.Game.Online;
 namespace Brawnix.Game.Tests.Online;
 
 /// <summary>Calls to the native module and the messages it answers with, as the boot object receives them.</summary>

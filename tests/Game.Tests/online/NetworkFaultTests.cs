@@ -1,3 +1,5 @@
+using Brawnix.Game.Online;
+
 namespace Brawnix.Game.Tests.Online;
 
 /// <summary>What the player sees of a broken server: nothing. The game plays on and later requests still work.</summary>

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Brawnix.Engine.Core;
+using Brawnix.Game.Online;
 
 namespace Brawnix.Game.Tests.Online;
 

@@ -1,5 +1,10 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
+using Brawnix.Game.Core;
+using Brawnix.Game.Economy;
+using Brawnix.Game.Online;
+using Brawnix.Game.Screens;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Tests.Online;
 

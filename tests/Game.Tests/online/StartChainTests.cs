@@ -1,3 +1,6 @@
+using Brawnix.Game.Core;
+using Brawnix.Game.Online;
+
 namespace Brawnix.Game.Tests.Online;
 
 /// <summary>The online start: app information, switches, login, as a server on loopback answers it.</summary>

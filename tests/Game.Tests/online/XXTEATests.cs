@@ -1,5 +1,6 @@
 using System.Text;
 using Brawnix.Game;
+using Brawnix.Game.Online;
 
 namespace Brawnix.Game.Tests.Online;
 

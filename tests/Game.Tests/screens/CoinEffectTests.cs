@@ -1,5 +1,9 @@
 using System.Numerics;
 using Brawnix.Game.Content.Screens;
+using Brawnix.Game.Core;
+using Brawnix.Game.Economy;
+using Brawnix.Game.Screens;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Tests.screens;
 

@@ -1,4 +1,5 @@
 using Brawnix.Engine.Input;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Tests.screens;
 

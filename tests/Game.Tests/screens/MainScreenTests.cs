@@ -1,6 +1,11 @@
 using System.Numerics;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Content.Screens;
+using Brawnix.Game.Core;
+using Brawnix.Game.Data;
+using Brawnix.Game.Economy;
+using Brawnix.Game.Screens;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Tests.screens;
 

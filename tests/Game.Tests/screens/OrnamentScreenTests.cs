@@ -1,5 +1,9 @@
 using System.Globalization;
 using Brawnix.Engine.Core;
+using Brawnix.Game.Core;
+using Brawnix.Game.Data;
+using Brawnix.Game.Economy;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Tests.screens;
 

@@ -1,4 +1,7 @@
 using Brawnix.Engine.Core;
+using Brawnix.Game.Core;
+using Brawnix.Game.Economy;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Tests.screens;
 

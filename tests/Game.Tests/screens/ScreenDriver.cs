@@ -2,6 +2,8 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.Input;
 using Brawnix.Engine.UI;
 using Brawnix.Engine.World;
+using Brawnix.Game.Economy;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Tests.screens;
 

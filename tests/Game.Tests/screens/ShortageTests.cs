@@ -1,3 +1,7 @@
+using Brawnix.Game.Core;
+using Brawnix.Game.Economy;
+using Brawnix.Game.UI;
+
 namespace Brawnix.Game.Tests.screens;
 
 public sealed class ShortageTests : IDisposable

@@ -1,5 +1,10 @@
 using System.Text.Json.Nodes;
 using Brawnix.Game.Tests.screens;
+using Brawnix.Game.Core;
+using Brawnix.Game.Data;
+using Brawnix.Game.Economy;
+using Brawnix.Game.Training;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Tests.Training;
 

@@ -1,6 +1,10 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.World;
 using Brawnix.Game.Tests.screens;
+using Brawnix.Game.Core;
+using Brawnix.Game.Economy;
+using Brawnix.Game.Training;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Tests.Training;
 

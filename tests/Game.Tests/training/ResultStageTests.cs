@@ -3,6 +3,9 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Engine.World;
 using Brawnix.Game.Content.Rig;
+using Brawnix.Game.Core;
+using Brawnix.Game.Training;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Tests.Training;
 

@@ -2,6 +2,8 @@ using System.Text.Json.Nodes;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.World;
 using Brawnix.Tests.Support;
+using Brawnix.Game.Core;
+using Brawnix.Game.Training;
 
 namespace Brawnix.Game.Tests.Training;
 

@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using Brawnix.Game.Core;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Tests.Training;
 

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Brawnix.Engine.World;
 using Brawnix.Game.Content.Rig;
+using Brawnix.Game.Core;
+using Brawnix.Game.Training;
 
 namespace Brawnix.Game.Tests.Training;
 

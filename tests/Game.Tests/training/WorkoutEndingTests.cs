@@ -1,5 +1,9 @@
 using Brawnix.Engine.Core;
 using Brawnix.Game.Tests.screens;
+using Brawnix.Game.Core;
+using Brawnix.Game.Economy;
+using Brawnix.Game.Training;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Tests.Training;
 

@@ -1,6 +1,7 @@
 using Brawnix.Engine.Audio;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Tests.ui;
 

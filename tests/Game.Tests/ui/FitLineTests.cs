@@ -1,4 +1,5 @@
 using Brawnix.Engine.UI;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Tests.ui;
 

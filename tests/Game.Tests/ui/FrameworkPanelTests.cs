@@ -1,4 +1,6 @@
 using Brawnix.Engine.World;
+using Brawnix.Game.Core;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Tests.ui;
 

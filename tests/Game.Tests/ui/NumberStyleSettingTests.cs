@@ -1,5 +1,8 @@
 using Brawnix.Engine.Core;
 using Brawnix.Game.Tests.screens;
+using Brawnix.Game.Core;
+using Brawnix.Game.Economy;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Tests.ui;
 

@@ -1,5 +1,6 @@
 using Brawnix.Engine.UI;
-using S = Brawnix.Game.EnumObjectState;
+using S = Brawnix.Game.UI.EnumObjectState;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Tests.ui;
 

@@ -1,5 +1,6 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.Resources;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Tests.ui;
 

@@ -3,6 +3,10 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.Storage;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Tests.screens;
+using Brawnix.Game.Core;
+using Brawnix.Game.Data;
+using Brawnix.Game.Economy;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Tests.ui;
 

@@ -1,5 +1,7 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
+using Brawnix.Game.Core;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Tests.ui;
 

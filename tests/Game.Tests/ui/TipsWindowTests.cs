@@ -1,6 +1,9 @@
 using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
+using Brawnix.Game.Core;
+using Brawnix.Game.Economy;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Tests.ui;
 

@@ -3,6 +3,7 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.Input;
 using Brawnix.Engine.Resources;
 using Brawnix.Engine.UI;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Tests.ui;
 

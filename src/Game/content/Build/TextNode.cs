@@ -1,5 +1,6 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Content.Build;
 

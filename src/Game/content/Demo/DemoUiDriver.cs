@@ -1,6 +1,8 @@
 using System.Collections;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
+using Brawnix.Game.Core;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Content.Demo;
 

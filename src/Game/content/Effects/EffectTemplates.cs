@@ -1,4 +1,6 @@
 using Brawnix.Engine.Resources;
+using Brawnix.Game.Core;
+using Brawnix.Game.Screens;
 
 namespace Brawnix.Game.Content.Effects;
 

@@ -1,6 +1,7 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Content.Build;
+using Brawnix.Game.Screens;
 
 namespace Brawnix.Game.Content.Screens;
 

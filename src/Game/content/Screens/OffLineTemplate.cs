@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Content.Build;
+using Brawnix.Game.Screens;
 
 namespace Brawnix.Game.Content.Screens;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Content.Build;
+using Brawnix.Game.Core;
+using Brawnix.Game.Screens;
 
 namespace Brawnix.Game.Content.Screens;
 

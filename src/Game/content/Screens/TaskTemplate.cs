@@ -3,6 +3,8 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Engine.World;
 using Brawnix.Game.Content.Build;
+using Brawnix.Game.Core;
+using Brawnix.Game.Screens;
 
 namespace Brawnix.Game.Content.Screens;
 

@@ -2,6 +2,7 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.World;
 using Brawnix.Game.Content.Build;
 using Brawnix.Game.Content.Training;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Content.Templates;
 

@@ -1,5 +1,6 @@
 using Brawnix.Engine.Core;
 using Brawnix.Game.Content.Build;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Content.Templates;
 

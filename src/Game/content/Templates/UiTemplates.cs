@@ -1,4 +1,5 @@
 using Brawnix.Engine.Core;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Content.Templates;
 

@@ -3,6 +3,7 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Content.Build;
 using Brawnix.Game.Content.Screens;
+using Brawnix.Game.Training;
 
 namespace Brawnix.Game.Content.Training;
 

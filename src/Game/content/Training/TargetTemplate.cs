@@ -3,6 +3,8 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Content.Build;
 using Brawnix.Game.Content.Screens;
+using Brawnix.Game.Core;
+using Brawnix.Game.Training;
 
 namespace Brawnix.Game.Content.Training;
 

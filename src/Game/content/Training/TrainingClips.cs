@@ -1,4 +1,5 @@
 using Brawnix.Engine.World;
+using Brawnix.Game.Training;
 
 namespace Brawnix.Game.Content.Training;
 

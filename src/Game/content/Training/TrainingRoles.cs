@@ -1,6 +1,7 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.World;
 using Brawnix.Game.Content.Rig;
+using Brawnix.Game.Training;
 
 namespace Brawnix.Game.Content.Training;
 

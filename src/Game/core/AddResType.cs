@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Core;
 
 /// <summary>Which gain effect the coin displays should play for the latest flagged grant.</summary>
 public enum AddResType

@@ -1,7 +1,9 @@
 using Brawnix.Engine.Core;
 using Brawnix.Game.Content.Build;
+using Brawnix.Game.Content;
+using Brawnix.Game.Core;
 
-namespace Brawnix.Game.Content;
+namespace Brawnix.Game.Boot;
 
 /// <summary>The splash: the boot object "GM", the game's title, and the three developer buttons.</summary>
 public static class WelcomeScene

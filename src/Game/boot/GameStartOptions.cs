@@ -1,4 +1,6 @@
-namespace Brawnix.Game;
+using Brawnix.Game.Core;
+
+namespace Brawnix.Game.Boot;
 
 /// <summary>What the program tells the game at start-up: the build settings of this install.</summary>
 public sealed record GameStartOptions

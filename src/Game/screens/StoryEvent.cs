@@ -1,6 +1,8 @@
 using Brawnix.Engine.Core;
+using Brawnix.Game.Core;
+using Brawnix.Game.Online;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Screens;
 
 /// <summary>On the story scene: its player calls <see cref="PlayComplete"/> when the story has been told.</summary>
 public sealed class StoryEvent : Component

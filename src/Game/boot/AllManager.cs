@@ -1,7 +1,11 @@
 using System.Collections;
 using Brawnix.Engine.Core;
+using Brawnix.Game.Core;
+using Brawnix.Game.Data;
+using Brawnix.Game.Economy;
+using Brawnix.Game.Online;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Boot;
 
 /// <summary>
 /// The boot component on "GM", the object that survives every scene load and carries every

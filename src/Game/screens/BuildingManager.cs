@@ -1,7 +1,11 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.World;
+using Brawnix.Game.Core;
+using Brawnix.Game.Data;
+using Brawnix.Game.Economy;
+using Brawnix.Game.UI;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Screens;
 
 /// <summary>
 /// The buildings of one house scene. The scene sets <see cref="list"/> before the component is

@@ -1,7 +1,8 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.Resources;
+using Brawnix.Game.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 /// <summary>Remembers a button's own picture while <see cref="Find.enable"/> shows it greyed out.</summary>
 public sealed class DisabledLook : Component

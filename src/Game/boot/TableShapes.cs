@@ -1,4 +1,7 @@
-namespace Brawnix.Game;
+using Brawnix.Game.Data;
+using Brawnix.Game.Economy;
+
+namespace Brawnix.Game.Boot;
 
 /// <summary>The shape of every table by name; each shape lives next to the code that reads its table.</summary>
 internal static class TableShapes

@@ -1,6 +1,8 @@
 using System.Globalization;
+using Brawnix.Game.Core;
+using Brawnix.Game.Data;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Economy;
 
 /// <summary>The base save record of the current archive: coins, diamonds, stamina, target stage and the last production time.</summary>
 public sealed class BaseDataManager : Singleton<BaseDataManager>

@@ -1,4 +1,4 @@
-namespace Brawnix.Game.Content.Rig;
+namespace Brawnix.Game.Training;
 
 /// <summary>
 /// The three body regions a player trains, as the character rig's blend-shape indices: a

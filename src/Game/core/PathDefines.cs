@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Core;
 
 /// <summary>Folders of the packaged resources; each is followed by a resource name.</summary>
 public static class PathDefines

@@ -1,4 +1,6 @@
-namespace Brawnix.Game;
+using Brawnix.Game.Data;
+
+namespace Brawnix.Game.Economy;
 
 /// <summary>"target_config": its rows are found by their stage.</summary>
 public static class TargetTable

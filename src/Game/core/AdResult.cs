@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Core;
 
 /// <summary>How a rewarded video ended.</summary>
 public enum AdResult

@@ -1,6 +1,7 @@
 using Brawnix.Engine.Core;
+using Brawnix.Game.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Boot;
 
 /// <summary>The welcome scene's developer buttons, shown only with the platform tag "pc".</summary>
 public sealed class SceneWelcome : Component

@@ -1,6 +1,10 @@
 using Brawnix.Engine.Core;
+using Brawnix.Game.Core;
+using Brawnix.Game.Data;
+using Brawnix.Game.Online;
+using Brawnix.Game.UI;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Boot;
 
 /// <summary>
 /// Installs the game into a runtime: the build settings, the engine hooks of the config and

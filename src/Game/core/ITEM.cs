@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Core;
 
 /// <summary>Resource ids. Only coins, jade and vit have an amount behind them.</summary>
 public static class ITEM

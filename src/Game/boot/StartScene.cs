@@ -1,4 +1,6 @@
-namespace Brawnix.Game;
+using Brawnix.Game.Core;
+
+namespace Brawnix.Game.Boot;
 
 /// <summary>
 /// Where a run asked to start (the program's <c>--scene NAME[:REGION]</c>). A game scene is

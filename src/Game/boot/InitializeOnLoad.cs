@@ -1,6 +1,7 @@
 using Brawnix.Engine.Core;
+using Brawnix.Game.Core;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Boot;
 
 /// <summary>Runs once when the application starts: a start in any other game scene hands over to the welcome scene.</summary>
 public static class InitializeOnLoad

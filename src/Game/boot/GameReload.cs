@@ -1,6 +1,9 @@
 using Brawnix.Engine.Core;
+using Brawnix.Game.Core;
+using Brawnix.Game.Data;
+using Brawnix.Game.Online;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Boot;
 
 /// <summary>
 /// Starts the game over inside the running program, as quitting and starting again would: the

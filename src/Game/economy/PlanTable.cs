@@ -1,4 +1,6 @@
-namespace Brawnix.Game;
+using Brawnix.Game.Data;
+
+namespace Brawnix.Game.Economy;
 
 /// <summary>"plan_config" as the plan screen reads it.</summary>
 public static class PlanTable

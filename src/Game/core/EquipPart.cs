@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Core;
 
 /// <summary>The body regions; the member names key the per-region maps of the save records.</summary>
 public enum EquipPart

@@ -1,8 +1,10 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.Resources;
 using Brawnix.Engine.UI;
+using Brawnix.Game.Core;
+using Brawnix.Game.Screens;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.UI;
 
 /// <summary>
 /// Lookups and small writes the feature screens share. A child a template promises is required:
