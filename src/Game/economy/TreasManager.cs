@@ -59,7 +59,7 @@ public static class TreasManager
     {
         var d = getDiffByType(t, v);
         if (d >= 0) return true;
-        if (showTips) UIManager.getInstance.OpenUI(EnumUIType.UIEnoughTips, t, -d);
+        if (showTips) UIManager.getInstance.OpenUI(new EnoughTipsParams(t, -d));
         return false;
     }
 

@@ -10,7 +10,8 @@ using Brawnix.Game.UI;
 namespace Brawnix.Game.Screens;
 
 /// <summary>
-/// The shortage panel a failed cost check opens with [resource type, missing amount]. It offers a
+/// The shortage panel a failed cost check opens with the resource and the missing amount
+/// (<see cref="EnoughTipsParams"/>). It offers a
 /// fixed amount of the short resource for a rewarded video (10 diamonds, or the level's
 /// mult × dup_resNum coins); the plain close button appears only after 3 seconds.
 /// </summary>
@@ -19,8 +20,8 @@ public sealed class UIEnoughTips : UIBase
     public const int DiamondOffer = 10;
     public const float CloseButtonDelay = 3f;
 
-    private int resType = ITEM.ID_RES_COIN;
-    private long resNum = 10;
+    private int resType;
+    private long resNum;
     private bool granted;
     private SceneObject btnGet = null!;
     private Text Txt_Gold = null!;
@@ -32,11 +33,7 @@ public sealed class UIEnoughTips : UIBase
 
     protected override void OnLoadData()
     {
-        if (uiParams.Length >= 2)
-        {
-            resType = Convert.ToInt32(uiParams[0], CultureInfo.InvariantCulture);
-            resNum = Convert.ToInt64(uiParams[1], CultureInfo.InvariantCulture);
-        }
+        (resType, resNum) = paramsOf<EnoughTipsParams>();
 
         ShowLog.Log("------UIEnoughTips--------" + resType + "/" + resNum);
         Txt_Gold = text("Txt_Gold");

@@ -50,7 +50,7 @@ public sealed partial class UIResult
                 nowPer = 1f;
                 bodyChanges++;
                 role?.GetComponent<RoleWeight>()?.startToWeight(equipPart);
-                UIManager.getInstance.OpenUI(EnumUIType.UIChange, equipPart);
+                UIManager.getInstance.OpenUI(new ChangeParams(equipPart));
             }
 
             show(barProg, txtBarProg, nowPer);

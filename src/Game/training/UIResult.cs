@@ -10,8 +10,8 @@ using Brawnix.Game.UI;
 namespace Brawnix.Game.Training;
 
 /// <summary>
-/// The end of a workout. Parameters: [region (<see cref="EquipPart"/>), points (int, raised to at
-/// least 1000), display role (scene object carrying <see cref="RoleWeight"/>)]. Rates the points
+/// The end of a workout, opened with the region, the points (raised to at least 1000) and the
+/// display role (<see cref="ResultParams"/>). Rates the points
 /// in stars, grants the coins and experience at once, animates the region's experience bar and,
 /// when it fills, reshapes the role and opens the body-change panel. The video button grants
 /// everything once more and leaves; the back button leaves. Each grant is paid once however
@@ -60,12 +60,7 @@ public sealed partial class UIResult : UIBase
 
     protected override void OnLoadData()
     {
-        if (uiParams.Length > 0)
-        {
-            equipPart = uiParams[0] is EquipPart part ? part : EquipPart.NONE;
-            pointNum = uiParams.Length > 1 && uiParams[1] is int p ? p : 0;
-            role = uiParams.Length > 2 ? uiParams[2] as SceneObject : null;
-        }
+        (equipPart, pointNum, role) = paramsOf<ResultParams>();
 
         if (pointNum < MinPoints) pointNum = MinPoints;
         ShowLog.Log("---equipPart---", equipPart.ToString());

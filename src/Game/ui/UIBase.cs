@@ -57,6 +57,9 @@ public abstract partial class UIBase : UIBehaviour, EventObserver
 
     public object?[] GetUIParams() => uiParams;
 
+    /// <summary>The opening parameters as the panel's record; a wrong shape throws <see cref="PanelParamsException"/>.</summary>
+    protected T paramsOf<T>() where T : IPanelParams<T> => T.fromArray(uiParams);
+
     protected new virtual void OnCreate()
     {
         State = EnumObjectState.Loading;

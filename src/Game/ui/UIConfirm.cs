@@ -5,11 +5,8 @@ using Brawnix.Game.Core;
 namespace Brawnix.Game.UI;
 
 /// <summary>
-/// A question with a confirm and a cancel button. Parameters, as <see cref="UIManager.ShowConfirm"/>
-/// packs them: desc, title, callBack (1 confirm, 0 cancel; the close button answers nothing),
-/// hideBtnIndex (1 hides cancel, 2 hides confirm, anything else shows both), tipsImg (a sprite
-/// under "UI/" shown above the text, none when empty), sureBtnText and cancelBtnText (the
-/// captions; empty keeps "确定" and "取消"). Either button answers once and closes the panel.
+/// A question with a confirm and a cancel button, as <see cref="ConfirmParams"/> describes it
+/// (the close button answers nothing). Either button answers once and closes the panel.
 /// </summary>
 public sealed class UIConfirm : UIBase
 {
@@ -23,17 +20,15 @@ public sealed class UIConfirm : UIBase
 
     protected override void OnLoadData()
     {
-        var desc = param<string>(0) ?? "";
-        var title = param<string>(1) ?? "";
-        callBack = param<Action<int>>(2);
-        var hideBtnIndex = uiParams.Length > 3 && uiParams[3] is int i ? i : 0;
-        var tipsImg = param<string>(4) ?? "";
+        var p = paramsOf<ConfirmParams>();
+        callBack = p.callBack;
 
-        setText("txtDesc", desc);
-        setText("txtTitle", title);
-        if (!StringUtils.isNull(param<string>(5))) setText("txtSure", param<string>(5)!);
-        if (!StringUtils.isNull(param<string>(6))) setText("txtCancel", param<string>(6)!);
+        setText("txtDesc", p.desc);
+        setText("txtTitle", p.title);
+        if (!StringUtils.isNull(p.sureBtnText)) setText("txtSure", p.sureBtnText);
+        if (!StringUtils.isNull(p.cancelBtnText)) setText("txtCancel", p.cancelBtnText);
 
+        var hideBtnIndex = p.hideBtnIndex;
         var sure = find("btnSure");
         var cancel = find("btnCancel");
         sure?.SetActive(hideBtnIndex != HideConfirm);
@@ -45,7 +40,7 @@ public sealed class UIConfirm : UIBase
         cancel?.GetComponent<Button>()?.OnClick.AddListener(() => answer(0));
 
         var icon = find("imgTips");
-        var sprite = tipsImg.Length > 0 ? Runtime.Resources.Load<Engine.Resources.Sprite>("UI/" + tipsImg) : null;
+        var sprite = p.tipsImg.Length > 0 ? Runtime.Resources.Load<Engine.Resources.Sprite>("UI/" + p.tipsImg) : null;
         if (icon?.GetComponent<Image>() is { } image) image.Sprite = sprite;
         icon?.SetActive(sprite != null);
     }
@@ -57,8 +52,6 @@ public sealed class UIConfirm : UIBase
         callBack?.Invoke(result);
         Close();
     }
-
-    private T? param<T>(int index) where T : class => index < uiParams.Length ? uiParams[index] as T : null;
 
     private SceneObject? find(string name) => TransformHelper.FindChildByName(Object, name);
 
