@@ -20,6 +20,17 @@ public sealed class UIEnoughTips : UIBase
     public const int DiamondOffer = 10;
     public const float CloseButtonDelay = 3f;
 
+    /// <summary>The children of "Prefabs/UI/UIEnoughTips": a heading and an offer per resource, the video button and the plain close.</summary>
+    public static class Names
+    {
+        public const string Txt_Gold = "Txt_Gold";
+        public const string Txt_Diamond = "Txt_Diamond";
+        public const string Txt_Gold_Ask = "Txt_Gold_Ask";
+        public const string Txt_Diamond_Ask = "Txt_Diamond_Ask";
+        public const string btnAd = "btnAd";
+        public const string btnGet = "btnGet";
+    }
+
     private int resType;
     private long resNum;
     private bool granted;
@@ -36,10 +47,10 @@ public sealed class UIEnoughTips : UIBase
         (resType, resNum) = paramsOf<EnoughTipsParams>();
 
         ShowLog.Log("------UIEnoughTips--------" + resType + "/" + resNum);
-        Txt_Gold = text("Txt_Gold");
-        Txt_Diamond = text("Txt_Diamond");
-        Txt_Gold_Ask = text("Txt_Gold_Ask");
-        Txt_Diamond_Ask = text("Txt_Diamond_Ask");
+        Txt_Gold = text(Names.Txt_Gold);
+        Txt_Diamond = text(Names.Txt_Diamond);
+        Txt_Gold_Ask = text(Names.Txt_Gold_Ask);
+        Txt_Diamond_Ask = text(Names.Txt_Diamond_Ask);
         var gold = resType == ITEM.ID_RES_COIN;
         var diamond = resType == ITEM.ID_RES_JADE;
         Txt_Gold.Object.SetActive(gold);
@@ -58,11 +69,11 @@ public sealed class UIEnoughTips : UIBase
             LargeNumText.show(Txt_Gold_Ask, resNum, "您的金钱不足，是否立即获 ", " 金钱？");
         }
 
-        var btnAd = child("btnAd").GetComponent<Button>()!;
+        var btnAd = child(Names.btnAd).GetComponent<Button>()!;
         btnAd.OnClick.RemoveAllListeners();
         btnAd.OnClick.AddListener(watchVideo);
 
-        btnGet = child("btnGet");
+        btnGet = child(Names.btnGet);
         btnGet.SetActive(false);
         var get = btnGet.GetComponent<Button>()!;
         get.OnClick.RemoveAllListeners();

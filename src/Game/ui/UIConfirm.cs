@@ -13,6 +13,17 @@ public sealed class UIConfirm : UIBase
     public const int HideCancel = 1;
     public const int HideConfirm = 2;
 
+    /// <summary>The children of "Prefabs/UI/UIConfirm" this panel fills; the title is the frame's.</summary>
+    public static class Names
+    {
+        public const string txtDesc = "txtDesc";
+        public const string txtSure = "txtSure";
+        public const string txtCancel = "txtCancel";
+        public const string btnSure = "btnSure";
+        public const string btnCancel = "btnCancel";
+        public const string imgTips = "imgTips";
+    }
+
     private Action<int>? callBack;
     private bool answered;
 
@@ -23,14 +34,14 @@ public sealed class UIConfirm : UIBase
         var p = paramsOf<ConfirmParams>();
         callBack = p.callBack;
 
-        setText("txtDesc", p.desc);
-        setText("txtTitle", p.title);
-        if (!StringUtils.isNull(p.sureBtnText)) setText("txtSure", p.sureBtnText);
-        if (!StringUtils.isNull(p.cancelBtnText)) setText("txtCancel", p.cancelBtnText);
+        setText(Names.txtDesc, p.desc);
+        setText(PanelNames.txtTitle, p.title);
+        if (!StringUtils.isNull(p.sureBtnText)) setText(Names.txtSure, p.sureBtnText);
+        if (!StringUtils.isNull(p.cancelBtnText)) setText(Names.txtCancel, p.cancelBtnText);
 
         var hideBtnIndex = p.hideBtnIndex;
-        var sure = find("btnSure");
-        var cancel = find("btnCancel");
+        var sure = find(Names.btnSure);
+        var cancel = find(Names.btnCancel);
         sure?.SetActive(hideBtnIndex != HideConfirm);
         cancel?.SetActive(hideBtnIndex != HideCancel);
         // A lone button stands in the middle, not where its missing partner left a gap.
@@ -39,7 +50,7 @@ public sealed class UIConfirm : UIBase
         sure?.GetComponent<Button>()?.OnClick.AddListener(() => answer(1));
         cancel?.GetComponent<Button>()?.OnClick.AddListener(() => answer(0));
 
-        var icon = find("imgTips");
+        var icon = find(Names.imgTips);
         var sprite = p.tipsImg.Length > 0 ? Runtime.Resources.Load<Engine.Resources.Sprite>("UI/" + p.tipsImg) : null;
         if (icon?.GetComponent<Image>() is { } image) image.Sprite = sprite;
         icon?.SetActive(sprite != null);
