@@ -49,12 +49,12 @@ public sealed class ItemEquip : Component
     {
         _itemData = itemData;
         _index = index;
-        var bw = (int)itemData.getField("bw")!;
-        var id = ConfigData.textOf(itemData.getField("id"));
-        var resNum = long.Parse(ConfigData.textOf(itemData.getField("resNum")), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
-        var level = (int)itemData.getField("level")!;
-        var res = ConfigData.textOf(itemData.getField("res"));
-        var exp = (int)itemData.getField("exp")!;
+        var bw = EquipTable.bw.of(itemData);
+        var id = EquipTable.id.of(itemData);
+        var resNum = EquipTable.resNum.of(itemData);
+        var level = EquipTable.level.of(itemData);
+        var res = EquipTable.res.of(itemData);
+        var exp = EquipTable.exp.of(itemData);
         var part = (EquipPart)bw;
 
         var equip = EquipManager.getInstance;
@@ -65,12 +65,12 @@ public sealed class ItemEquip : Component
         Find.sprite(Find.image(Object, Names.img), res);
         Find.sprite(Find.image(Object, Names.imgType), RegionIcon.GetValueOrDefault(part, "icon_arm"));
         Find.text(Object, Names.txtExp).Content = "+" + exp.ToString(CultureInfo.InvariantCulture) + "经验";
-        Find.text(Object, Names.txtName).Content = ConfigData.textOf(itemData.getField("name"));
+        Find.text(Object, Names.txtName).Content = EquipTable.name.of(itemData);
 
         var powers = ConfigManager.getConfig(ConfigList.POWER_CONFIG);
         var row = powers.findByKey(PowerManager.rowKey(part, level))
             ?? throw new InvalidOperationException("power_config has no row " + PowerManager.rowKey(part, level) + " for equipment " + id);
-        needPower = (int)row.getField("power")!;
+        needPower = PowerTable.power.of(row);
         nowPower = PowerManager.getInstance.power(part);
         Find.text(Object, Names.txtPower).Content = needPower.ToString(CultureInfo.InvariantCulture);
         LargeNumText.show(Find.text(Object, Names.txtPrice), resNum);

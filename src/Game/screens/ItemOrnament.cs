@@ -36,15 +36,15 @@ public sealed class ItemOrnament : Component
         _itemData = itemData;
         _index = index;
         var ornaments = OrnamentManager.getInstance;
-        var id = ConfigData.textOf(itemData.getField("id"));
+        var id = OrnamentTable.id.of(itemData);
         var owned = ornaments.hasOrnament(id);
-        var price = (long)int.Parse(ConfigData.textOf(itemData.getField("resNum")), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
-        var addition = int.Parse(ConfigData.textOf(itemData.getField("addition")), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
-        var resType = int.Parse(ConfigData.textOf(itemData.getField("resType")), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        var price = (long)OrnamentTable.resNum.of(itemData);
+        var addition = OrnamentTable.addition.of(itemData);
+        var resType = OrnamentTable.resType.of(itemData);
 
         Find.sprite(Find.image(Object, Names.bg), owned ? "bg_list04" : "bg_list0" + (index % 3 + 1).ToString(CultureInfo.InvariantCulture));
-        Find.sprite(Find.image(Object, Names.img), ConfigData.textOf(itemData.getField("res")));
-        Find.text(Object, Names.txtName).Content = ConfigData.textOf(itemData.getField("name"));
+        Find.sprite(Find.image(Object, Names.img), OrnamentTable.res.of(itemData));
+        Find.text(Object, Names.txtName).Content = OrnamentTable.name.of(itemData);
         LargeNumText.show(Find.text(Object, Names.txtPrice), price);
         Find.text(Object, Names.times_num).Content = "+" + addition.ToString(CultureInfo.InvariantCulture) + "%";
         Find.sprite(Find.image(Object, Names.imgRes), resType == ITEM.ID_RES_COIN ? "img_coin" : "img_jade");

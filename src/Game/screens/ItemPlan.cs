@@ -56,9 +56,9 @@ public sealed class ItemPlan : Component
         _itemData = itemData;
         _index = index;
         Find.sprite(Find.image(Object, Names.bg), "bg_list0" + (index % 3 + 1).ToString(CultureInfo.InvariantCulture));
-        Find.sprite(Find.image(Object, Names.img), ConfigData.textOf(itemData.getField("res")));
-        Find.text(Object, Names.txtName).Content = ConfigData.textOf(itemData.getField("name"));
-        Find.text(Object, Names.txtIntro).Content = ConfigData.textOf(itemData.getField("intro"));
+        Find.sprite(Find.image(Object, Names.img), PlanTable.res.of(itemData));
+        Find.text(Object, Names.txtName).Content = PlanTable.name.of(itemData);
+        Find.text(Object, Names.txtIntro).Content = PlanTable.intro.of(itemData);
         setCtn1(Names.ctn1, index);
         setCtn2(Names.ctn2, index);
         setCtn3(Names.ctn3, index);

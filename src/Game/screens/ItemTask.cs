@@ -52,23 +52,23 @@ public sealed class ItemTask : Component
         _animator ??= Find.child(Object, Names.ctnT).GetComponent<Animator>();
 
         var tasks = TaskManager.getInstance;
-        var pos = int.Parse(ConfigData.textOf(row.getField("positon")), CultureInfo.InvariantCulture);
-        var idx = int.Parse(ConfigData.textOf(row.getField("index")), CultureInfo.InvariantCulture);
+        var pos = TaskTable.positon.of(row);
+        var idx = TaskTable.index.of(row);
         var configNext = tasks.configField.findByKey(TaskManager.taskId(pos, idx + 1));
         var id = tasks.getTaskId(row);
-        var resType = int.Parse(ConfigData.textOf(row.getField("resType")), CultureInfo.InvariantCulture);
-        var resNum = long.Parse(ConfigData.textOf(row.getField("resNum")), CultureInfo.InvariantCulture);
+        var resType = TaskTable.resType.of(row);
+        var resNum = TaskTable.resNum.of(row);
 
         var reached = tasks.hasReach(id);
         var claimed = tasks.hasGet(id, false);
         var prog = tasks.getTaskProg(id);
-        var needType = (int)row.getField("need_type")!;
-        var needNum = int.Parse(ConfigData.textOf(row.getField("need_num")), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        var needType = TaskTable.need_type.of(row);
+        var needNum = TaskTable.need_num.of(row);
 
         var face = Find.child(Object, Names.face(_default));
         Find.sprite(face.GetComponent<Image>()!, "bg_list0" + (index % 3 + 1).ToString(CultureInfo.InvariantCulture));
         Find.sprite(Find.image(face, Names.img), resType == ITEM.ID_RES_JADE ? "img_jade" : "img_coin");
-        Find.text(face, Names.txtName).Content = ConfigData.textOf(row.getField("name"));
+        Find.text(face, Names.txtName).Content = TaskTable.name.of(row);
         LargeNumText.show(Find.text(face, Names.txtPrizeNum), resNum);
         showProgress(face, needType, needNum, prog);
 
@@ -94,8 +94,8 @@ public sealed class ItemTask : Component
                 var region = (EquipPart)needType;
                 var row = power.configField.findByKey(PowerManager.rowKey(region, needNum))
                     ?? throw new InvalidOperationException("power_config has no row " + PowerManager.rowKey(region, needNum));
-                bar.Value = power.powerExp(region, 0) / (float)(int)row.getField("exp")!;
-                txt.Content = power.power(region).ToString(CultureInfo.InvariantCulture) + "/" + ConfigData.textOf(row.getField("power"));
+                bar.Value = power.powerExp(region, 0) / (float)PowerTable.exp.of(row);
+                txt.Content = power.power(region).ToString(CultureInfo.InvariantCulture) + "/" + PowerTable.power.textOf(row);
                 break;
             case (int)TaskNeedType.TYPE4:
             case (int)TaskNeedType.TYPE5:

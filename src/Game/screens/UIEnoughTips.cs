@@ -86,8 +86,8 @@ public sealed class UIEnoughTips : UIBase
     {
         var row = ConfigManager.getConfig(ConfigList.LEVEL_CONFIG).findByKey(level.ToString(CultureInfo.InvariantCulture))
             ?? throw new InvalidOperationException("level_config has no row for level " + level);
-        var mult = asFloat(row.getField("mult"));
-        float dup = (int)row.getField("dup_resNum")!;
+        var mult = LevelTable.mult.of(row);
+        float dup = LevelTable.dup_resNum.of(row);
         float product = mult * dup;
         return (long)product;
     }
@@ -115,15 +115,6 @@ public sealed class UIEnoughTips : UIBase
         TreasManager.changeResByType(resType, resNum, true);
         closeEnoughTips(false);
     });
-
-    // The cell may be an integer, a fraction or numeric text; all of them count as the number.
-    private static float asFloat(object? cell) => cell switch
-    {
-        float f => f,
-        string s => float.Parse(s.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture),
-        null => throw new FormatException("level_config: mult is missing"),
-        _ => Convert.ToSingle(cell, CultureInfo.InvariantCulture),
-    };
 
     private SceneObject child(string name) =>
         TransformHelper.FindChildByName(Object, name) ?? throw new InvalidOperationException("UIEnoughTips: no \"" + name + "\"");

@@ -1,6 +1,7 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Data;
+using Brawnix.Game.Economy;
 using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Screens;
@@ -69,7 +70,7 @@ public sealed class UIEquip : UIBase
         if (type == _selType) return;
         _selType = type;
         equipData ??= ConfigManager.getConfig(ConfigList.EQUIP_CONFIG);
-        selList = equipData.findRecs("bw", type);
+        selList = equipData.findRecs(EquipTable.bw, type);
         SetScrollView();
     }
 

@@ -120,7 +120,7 @@ public sealed partial class UIMain : UIBase
 
         var row = ConfigManager.getConfig(ConfigList.LEVEL_CONFIG).findByKey(data.level.ToString(CultureInfo.InvariantCulture));
         if (row == null) return;
-        long p = (int)row.getField("pro_resNum")!;
+        long p = LevelTable.pro_resNum.of(row);
         var amount = p + p * OrnamentManager.getInstance.totalAdd / 100;
         LargeNumText.show(txtProdCoin, amount);
         LargeNumText.show(MoneyNum, amount, "+");

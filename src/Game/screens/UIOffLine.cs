@@ -106,7 +106,7 @@ public sealed partial class UIOffLine : UIBase
         var level = BaseDataManager.getInstance.level.ToString(CultureInfo.InvariantCulture);
         var row = ConfigManager.getConfig(ConfigList.LEVEL_CONFIG).findByKey(level)
             ?? throw new InvalidOperationException("level_config has no row for player level " + level);
-        var perTick = (int)row.getField("pro_resNum")!;
+        var perTick = LevelTable.pro_resNum.of(row);
         var b = unchecked(minutes * perTick * 12);
         return b + (long)OrnamentManager.getInstance.totalAdd * b / 100;
     }

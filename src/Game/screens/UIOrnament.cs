@@ -51,7 +51,7 @@ public sealed class UIOrnament : UIBase
         if (type == _selType) return;
         _selType = type;
         planData ??= ConfigManager.getConfig(ConfigList.ORNAMENT_CONFIG);
-        selList = planData.findRecs("scenes", OrnamentManager.getInstance.ornamentData.scene);
+        selList = planData.findRecs(OrnamentTable.scenes, OrnamentManager.getInstance.ornamentData.scene);
         SetScrollView();
     }
 

@@ -92,9 +92,9 @@ public sealed partial class UIResult : UIBase
         var level = ConfigManager.getConfig(ConfigList.LEVEL_CONFIG)
             .findByKey(BaseDataManager.getInstance.level.ToString(CultureInfo.InvariantCulture));
         var equip = ConfigManager.getConfig(ConfigList.EQUIP_CONFIG).findByKey(EquipManager.getInstance.getNowEquipId(equipPart));
-        addCoin = coinGain(pointNum, level is null ? 0 : (int)level.getField("dup_resNum")!, OrnamentManager.getInstance.totalAdd);
+        addCoin = coinGain(pointNum, level is null ? 0 : LevelTable.dup_resNum.of(level), OrnamentManager.getInstance.totalAdd);
         Find.text(Object, Names.txtAddCoin).Content = "+" + addCoin.ToString(CultureInfo.InvariantCulture);
-        addExp = expGain(equip is null ? 0 : (int)equip.getField("exp")!, pointNum);
+        addExp = expGain(equip is null ? 0 : EquipTable.exp.of(equip), pointNum);
         Find.text(Object, Names.txtAddJy).Content = "+" + addExp.ToString(CultureInfo.InvariantCulture) + "经验";
 
         setExp(equipPart, addExp, Find.component<Slider>(Object, Names.barProg), Find.text(Object, Names.txtBarProg));

@@ -145,16 +145,15 @@ public sealed class UITarget : UIBase
     private List<ConfigData> stageRows(int stage)
     {
         targetData ??= ConfigManager.getConfig(ConfigList.TARGET_CONFIG);
-        return [.. targetData.findRecs("stage", stage.ToString(CultureInfo.InvariantCulture))];
+        return [.. targetData.findRecs(TargetTable.stage, stage.ToString(CultureInfo.InvariantCulture))];
     }
 
-    private static int level(ConfigData row) =>
-        int.Parse(Convert.ToString(row.getField("level"), CultureInfo.InvariantCulture) ?? "0", CultureInfo.InvariantCulture);
+    private static int level(ConfigData row) => TargetTable.level.of(row);
 
     /// <summary>The experience a region needs for its target level and the power shown as the goal; 0 and 0 without that row.</summary>
     private static (int exp, int power) goal(int region, int lv)
     {
         var row = PowerManager.getInstance.configField.findByKey(PowerManager.rowKey((EquipPart)region, lv));
-        return row is null ? (0, 0) : ((int)row.getField("exp")!, (int)row.getField("power")!);
+        return row is null ? (0, 0) : (PowerTable.exp.of(row), PowerTable.power.of(row));
     }
 }
