@@ -24,7 +24,7 @@ public sealed class ConfigRegistryTests : IDisposable
         ["Config/power_config"] = Power, ["Config/target_config"] = Target, ["Config/language_config"] = Language,
     });
 
-    public void Dispose() => ConfigManager.resetForTests();
+    public void Dispose() => TestSession.ForgetConfig();
 
     [Theory]
     [InlineData("1,2", 100)]

@@ -109,7 +109,6 @@ internal sealed class GameFixture : IDisposable
     public GameFixture Restart(TimeSpan away)
     {
         var now = WallClock.GetUtcNow() + away;
-        SingletonRegistry.ResetAllForTests();
         WallClock = new DrivenWallClock(now);
         Runtime = MakeRuntime();
         return this;
@@ -117,13 +116,11 @@ internal sealed class GameFixture : IDisposable
 
     public void Dispose()
     {
-        SingletonRegistry.ResetAllForTests();
         Logs.Dispose();
     }
 
     private Runtime MakeRuntime()
     {
-        SingletonRegistry.ResetAllForTests();
         var runtime = new Runtime(WallClock) { Store = Store };
         runtime.Clock.FixedStepMode = true;
         if (WallClockFollowsFrames) WallClock.FollowFrames(runtime.Clock);

@@ -17,13 +17,11 @@ public sealed class RecordRestoreTests : IDisposable
 
     public RecordRestoreTests()
     {
-        SingletonRegistry.ResetAllForTests();
         _ = new Runtime(DrivenWallClock.FromUnixSeconds(1_700_000_000)) { Store = _store };
     }
 
     public void Dispose()
     {
-        SingletonRegistry.ResetAllForTests();
         _log.Dispose();
     }
 

@@ -17,14 +17,12 @@ public sealed class SaveStoreTests : IDisposable
 
     public SaveStoreTests()
     {
-        SingletonRegistry.ResetAllForTests();
         _runtime = new Runtime(DrivenWallClock.FromUnixSeconds(1_700_000_000)) { Store = _store };
         _runtime.Clock.FixedStepMode = true;
     }
 
     public void Dispose()
     {
-        SingletonRegistry.ResetAllForTests();
         _log.Dispose();
     }
 
@@ -108,7 +106,7 @@ public sealed class SaveStoreTests : IDisposable
 
         var text = _store.GetString("1_1_brawnix_DEFAULT_SAVE_DATA");
         Assert.Contains($"\"coin\":\"{amount}\"", text);
-        SingletonRegistry.ResetAllForTests();
+        GameSession.Begin(_runtime);
         Assert.Equal(amount, BaseDataManager.getInstance.coin);
         Assert.Equal(amount, BaseDataManager.getInstance.lastLoginTime);
     }

@@ -19,13 +19,11 @@ public sealed class UnreadableRecordTests : IDisposable
 
     public UnreadableRecordTests()
     {
-        SingletonRegistry.ResetAllForTests();
         _ = new Runtime(DrivenWallClock.FromUnixSeconds(1_700_000_000)) { Store = _store };
     }
 
     public void Dispose()
     {
-        SingletonRegistry.ResetAllForTests();
         _log.Dispose();
     }
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Brawnix.Game.Core;
-using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Online;
 
@@ -103,7 +102,7 @@ public sealed partial class GmInf
     {
         if (reply.status != 0)
         {
-            TipsManager.getInstance.AddTips("兑换不成功", false);
+            GameNotices.tip("兑换不成功", false);
             return ExchangeEnd.Refused;
         }
 
@@ -125,8 +124,8 @@ public sealed partial class GmInf
                     return ExchangeEnd.Unclear;
                 }
 
-                if (success is 4 or 3) TipsManager.getInstance.AddTips("您已经使用过兑换码", false);
-                else if (success == 2) TipsManager.getInstance.AddTips("无效的兑换码", false);
+                if (success is 4 or 3) GameNotices.tip("您已经使用过兑换码", false);
+                else if (success == 2) GameNotices.tip("无效的兑换码", false);
                 end = success switch
                 {
                     1 => ExchangeEnd.Granted,

@@ -25,8 +25,6 @@ public sealed partial class NetUtils : SingletonMono<NetUtils>
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    static NetUtils() => SingletonRegistry.Register(resetForTests);
-
     public XXTEA xTEA = new();
 
     public readonly List<string> listAdUrl = ["getParams_v3.php", "getParams_v_v3.php"];
@@ -44,10 +42,4 @@ public sealed partial class NetUtils : SingletonMono<NetUtils>
 
     /// <summary>A URL on the configured server; the host decides the scheme, plain host:port meaning http.</summary>
     internal static string? UrlFor(string path) => OnlineSettings.baseUrl.Length == 0 ? null : OnlineSettings.baseUrl + path;
-
-    internal static void resetForTests()
-    {
-        codedTimeout = TimeSpan.FromSeconds(90);
-        formTimeout = TimeSpan.FromSeconds(3);
-    }
 }

@@ -27,18 +27,22 @@ public sealed partial class TipsManager : SingletonMono<TipsManager>
     public const float fadeStep = 0.009f;
     public const float fadeEndAlpha = 0.3f;
 
-    public static Queue<string> rightQueue = new();
-    public static float showingInterval;
+    /// <summary>Right-side tips waiting their turn; the session keeps them while no tips manager is alive.</summary>
+    public static Queue<string> rightQueue => GameSession.Current.Get<RightTips>().queue;
+
+    /// <summary>Seconds until the next right-side tip may show.</summary>
+    public static float showingInterval
+    {
+        get => GameSession.Current.Get<RightTips>().interval;
+        set => GameSession.Current.Get<RightTips>().interval = value;
+    }
 
     private static readonly Regex ColorTag = new("<color=#([^<>]*)>", RegexOptions.CultureInvariant);
 
-    static TipsManager()
+    private sealed class RightTips
     {
-        SingletonRegistry.Register(static () =>
-        {
-            rightQueue = new Queue<string>();
-            showingInterval = 0f;
-        });
+        public readonly Queue<string> queue = new();
+        public float interval;
     }
 
     public SceneObject? UIRoot;
