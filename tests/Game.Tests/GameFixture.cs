@@ -24,10 +24,13 @@ internal sealed class GameFixture : IDisposable
         WallClockFollowsFrames = wallClockFollowsFrames;
         Store = store ?? new MemoryKeyValueStore();
         Platform = platform;
-        Logs = new LogCapture();
+        Logs = LogCapture.OfThisThread(_runtimes.Contains);
         WallClock = DrivenWallClock.FromUnixSeconds(wallClockSeconds);
         Runtime = MakeRuntime();
     }
+
+    // Every runtime of this game (one per start), so the log keeps their lines whichever thread steps them.
+    private readonly List<Runtime> _runtimes = [];
 
     public MemoryKeyValueStore Store { get; }
 
@@ -122,6 +125,7 @@ internal sealed class GameFixture : IDisposable
     private Runtime MakeRuntime()
     {
         var runtime = new Runtime(WallClock) { Store = Store };
+        _runtimes.Add(runtime);
         runtime.Clock.FixedStepMode = true;
         if (WallClockFollowsFrames) WallClock.FollowFrames(runtime.Clock);
         runtime.Resources.RootDirectory = RepoPaths.Resources;

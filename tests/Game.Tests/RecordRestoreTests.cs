@@ -13,7 +13,7 @@ public sealed class RecordRestoreTests : IDisposable
     private const string Key = "1_1_brawnix_DEFAULT_SAVE_DATA";
 
     private readonly MemoryKeyValueStore _store = new();
-    private readonly LogCapture _log = new();
+    private readonly LogCapture _log = LogCapture.OfThisThread();
 
     public RecordRestoreTests()
     {

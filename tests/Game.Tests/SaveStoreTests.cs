@@ -13,7 +13,7 @@ public sealed class SaveStoreTests : IDisposable
 
     private readonly MemoryKeyValueStore _store = new();
     private readonly Runtime _runtime;
-    private readonly LogCapture _log = new();
+    private readonly LogCapture _log = LogCapture.OfThisThread();
 
     public SaveStoreTests()
     {

@@ -15,7 +15,7 @@ public sealed class UnreadableRecordTests : IDisposable
     private const string Backup = Key + ".corrupt-1700000000";
 
     private readonly MemoryKeyValueStore _store = new();
-    private readonly LogCapture _log = new();
+    private readonly LogCapture _log = LogCapture.OfThisThread();
 
     public UnreadableRecordTests()
     {

@@ -2,6 +2,8 @@ using Brawnix.Engine.Core;
 using Brawnix.Game.Core;
 using Brawnix.Game.Data;
 using Brawnix.Game.Online;
+using Brawnix.Game.Economy;
+using Brawnix.Game.Screens;
 using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Boot;
@@ -26,6 +28,8 @@ public static class GameStartup
         Engine.Storage.StoreUpkeep.Attach(runtime);
         SaveFailureTip.install(runtime);
         EscapeKey.install(runtime);
+        // The splash carries the boot object, so it is boot's own scene.
+        runtime.Scenes.Register(Scenes.SCENE_WELCOME, WelcomeScene.Build);
         Content.GameContent.Register(runtime);
         Content.Screens.ScreenTemplates.Register(runtime);
         Content.Training.TrainingTemplates.Register(runtime);
@@ -53,6 +57,11 @@ public static class GameStartup
         session.Set(new Installation(options));
         session.Set<ISceneFlow>(new SceneFlow(runtime));
         UiNotices.install(session);
+        // A newly bought ornament opens its building, when the house that shows it is the scene.
+        OrnamentManager.buildingOpened = static id =>
+        {
+            if (BuildingManager.hasInstance) BuildingManager.getInstance.checkBuildingActive(id);
+        };
         GlobalManager.platform = options.Platform;
         GameSettings.current = options.Settings;
         // A given seed replays a scripted run exactly; otherwise every start plays differently.

@@ -57,9 +57,9 @@ public sealed partial class TipsManager : SingletonMono<TipsManager>
     // The tips' screen is the game's picture, not the whole window: a window of another shape
     // shows the canvas between bars, and points taken from the window's corner would put the tips
     // in the bars, where nothing is drawn.
-    private float screenWidth => canvas is { IsDestroyed: false } c ? c.ReferenceWidth * c.Scale : Content.Ui.ReferenceSize.X;
+    private float screenWidth => canvas is { IsDestroyed: false } c ? c.ReferenceWidth * c.Scale : UIManager.ReferenceSize.X;
 
-    private float screenHeight => canvas is { IsDestroyed: false } c ? c.ReferenceHeight * c.Scale : Content.Ui.ReferenceSize.Y;
+    private float screenHeight => canvas is { IsDestroyed: false } c ? c.ReferenceHeight * c.Scale : UIManager.ReferenceSize.Y;
 
     /// <summary>Finds the scene's "UIRoot" and its canvas; false when the scene has none.</summary>
     public bool SetUIRoot()
