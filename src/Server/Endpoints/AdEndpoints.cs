@@ -3,7 +3,6 @@ using System.Text.Json.Nodes;
 using Brawnix.Server.Operator;
 using Brawnix.Server.Protocol;
 using Brawnix.Server.Storage;
-using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.Logging;
@@ -18,19 +17,9 @@ public sealed class AdEndpoints(GameStore store, OperatorFile adParams, TimeProv
 
     public void Map(IEndpointRouteBuilder app)
     {
-        foreach (var script in ParamScripts)
-        {
-            Func<FormFields, Task<IResult>> handle = f => Params(script, f);
-            app.MapPost("/gm/ad/" + script, ctx => Run(ctx, handle));
-        }
-        app.MapPost("/gm/ad/logger.php", ctx => Run(ctx, Logger));
-    }
-
-    private async Task Run(HttpContext ctx, Func<FormFields, Task<IResult>> handle)
-    {
-        var reply = await Guard.Run(ctx, log, async () =>
-            await handle(await FormFields.ReadAsync(ctx.Request, options.MaxBodyBytes, ctx.RequestAborted)));
-        await reply.ExecuteAsync(ctx);
+        var ad = app.MapFormGroup("/gm/ad", log, options.MaxBodyBytes);
+        foreach (var script in ParamScripts) ad.MapForm("/" + script, f => Params(script, f));
+        ad.MapForm("/logger.php", Logger);
     }
 
     private Task<IResult> Params(string script, FormFields f)

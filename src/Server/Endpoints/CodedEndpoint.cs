@@ -2,7 +2,9 @@ using System.Text.Json.Nodes;
 using Brawnix.Server.Operator;
 using Brawnix.Server.Protocol;
 using Brawnix.Server.Storage;
+using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.Logging;
 
 namespace Brawnix.Server.Endpoints;
@@ -23,7 +25,14 @@ public sealed class CodedEndpoint(GameStore store, OperatorFile switches, TimePr
 
     private const int ShortText = 128;
 
-    public Task<IResult> Handle(HttpContext ctx) => Guard.Run(ctx, log, async () =>
+    public void Map(IEndpointRouteBuilder app)
+    {
+        // A typed delegate, so the reply is sent rather than dropped (see FormRoutes.MapForm).
+        Func<HttpContext, Task<IResult>> handle = Handle;
+        app.MapGroup("/server").AddEndpointFilter(new Guard(log)).MapPost("/p.php", handle);
+    }
+
+    private async Task<IResult> Handle(HttpContext ctx)
     {
         var body = await RequestBody.ReadAsync(ctx.Request, options.MaxBodyBytes, ctx.RequestAborted);
         var req = CodedRequest.Parse(body);
@@ -39,7 +48,7 @@ public sealed class CodedEndpoint(GameStore store, OperatorFile switches, TimePr
             Exchange => await ExchangeReply(req, now),
             var pid => throw new BadRequestException($"unknown request code '{(pid.Length > 16 ? pid[..16] : pid)}'"),
         };
-    });
+    }
 
     private IResult SwitchesReply()
     {

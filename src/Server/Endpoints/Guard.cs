@@ -6,17 +6,19 @@ using Microsoft.Extensions.Logging;
 namespace Brawnix.Server.Endpoints;
 
 /// <summary>
-/// The one place where a request's failures become replies: refused input is HTTP 400 with one
-/// warning line, a database that cannot answer is HTTP 503 with one error line. Neither takes the
-/// process down, and neither line carries the request body.
+/// The one place where a request's failures become replies, as the filter of every route group:
+/// refused input is HTTP 400 with one warning line, a database that cannot answer is HTTP 503 with
+/// one error line. Neither takes the process down, and neither line carries the request body. The
+/// lines go out under the logger of the group's endpoints.
 /// </summary>
-public static class Guard
+public sealed class Guard(ILogger log) : IEndpointFilter
 {
-    public static async Task<IResult> Run(HttpContext ctx, ILogger log, Func<Task<IResult>> handle)
+    public async ValueTask<object?> InvokeAsync(EndpointFilterInvocationContext context, EndpointFilterDelegate next)
     {
+        var ctx = context.HttpContext;
         try
         {
-            return await handle();
+            return await next(context);
         }
         catch (BadRequestException e)
         {

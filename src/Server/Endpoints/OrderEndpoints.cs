@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Brawnix.Server.Protocol;
 using Brawnix.Server.Storage;
-using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.Logging;
@@ -22,18 +21,12 @@ public sealed class OrderEndpoints(GameStore store, TimeProvider clock, ServerOp
 
     public void Map(IEndpointRouteBuilder app)
     {
-        app.MapPost("/gm/callback/order_create.php", ctx => Run(ctx, Create));
-        app.MapPost("/gm/callback/order_pay.php", ctx => Run(ctx, Pay));
-        app.MapPost("/gm/callback/order_cancel.php", ctx => Run(ctx, Cancel));
-        app.MapPost("/gm/callback/order_update.php", ctx => Run(ctx, Deliver));
-        app.MapPost("/gm/callback/order_query.php", ctx => Run(ctx, Query));
-    }
-
-    private async Task Run(HttpContext ctx, Func<FormFields, Task<IResult>> handle)
-    {
-        var reply = await Guard.Run(ctx, log, async () =>
-            await handle(await FormFields.ReadAsync(ctx.Request, options.MaxBodyBytes, ctx.RequestAborted)));
-        await reply.ExecuteAsync(ctx);
+        var callback = app.MapFormGroup("/gm/callback", log, options.MaxBodyBytes);
+        callback.MapForm("/order_create.php", Create);
+        callback.MapForm("/order_pay.php", Pay);
+        callback.MapForm("/order_cancel.php", Cancel);
+        callback.MapForm("/order_update.php", Deliver);
+        callback.MapForm("/order_query.php", Query);
     }
 
     private long Now => clock.GetUtcNow().ToUnixTimeSeconds();
