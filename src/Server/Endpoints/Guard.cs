@@ -1,4 +1,5 @@
 using System.Data.Common;
+using Brawnix.Protocol;
 using Brawnix.Server.Protocol;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
@@ -28,7 +29,7 @@ public sealed class Guard(ILogger log) : IEndpointFilter
         catch (DbException e)
         {
             log.LogError("database error on {Path}: {Reason}", ctx.Request.Path.Value, e.Message);
-            return Reply.Json(new() { ["code"] = 503, ["msg"] = "the database is not available" }, StatusCodes.Status503ServiceUnavailable);
+            return Reply.Unavailable("the database is not available");
         }
         catch (OperationCanceledException) when (ctx.RequestAborted.IsCancellationRequested)
         {
