@@ -27,7 +27,7 @@ public sealed partial class NetUtils : SingletonMono<NetUtils>
 
     public XXTEA xTEA = new();
 
-    public readonly List<string> listAdUrl = ["getParams_v3.php", "getParams_v_v3.php"];
+    public readonly List<string> listAdUrl = [.. Routes.AdParamScripts];
 
     /// <summary>How long a coded request may take; the game plays on meanwhile.</summary>
     public static TimeSpan codedTimeout = TimeSpan.FromSeconds(90);
