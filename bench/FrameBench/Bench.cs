@@ -22,8 +22,8 @@ internal static class Bench
     // The scene's frames are counted, not timed, so every run measures the same stretch of play:
     // the hold workout is over about 13 s (780 frames) in, and what is measured ends before that.
     private const int WarmupFrames = 240;
-    private const int Pairs = 8;
-    private const int BlockFrames = 60;
+    private const int Pairs = 16;
+    private const int BlockFrames = 30;
 
     // Tiered compilation promotes hot methods only after a pause of about 100 ms: the replay's
     // warm-up lasts a while of wall time, which gives the scene's methods that time as well.
@@ -33,11 +33,13 @@ internal static class Bench
     {
         runtime.MakeCurrent();
         var renderer = new SceneRenderer(runtime);
+        ScreenPixels? shown = null;
         runtime.Draw = () =>
         {
             renderer.BuildFrame(runtime);
             Raylib.BeginDrawing();
             renderer.Draw(runtime);
+            if (Prims.Recorder is not null) shown = ScreenPixels.Read();
             Raylib.EndDrawing();
         };
 
@@ -56,6 +58,11 @@ internal static class Bench
 
         if ((recording.Quads, recording.TextRuns) != renderer.LastFrameCounts)
             throw new InvalidOperationException($"{name}: recorded {recording.Quads} quads and {recording.TextRuns} text runs of the frame's {renderer.LastFrameCounts}");
+        // The replay must paint the very pixels of the frame it was recorded from.
+        ScreenPixels? replayed = null;
+        recording.Replay(() => replayed = ScreenPixels.Read());
+        if (shown!.Differing(replayed!) is var differing and > 0)
+            throw new InvalidOperationException($"{name}: the replay differs from the recorded frame in {differing} of {Width * Height} pixels");
         var sceneName = runtime.Scenes.ActiveSceneName;
         var fontVersion = renderer.Font.Version;
 

@@ -74,8 +74,8 @@ internal sealed unsafe class FrameRecording : IDrawRecorder
 
     public void EndScissor() => _steps.Add(new Step(Kind.EndScissor, 0));
 
-    /// <summary>Draws the recorded frame, framed as the renderer frames its own.</summary>
-    public void Replay()
+    /// <summary>Draws the recorded frame, framed as the renderer frames its own; <paramref name="beforeEnd"/> can read the result.</summary>
+    public void Replay(Action? beforeEnd = null)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(_background ?? throw new InvalidOperationException("no frame was recorded"));
@@ -96,6 +96,7 @@ internal sealed unsafe class FrameRecording : IDrawRecorder
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        beforeEnd?.Invoke();
         Raylib.EndDrawing();
     }
 
