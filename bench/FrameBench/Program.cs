@@ -14,6 +14,7 @@ using Brawnix.Game;
 using FrameBench;
 using Raylib_cs;
 using Brawnix.Game.Boot;
+using Brawnix.Game.Core;
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 // The game window's flags (WindowHost.Run): the multisampling is part of what every frame costs.
