@@ -25,11 +25,9 @@ public sealed partial class NetUtils : SingletonMono<NetUtils>
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    static NetUtils() => SingletonRegistry.Register(resetForTests);
-
     public XXTEA xTEA = new();
 
-    public readonly List<string> listAdUrl = ["getParams_v3.php", "getParams_v_v3.php"];
+    public readonly List<string> listAdUrl = [.. Routes.AdParamScripts];
 
     /// <summary>How long a coded request may take; the game plays on meanwhile.</summary>
     public static TimeSpan codedTimeout = TimeSpan.FromSeconds(90);
@@ -44,10 +42,4 @@ public sealed partial class NetUtils : SingletonMono<NetUtils>
 
     /// <summary>A URL on the configured server; the host decides the scheme, plain host:port meaning http.</summary>
     internal static string? UrlFor(string path) => OnlineSettings.baseUrl.Length == 0 ? null : OnlineSettings.baseUrl + path;
-
-    internal static void resetForTests()
-    {
-        codedTimeout = TimeSpan.FromSeconds(90);
-        formTimeout = TimeSpan.FromSeconds(3);
-    }
 }

@@ -4,7 +4,8 @@ namespace Brawnix.Game.UI;
 
 /// <summary>
 /// The shortage panel's resource and the amount missing. It sits with the panel framework rather
-/// than beside the panel because its opener is the cost check of the economy, below the screens.
+/// than beside the panel because its opener is the ui's own answer to a shortage the economy's
+/// cost check raises (<see cref="UiNotices"/>), below the screens.
 /// </summary>
 public sealed record EnoughTipsParams(int type, long amount) : IPanelParams<EnoughTipsParams>
 {
