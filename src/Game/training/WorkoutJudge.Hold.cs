@@ -55,7 +55,7 @@ public sealed partial class WorkoutJudge
     public HoldFrame StepHold(bool held)
     {
         var speed = held ? stepNeedle() : null;
-        return new HoldFrame(speed, BestFilling ? GrowBest() : BestStep.None);
+        return new HoldFrame(speed, BestFilling ? growBest() : BestStep.None);
     }
 
     /// <summary>Engine time of the press, in seconds.</summary>

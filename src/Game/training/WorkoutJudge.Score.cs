@@ -58,7 +58,7 @@ public sealed partial class WorkoutJudge
     public bool DotsLeftToForce => IsOver && DotsFilled <= Dots - 1;
 
     /// <summary>A frame that grows the best bar: by a hundredth on the tap bar, a twentieth on the gauge.</summary>
-    public BestStep GrowBest()
+    private BestStep growBest()
     {
         outsideLeft = OutsideAllowance;
         BestFill = Math.Clamp(BestFill + (Bar == TouchType.CLICK ? 0.01f : 0.05f), 0f, 1f);
@@ -73,7 +73,7 @@ public sealed partial class WorkoutJudge
     }
 
     /// <summary>A tap frame outside the zone: the bar empties, and once the allowance is used up the counter too.</summary>
-    public BestStep EmptyBest()
+    private BestStep emptyBest()
     {
         outsideLeft--;
         BestFill = 0f;

@@ -81,14 +81,14 @@ public sealed partial class WorkoutJudge
         TapFrame frame;
         if (place == ZonePlace.Inside)
         {
-            frame = new TapFrame(true, place, TapZoneSpeed, GrowBest());
+            frame = new TapFrame(true, place, TapZoneSpeed, growBest());
             InZone = true;
         }
         else
         {
             var speed = place == ZonePlace.Before ? TapSpeedBefore(x, bar.ZoneStartX) : TapPastSpeed;
             InZone = false;
-            frame = new TapFrame(true, place, speed, EmptyBest());
+            frame = new TapFrame(true, place, speed, emptyBest());
         }
 
         ArrowX = x;
