@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.World;
-using Brawnix.Game.Content.Rig;
 using Brawnix.Game.Core;
 using Brawnix.Game.Economy;
 
