@@ -1,4 +1,3 @@
 // The game keeps its managers and tables in static singletons, so tests must not run side by side.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
-[assembly: System.Runtime.CompilerServices.InternalsVisibleTo("Playthrough")]

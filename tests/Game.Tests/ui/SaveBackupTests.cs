@@ -2,7 +2,6 @@ using System.Text;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.Storage;
 using Brawnix.Engine.UI;
-using Brawnix.Game.Tests.screens;
 using Brawnix.Game.Core;
 using Brawnix.Game.Data;
 using Brawnix.Game.Economy;
