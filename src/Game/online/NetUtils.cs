@@ -25,17 +25,15 @@ public sealed partial class NetUtils : SingletonMono<NetUtils>
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    static NetUtils() => SingletonRegistry.Register(resetForTests);
-
     public XXTEA xTEA = new();
 
     public readonly List<string> listAdUrl = ["getParams_v3.php", "getParams_v_v3.php"];
 
-    /// <summary>How long a coded request may take; the game plays on meanwhile.</summary>
-    public static TimeSpan codedTimeout = TimeSpan.FromSeconds(90);
+    /// <summary>How long a coded request of this game may take; the game plays on meanwhile.</summary>
+    public TimeSpan codedTimeout { get; set; } = TimeSpan.FromSeconds(90);
 
-    /// <summary>How long a form post may take before it counts as a network failure.</summary>
-    public static TimeSpan formTimeout = TimeSpan.FromSeconds(3);
+    /// <summary>How long a form post of this game may take before it counts as a network failure.</summary>
+    public TimeSpan formTimeout { get; set; } = TimeSpan.FromSeconds(3);
 
     /// <summary>The configured host; empty when the settings name none.</summary>
     public static string __SERVER__ => OnlineSettings.serverHost;
@@ -44,10 +42,4 @@ public sealed partial class NetUtils : SingletonMono<NetUtils>
 
     /// <summary>A URL on the configured server; the host decides the scheme, plain host:port meaning http.</summary>
     internal static string? UrlFor(string path) => OnlineSettings.baseUrl.Length == 0 ? null : OnlineSettings.baseUrl + path;
-
-    internal static void resetForTests()
-    {
-        codedTimeout = TimeSpan.FromSeconds(90);
-        formTimeout = TimeSpan.FromSeconds(3);
-    }
 }

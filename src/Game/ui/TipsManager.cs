@@ -27,8 +27,10 @@ public sealed partial class TipsManager : SingletonMono<TipsManager>
     public const float fadeStep = 0.009f;
     public const float fadeEndAlpha = 0.3f;
 
-    public static Queue<string> rightQueue = new();
-    public static float showingInterval;
+    private static Queue<string> rightQueue = new();
+
+    /// <summary>Seconds until the next right-side tip may show; it runs down also while the queue is empty.</summary>
+    public static float showingInterval { get; private set; }
 
     private static readonly Regex ColorTag = new("<color=#([^<>]*)>", RegexOptions.CultureInvariant);
 
