@@ -61,8 +61,7 @@ public static class ServerApp
         builder.Services.AddSingleton<OrderEndpoints>();
 
         var app = builder.Build();
-        var coded = app.Services.GetRequiredService<CodedEndpoint>();
-        app.MapPost("/server/p.php", async ctx => await (await coded.Handle(ctx)).ExecuteAsync(ctx));
+        app.Services.GetRequiredService<CodedEndpoint>().Map(app);
         app.Services.GetRequiredService<OrderEndpoints>().Map(app);
         app.Services.GetRequiredService<AdEndpoints>().Map(app);
 

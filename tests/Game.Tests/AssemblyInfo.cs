@@ -1,3 +1,1 @@
-// The game keeps its managers and tables in static singletons, so tests must not run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
+// Each test's game has a session of its own, found through the runtime current on its thread, so test classes run side by side.

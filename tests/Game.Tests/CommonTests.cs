@@ -4,6 +4,9 @@ namespace Brawnix.Game.Tests;
 
 public class CommonTests
 {
+    // The generator belongs to a game session, found through the runtime current on the thread.
+    public CommonTests() => _ = new Brawnix.Engine.Core.Runtime();
+
     [Theory]
     [InlineData(5, 5)]
     [InlineData(0, 1)]

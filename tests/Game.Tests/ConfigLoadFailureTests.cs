@@ -4,7 +4,7 @@ namespace Brawnix.Game.Tests;
 
 public sealed class ConfigLoadFailureTests : IDisposable
 {
-    public void Dispose() => ConfigManager.resetForTests();
+    public void Dispose() => TestSession.ForgetConfig();
 
     public static TheoryData<string?, string> BadTables => new()
     {
@@ -59,7 +59,7 @@ public sealed class ConfigLoadFailureTests : IDisposable
     [Fact]
     public void WithoutALoaderTheFirstTableIsReportedMissing()
     {
-        ConfigManager.resetForTests();
+        TestSession.ForgetConfig();
         var e = Assert.Throws<ConfigLoadException>(() => ConfigManager.getConfig(ConfigList.LEVEL_CONFIG));
         Assert.Equal("config table \"level_config\": resource \"Config/level_config\" is missing", e.Message);
     }

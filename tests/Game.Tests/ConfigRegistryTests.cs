@@ -24,7 +24,7 @@ public sealed class ConfigRegistryTests : IDisposable
         ["Config/power_config"] = Power, ["Config/target_config"] = Target, ["Config/language_config"] = Language,
     });
 
-    public void Dispose() => ConfigManager.resetForTests();
+    public void Dispose() => TestSession.ForgetConfig();
 
     [Theory]
     [InlineData("1,2", 100)]
@@ -140,7 +140,7 @@ public sealed class ConfigRegistryTests : IDisposable
     [Fact]
     public void LoadingLogsEveryTableInLoadOrderOnce()
     {
-        using var log = new LogCapture();
+        using var log = LogCapture.OfThisThread();
         ConfigManager.getInstance();
         ConfigManager.getInstance();
         ConfigManager.getConfig(ConfigList.TASK_CONFIG);
@@ -155,7 +155,7 @@ public sealed class ConfigRegistryTests : IDisposable
     public void UnknownTableIsLoggedInPurpleThenFails()
     {
         ConfigManager.getInstance();
-        using var log = new LogCapture();
+        using var log = LogCapture.OfThisThread();
         Assert.Throws<KeyNotFoundException>(() => ConfigManager.getConfig("shop_config"));
         Assert.Equal(["<color=#cc00cc>kvmo----log--, 没有此配置表--shop_config, </color>"], log.Messages);
     }

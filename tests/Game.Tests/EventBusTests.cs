@@ -3,14 +3,11 @@ using Brawnix.Game.Core;
 
 namespace Brawnix.Game.Tests;
 
-public sealed class EventBusTests : IDisposable
+public sealed class EventBusTests
 {
     private readonly Runtime _runtime = new();
     private readonly List<(int Frame, EventID Id, object?[]? Params)> _heard = [];
 
-    public EventBusTests() => SingletonRegistry.ResetAllForTests();
-
-    public void Dispose() => SingletonRegistry.ResetAllForTests();
 
     private sealed class Listener(EventBusTests owner, string name = "") : EventObserver
     {

@@ -58,7 +58,7 @@ public sealed class HouseLayoutTests : IDisposable
     {
         ShippedConfig.Install();
         var ids = ConfigManager.getConfig(ConfigList.ORNAMENT_CONFIG).datas.Keys.ToList();
-        ConfigManager.resetForTests();
+        TestSession.ForgetConfig();
         return ids;
     }
 

@@ -13,17 +13,15 @@ public sealed class RecordRestoreTests : IDisposable
     private const string Key = "1_1_brawnix_DEFAULT_SAVE_DATA";
 
     private readonly MemoryKeyValueStore _store = new();
-    private readonly LogCapture _log = new();
+    private readonly LogCapture _log = LogCapture.OfThisThread();
 
     public RecordRestoreTests()
     {
-        SingletonRegistry.ResetAllForTests();
         _ = new Runtime(DrivenWallClock.FromUnixSeconds(1_700_000_000)) { Store = _store };
     }
 
     public void Dispose()
     {
-        SingletonRegistry.ResetAllForTests();
         _log.Dispose();
     }
 

@@ -13,18 +13,16 @@ public sealed class SaveStoreTests : IDisposable
 
     private readonly MemoryKeyValueStore _store = new();
     private readonly Runtime _runtime;
-    private readonly LogCapture _log = new();
+    private readonly LogCapture _log = LogCapture.OfThisThread();
 
     public SaveStoreTests()
     {
-        SingletonRegistry.ResetAllForTests();
         _runtime = new Runtime(DrivenWallClock.FromUnixSeconds(1_700_000_000)) { Store = _store };
         _runtime.Clock.FixedStepMode = true;
     }
 
     public void Dispose()
     {
-        SingletonRegistry.ResetAllForTests();
         _log.Dispose();
     }
 
@@ -108,7 +106,7 @@ public sealed class SaveStoreTests : IDisposable
 
         var text = _store.GetString("1_1_brawnix_DEFAULT_SAVE_DATA");
         Assert.Contains($"\"coin\":\"{amount}\"", text);
-        SingletonRegistry.ResetAllForTests();
+        GameSession.Begin(_runtime);
         Assert.Equal(amount, BaseDataManager.getInstance.coin);
         Assert.Equal(amount, BaseDataManager.getInstance.lastLoginTime);
     }

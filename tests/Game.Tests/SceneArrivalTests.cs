@@ -173,7 +173,7 @@ public sealed class SceneArrivalTests : IDisposable
         var rows = table.datas.Keys.Select(k => table.findByKey(k)!)
             .Select(r => (ConfigData.textOf(r.getField("id")), Convert.ToInt32(r.getField("scenes")), ConfigData.textOf(r.getField("sce_name"))))
             .ToList();
-        ConfigManager.resetForTests();
+        TestSession.ForgetConfig();
         return rows;
     }
 }

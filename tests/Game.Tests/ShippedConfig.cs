@@ -22,7 +22,7 @@ internal static class ShippedConfig
     /// <summary>Points the registry at the shipped tables, with some resources replaced by test text (null = missing).</summary>
     public static void Install(Dictionary<string, string?>? overrides = null)
     {
-        ConfigManager.resetForTests();
+        TestSession.ForgetConfig();
         ConfigManager.textLoader = path =>
             overrides != null && overrides.TryGetValue(path, out var text) ? text : ReadResource(path);
     }

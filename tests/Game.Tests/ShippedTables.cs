@@ -13,7 +13,7 @@ public abstract class ShippedTables : IDisposable
         ConfigManager.getInstance();
     }
 
-    public void Dispose() => ConfigManager.resetForTests();
+    public void Dispose() => TestSession.ForgetConfig();
 
     protected static ConfigField Table(string name) => ConfigManager.getConfig(name);
 

@@ -9,7 +9,7 @@ public class ShowLogAndColorTests
     [InlineData("a", "", "kvmo----log--  a")]
     public void LogJoinsBothTextsAfterThePrefix(string s1, string s2, string expected)
     {
-        using var log = new LogCapture();
+        using var log = LogCapture.OfThisThread();
         ShowLog.Log(s1, s2);
         Assert.Equal([expected], log.Messages);
     }
@@ -17,7 +17,7 @@ public class ShowLogAndColorTests
     [Fact]
     public void LogColorWrapsTheLineInItsColourTag()
     {
-        using var log = new LogCapture();
+        using var log = LogCapture.OfThisThread();
         ShowLog.LogColor("x", ShowLog.ColorPurple, "y");
         ShowLog.LogColor("only", ShowLog.ColorBlue);
         Assert.Equal(["<color=#cc00cc>kvmo----log--, x, y</color>", "<color=#0000ff>kvmo----log--, only, </color>"], log.Messages);

@@ -2,17 +2,15 @@ using Brawnix.Engine.Core;
 using Brawnix.Game.Boot;
 using Brawnix.Game.Core;
 using Brawnix.Game.Data;
+using Brawnix.Game.Economy;
 using Brawnix.Game.Online;
 
 namespace Brawnix.Game.Tests;
 
-public sealed class SingletonTests : IDisposable
+public sealed class SingletonTests
 {
     private readonly Runtime _runtime = new();
 
-    public SingletonTests() => SingletonRegistry.ResetAllForTests();
-
-    public void Dispose() => SingletonRegistry.ResetAllForTests();
 
     private sealed class Counted : Singleton<Counted>
     {
@@ -36,7 +34,7 @@ public sealed class SingletonTests : IDisposable
         Assert.Same(a, Counted.getInstance);
         Assert.Equal(1, Counted.inits);
 
-        SingletonRegistry.ResetAllForTests();
+        GameSession.Begin(_runtime);
 
         Assert.NotSame(a, Counted.getInstance);
         Assert.Equal(2, Counted.inits);
@@ -103,18 +101,18 @@ public sealed class SingletonTests : IDisposable
     }
 
     [Fact]
-    public void ResetForgetsWhatABootedGameLeftInStaticState()
+    public void ANewSessionForgetsWhatABootedGameLeftBehind()
     {
-        using (var game = new GameFixture(platform: "pc").Boot())
-        {
-            Assert.Equal("pc", GlobalManager.platform);
-            Assert.NotNull(LanguageBase.setInt);
-            Assert.NotNull(ConfigManager.textLoader);
-            Assert.NotNull(EventManager.getInstance());
-            NATIVE_CONFIG.uid = "42";
-            DataManager.nowArchives = "3_2";
-            Common.random = new Random(7);
-        }
+        using var game = new GameFixture(platform: "pc").Boot();
+        Assert.Equal("pc", GlobalManager.platform);
+        Assert.NotNull(LanguageBase.setInt);
+        Assert.NotNull(ConfigManager.textLoader);
+        Assert.NotNull(EventManager.getInstance());
+        NATIVE_CONFIG.uid = "42";
+        DataManager.nowArchives = "3_2";
+        Common.random = new Random(7);
+
+        GameSession.Begin(game.Runtime);
 
         Assert.Equal(GlobalManager.DefaultPlatform, GlobalManager.platform);
         Assert.Null(LanguageBase.setInt);
@@ -125,5 +123,27 @@ public sealed class SingletonTests : IDisposable
         Assert.Equal(DataManager.DefaultArchive, DataManager.nowArchives);
         Assert.Null(GameStartup.startAt);
         Assert.NotEqual(new Random(7).Next(), Common.random.Next());
+    }
+
+    [Fact]
+    public void TwoGamesSideBySideOnOneThreadKeepTheirOwnState()
+    {
+        using var pc = new GameFixture(platform: "pc").Boot();
+        using var android = new GameFixture(platform: "android").Boot();
+
+        pc.RunFrames(1);
+        Assert.True(GlobalManager.isPc);
+        NATIVE_CONFIG.uid = "pc-player";
+        var pcCoins = TreasManager.getResByType(ITEM.ID_RES_COIN);
+        TreasManager.changeResByType(ITEM.ID_RES_COIN, 1000, false);
+
+        android.RunFrames(1);
+        Assert.True(GlobalManager.isAndroid);
+        Assert.NotEqual("pc-player", NATIVE_CONFIG.uid);
+
+        pc.RunFrames(1);
+        Assert.Equal("pc-player", NATIVE_CONFIG.uid);
+        Assert.Equal(pcCoins + 1000, TreasManager.getResByType(ITEM.ID_RES_COIN));
+        Assert.NotSame(GameSession.Of(pc.Runtime), GameSession.Of(android.Runtime));
     }
 }

@@ -15,17 +15,15 @@ public sealed class UnreadableRecordTests : IDisposable
     private const string Backup = Key + ".corrupt-1700000000";
 
     private readonly MemoryKeyValueStore _store = new();
-    private readonly LogCapture _log = new();
+    private readonly LogCapture _log = LogCapture.OfThisThread();
 
     public UnreadableRecordTests()
     {
-        SingletonRegistry.ResetAllForTests();
         _ = new Runtime(DrivenWallClock.FromUnixSeconds(1_700_000_000)) { Store = _store };
     }
 
     public void Dispose()
     {
-        SingletonRegistry.ResetAllForTests();
         _log.Dispose();
     }
 

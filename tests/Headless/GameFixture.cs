@@ -24,10 +24,13 @@ internal sealed class GameFixture : IDisposable
         WallClockFollowsFrames = wallClockFollowsFrames;
         Store = store ?? new MemoryKeyValueStore();
         Platform = platform;
-        Logs = new LogCapture();
+        Logs = LogCapture.OfThisThread(_runtimes.Contains);
         WallClock = DrivenWallClock.FromUnixSeconds(wallClockSeconds);
         Runtime = MakeRuntime();
     }
+
+    // Every runtime of this game (one per start), so the log keeps their lines whichever thread steps them.
+    private readonly List<Runtime> _runtimes = [];
 
     public MemoryKeyValueStore Store { get; }
 
@@ -109,7 +112,6 @@ internal sealed class GameFixture : IDisposable
     public GameFixture Restart(TimeSpan away)
     {
         var now = WallClock.GetUtcNow() + away;
-        SingletonRegistry.ResetAllForTests();
         WallClock = new DrivenWallClock(now);
         Runtime = MakeRuntime();
         return this;
@@ -117,14 +119,13 @@ internal sealed class GameFixture : IDisposable
 
     public void Dispose()
     {
-        SingletonRegistry.ResetAllForTests();
         Logs.Dispose();
     }
 
     private Runtime MakeRuntime()
     {
-        SingletonRegistry.ResetAllForTests();
         var runtime = new Runtime(WallClock) { Store = Store };
+        _runtimes.Add(runtime);
         runtime.Clock.FixedStepMode = true;
         if (WallClockFollowsFrames) WallClock.FollowFrames(runtime.Clock);
         runtime.Resources.RootDirectory = RepoPaths.Resources;

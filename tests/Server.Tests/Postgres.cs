@@ -3,9 +3,10 @@ using Npgsql;
 namespace Brawnix.Server.Tests;
 
 /// <summary>
-/// A database of its own on the PostgreSQL that .ci/run starts, named per test and dropped after,
-/// so test runs in several checkouts can share one cluster. Without the cluster the test fails
-/// with a message that says so: a skipped PostgreSQL run must never look like a passed one.
+/// A database of its own, named per test and dropped after, on the PostgreSQL that
+/// BRAWNIX_TEST_PG names (so test runs in several checkouts can share one cluster) or, without
+/// it, on a cluster this run starts for itself. Without either the test fails with a message that
+/// says so: a skipped PostgreSQL run must never look like a passed one.
 /// </summary>
 public sealed class Postgres : IAsyncDisposable
 {
@@ -24,11 +25,7 @@ public sealed class Postgres : IAsyncDisposable
     public string ConnectionString { get; }
 
     public static string AdminConnectionString =>
-        Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } cs
-            ? cs
-            : throw new InvalidOperationException(
-                $"PostgreSQL is not available: {Variable} is not set. Run the tests through 'bash .ci/run', which installs and starts " +
-                $"a PostgreSQL, or set {Variable} to a connection string of a role that may create databases.");
+        Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } cs ? cs : PrivateCluster.ConnectionString;
 
     public static async Task<Postgres> CreateAsync()
     {
@@ -43,7 +40,8 @@ public sealed class Postgres : IAsyncDisposable
         }
         catch (NpgsqlException e)
         {
-            throw new InvalidOperationException($"PostgreSQL is not available at {Variable}: {e.Message}", e);
+            var where = Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } ? Variable : "the test cluster of this run";
+            throw new InvalidOperationException($"PostgreSQL is not available at {where}: {e.Message}", e);
         }
 
         var b = new NpgsqlConnectionStringBuilder(admin) { Database = name };

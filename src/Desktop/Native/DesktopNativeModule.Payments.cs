@@ -41,13 +41,15 @@ public sealed partial class DesktopNativeModule
 
     private async Task RecordPaidOrder(string orderId, string payCode, string productName, string price)
     {
+        // Read on the main thread: the game's settings belong to its session, which worker threads cannot see.
         var uid = NATIVE_CONFIG.uid;
         var qd = NATIVE_CONFIG.qd;
-        var created = await PostForm("/gm/callback/order_create.php", new()
+        var server = OnlineSettings.baseUrl;
+        var created = await PostForm(server, "/gm/callback/order_create.php", new()
         {
             ["qd"] = qd, ["uid"] = uid, ["orderId"] = orderId, ["payCode"] = payCode, ["productName"] = productName, ["price"] = price,
         }).ConfigureAwait(false);
-        var paid = Accepted(created) && Accepted(await PostForm("/gm/callback/order_pay.php", new() { ["qd"] = qd, ["orderId"] = orderId }).ConfigureAwait(false));
+        var paid = Accepted(created) && Accepted(await PostForm(server, "/gm/callback/order_pay.php", new() { ["qd"] = qd, ["orderId"] = orderId }).ConfigureAwait(false));
         if (!paid)
         {
             runtime.Post(() => Log.Warning($"native: payment {orderId} failed: the game server did not record the order"));
@@ -64,7 +66,7 @@ public sealed partial class DesktopNativeModule
 
     private async Task ReportUndeliveredAsync()
     {
-        var reply = await PostForm("/gm/callback/order_query.php", new() { ["qd"] = NATIVE_CONFIG.qd, ["uid"] = NATIVE_CONFIG.uid, ["status"] = "paid" }).ConfigureAwait(false);
+        var reply = await PostForm(OnlineSettings.baseUrl, "/gm/callback/order_query.php", new() { ["qd"] = NATIVE_CONFIG.qd, ["uid"] = NATIVE_CONFIG.uid, ["status"] = "paid" }).ConfigureAwait(false);
         var ids = reply is null ? null : PaidOrderIds(reply);
         if (ids is null) runtime.Post(() => Log.Warning("native: the undelivered orders could not be fetched from the game server"));
         Answer("onBudanCallback", string.Join(";", ids ?? []));
@@ -106,12 +108,12 @@ public sealed partial class DesktopNativeModule
     }
 
     /// <summary>The reply body of a form post to the game server, or null on any failure.</summary>
-    private static async Task<string?> PostForm(string path, Dictionary<string, string> fields)
+    private static async Task<string?> PostForm(string server, string path, Dictionary<string, string> fields)
     {
-        if (OnlineSettings.baseUrl.Length == 0) return null;
+        if (server.Length == 0) return null;
         try
         {
-            using var response = await Http.PostAsync(OnlineSettings.baseUrl + path, new FormUrlEncodedContent(fields)).ConfigureAwait(false);
+            using var response = await Http.PostAsync(server + path, new FormUrlEncodedContent(fields)).ConfigureAwait(false);
             return response.IsSuccessStatusCode ? await response.Content.ReadAsStringAsync().ConfigureAwait(false) : null;
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException)

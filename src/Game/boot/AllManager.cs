@@ -14,21 +14,19 @@ namespace Brawnix.Game.Boot;
 /// </summary>
 public sealed class AllManager : Component
 {
-    static AllManager() => SingletonRegistry.Register(resetForTests);
-
-    public const string BootObjectName = "GM";
+    public const string BootObjectName = GameSession.BootObjectName;
 
     private static readonly object Gate = new();
-    private static AllManager? instance;
 
     /// <summary>The boot component, made with its object when there is none yet.</summary>
     public static AllManager getInstance()
     {
         lock (Gate)
         {
-            if (instance is not { IsDestroyed: false })
+            var session = GameSession.Current;
+            if (session.Find<Boot>()?.component is not { IsDestroyed: false })
                 new SceneObject(BootObjectName).AddComponent<AllManager>();
-            return instance!;
+            return session.Find<Boot>()!.component;
         }
     }
 
@@ -43,7 +41,7 @@ public sealed class AllManager : Component
 
     protected override void OnCreate()
     {
-        lock (Gate) instance = this;
+        lock (Gate) GameSession.Of(Runtime).Set(new Boot(this));
         ShowLog.Log("========初始化AllManager========");
         Runtime.Clock.TargetFrameRate = 60;
         initialize();
@@ -55,7 +53,7 @@ public sealed class AllManager : Component
     private void initialize()
     {
         _ = DataManager.getInstance;
-        _ = GlobalManager.getInstance;
+        NATIVE_CONFIG.uid = GlobalManager.getInstance.uid;
         try
         {
             ConfigManager.getInstance();
@@ -89,8 +87,5 @@ public sealed class AllManager : Component
         }
     }
 
-    internal static void resetForTests()
-    {
-        lock (Gate) instance = null;
-    }
+    private sealed record Boot(AllManager component);
 }

@@ -7,9 +7,10 @@ namespace Brawnix.Game.Boot;
 
 /// <summary>
 /// Starts the game over inside the running program, as quitting and starting again would: the
-/// boot object goes with every manager on it, the scene goes, every singleton is forgotten, and
-/// the welcome scene boots the game again from what the store holds by then. What the program
-/// installed itself (the native module, the table loader) and the window stay.
+/// boot object goes with every manager on it, the scene goes, the session ends and a new one
+/// begins, and the welcome scene boots the game again from what the store holds by then. What
+/// the program installed itself (the options, the native module, the table loader) and the window
+/// go over to the new session.
 /// </summary>
 public static class GameReload
 {
@@ -20,16 +21,17 @@ public static class GameReload
     /// </summary>
     internal static void reload(Runtime runtime, Action change, Action? arrived = null)
     {
+        runtime.MakeCurrent();
         var options = GameStartup.installed ?? throw new InvalidOperationException("the game was never installed, so it cannot be started again");
         var native = Platforms.nativeModule;
         var loader = ConfigManager.textLoader;
         foreach (var root in runtime.Roots.ToArray())
-            if (!root.SurvivesSceneLoads || root.Name == AllManager.BootObjectName) root.DestroyImmediately();
+            if (!root.SurvivesSceneLoads || root.Name == GameSession.BootObjectName) root.DestroyImmediately();
 
         change();
 
         ShowLog.Log("the game starts again from the store");
-        SingletonRegistry.ResetAll();
+        GameSession.Begin(runtime);
         GameStartup.applyOptions(runtime, options);
         Platforms.nativeModule = native;
         ConfigManager.textLoader = loader;

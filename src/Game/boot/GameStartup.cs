@@ -2,6 +2,8 @@ using Brawnix.Engine.Core;
 using Brawnix.Game.Core;
 using Brawnix.Game.Data;
 using Brawnix.Game.Online;
+using Brawnix.Game.Economy;
+using Brawnix.Game.Screens;
 using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Boot;
@@ -12,8 +14,6 @@ namespace Brawnix.Game.Boot;
 /// </summary>
 public static class GameStartup
 {
-    static GameStartup() => SingletonRegistry.Register(resetForTests);
-
     /// <summary>The exit code of a run that ends because the game's data tables cannot be loaded.</summary>
     public const int ExitTablesUnreadable = 4;
 
@@ -22,11 +22,14 @@ public static class GameStartup
 
     public static string Install(Runtime runtime, GameStartOptions options)
     {
-        installed = options;
+        // The game's static names find their session through the thread's current runtime.
+        runtime.MakeCurrent();
         applyOptions(runtime, options);
         Engine.Storage.StoreUpkeep.Attach(runtime);
         SaveFailureTip.install(runtime);
         EscapeKey.install(runtime);
+        // The splash carries the boot object, so it is boot's own scene.
+        runtime.Scenes.Register(Scenes.SCENE_WELCOME, WelcomeScene.Build);
         Content.GameContent.Register(runtime);
         Content.Screens.ScreenTemplates.Register(runtime);
         Content.Training.TrainingTemplates.Register(runtime);
@@ -44,12 +47,21 @@ public static class GameStartup
         return Scenes.SCENE_WELCOME;
     }
 
-    /// <summary>The options of the last install; a reload starts the game again with them.</summary>
-    internal static GameStartOptions? installed { get; private set; }
+    /// <summary>The options the current session was installed with; a reload starts the game again with them.</summary>
+    internal static GameStartOptions? installed => GameSession.Current.Find<Installation>()?.options;
 
-    // The process-wide part of an install, which forgetting the singletons undoes.
+    // What an install puts into its session; a reload gives the new session the same.
     internal static void applyOptions(Runtime runtime, GameStartOptions options)
     {
+        var session = GameSession.Of(runtime);
+        session.Set(new Installation(options));
+        session.Set<ISceneFlow>(new SceneFlow(runtime));
+        UiNotices.install(session);
+        // A newly bought ornament opens its building, when the house that shows it is the scene.
+        OrnamentManager.buildingOpened = static id =>
+        {
+            if (BuildingManager.hasInstance) BuildingManager.getInstance.checkBuildingActive(id);
+        };
         GlobalManager.platform = options.Platform;
         GameSettings.current = options.Settings;
         // A given seed replays a scripted run exactly; otherwise every start plays differently.
@@ -71,23 +83,24 @@ public static class GameStartup
     }
 
     /// <summary>Ends the run after this frame as a normal end; the reason goes to the log once.</summary>
-    public static void requestQuit(Runtime runtime, string reason)
-    {
-        if (runtime.RequestStop(0, reason)) Engine.Logging.Log.Info("quitting: " + reason);
-    }
+    public static void requestQuit(Runtime runtime, string reason) => GameExit.requestQuit(runtime, reason);
 
     /// <summary>A game scene the run asked to start in; boot hands over to it instead of routing the player.</summary>
-    public static StartScene? startAt { get; private set; }
+    public static StartScene? startAt => GameSession.Current.Find<Installation>()?.startAt;
 
     /// <summary>Starts the run in <paramref name="start"/>: a demo scene at once, a game scene once boot has set the game up.</summary>
     public static void StartIn(Runtime runtime, StartScene start)
     {
-        startAt = start.AfterBoot ? start : null;
+        var session = GameSession.Of(runtime);
+        var installation = session.Find<Installation>() ?? throw new InvalidOperationException("the game must be installed before it starts in a scene");
+        installation.startAt = start.AfterBoot ? start : null;
         runtime.Scenes.Load(start.AfterBoot ? Scenes.SCENE_WELCOME : start.Name);
     }
 
-    internal static void resetForTests()
+    // A reload keeps the options and forgets the start scene: the game starts over the ordinary way.
+    private sealed class Installation(GameStartOptions options)
     {
-        startAt = null;
+        public GameStartOptions options { get; } = options;
+        public StartScene? startAt;
     }
 }

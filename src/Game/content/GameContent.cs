@@ -10,7 +10,6 @@ public static class GameContent
     public static void Register(Runtime runtime)
     {
         Effects.SkeletonEffectSet.Register(runtime.Resources);
-        runtime.Scenes.Register(Scenes.SCENE_WELCOME, WelcomeScene.Build);
         runtime.Scenes.Register(Scenes.SCENE_STORY, StoryScene.Build);
         runtime.Scenes.Register(Scenes.SCENE_House1, rt => HouseScene.Build(rt, 1));
         runtime.Scenes.Register(Scenes.SCENE_House2, rt => HouseScene.Build(rt, 2));

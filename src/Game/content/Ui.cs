@@ -13,7 +13,7 @@ namespace Brawnix.Game.Content;
 public static class Ui
 {
     /// <summary>The portrait canvas every screen of the game is laid out on, in canvas units.</summary>
-    public static readonly Vector2 ReferenceSize = new(720f, 1280f);
+    public static readonly Vector2 ReferenceSize = UIManager.ReferenceSize;
 
     /// <summary>A sprite from "UI/", with its slicing edges (from the resources' nine-slice table) when it has them.</summary>
     public static Sprite? Sprite(Runtime runtime, string name) => runtime.Resources.Load<Sprite>("UI/" + name);

@@ -2,10 +2,12 @@ namespace Brawnix.Game.Core;
 
 public static class Common
 {
-    static Common() => SingletonRegistry.Register(static () => random = new Random());
-
-    /// <summary>The process's one generator; main thread only. Tests may replace it with a seeded one.</summary>
-    public static Random random = new();
+    /// <summary>The session's one generator; main thread only. Boot seeds it (a given seed replays a run).</summary>
+    public static Random random
+    {
+        get => GameSession.Current.Get<Source>().random;
+        set => GameSession.Current.Get<Source>().random = value;
+    }
 
     /// <summary>A uniform integer with min ≤ n &lt; max; min itself when the range is empty.</summary>
     public static int RandomRange(int min, int max)
@@ -16,4 +18,9 @@ public static class Common
 
     /// <summary>min + u × (max − min) with u uniform in [0, 1).</summary>
     public static float RandomRange(float min, float max) => min + random.NextSingle() * (max - min);
+
+    private sealed class Source
+    {
+        public Random random = new();
+    }
 }

@@ -10,14 +10,11 @@ namespace Brawnix.Game.Core;
 /// </summary>
 public sealed class EventManager : Component
 {
-    static EventManager() => SingletonRegistry.Register(resetForTests);
-
-    private static EventManager? instance;
-
     public readonly Dictionary<EventID, List<EventObserver?>> observerList = [];
     public readonly Queue<EventData> eventQueue = new();
 
-    public static EventManager? getInstance() => instance is { IsDestroyed: false } live ? live : null;
+    public static EventManager? getInstance() =>
+        Runtime.CurrentOrNull is { } runtime && GameSession.Of(runtime).Find<Bus>()?.instance is { IsDestroyed: false } live ? live : null;
 
     public void SendEvent(EventData eve) => eventQueue.Enqueue(eve);
 
@@ -42,7 +39,7 @@ public sealed class EventManager : Component
     protected override void OnCreate()
     {
         ShowLog.Log("===========启动消息系统===========");
-        instance = this;
+        GameSession.Of(Runtime).Set(new Bus(this));
     }
 
     protected override void OnUpdate()
@@ -58,7 +55,8 @@ public sealed class EventManager : Component
         }
     }
 
-    internal static void resetForTests() => instance = null;
+    // The session's bus, recorded when the boot object gets it.
+    private sealed record Bus(EventManager instance);
 
     private void add(EventObserver obj, EventID id)
     {

@@ -1,27 +1,16 @@
 namespace Brawnix.Game.Core;
 
 /// <summary>
-/// Base of the plain managers: one instance, made on first access, whose constructor runs
-/// <see cref="Init"/>. Main thread only, so there is no lock.
+/// Base of the plain managers: one instance per game session, made on first access. The session
+/// records it before <see cref="Init"/> runs, so an Init that reaches its own accessor finds it.
+/// Main thread only, so there is no lock.
 /// </summary>
-public abstract class Singleton<T> where T : Singleton<T>, new()
+public abstract class Singleton<T> : ISessionPart where T : Singleton<T>, new()
 {
-    private static T? _instance;
-
-    static Singleton()
-    {
-        SingletonRegistry.Register(static () => _instance = null);
-    }
-
-    protected Singleton()
-    {
-        Init();
-    }
-
-    public static T getInstance => _instance ??= new T();
+    public static T getInstance => GameSession.Current.Get<T>();
 
     /// <summary>Whether the manager has been made; for code that must not create it as a side effect.</summary>
-    public static bool hasInstance => _instance != null;
+    public static bool hasInstance => Engine.Core.Runtime.CurrentOrNull is { } runtime && GameSession.Of(runtime).Find<T>() != null;
 
     public virtual void Init()
     {

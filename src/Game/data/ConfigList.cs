@@ -12,9 +12,7 @@ public static class ConfigList
     public const string TARGET_CONFIG = "target_config";
     public const string TASK_CONFIG = "task_config";
 
-    private static List<string>? _list;
-
-    public static List<string> list => _list ??=
+    public static IReadOnlyList<string> list { get; } =
     [
         LEVEL_CONFIG, EQUIP_CONFIG, POWER_CONFIG, LANGUAGE, PLAN_CONFIG, ORNAMENT_CONFIG, TARGET_CONFIG, TASK_CONFIG,
     ];

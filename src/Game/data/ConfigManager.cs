@@ -8,17 +8,27 @@ namespace Brawnix.Game.Data;
 /// </summary>
 public sealed class ConfigManager
 {
-    static ConfigManager() => SingletonRegistry.Register(resetForTests);
+    private readonly Dictionary<string, ConfigField> _tables = [];
 
-    public static Dictionary<string, ConfigField> allConfig = [];
+    /// <summary>The tables of the session's registry (empty until it has loaded).</summary>
+    public static Dictionary<string, ConfigField> allConfig => instance?._tables ?? [];
 
-    public static ConfigManager? instance;
+    /// <summary>The session's registry once it has loaded every table; null before (or after a failed load).</summary>
+    public static ConfigManager? instance
+    {
+        get => GameSession.Current.Find<ConfigManager>();
+        set => GameSession.Current.Set(value);
+    }
 
     /// <summary>
     /// Gives the text of a packaged resource by path ("Config/level_config"), or null when there is
     /// none. Boot points it at the packaged resources before the registry is first used.
     /// </summary>
-    public static Func<string, string?>? textLoader;
+    public static Func<string, string?>? textLoader
+    {
+        get => GameSession.Current.Find<Loader>()?.load;
+        set => GameSession.Current.Set(value is null ? null : new Loader(value));
+    }
 
     private ConfigManager() { }
 
@@ -35,8 +45,7 @@ public sealed class ConfigManager
     /// <summary>The table named <paramref name="v"/>; an unknown name is logged and throws.</summary>
     public static ConfigField getConfig(string v)
     {
-        getInstance();
-        if (allConfig.TryGetValue(v, out var table)) return table;
+        if (getInstance()._tables.TryGetValue(v, out var table)) return table;
         ShowLog.LogColor("没有此配置表--" + v, ShowLog.ColorPurple);
         throw new KeyNotFoundException("没有此配置表--" + v);
     }
@@ -50,14 +59,9 @@ public sealed class ConfigManager
             var path = "Config/" + name;
             var text = textLoader?.Invoke(path)
                 ?? throw new ConfigLoadException(name, $"resource \"{path}\" is missing");
-            allConfig[name] = ConfigField.fromJson(name, text);
+            _tables[name] = ConfigField.fromJson(name, text);
         }
     }
 
-    internal static void resetForTests()
-    {
-        allConfig = [];
-        instance = null;
-        textLoader = null;
-    }
+    private sealed record Loader(Func<string, string?> load);
 }

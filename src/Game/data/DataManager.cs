@@ -14,14 +14,17 @@ namespace Brawnix.Game.Data;
 /// </summary>
 public sealed partial class DataManager : SingletonMono<DataManager>
 {
-    static DataManager() => SingletonRegistry.Register(resetForTests);
-
     public const string nowArchivesStr = "_brawnix_";
     public const string DefaultArchive = "1_1";
     public const string ArchiveKey = "tazu_brawnix_nowArchive";
     public const string CompanyArchiveKey = "tazu_company_nowArchive";
 
-    public static string nowArchives = DefaultArchive;
+    /// <summary>The archive of the session, "1_1" until the store names another.</summary>
+    public static string nowArchives
+    {
+        get => GameSession.Current.Get<Archive>().id;
+        set => GameSession.Current.Get<Archive>().id = value;
+    }
 
     /// <summary>Records are written by field name, including public fields; member order follows the record's own ordering.</summary>
     public static readonly JsonSerializerOptions jsonOptions = new()
@@ -129,5 +132,9 @@ public sealed partial class DataManager : SingletonMono<DataManager>
         ? JsonSerializer.Serialize(value, value.GetType(), jsonOptions)
         : Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 
-    internal static void resetForTests() => nowArchives = DefaultArchive;
+    // Read by key lookups before the manager exists, so it is a part of its own.
+    private sealed class Archive
+    {
+        public string id = DefaultArchive;
+    }
 }

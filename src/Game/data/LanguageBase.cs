@@ -6,10 +6,14 @@ namespace Brawnix.Game.Data;
 /// <summary>Player-facing texts from "language_config", by text id.</summary>
 public static class LanguageBase
 {
-    static LanguageBase() => SingletonRegistry.Register(static () => setInt = null);
-
     /// <summary>Writes a shared integer setting (key, value); wired by boot to the save store.</summary>
-    public static Action<string, int>? setInt;
+    public static Action<string, int>? setInt
+    {
+        get => GameSession.Current.Find<Setter>()?.set;
+        set => GameSession.Current.Set(value is null ? null : new Setter(value));
+    }
+
+    private sealed record Setter(Action<string, int> set);
 
     /// <summary>The text of <paramref name="stringID"/> with the arguments filled in; "" for an id without a row.</summary>
     public static string GetString(string stringID, params object?[]? list)

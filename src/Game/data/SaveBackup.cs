@@ -1,9 +1,7 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.Storage;
 using EngineLog = Brawnix.Engine.Logging.Log;
-using Brawnix.Game.Boot;
 using Brawnix.Game.Core;
-using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Data;
 
@@ -15,8 +13,6 @@ namespace Brawnix.Game.Data;
 /// </summary>
 public static class SaveBackup
 {
-    static SaveBackup() => SingletonRegistry.Register(static () => folder = null);
-
     public const string UnavailableText = "本次运行没有存档文件夹，无法导出或导入存档";
     public const string ImportedTip = "存档已导入";
     public const string NotKeptTip = "无法先备份当前进度，未导入";
@@ -24,7 +20,11 @@ public static class SaveBackup
     public const string UnreadableTip = "存档文件损坏或格式不对，未导入";
 
     /// <summary>The folder the program gave; null in a run without one.</summary>
-    public static ISaveFolder? folder { get; internal set; }
+    public static ISaveFolder? folder
+    {
+        get => GameSession.Current.Find<Folder>()?.files;
+        internal set => GameSession.Current.Set(value is null ? null : new Folder(value));
+    }
 
     /// <summary>Writes the whole store to a new file and returns its full path. Throws <see cref="SaveFileException"/> when it cannot.</summary>
     public static string export(Runtime runtime)
@@ -61,12 +61,12 @@ public static class SaveBackup
         catch (SaveFileException e)
         {
             EngineLog.Warning($"save not imported from {file.Path}, nothing was changed: the current progress could not be kept first ({e.Message})");
-            TipsManager.getInstance.AddTips(NotKeptTip, true);
+            GameNotices.tip(NotKeptTip, true);
             return;
         }
 
         string tip = ImportedTip;
-        GameReload.reload(runtime, () =>
+        SceneLoadManager.flowOf(GameSession.Of(runtime)).reload(() =>
         {
             try
             {
@@ -79,10 +79,12 @@ public static class SaveBackup
                 EngineLog.Error($"save not imported from {file.Path}, nothing was changed: {e.Message}");
                 tip = FailedTip;
             }
-        }, () => TipsManager.getInstance.AddTips(tip, tip != ImportedTip));
+        }, () => GameNotices.tip(tip, tip != ImportedTip));
     }
 
     private static ISaveFolder required() => folder ?? throw new InvalidOperationException(UnavailableText);
 
     private static DateTime localNow(Runtime runtime) => runtime.WallClock.GetLocalNow().DateTime;
+
+    private sealed record Folder(ISaveFolder files);
 }

@@ -1,6 +1,6 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.Storage;
-using Brawnix.Game.UI;
+using Brawnix.Game.Core;
 
 namespace Brawnix.Game.Data;
 
@@ -14,7 +14,7 @@ public static class SaveFailureTip
     {
         var store = runtime.Store;
         // Posted: the failure is noticed inside whatever setter wrote, and a tip must not be built in the middle of it.
-        store.WriteFailed += failure => runtime.Post(() => TipsManager.getInstance.AddTips(text(failure), true));
+        store.WriteFailed += failure => runtime.Post(() => GameNotices.tip(text(failure), true));
     }
 
     public static string text(StoreWriteFailure failure) => failure.Problem switch

@@ -2,7 +2,6 @@ using System.Collections;
 using Brawnix.Engine.Core;
 using Brawnix.Game.Core;
 using Brawnix.Game.Data;
-using Brawnix.Game.Screens;
 
 namespace Brawnix.Game.Economy;
 
@@ -13,6 +12,15 @@ namespace Brawnix.Game.Economy;
 /// </summary>
 public sealed class OrnamentManager : SingletonMono<OrnamentManager>
 {
+    /// <summary>Opens the building of a newly bought ornament in the house on show (set at install).</summary>
+    public static Action<string>? buildingOpened
+    {
+        get => GameSession.Current.Find<BuildingOpener>()?.open;
+        set => GameSession.Current.Set(value is null ? null : new BuildingOpener(value));
+    }
+
+    private sealed record BuildingOpener(Action<string> open);
+
     /// <summary>The extra bonus, in percent, of living in the second house.</summary>
     public const int SecondHouseAdd = 5;
 
@@ -82,9 +90,8 @@ public sealed class OrnamentManager : SingletonMono<OrnamentManager>
     public IEnumerator delayCheckShowBuilding(string id)
     {
         yield return Wait.Seconds(1f);
-        // Asking for the instance outside a house would put a stray manager on the boot object,
-        // which would then shadow the next house's own; without a house there is nothing to show.
-        if (BuildingManager.hasInstance) BuildingManager.getInstance.checkBuildingActive(id);
+        // The house's buildings are the scene's; boot hands down how to open one.
+        buildingOpened?.Invoke(id);
     }
 
     private static void checkRecord(OrnamentData d)

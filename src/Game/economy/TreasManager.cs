@@ -1,7 +1,6 @@
 using System.Globalization;
 using Brawnix.Game.Core;
 using Brawnix.Game.Data;
-using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Economy;
 
@@ -13,11 +12,10 @@ namespace Brawnix.Game.Economy;
 public static class TreasManager
 {
     /// <summary>The kind of the latest grant that wants a gain effect; the display that plays it clears it.</summary>
-    public static AddResType addResType = AddResType.NONE;
-
-    static TreasManager()
+    public static AddResType addResType
     {
-        SingletonRegistry.Register(static () => addResType = AddResType.NONE);
+        get => GameSession.Current.Find<GainEffect>()?.type ?? AddResType.NONE;
+        set => GameSession.Current.Set(new GainEffect(value));
     }
 
     public static long getResByType(int t) => t switch
@@ -50,7 +48,7 @@ public static class TreasManager
     {
         var sum = saturatingAdd(getResByType(t), v);
         var amount = sum <= 0 ? 0 : t == ITEM.ID_RES_VIT ? Math.Min(sum, int.MaxValue) : sum;
-        if (showTips) TipsManager.getInstance.AddTips(tipText(t, v), false);
+        if (showTips) GameNotices.tip(tipText(t, v), false);
         setResByType(t, amount);
     }
 
@@ -59,7 +57,7 @@ public static class TreasManager
     {
         var d = getDiffByType(t, v);
         if (d >= 0) return true;
-        if (showTips) UIManager.getInstance.OpenUI(EnumUIType.UIEnoughTips, t, -d);
+        if (showTips) GameNotices.shortage(t, -d);
         return false;
     }
 
@@ -79,4 +77,6 @@ public static class TreasManager
         var amount = string.Format(CultureInfo.InvariantCulture, " {0} ", Math.Abs(v).ToLargeNum());
         return head + amount + LanguageBase.GetString("LANG_" + t.ToString(CultureInfo.InvariantCulture));
     }
+
+    private sealed record GainEffect(AddResType type);
 }

@@ -1,14 +1,21 @@
 using Brawnix.Game.Core;
 
-
 namespace Brawnix.Game.Online;
 
 public sealed partial class GmInf
 {
-    /// <summary>The order id and pay code of the last payment started.</summary>
-    public static string orderId = "";
+    /// <summary>The order id and pay code of the last payment started (kept by the session: the last one outlives a lost boot object).</summary>
+    public static string orderId
+    {
+        get => GameSession.Current.Get<Payment>().orderId;
+        set => GameSession.Current.Get<Payment>().orderId = value;
+    }
 
-    public static string payCode = "";
+    public static string payCode
+    {
+        get => GameSession.Current.Get<Payment>().payCode;
+        set => GameSession.Current.Get<Payment>().payCode = value;
+    }
 
     public string adId = "";
 
@@ -16,8 +23,6 @@ public sealed partial class GmInf
 
     /// <summary>What runs once the pending rewarded video has been watched.</summary>
     public Action? videoBackAction;
-
-    static GmInf() => SingletonRegistry.Register(static () => orderId = payCode = "");
 
     public void initAd(string appId)
     {
@@ -79,5 +84,11 @@ public sealed partial class GmInf
     {
         if (string.IsNullOrEmpty(dataStr)) return;
         foreach (var entry in dataStr.Split(';')) ShowLog.Log("Budan:" + entry);
+    }
+
+    private sealed class Payment
+    {
+        public string orderId = "";
+        public string payCode = "";
     }
 }

@@ -11,7 +11,13 @@ public sealed partial class GmInf
     private bool _exiting;
 
     /// <summary>The whole save as one text, in the format of a save export; set at install.</summary>
-    public static Func<string>? exportSave;
+    public static Func<string>? exportSave
+    {
+        get => GameSession.Current.Find<SaveExport>()?.export;
+        set => GameSession.Current.Set(value is null ? null : new SaveExport(value));
+    }
+
+    private sealed record SaveExport(Func<string> export);
 
     /// <summary>Passes a pause on to the native module (the window lost focus or was minimised).</summary>
     public void onGamePause()
@@ -35,7 +41,7 @@ public sealed partial class GmInf
     public void onExitCallBack(string resultStr)
     {
         ShowLog.Log("onExitCallBack:" + resultStr);
-        if (resultStr == "ok") GameStartup.requestQuit(Runtime, "the player closed the game");
+        if (resultStr == "ok") GameExit.requestQuit(Runtime, "the player closed the game");
         else _exiting = false;
     }
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Brawnix.Game.Core;
-using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Online;
 
@@ -13,33 +12,34 @@ public sealed partial class GmInf
     /// </summary>
     public void heartbeat()
     {
-        var sw = getConf("heart_beat");
+        var sw = getConf(SwitchKeys.HeartBeat);
         if (!NATIVE_CONFIG.isLogin || sw != "1") return;
         ShowLog.Log("in heartbeat:" + sw);
         NetUtils.getInstance.sendHTTPRequest(HEART_CODE, new()
         {
-            ["initTime"] = Dec(NATIVE_CONFIG.loginTime),
-            ["timeLong"] = Dec(NATIVE_CONFIG.serverTime - NATIVE_CONFIG.loginTime),
-            ["cheat"] = Dec(NATIVE_CONFIG.cheat),
+            [RequestMembers.InitTime] = Dec(NATIVE_CONFIG.loginTime),
+            [RequestMembers.TimeLong] = Dec(NATIVE_CONFIG.serverTime - NATIVE_CONFIG.loginTime),
+            [RequestMembers.Cheat] = Dec(NATIVE_CONFIG.cheat),
         }, onHeartbeat, () => isLostLink = true);
     }
 
     public void doSave(string userData)
     {
         NATIVE_CONFIG.userData = userData;
-        NetUtils.getInstance.sendHTTPRequest(SAVE_CODE, new() { ["userData"] = userData },
+        NetUtils.getInstance.sendHTTPRequest(SAVE_CODE, new() { [RequestMembers.UserData] = userData },
             reply => ShowLog.Log(reply.status != 0 ? "存盘提交不成功" : "存盘提交成功:" + reply.text));
     }
 
     public void doTrace(string pointStr)
     {
         ShowLog.Log("发送监控点：" + pointStr);
-        NetUtils.getInstance.sendHTTPRequest(TRACE_CODE, new() { ["point"] = pointStr },
+        NetUtils.getInstance.sendHTTPRequest(TRACE_CODE, new() { [RequestMembers.Point] = pointStr },
             reply => ShowLog.Log(reply.status != 0 ? "监控点提交不成功" : "监控点提交成功:" + reply.text));
     }
 
     public void dupRec(string dupId, string result, string useTime) =>
-        NetUtils.getInstance.sendHTTPRequest(DUP_CODE, new() { ["dupId"] = dupId, ["result"] = result, ["useTime"] = useTime },
+        NetUtils.getInstance.sendHTTPRequest(DUP_CODE,
+            new() { [RequestMembers.DupId] = dupId, [RequestMembers.Result] = result, [RequestMembers.UseTime] = useTime },
             reply => ShowLog.Log(reply.status != 0 ? "闯关记录提交不成功" : "闯关记录提交成功:" + reply.text));
 
     /// <summary>Sends a redeem code; the reply only shows a tip: the server grants whatever the code gives.</summary>
@@ -49,7 +49,7 @@ public sealed partial class GmInf
     public void doExchange(string code, Action<ExchangeEnd>? done)
     {
         ShowLog.Log("doExchange code:" + code);
-        NetUtils.getInstance.sendHTTPRequest(EXCHANGE_CODE, new() { ["code"] = code },
+        NetUtils.getInstance.sendHTTPRequest(EXCHANGE_CODE, new() { [RequestMembers.RedeemCode] = code },
             reply =>
             {
                 var end = onExchange(reply);
@@ -71,7 +71,7 @@ public sealed partial class GmInf
         if (OnlineJson.ReadObject(reply.text, "heartbeat") is not { } beat) return;
         foreach (var m in beat.EnumerateObject())
         {
-            if (m.Name != "serverTime") continue;
+            if (m.Name != ReplyMembers.ServerTime) continue;
             int s;
             try
             {
@@ -103,7 +103,7 @@ public sealed partial class GmInf
     {
         if (reply.status != 0)
         {
-            TipsManager.getInstance.AddTips("兑换不成功", false);
+            GameNotices.tip("兑换不成功", false);
             return ExchangeEnd.Refused;
         }
 
@@ -112,7 +112,7 @@ public sealed partial class GmInf
         var end = ExchangeEnd.Unclear;
         foreach (var m in answer.EnumerateObject())
         {
-            if (m.Name == "success")
+            if (m.Name == ReplyMembers.Success)
             {
                 int success;
                 try
@@ -125,8 +125,8 @@ public sealed partial class GmInf
                     return ExchangeEnd.Unclear;
                 }
 
-                if (success is 4 or 3) TipsManager.getInstance.AddTips("您已经使用过兑换码", false);
-                else if (success == 2) TipsManager.getInstance.AddTips("无效的兑换码", false);
+                if (success is 4 or 3) GameNotices.tip("您已经使用过兑换码", false);
+                else if (success == 2) GameNotices.tip("无效的兑换码", false);
                 end = success switch
                 {
                     1 => ExchangeEnd.Granted,
@@ -134,7 +134,7 @@ public sealed partial class GmInf
                     _ => ExchangeEnd.Unclear,
                 };
             }
-            else if (m.Name == "goods")
+            else if (m.Name == ReplyMembers.Goods)
             {
                 ShowLog.Log("goods:" + OnlineJson.TextOf(m.Value));
             }

@@ -13,13 +13,13 @@ public sealed partial class GmInf
     {
         (string Key, Action<short> Apply)[] numeric =
         [
-            ("is_showlog", v => NATIVE_CONFIG.isShowLog = v == 1),
-            ("isCheckVersion", v => NATIVE_CONFIG.isCheckVersion = v == 1),
-            ("isCheckPayTotal", v => NATIVE_CONFIG.isCheckPayTotal = v == 1),
-            ("isSaveDisk", v => NATIVE_CONFIG.isSaveDisk = v == 1),
-            ("heartTime", v => NATIVE_CONFIG.heartTime = v),
-            ("devTime", v => NATIVE_CONFIG.devTime = v),
-            ("saveDiskTime", v => NATIVE_CONFIG.saveDiskTime = v),
+            (SwitchKeys.IsShowLog, v => NATIVE_CONFIG.isShowLog = v == 1),
+            (SwitchKeys.IsCheckVersion, v => NATIVE_CONFIG.isCheckVersion = v == 1),
+            (SwitchKeys.IsCheckPayTotal, v => NATIVE_CONFIG.isCheckPayTotal = v == 1),
+            (SwitchKeys.IsSaveDisk, v => NATIVE_CONFIG.isSaveDisk = v == 1),
+            (SwitchKeys.HeartTime, v => NATIVE_CONFIG.heartTime = v),
+            (SwitchKeys.DevTime, v => NATIVE_CONFIG.devTime = v),
+            (SwitchKeys.SaveDiskTime, v => NATIVE_CONFIG.saveDiskTime = v),
         ];
         foreach (var (key, apply) in numeric)
         {
@@ -34,7 +34,7 @@ public sealed partial class GmInf
             apply(value);
         }
 
-        var reyun = getConf("reyunAppId");
+        var reyun = getConf(SwitchKeys.ReyunAppId);
         if (!StringUtils.isNull(reyun)) NATIVE_CONFIG.reyunAppId = reyun;
         return true;
     }

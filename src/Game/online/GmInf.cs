@@ -12,13 +12,13 @@ namespace Brawnix.Game.Online;
 /// </summary>
 public sealed partial class GmInf : SingletonMono<GmInf>
 {
-    public const string GETCONFS_CODE = "1000";
-    public const string LOGIN_CODE = "2000";
-    public const string SAVE_CODE = "2100";
-    public const string HEART_CODE = "100";
-    public const string TRACE_CODE = "101";
-    public const string DUP_CODE = "2005";
-    public const string EXCHANGE_CODE = "8000";
+    public const string GETCONFS_CODE = RequestCodes.Switches;
+    public const string LOGIN_CODE = RequestCodes.Login;
+    public const string SAVE_CODE = RequestCodes.Save;
+    public const string HEART_CODE = RequestCodes.Heartbeat;
+    public const string TRACE_CODE = RequestCodes.Trace;
+    public const string DUP_CODE = RequestCodes.Stage;
+    public const string EXCHANGE_CODE = RequestCodes.Exchange;
 
     private static readonly string[] AppInfoFields = ["qd", "ver", "code", "model", "brand", "sysVersion", "sdk", "uid"];
 
@@ -72,9 +72,9 @@ public sealed partial class GmInf : SingletonMono<GmInf>
         NATIVE_CONFIG.sid = sid;
         NetUtils.getInstance.sendHTTPRequest(LOGIN_CODE, new()
         {
-            ["model"] = NATIVE_CONFIG.model,
-            ["brand"] = NATIVE_CONFIG.brand,
-            ["sysVersion"] = NATIVE_CONFIG.sysVersion,
+            [RequestMembers.Model] = NATIVE_CONFIG.model,
+            [RequestMembers.Brand] = NATIVE_CONFIG.brand,
+            [RequestMembers.SysVersion] = NATIVE_CONFIG.sysVersion,
         }, reply => onLogin(reply, loginCallBack));
     }
 
@@ -110,14 +110,14 @@ public sealed partial class GmInf : SingletonMono<GmInf>
             {
                 switch (m.Name)
                 {
-                    case "userData" when OnlineJson.TextOf(m.Value) is { } data: NATIVE_CONFIG.userData = data; break;
-                    case "loginDay": NATIVE_CONFIG.loginDay = OnlineJson.ToInt(m.Value); break;
-                    case "serverTime":
+                    case ReplyMembers.UserData when OnlineJson.TextOf(m.Value) is { } data: NATIVE_CONFIG.userData = data; break;
+                    case ReplyMembers.LoginDay: NATIVE_CONFIG.loginDay = OnlineJson.ToInt(m.Value); break;
+                    case ReplyMembers.ServerTime:
                         NATIVE_CONFIG.serverTime = NATIVE_CONFIG.loginTime = OnlineJson.ToInt(m.Value);
                         NATIVE_CONFIG.localTime = TimeUtils.currTime();
                         break;
-                    case "payTotal": _ = OnlineJson.ToInt(m.Value); break;
-                    case "hasFreeAd": NATIVE_CONFIG.hasFreeAd = OnlineJson.ToInt(m.Value); break;
+                    case ReplyMembers.PayTotal: _ = OnlineJson.ToInt(m.Value); break;
+                    case ReplyMembers.HasFreeAd: NATIVE_CONFIG.hasFreeAd = OnlineJson.ToInt(m.Value); break;
                 }
             }
         }
@@ -133,7 +133,7 @@ public sealed partial class GmInf : SingletonMono<GmInf>
 
     private bool passesVersionGate()
     {
-        var allowed = getConf("checkVersion");
+        var allowed = getConf(SwitchKeys.CheckVersion);
         if (StringUtils.isNull(allowed))
         {
             ShowLog.LogColor("version gate: no allowed versions are set; the login goes no further", ShowLog.ColorPurple);

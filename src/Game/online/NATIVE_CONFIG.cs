@@ -2,59 +2,93 @@ using Brawnix.Game.Core;
 
 namespace Brawnix.Game.Online;
 
-/// <summary>The process-wide identity and online settings, filled by boot, the app information and the server.</summary>
+/// <summary>The identity and online settings of the session, filled by boot, the app information and the server.</summary>
 public static class NATIVE_CONFIG
 {
-    static NATIVE_CONFIG() => SingletonRegistry.Register(resetForTests);
+    public static string uid { get => state.uid; set => state.uid = value; }
 
-    public static string uid = "0";
-    public static string sid = "s1";
-    public static string qd = "test";
-    public static string ver = "1.1";
-    public static string code = "1";
-    public static string clientVer = ver + "." + code;
-    public static string sdk = "csj";
-    public static string model = "";
-    public static string brand = "";
-    public static string sysVersion = "";
-    public static string? reyunAppId;
-    public static bool isLogin;
-    public static string? userData;
-    public static int loginDay;
-    public static int serverTime;
+    public static string sid { get => state.sid; set => state.sid = value; }
+
+    public static string qd { get => state.qd; set => state.qd = value; }
+
+    public static string ver { get => state.ver; set => state.ver = value; }
+
+    public static string code { get => state.code; set => state.code = value; }
+
+    public static string clientVer { get => state.clientVer; set => state.clientVer = value; }
+
+    public static string sdk { get => state.sdk; set => state.sdk = value; }
+
+    public static string model { get => state.model; set => state.model = value; }
+
+    public static string brand { get => state.brand; set => state.brand = value; }
+
+    public static string sysVersion { get => state.sysVersion; set => state.sysVersion = value; }
+
+    public static string? reyunAppId { get => state.reyunAppId; set => state.reyunAppId = value; }
+
+    public static bool isLogin { get => state.isLogin; set => state.isLogin = value; }
+
+    public static string? userData { get => state.userData; set => state.userData = value; }
+
+    public static int loginDay { get => state.loginDay; set => state.loginDay = value; }
+
+    public static int serverTime { get => state.serverTime; set => state.serverTime = value; }
+
     /// <summary>The device time paired with <see cref="serverTime"/>: the device's own clock is 64-bit; only the server's fields are 32-bit.</summary>
-    public static long localTime;
-    public static int loginTime;
-    public static int heartTime = 10;
-    public static int devTime = 30;
-    public static int saveDiskTime = 30;
-    public static bool isShowLog;
-    public static bool isSaveDisk = true;
-    public static bool isCheckVersion;
-    public static bool isCheckPayTotal;
-    public static int cheat;
-    public static int hasFreeAd;
+    public static long localTime { get => state.localTime; set => state.localTime = value; }
 
-    internal static void resetForTests()
+    public static int loginTime { get => state.loginTime; set => state.loginTime = value; }
+
+    public static int heartTime { get => state.heartTime; set => state.heartTime = value; }
+
+    public static int devTime { get => state.devTime; set => state.devTime = value; }
+
+    public static int saveDiskTime { get => state.saveDiskTime; set => state.saveDiskTime = value; }
+
+    public static bool isShowLog { get => state.isShowLog; set => state.isShowLog = value; }
+
+    public static bool isSaveDisk { get => state.isSaveDisk; set => state.isSaveDisk = value; }
+
+    public static bool isCheckVersion { get => state.isCheckVersion; set => state.isCheckVersion = value; }
+
+    public static bool isCheckPayTotal { get => state.isCheckPayTotal; set => state.isCheckPayTotal = value; }
+
+    public static int cheat { get => state.cheat; set => state.cheat = value; }
+
+    public static int hasFreeAd { get => state.hasFreeAd; set => state.hasFreeAd = value; }
+
+    private static State state => GameSession.Current.Get<State>();
+
+    private sealed class State
     {
-        uid = "0";
-        sid = "s1";
-        qd = "test";
-        ver = "1.1";
-        code = "1";
-        clientVer = ver + "." + code;
-        sdk = "csj";
-        model = brand = sysVersion = "";
-        reyunAppId = null;
-        isLogin = false;
-        userData = null;
-        loginDay = serverTime = loginTime = 0;
-        localTime = 0;
-        heartTime = 10;
-        devTime = saveDiskTime = 30;
-        isShowLog = false;
-        isSaveDisk = true;
-        isCheckVersion = isCheckPayTotal = false;
-        cheat = hasFreeAd = 0;
+        public string uid = "0";
+        public string sid = "s1";
+        public string qd = "test";
+        public string ver = "1.1";
+        public string code = "1";
+        public string clientVer;
+        public string sdk = "csj";
+        public string model = "";
+        public string brand = "";
+        public string sysVersion = "";
+        public string? reyunAppId;
+        public bool isLogin;
+        public string? userData;
+        public int loginDay;
+        public int serverTime;
+        public long localTime;
+        public int loginTime;
+        public int heartTime = 10;
+        public int devTime = 30;
+        public int saveDiskTime = 30;
+        public bool isShowLog;
+        public bool isSaveDisk = true;
+        public bool isCheckVersion;
+        public bool isCheckPayTotal;
+        public int cheat;
+        public int hasFreeAd;
+
+        public State() => clientVer = ver + "." + code;
     }
 }

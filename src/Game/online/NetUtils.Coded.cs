@@ -43,7 +43,7 @@ public sealed partial class NetUtils
     public void sendHTTPRequest(string pid, Dictionary<string, string>? dic, Action<NetData> callBack, Action? noReply)
     {
         var body = OnlineJson.Write(getHttpDic(dic, pid));
-        var url = UrlFor("/" + server + "/p.php");
+        var url = UrlFor(Routes.Coded);
         if (url is null)
         {
             ShowLog.LogColor($"request {pid} not sent: no server host is set", ShowLog.ColorPurple);
@@ -62,11 +62,11 @@ public sealed partial class NetUtils
     public Dictionary<string, string> getHttpDic(Dictionary<string, string>? dic, string pid)
     {
         dic ??= [];
-        dic.Add("pid", pid);
-        dic.Add("uid", NATIVE_CONFIG.uid);
-        dic.Add("sid", NATIVE_CONFIG.sid);
-        dic.Add("qd", NATIVE_CONFIG.qd);
-        if (!dic.ContainsKey("client_ver")) dic.Add("client_ver", NATIVE_CONFIG.clientVer);
+        dic.Add(Envelope.Pid, pid);
+        dic.Add(Envelope.Uid, NATIVE_CONFIG.uid);
+        dic.Add(Envelope.Sid, NATIVE_CONFIG.sid);
+        dic.Add(Envelope.Qd, NATIVE_CONFIG.qd);
+        if (!dic.ContainsKey(Envelope.ClientVer)) dic.Add(Envelope.ClientVer, NATIVE_CONFIG.clientVer);
         return encData(dic);
     }
 

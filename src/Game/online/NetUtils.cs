@@ -27,7 +27,7 @@ public sealed partial class NetUtils : SingletonMono<NetUtils>
 
     public XXTEA xTEA = new();
 
-    public readonly List<string> listAdUrl = ["getParams_v3.php", "getParams_v_v3.php"];
+    public readonly List<string> listAdUrl = [.. Routes.AdParamScripts];
 
     /// <summary>How long a coded request of this game may take; the game plays on meanwhile.</summary>
     public TimeSpan codedTimeout { get; set; } = TimeSpan.FromSeconds(90);

@@ -8,25 +8,22 @@ namespace Brawnix.Game.Online;
 /// </summary>
 public static class OnlineSettings
 {
-    private static string _baseUrl = "";
-
-    static OnlineSettings() => SingletonRegistry.Register(resetForTests);
-
     /// <summary>The configured host as given ("host:port", or with an http/https scheme); "" when none is set.</summary>
-    public static string serverHost { get; private set; } = "";
+    public static string serverHost => state.serverHost;
 
     /// <summary>The reply cipher's key; never logged.</summary>
-    internal static string replyKey { get; private set; } = "";
+    internal static string replyKey => state.replyKey;
 
     /// <summary>"scheme://host[:port]" without a trailing slash; "" when no host is set.</summary>
-    public static string baseUrl => _baseUrl;
+    public static string baseUrl => state.baseUrl;
 
     /// <summary>Sets the host and key; a host that is not a plain host[:port] with an optional http/https scheme is refused.</summary>
     public static void configure(string host, string key)
     {
-        _baseUrl = host.Length == 0 ? "" : ToBaseUrl(host) ?? throw new ArgumentException($"server host \"{host}\" is not host[:port] or http(s)://host[:port]");
-        serverHost = host;
-        replyKey = key ?? "";
+        var settings = state;
+        settings.baseUrl = host.Length == 0 ? "" : ToBaseUrl(host) ?? throw new ArgumentException($"server host \"{host}\" is not host[:port] or http(s)://host[:port]");
+        settings.serverHost = host;
+        settings.replyKey = key ?? "";
     }
 
     /// <summary>The base URL of a host text, or null when it has a path, a query, user information or another scheme.</summary>
@@ -41,10 +38,12 @@ public static class OnlineSettings
         return uri.GetLeftPart(UriPartial.Authority);
     }
 
-    internal static void resetForTests()
+    private static Settings state => GameSession.Current.Get<Settings>();
+
+    private sealed class Settings
     {
-        _baseUrl = "";
-        serverHost = "";
-        replyKey = "";
+        public string baseUrl = "";
+        public string serverHost = "";
+        public string replyKey = "";
     }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Brawnix.Game.Core;
-using Brawnix.Game.Economy;
 
 namespace Brawnix.Game.Online;
 
@@ -15,11 +14,14 @@ public static class OnlineTriggers
     public static void levelUp(EquipPart part, int level) =>
         GmInf.trace("level_up:" + part + ":" + level.ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>A scene change: leaving the training scene ends a workout; going from the first house to the second is a move.</summary>
-    public static void sceneChange(string from, string to)
+    /// <summary>
+    /// A scene change: leaving the training scene ends a workout of <paramref name="trained"/>;
+    /// going from the first house to the second is a move.
+    /// </summary>
+    public static void sceneChange(string from, string to, EquipPart trained)
     {
         if (from == Scenes.SCENE_DEMOTEXT2 && to != Scenes.SCENE_DEMOTEXT2)
-            GmInf.trace("workout_end:" + (EquipManager.hasInstance ? EquipManager.getInstance.nowEquipPart.ToString() : EquipPart.NONE.ToString()));
+            GmInf.trace("workout_end:" + trained);
         else if (from == Scenes.SCENE_House1 && to == Scenes.SCENE_House2)
             GmInf.trace("house_move:2");
     }

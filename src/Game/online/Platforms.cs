@@ -9,12 +9,12 @@ namespace Brawnix.Game.Online;
 /// </summary>
 public static class Platforms
 {
-    private static bool _warned;
-
-    static Platforms() => SingletonRegistry.Register(resetForTests);
-
     /// <summary>The module that serves native calls; installed by the program before the game starts.</summary>
-    public static INativeModule? nativeModule { get; set; }
+    public static INativeModule? nativeModule
+    {
+        get => state.module;
+        set => state.module = value;
+    }
 
     public static void CallNative(string methodName, string[]? args = null)
     {
@@ -22,17 +22,19 @@ public static class Platforms
         if (nativeModule is null)
         {
             // Said once: without a module the online chain does not start, and every call would repeat it.
-            if (!_warned) Engine.Logging.Log.Warning($"no native module is installed; \"{methodName}\" and later native calls go unanswered");
-            _warned = true;
+            if (!state.warned) Engine.Logging.Log.Warning($"no native module is installed; \"{methodName}\" and later native calls go unanswered");
+            state.warned = true;
             return;
         }
 
         nativeModule.Call(methodName, args ?? []);
     }
 
-    internal static void resetForTests()
+    private static Bridge state => GameSession.Current.Get<Bridge>();
+
+    private sealed class Bridge
     {
-        nativeModule = null;
-        _warned = false;
+        public INativeModule? module;
+        public bool warned;
     }
 }

@@ -19,11 +19,9 @@ public sealed class UITarget : UIBase
 {
     public const int LastStage = 30;
 
-    // When this process first showed each stage: the play time a completed stage is reported with.
+    // When this session first showed each stage: the play time a completed stage is reported with.
     // A stage that was already under way when the game started is reported from that start.
-    private static readonly Dictionary<int, long> stageShownAt = [];
-
-    static UITarget() => SingletonRegistry.Register(stageShownAt.Clear);
+    private static Dictionary<int, long> stageShownAt => GameSession.Current.Get<StagesShown>().at;
 
     public ConfigField? targetData;
     public List<ConfigData> selList = [];
@@ -137,5 +135,10 @@ public sealed class UITarget : UIBase
     {
         var row = PowerManager.getInstance.configField.findByKey(PowerManager.rowKey((EquipPart)region, lv));
         return row is null ? (0, 0) : ((int)row.getField("exp")!, (int)row.getField("power")!);
+    }
+
+    private sealed class StagesShown
+    {
+        public readonly Dictionary<int, long> at = [];
     }
 }

@@ -1,7 +1,6 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.Input;
 using Brawnix.Engine.UI;
-using Brawnix.Game.Boot;
 using Brawnix.Game.Core;
 
 namespace Brawnix.Game.UI;
@@ -41,7 +40,7 @@ public sealed class EscapeKey : Component
     public static void askToQuit(Runtime runtime, string reason) =>
         UIManager.getInstance.ShowConfirm("确定要退出游戏吗？", "退出游戏", answer =>
         {
-            if (answer == 1) GameStartup.requestQuit(runtime, reason);
+            if (answer == 1) GameExit.requestQuit(runtime, reason);
         });
 
     // The shown panel drawn last among those above the hub: the highest layer, then the latest child.

@@ -27,20 +27,22 @@ public sealed partial class TipsManager : SingletonMono<TipsManager>
     public const float fadeStep = 0.009f;
     public const float fadeEndAlpha = 0.3f;
 
-    private static Queue<string> rightQueue = new();
+    /// <summary>Right-side tips waiting their turn; the session keeps them while no tips manager is alive.</summary>
+    private static Queue<string> rightQueue => GameSession.Current.Get<RightTips>().queue;
 
     /// <summary>Seconds until the next right-side tip may show; it runs down also while the queue is empty.</summary>
-    public static float showingInterval { get; private set; }
+    public static float showingInterval
+    {
+        get => GameSession.Current.Get<RightTips>().interval;
+        private set => GameSession.Current.Get<RightTips>().interval = value;
+    }
 
     private static readonly Regex ColorTag = new("<color=#([^<>]*)>", RegexOptions.CultureInvariant);
 
-    static TipsManager()
+    private sealed class RightTips
     {
-        SingletonRegistry.Register(static () =>
-        {
-            rightQueue = new Queue<string>();
-            showingInterval = 0f;
-        });
+        public readonly Queue<string> queue = new();
+        public float interval;
     }
 
     public SceneObject? UIRoot;
@@ -55,9 +57,9 @@ public sealed partial class TipsManager : SingletonMono<TipsManager>
     // The tips' screen is the game's picture, not the whole window: a window of another shape
     // shows the canvas between bars, and points taken from the window's corner would put the tips
     // in the bars, where nothing is drawn.
-    private float screenWidth => canvas is { IsDestroyed: false } c ? c.ReferenceWidth * c.Scale : Content.Ui.ReferenceSize.X;
+    private float screenWidth => canvas is { IsDestroyed: false } c ? c.ReferenceWidth * c.Scale : UIManager.ReferenceSize.X;
 
-    private float screenHeight => canvas is { IsDestroyed: false } c ? c.ReferenceHeight * c.Scale : Content.Ui.ReferenceSize.Y;
+    private float screenHeight => canvas is { IsDestroyed: false } c ? c.ReferenceHeight * c.Scale : UIManager.ReferenceSize.Y;
 
     /// <summary>Finds the scene's "UIRoot" and its canvas; false when the scene has none.</summary>
     public bool SetUIRoot()

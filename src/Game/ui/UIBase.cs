@@ -17,7 +17,6 @@ namespace Brawnix.Game.UI;
 /// </summary>
 public abstract partial class UIBase : UIBehaviour, EventObserver
 {
-    private static SceneObject? _uiRoot;
     private EnumObjectState currState = EnumObjectState.None;
     private UIData? uiData;
 
@@ -34,9 +33,10 @@ public abstract partial class UIBase : UIBehaviour, EventObserver
     {
         get
         {
-            var runtime = Runtime.CurrentOrNull;
-            if (_uiRoot is not { IsDestroyed: false } || !ReferenceEquals(_uiRoot.Runtime, runtime)) _uiRoot = runtime?.Find(UIManager.UIRootName);
-            return _uiRoot;
+            if (Runtime.CurrentOrNull is not { } runtime) return null;
+            var cache = GameSession.Of(runtime).Get<RootCache>();
+            if (cache.root is not { IsDestroyed: false }) cache.root = runtime.Find(UIManager.UIRootName);
+            return cache.root;
         }
     }
 
@@ -155,5 +155,10 @@ public abstract partial class UIBase : UIBehaviour, EventObserver
         CancelInvoke();
         EventManager.Remove(this);
         OnDestroyOver();
+    }
+
+    private sealed class RootCache
+    {
+        public SceneObject? root;
     }
 }

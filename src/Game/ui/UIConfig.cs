@@ -5,9 +5,10 @@ public static class UIConfig
 {
     public const string PanelRoot = "Prefabs/UI/";
 
-    private static Dictionary<EnumUIType, UIData>? _allUIConfig;
+    // Never changed after it is built: the same registry serves every session.
+    private static readonly Dictionary<EnumUIType, UIData> _allUIConfig = build();
 
-    public static Dictionary<EnumUIType, UIData> allUIConfig => _allUIConfig ??= build();
+    public static IReadOnlyDictionary<EnumUIType, UIData> allUIConfig => _allUIConfig;
 
     public static UIData? GetUIDataByType(EnumUIType uiType) => allUIConfig.GetValueOrDefault(uiType);
 

@@ -14,6 +14,9 @@ namespace Brawnix.Game.UI;
 /// </summary>
 public sealed class UIManager : Singleton<UIManager>
 {
+    /// <summary>The portrait canvas every screen of the game is laid out on, in canvas units.</summary>
+    public static readonly System.Numerics.Vector2 ReferenceSize = new(720f, 1280f);
+
     public const string UIRootName = "UIRoot";
 
     public Dictionary<EnumUIType, SceneObject> dictOpenUIs = [];

@@ -1,4 +1,5 @@
 using System.Data.Common;
+using Brawnix.Protocol;
 using Brawnix.Server.Protocol;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
@@ -6,17 +7,19 @@ using Microsoft.Extensions.Logging;
 namespace Brawnix.Server.Endpoints;
 
 /// <summary>
-/// The one place where a request's failures become replies: refused input is HTTP 400 with one
-/// warning line, a database that cannot answer is HTTP 503 with one error line. Neither takes the
-/// process down, and neither line carries the request body.
+/// The one place where a request's failures become replies, as the filter of every route group:
+/// refused input is HTTP 400 with one warning line, a database that cannot answer is HTTP 503 with
+/// one error line. Neither takes the process down, and neither line carries the request body. The
+/// lines go out under the logger of the group's endpoints.
 /// </summary>
-public static class Guard
+public sealed class Guard(ILogger log) : IEndpointFilter
 {
-    public static async Task<IResult> Run(HttpContext ctx, ILogger log, Func<Task<IResult>> handle)
+    public async ValueTask<object?> InvokeAsync(EndpointFilterInvocationContext context, EndpointFilterDelegate next)
     {
+        var ctx = context.HttpContext;
         try
         {
-            return await handle();
+            return await next(context);
         }
         catch (BadRequestException e)
         {
@@ -26,7 +29,7 @@ public static class Guard
         catch (DbException e)
         {
             log.LogError("database error on {Path}: {Reason}", ctx.Request.Path.Value, e.Message);
-            return Reply.Json(new() { ["code"] = 503, ["msg"] = "the database is not available" }, StatusCodes.Status503ServiceUnavailable);
+            return Reply.Unavailable("the database is not available");
         }
         catch (OperationCanceledException) when (ctx.RequestAborted.IsCancellationRequested)
         {

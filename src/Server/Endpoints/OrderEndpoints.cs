@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Brawnix.Protocol;
 using Brawnix.Server.Protocol;
 using Brawnix.Server.Storage;
-using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.Logging;
@@ -22,30 +22,24 @@ public sealed class OrderEndpoints(GameStore store, TimeProvider clock, ServerOp
 
     public void Map(IEndpointRouteBuilder app)
     {
-        app.MapPost("/gm/callback/order_create.php", ctx => Run(ctx, Create));
-        app.MapPost("/gm/callback/order_pay.php", ctx => Run(ctx, Pay));
-        app.MapPost("/gm/callback/order_cancel.php", ctx => Run(ctx, Cancel));
-        app.MapPost("/gm/callback/order_update.php", ctx => Run(ctx, Deliver));
-        app.MapPost("/gm/callback/order_query.php", ctx => Run(ctx, Query));
-    }
-
-    private async Task Run(HttpContext ctx, Func<FormFields, Task<IResult>> handle)
-    {
-        var reply = await Guard.Run(ctx, log, async () =>
-            await handle(await FormFields.ReadAsync(ctx.Request, options.MaxBodyBytes, ctx.RequestAborted)));
-        await reply.ExecuteAsync(ctx);
+        var callback = app.MapFormGroup(Routes.OrderFolder, log, options.MaxBodyBytes);
+        callback.MapForm(Routes.OrderCreateScript, Create);
+        callback.MapForm(Routes.OrderPayScript, Pay);
+        callback.MapForm(Routes.OrderCancelScript, Cancel);
+        callback.MapForm(Routes.OrderUpdateScript, Deliver);
+        callback.MapForm(Routes.OrderQueryScript, Query);
     }
 
     private long Now => clock.GetUtcNow().ToUnixTimeSeconds();
 
     private async Task<IResult> Create(FormFields f)
     {
-        var id = f.Optional("orderId", ShortText);
+        var id = f.Optional(FormMembers.OrderId, ShortText);
         if (id.Length == 0) id = Guid.NewGuid().ToString("N");
-        var input = new OrderInput(id, f.Required("uid", ShortText), f.Optional("qd", ShortText), f.Optional("payCode", ShortText),
-            f.Optional("productName", ShortText), ParsePrice(f.Required("price", 16)));
+        var input = new OrderInput(id, f.Required(FormMembers.Uid, ShortText), f.Optional(FormMembers.Qd, ShortText),
+            f.Optional(FormMembers.PayCode, ShortText), f.Optional(FormMembers.ProductName, ShortText), ParsePrice(f.Required(FormMembers.Price, 16)));
         var order = await store.CreateOrderAsync(input, Now);
-        return order == null ? Reply.Refused(3, "the order id is taken by another order") : Reply.Ok(new JsonObject { ["order"] = ToJson(order) });
+        return order == null ? Reply.Refused(3, "the order id is taken by another order") : Reply.Ok(new JsonObject { [ReplyMembers.Order] = ToJson(order) });
     }
 
     private Task<IResult> Pay(FormFields f) => Move(f, OrderStatus.Created, OrderStatus.Paid);
@@ -56,20 +50,23 @@ public sealed class OrderEndpoints(GameStore store, TimeProvider clock, ServerOp
 
     private async Task<IResult> Move(FormFields f, string from, string to)
     {
-        var (change, order) = await store.MoveOrderAsync(f.Optional("qd", ShortText), f.Required("orderId", ShortText), from, to, Now);
+        var (change, order) = await store.MoveOrderAsync(f.Optional(FormMembers.Qd, ShortText), f.Required(FormMembers.OrderId, ShortText), from, to, Now);
         return change switch
         {
             OrderChange.Unknown => Reply.Refused(1, "no such order"),
-            OrderChange.WrongState => Reply.Json(new JsonObject { ["code"] = 2, ["msg"] = $"the order is {order!.Status}", ["order"] = ToJson(order) }),
-            _ => Reply.Ok(new JsonObject { ["order"] = ToJson(order!) }),
+            OrderChange.WrongState => Reply.Json(new JsonObject
+            {
+                [ReplyMembers.Code] = 2, [ReplyMembers.Msg] = $"the order is {order!.Status}", [ReplyMembers.Order] = ToJson(order),
+            }),
+            _ => Reply.Ok(new JsonObject { [ReplyMembers.Order] = ToJson(order!) }),
         };
     }
 
     /// <summary>By "ids" (comma-separated order ids), or by "uid" with an optional "status" (the re-issue list asks for "paid").</summary>
     private async Task<IResult> Query(FormFields f)
     {
-        var qd = f.Optional("qd", ShortText);
-        var ids = f.Optional("ids", MaxIdsPerQuery * (ShortText + 1))
+        var qd = f.Optional(FormMembers.Qd, ShortText);
+        var ids = f.Optional(FormMembers.Ids, MaxIdsPerQuery * (ShortText + 1))
             .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         List<OrderRecord> orders;
         if (ids.Length > 0)
@@ -80,14 +77,14 @@ public sealed class OrderEndpoints(GameStore store, TimeProvider clock, ServerOp
         }
         else
         {
-            var uid = f.Optional("uid", ShortText);
+            var uid = f.Optional(FormMembers.Uid, ShortText);
             if (uid.Length == 0) throw new BadRequestException("give 'ids' or 'uid'");
-            var status = f.Optional("status", 16);
+            var status = f.Optional(FormMembers.Status, 16);
             if (status.Length > 0 && !OrderStatus.IsKnown(status)) throw new BadRequestException("unknown order status");
             orders = await store.OrdersOfPlayerAsync(qd, uid, status.Length == 0 ? null : status);
         }
 
-        return Reply.Ok(new JsonObject { ["orders"] = new JsonArray([.. orders.Select(o => (JsonNode)ToJson(o))]) });
+        return Reply.Ok(new JsonObject { [ReplyMembers.Orders] = new JsonArray([.. orders.Select(o => (JsonNode)ToJson(o))]) });
     }
 
     /// <summary>A price in whole units with at most two decimals ("6", "6.5", "6.00"), kept in cents.</summary>
@@ -101,15 +98,15 @@ public sealed class OrderEndpoints(GameStore store, TimeProvider clock, ServerOp
 
     private static JsonObject ToJson(OrderRecord o) => new()
     {
-        ["orderId"] = o.OrderId,
-        ["uid"] = o.Uid,
-        ["qd"] = o.Qd,
-        ["payCode"] = o.PayCode,
-        ["productName"] = o.ProductName,
-        ["price"] = (o.PriceCents / 100m).ToString("0.00", CultureInfo.InvariantCulture),
-        ["status"] = o.Status,
-        ["createdAt"] = o.CreatedAt,
-        ["paidAt"] = o.PaidAt,
-        ["deliveredAt"] = o.DeliveredAt,
+        [FormMembers.OrderId] = o.OrderId,
+        [FormMembers.Uid] = o.Uid,
+        [FormMembers.Qd] = o.Qd,
+        [FormMembers.PayCode] = o.PayCode,
+        [FormMembers.ProductName] = o.ProductName,
+        [FormMembers.Price] = (o.PriceCents / 100m).ToString("0.00", CultureInfo.InvariantCulture),
+        [FormMembers.Status] = o.Status,
+        [ReplyMembers.CreatedAt] = o.CreatedAt,
+        [ReplyMembers.PaidAt] = o.PaidAt,
+        [ReplyMembers.DeliveredAt] = o.DeliveredAt,
     };
 }

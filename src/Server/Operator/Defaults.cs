@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Brawnix.Protocol;
 
 namespace Brawnix.Server.Operator;
 
@@ -8,29 +9,29 @@ public static class Defaults
     /// <summary>Switch values are texts as the client parses them; "0" and "" leave the client's own value.</summary>
     public static JsonObject Switches() => new()
     {
-        ["heart_beat"] = "1",
-        ["heartTime"] = "10",
-        ["devTime"] = "30",
-        ["isSaveDisk"] = "1",
-        ["saveDiskTime"] = "30",
-        ["is_showlog"] = "0",
-        ["isCheckVersion"] = "0",
-        ["checkVersion"] = "",
-        ["isCheckPayTotal"] = "0",
-        ["reyunAppId"] = "",
+        [SwitchKeys.HeartBeat] = "1",
+        [SwitchKeys.HeartTime] = "10",
+        [SwitchKeys.DevTime] = "30",
+        [SwitchKeys.IsSaveDisk] = "1",
+        [SwitchKeys.SaveDiskTime] = "30",
+        [SwitchKeys.IsShowLog] = "0",
+        [SwitchKeys.IsCheckVersion] = "0",
+        [SwitchKeys.CheckVersion] = "",
+        [SwitchKeys.IsCheckPayTotal] = "0",
+        [SwitchKeys.ReyunAppId] = "",
     };
 
     /// <summary>One object per advertising script; the reply carries it as "params".</summary>
     public static JsonObject AdParams() => new()
     {
-        ["getParams_v3.php"] = new JsonObject
+        [Routes.AdParamScripts[0]] = new JsonObject
         {
             ["appId"] = "desktop",
             ["videoAdId"] = "video-1",
             ["interstitialAdId"] = "interstitial-1",
             ["videoSeconds"] = 5,
         },
-        ["getParams_v_v3.php"] = new JsonObject
+        [Routes.AdParamScripts[1]] = new JsonObject
         {
             ["appId"] = "desktop",
             ["videoAdId"] = "video-2",

@@ -1,12 +1,13 @@
 using System.Text;
 using System.Text.Json;
+using Brawnix.Protocol;
 
 namespace Brawnix.Server.Protocol;
 
 /// <summary>
 /// The body of a coded request: one JSON object of text members, the request's own ones first and
-/// then the envelope ("pid", "uid", "sid", "qd", "client_ver"). The client sends it as a form post
-/// although it is JSON, so the content type is not looked at.
+/// then the <see cref="Envelope"/>. The client sends it as a form post although it is JSON, so the
+/// content type is not looked at.
 /// </summary>
 public sealed class CodedRequest
 {
@@ -16,10 +17,10 @@ public sealed class CodedRequest
 
     private CodedRequest(Dictionary<string, string> members) => _members = members;
 
-    public string Pid => Required("pid", 16);
+    public string Pid => Required(Envelope.Pid, 16);
 
-    public Identity Who => new(Required("uid", MaxIdLength), Optional("sid", MaxIdLength), Optional("qd", MaxIdLength),
-        Optional("client_ver", MaxIdLength));
+    public Identity Who => new(Required(Envelope.Uid, MaxIdLength), Optional(Envelope.Sid, MaxIdLength), Optional(Envelope.Qd, MaxIdLength),
+        Optional(Envelope.ClientVer, MaxIdLength));
 
     public static CodedRequest Parse(byte[] body)
     {

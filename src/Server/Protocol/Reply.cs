@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Brawnix.Protocol;
 using Microsoft.AspNetCore.Http;
 
 namespace Brawnix.Server.Protocol;
@@ -19,7 +20,7 @@ public static class Reply
 
     public static IResult Ok(JsonObject? extra = null)
     {
-        var o = new JsonObject { ["code"] = 0 };
+        var o = new JsonObject { [ReplyMembers.Code] = 0 };
         if (extra != null)
             foreach (var (k, v) in extra.ToList())
             {
@@ -31,8 +32,12 @@ public static class Reply
     }
 
     /// <summary>A refusal that is part of the protocol (unknown order, wrong state): HTTP 200 with a nonzero code.</summary>
-    public static IResult Refused(int code, string message) => Json(new JsonObject { ["code"] = code, ["msg"] = message });
+    public static IResult Refused(int code, string message) => Json(new JsonObject { [ReplyMembers.Code] = code, [ReplyMembers.Msg] = message });
+
+    /// <summary>What the server cannot serve just now (the database, an operator file never readable): HTTP 503.</summary>
+    public static IResult Unavailable(string message) =>
+        Json(new JsonObject { [ReplyMembers.Code] = 503, [ReplyMembers.Msg] = message }, StatusCodes.Status503ServiceUnavailable);
 
     public static IResult BadRequest(string reason) =>
-        Json(new JsonObject { ["code"] = 400, ["msg"] = reason }, StatusCodes.Status400BadRequest);
+        Json(new JsonObject { [ReplyMembers.Code] = 400, [ReplyMembers.Msg] = reason }, StatusCodes.Status400BadRequest);
 }

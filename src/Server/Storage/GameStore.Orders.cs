@@ -1,4 +1,5 @@
 using System.Data.Common;
+using Brawnix.Protocol;
 
 namespace Brawnix.Server.Storage;
 

@@ -11,7 +11,7 @@ public sealed class NineSliceDataTests
     {
         var runtime = Frames.NewRuntime();
         runtime.Resources.RootDirectory = RepoPaths.Resources;
-        using var log = new LogCapture();
+        using var log = LogCapture.OfThisThread();
         var table = runtime.Resources.NineSlices;
         Assert.NotEmpty(table.Sprites);
         foreach (var path in table.Sprites)

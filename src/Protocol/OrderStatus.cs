@@ -1,6 +1,9 @@
-namespace Brawnix.Server;
+namespace Brawnix.Protocol;
 
-/// <summary>An order moves created → paid → delivered, or created → cancelled; nothing moves back.</summary>
+/// <summary>
+/// An order's status as replies carry it and the order query filters by it. An order moves
+/// created → paid → delivered, or created → cancelled; nothing moves back.
+/// </summary>
 public static class OrderStatus
 {
     public const string Created = "created";

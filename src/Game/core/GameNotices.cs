@@ -1,0 +1,22 @@
+namespace Brawnix.Game.Core;
+
+/// <summary>
+/// What the rules below the panels have to tell the player (a purchase refused for lack of coins,
+/// a save that failed, a code the server refused). The rules raise a notice; the ui layer, which
+/// boot hooks up, decides how it shows. Without a listener (a test of the rules alone) a notice
+/// goes nowhere.
+/// </summary>
+public sealed class GameNotices
+{
+    /// <summary>A floating tip: the text and whether it tells of a fault.</summary>
+    public event Action<string, bool>? Tip;
+
+    /// <summary>Not enough of a resource: its type (<see cref="ITEM"/>) and how much is missing.</summary>
+    public event Action<int, long>? Shortage;
+
+    public static GameNotices current => GameSession.Current.Get<GameNotices>();
+
+    public static void tip(string text, bool isError) => current.Tip?.Invoke(text, isError);
+
+    public static void shortage(int type, long missing) => current.Shortage?.Invoke(type, missing);
+}
