@@ -18,6 +18,14 @@ public sealed partial class TipsManager : SingletonMono<TipsManager>
 {
     public const string TipsItemPath = "Prefabs/Common/TipsItem";
     public const string TipsItemRightPath = "Prefabs/Common/TipsItemRight";
+
+    /// <summary>The children of both tip templates: the picture behind the words, and the words.</summary>
+    public static class Names
+    {
+        public const string bg = "bg";
+        public const string Content = "Content";
+    }
+
     public const float risingTipLife = 1.7f;
     public const float rightTipInterval = 0.3f;
 
@@ -154,5 +162,5 @@ public sealed partial class TipsManager : SingletonMono<TipsManager>
         rightQueue.Enqueue(str);
     }
 
-    private static Text? contentText(SceneObject tip) => TransformHelper.FindChildByName(tip, "Content")?.GetComponent<Text>();
+    private static Text? contentText(SceneObject tip) => TransformHelper.FindChildByName(tip, Names.Content)?.GetComponent<Text>();
 }

@@ -69,7 +69,9 @@ public sealed class RedeemFieldTests : IDisposable
 
     private void RunUntilTip()
     {
-        _online!.RunUntilNetwork(() => Game.Tips().Count > 0, "a tip");
+        // The reply is waited for without running frames, so no production tick changes the coins meanwhile.
+        _online!.DeliverExchanges();
+        Game.RunUntil(() => Game.Tips().Count > 0, 1);
     }
 
     [Theory]
