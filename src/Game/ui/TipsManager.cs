@@ -36,13 +36,13 @@ public sealed partial class TipsManager : SingletonMono<TipsManager>
     public const float fadeEndAlpha = 0.3f;
 
     /// <summary>Right-side tips waiting their turn; the session keeps them while no tips manager is alive.</summary>
-    public static Queue<string> rightQueue => GameSession.Current.Get<RightTips>().queue;
+    private static Queue<string> rightQueue => GameSession.Current.Get<RightTips>().queue;
 
-    /// <summary>Seconds until the next right-side tip may show.</summary>
+    /// <summary>Seconds until the next right-side tip may show; it runs down also while the queue is empty.</summary>
     public static float showingInterval
     {
         get => GameSession.Current.Get<RightTips>().interval;
-        set => GameSession.Current.Get<RightTips>().interval = value;
+        private set => GameSession.Current.Get<RightTips>().interval = value;
     }
 
     private static readonly Regex ColorTag = new("<color=#([^<>]*)>", RegexOptions.CultureInvariant);

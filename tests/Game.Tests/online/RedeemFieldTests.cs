@@ -1,6 +1,5 @@
 using Brawnix.Engine.Input;
 using Brawnix.Engine.UI;
-using Brawnix.Game.Tests.screens;
 using Brawnix.Game.Economy;
 using Brawnix.Game.Online;
 using Brawnix.Game.UI;
