@@ -56,6 +56,9 @@ public class NumberExtensionTests
 
 public class NumberStyleTests
 {
+    // The style is a setting of the game session, found through the thread's runtime.
+    public NumberStyleTests() => _ = new Brawnix.Engine.Core.Runtime();
+
     // Both styles of one value side by side: the same truncation and one digit after the point.
     [Theory]
     [InlineData(0L, "0", "0")]

@@ -120,6 +120,8 @@ internal sealed class GameFixture : IDisposable
     public void Dispose()
     {
         Logs.Dispose();
+        // Whatever the thread runs next must make a game of its own, not find this one.
+        foreach (var runtime in _runtimes) runtime.ReleaseCurrent();
     }
 
     private Runtime MakeRuntime()
