@@ -12,7 +12,7 @@ namespace Brawnix.Game.Boot;
 /// the program installed itself (the options, the native module, the table loader) and the window
 /// go over to the new session.
 /// </summary>
-public static class GameReload
+internal static class GameReload
 {
     /// <summary>
     /// Runs between frames (from a posted action). <paramref name="change"/> runs on the store with

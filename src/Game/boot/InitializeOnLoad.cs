@@ -4,7 +4,7 @@ using Brawnix.Game.Core;
 namespace Brawnix.Game.Boot;
 
 /// <summary>Runs once when the application starts: a start in any other game scene hands over to the welcome scene.</summary>
-public static class InitializeOnLoad
+internal static class InitializeOnLoad
 {
     public static void Initialize()
     {

@@ -6,7 +6,7 @@ using Brawnix.Game.Core;
 namespace Brawnix.Game.Boot;
 
 /// <summary>The splash: the boot object "GM", the game's title, and the three developer buttons.</summary>
-public static class WelcomeScene
+internal static class WelcomeScene
 {
     public const string Title = "健身大亨";
     public const string Subtitle = "练出一身肌肉，经营你的健身房";

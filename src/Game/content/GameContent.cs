@@ -5,7 +5,7 @@ using Brawnix.Game.Core;
 namespace Brawnix.Game.Content;
 
 /// <summary>Registers every scene builder and skeletal effect of the game.</summary>
-public static class GameContent
+internal static class GameContent
 {
     public static void Register(Runtime runtime)
     {

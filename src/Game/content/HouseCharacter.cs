@@ -10,7 +10,7 @@ namespace Brawnix.Game.Content;
 /// The player's character standing on the rug of a house, idle and breathing, shaped by the
 /// region levels each time the house loads, so a workout's level-up shows on coming back.
 /// </summary>
-public static class HouseCharacter
+internal static class HouseCharacter
 {
     public const string Name = "roleHouse";
 

@@ -10,7 +10,7 @@ namespace Brawnix.Game.Content;
 /// no building comes nearer than 12 pixels to the picture's sides. With every ornament owned no two
 /// buildings' pictures overlap.
 /// </summary>
-public static class HouseLayout
+internal static class HouseLayout
 {
     public const float Scale = 0.8f;
 

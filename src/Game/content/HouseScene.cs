@@ -9,7 +9,7 @@ namespace Brawnix.Game.Content;
 /// A gym: the drawn room, one building per ornament of this house (named by its "sce_name"), all
 /// hidden until owned, the player's character on the rug, the camera and "UIRoot" for the main screen.
 /// </summary>
-public static class HouseScene
+internal static class HouseScene
 {
     public static void Build(Runtime runtime, int house)
     {

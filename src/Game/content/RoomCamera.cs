@@ -8,7 +8,7 @@ namespace Brawnix.Game.Content;
 /// would otherwise cut the buildings standing at its sides, so the camera then shows more height
 /// instead (the background colour above and below), the way the canvas letterboxes the screens.
 /// </summary>
-public sealed class RoomCamera : Component
+internal sealed class RoomCamera : Component
 {
     private Camera2D _camera = null!;
     private float _height;

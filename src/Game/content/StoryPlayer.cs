@@ -7,7 +7,7 @@ namespace Brawnix.Game.Content;
 /// Tells the opening story frame by frame: a frame moves on after a few seconds or on a click,
 /// and the skip control ends it at once. The end is reported once, to <see cref="StoryEvent"/>.
 /// </summary>
-public sealed class StoryPlayer : Component
+internal sealed class StoryPlayer : Component
 {
     public const float SecondsPerFrame = 3.5f;
 

@@ -6,7 +6,7 @@ using Brawnix.Game.Screens;
 namespace Brawnix.Game.Content;
 
 /// <summary>The opening story: drawn frames with captions, moved on by a click or after a few seconds, with a skip control.</summary>
-public static class StoryScene
+internal static class StoryScene
 {
     public static readonly (string Picture, string Caption)[] frames =
     [

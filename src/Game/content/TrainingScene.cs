@@ -11,7 +11,7 @@ namespace Brawnix.Game.Content;
 /// which is handed the same table. The world is built before the overlay so the role's animator
 /// has moved on before the workout reads it in the same frame.
 /// </summary>
-public static class TrainingScene
+internal static class TrainingScene
 {
     /// <summary>Where the character stands, in world units, and how large a rig unit is drawn.</summary>
     public static readonly Vector2 Stage = new(0f, -0.95f);

@@ -1,7 +1,7 @@
 namespace Brawnix.Game.Core;
 
 /// <summary>How a rewarded video ended.</summary>
-public enum AdResult
+internal enum AdResult
 {
     SUCC = 1,
     FAIL = 2,

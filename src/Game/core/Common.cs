@@ -1,6 +1,6 @@
 namespace Brawnix.Game.Core;
 
-public static class Common
+internal static class Common
 {
     /// <summary>The session's one generator; main thread only. Boot seeds it (a given seed replays a run).</summary>
     public static Random random

@@ -1,7 +1,7 @@
 namespace Brawnix.Game.Core;
 
 /// <summary>An EVENT_1 carrying two numbers and a text.</summary>
-public sealed class Event1 : EventData
+internal sealed class Event1 : EventData
 {
     public Event1(int t1, int t2, string s1)
         : base(EventID.EVENT_1)

@@ -8,7 +8,7 @@ namespace Brawnix.Game.Core;
 /// events of ids nobody ever registered for are dropped in the same pass. A handler that sends
 /// therefore never re-enters delivery: its event waits for a later frame.
 /// </summary>
-public sealed class EventManager : Component
+internal sealed class EventManager : Component
 {
     public readonly Dictionary<EventID, List<EventObserver?>> observerList = [];
     public readonly Queue<EventData> eventQueue = new();

@@ -1,7 +1,7 @@
 namespace Brawnix.Game.Core;
 
 /// <summary>Something that listens on the event bus.</summary>
-public interface EventObserver
+internal interface EventObserver
 {
     void HandleEvent(EventData resp);
 }

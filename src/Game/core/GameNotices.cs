@@ -6,7 +6,7 @@ namespace Brawnix.Game.Core;
 /// boot hooks up, decides how it shows. Without a listener (a test of the rules alone) a notice
 /// goes nowhere.
 /// </summary>
-public sealed class GameNotices
+internal sealed class GameNotices
 {
     /// <summary>A floating tip: the text and whether it tells of a fault.</summary>
     public event Action<string, bool>? Tip;

@@ -13,7 +13,7 @@ namespace Brawnix.Game.Core;
 /// <see cref="ISessionPart.Init"/> runs, so an Init that reaches its own accessor gets the same object.
 /// Main thread only, like everything of the game; there is no lock.
 /// </summary>
-public sealed class GameSession
+internal sealed class GameSession
 {
     /// <summary>The name of the boot object that carries the manager components and survives every load.</summary>
     public const string BootObjectName = "GM";

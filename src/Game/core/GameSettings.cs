@@ -1,7 +1,7 @@
 namespace Brawnix.Game.Core;
 
 /// <summary>The settings the program gave at start-up, and what the audio makes of them.</summary>
-public static class GameSettings
+internal static class GameSettings
 {
     public static IGameSettings current
     {

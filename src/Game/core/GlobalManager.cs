@@ -4,7 +4,7 @@ using Brawnix.Engine.Core;
 namespace Brawnix.Game.Core;
 
 /// <summary>The platform tag, the player's user id, and the routing to the story or a house.</summary>
-public sealed class GlobalManager : Singleton<GlobalManager>
+internal sealed class GlobalManager : Singleton<GlobalManager>
 {
     public const string UserIdKey = "tazu_brawnix_userid";
     public const string DefaultPlatform = "android";

@@ -6,7 +6,7 @@ namespace Brawnix.Game.Core;
 /// (<see cref="GlobalManager.onToMainScene"/>, <see cref="SceneLoadManager.LoadScene"/>) forward to it,
 /// so a panel at any layer can send the player on.
 /// </summary>
-public interface ISceneFlow
+internal interface ISceneFlow
 {
     void onToMainScene(int isInit);
 

@@ -1,7 +1,7 @@
 namespace Brawnix.Game.Core;
 
 /// <summary>A part of the game session that sets itself up once it has been recorded in the session.</summary>
-public interface ISessionPart
+internal interface ISessionPart
 {
     void Init();
 }

@@ -1,7 +1,7 @@
 namespace Brawnix.Game.Core;
 
 /// <summary>Resource ids. Only coins, jade and vit have an amount behind them.</summary>
-public static class ITEM
+internal static class ITEM
 {
     public const int ID_RES_COIN = 1;
     public const int ID_RES_JADE = 2;

@@ -1,7 +1,7 @@
 namespace Brawnix.Game.Core;
 
 /// <summary>Settings kept for one process only: the defaults of a run the program gives none (tests, tools).</summary>
-public sealed class MemoryGameSettings : IGameSettings
+internal sealed class MemoryGameSettings : IGameSettings
 {
     public float MusicVolume { get; set; } = 1f;
 

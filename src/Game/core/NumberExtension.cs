@@ -8,7 +8,7 @@ namespace Brawnix.Game.Core;
 /// Digits are dropped, never rounded up, and every short form has one digit after the point in
 /// both styles. Without a style the player's setting decides.
 /// </summary>
-public static class NumberExtension
+internal static class NumberExtension
 {
     public static readonly string[] toLargeNumSign = ["K", "M", "G", "T", "P", "E", "Z", "Y", "B"];
 

@@ -1,7 +1,7 @@
 namespace Brawnix.Game.Core;
 
 /// <summary>Folders of the packaged resources; each is followed by a resource name.</summary>
-public static class PathDefines
+internal static class PathDefines
 {
     public const string UI_PREFAB_PATH = "Prefabs/UI/";
     public const string COMMON_PREFAB_PATH = "Prefabs/Common/";

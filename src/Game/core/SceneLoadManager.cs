@@ -8,7 +8,7 @@ namespace Brawnix.Game.Core;
 /// the offline reward when the last production tick is more than a minute old. The moves
 /// themselves are the session's flow, which boot installs.
 /// </summary>
-public static class SceneLoadManager
+internal static class SceneLoadManager
 {
     /// <summary>The parameters of every load asked for and not yet arrived, oldest first.</summary>
     public static Queue<object?[]> dataQueue => GameSession.Current.Get<SceneState>().dataQueue;

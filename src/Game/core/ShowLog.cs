@@ -6,7 +6,7 @@ namespace Brawnix.Game.Core;
 /// The game's log line format over the engine log. Every line carries the same prefix so the
 /// game's own lines can be picked out of the engine's.
 /// </summary>
-public static class ShowLog
+internal static class ShowLog
 {
     public const string ColorRed = "A90000";
     public const string ColorBlue = "0000ff";

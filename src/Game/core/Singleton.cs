@@ -5,7 +5,7 @@ namespace Brawnix.Game.Core;
 /// records it before <see cref="Init"/> runs, so an Init that reaches its own accessor finds it.
 /// Main thread only, so there is no lock.
 /// </summary>
-public abstract class Singleton<T> : ISessionPart where T : Singleton<T>, new()
+internal abstract class Singleton<T> : ISessionPart where T : Singleton<T>, new()
 {
     public static T getInstance => GameSession.Current.Get<T>();
 

@@ -1,6 +1,6 @@
 namespace Brawnix.Game.Core;
 
-public static class StringUtils
+internal static class StringUtils
 {
     /// <summary>
     /// The emptiness test for stored values. "0" and "null" count as empty because older records

@@ -1,7 +1,7 @@
 namespace Brawnix.Game.Data;
 
 /// <summary>Other keys: three shared ones kept for old installs (nothing reads them) and the story flag of an archive.</summary>
-public static class ComonSaveKey
+internal static class ComonSaveKey
 {
     public const string TOTAL_RECHARGE = "tazu_company_totalRechage";
     public const string TOTAL_RECHARGE_JADE = "tazu_company_totaljade";

@@ -1,7 +1,7 @@
 namespace Brawnix.Game.Data;
 
 /// <summary>The names of the config tables, and the order in which the registry loads them.</summary>
-public static class ConfigList
+internal static class ConfigList
 {
     public const string LEVEL_CONFIG = "level_config";
     public const string EQUIP_CONFIG = "equip_config";

@@ -4,7 +4,7 @@ namespace Brawnix.Game.Data;
 /// A config table could not be loaded. The message is one line naming the table (and the row and
 /// column when known), fit to print before the program exits.
 /// </summary>
-public sealed class ConfigLoadException : Exception
+internal sealed class ConfigLoadException : Exception
 {
     public string table { get; }
 

@@ -6,7 +6,7 @@ namespace Brawnix.Game.Data;
 /// The registry of config tables. All tables are loaded once, on first use, and then shared
 /// read-only for the rest of the process.
 /// </summary>
-public sealed class ConfigManager
+internal sealed class ConfigManager
 {
     private readonly Dictionary<string, ConfigField> _tables = [];
 

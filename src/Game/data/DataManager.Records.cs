@@ -5,7 +5,7 @@ using Brawnix.Game.Core;
 
 namespace Brawnix.Game.Data;
 
-public sealed partial class DataManager
+internal sealed partial class DataManager
 {
     /// <summary>
     /// Reads a record of the current archive with the JSON mapper. When the stored text cannot be

@@ -12,7 +12,7 @@ namespace Brawnix.Game.Data;
 /// the current archive's prefix ("1_1" + "_brawnix_" + key); shared settings live under their own
 /// key. Writes go to the store at once.
 /// </summary>
-public sealed partial class DataManager : SingletonMono<DataManager>
+internal sealed partial class DataManager : SingletonMono<DataManager>
 {
     public const string nowArchivesStr = "_brawnix_";
     public const string DefaultArchive = "1_1";

@@ -6,7 +6,7 @@ namespace Brawnix.Game.Data;
 /// The base save record. Large amounts are decimal texts so an int64 survives any JSON reader
 /// exactly; the member order of the stored JSON is fixed here.
 /// </summary>
-public sealed class DefaultSaveData
+internal sealed class DefaultSaveData
 {
     [JsonPropertyOrder(0)] public int level = 1;
     [JsonPropertyOrder(1)] public string coin = "10";

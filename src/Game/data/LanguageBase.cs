@@ -4,7 +4,7 @@ using Brawnix.Game.Core;
 namespace Brawnix.Game.Data;
 
 /// <summary>Player-facing texts from "language_config", by text id.</summary>
-public static class LanguageBase
+internal static class LanguageBase
 {
     /// <summary>Writes a shared integer setting (key, value); wired by boot to the save store.</summary>
     public static Action<string, int>? setInt

@@ -1,7 +1,7 @@
 namespace Brawnix.Game.Data;
 
 /// <summary>"language_config" as the text lookup reads it.</summary>
-public static class LanguageTable
+internal static class LanguageTable
 {
     public static readonly TableColumn<string> content = TableColumn.String("content");
 

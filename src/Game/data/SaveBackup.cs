@@ -11,7 +11,7 @@ namespace Brawnix.Game.Data;
 /// keeps the progress it is about to replace as a file of its own, replaces the store, and then
 /// boots the game again on it, so nothing of the session before can write over the imported save.
 /// </summary>
-public static class SaveBackup
+internal static class SaveBackup
 {
     public const string UnavailableText = "本次运行没有存档文件夹，无法导出或导入存档";
     public const string ImportedTip = "存档已导入";

@@ -8,7 +8,7 @@ namespace Brawnix.Game.Data;
 /// Tells the player, once per spell of failures, that progress is not reaching the disk and why,
 /// in words a player understands. The store keeps the changes and retries on its own.
 /// </summary>
-public static class SaveFailureTip
+internal static class SaveFailureTip
 {
     public static void install(Runtime runtime)
     {

@@ -1,7 +1,7 @@
 namespace Brawnix.Game.Data;
 
 /// <summary>The record keys of one archive.</summary>
-public static class SaveKeyDefine
+internal static class SaveKeyDefine
 {
     public const string DEFAULT_SAVE_DATA = "DEFAULT_SAVE_DATA";
     public const string EQUIP_SAVE_DATA = "EQUIP_SAVE_DATA";

@@ -6,7 +6,7 @@ namespace Brawnix.Game.Economy;
 /// The rewarded-video door of the reward screens. No video is shown: every request succeeds at
 /// once, inside the call, so the caller's grant runs before showVideo returns.
 /// </summary>
-public sealed class AdManager : Singleton<AdManager>
+internal sealed class AdManager : Singleton<AdManager>
 {
     /// <summary>The callback of the latest request.</summary>
     public Action<AdResult>? handler;

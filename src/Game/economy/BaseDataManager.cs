@@ -5,7 +5,7 @@ using Brawnix.Game.Data;
 namespace Brawnix.Game.Economy;
 
 /// <summary>The base save record of the current archive: coins, diamonds, stamina, target stage and the last production time.</summary>
-public sealed class BaseDataManager : Singleton<BaseDataManager>
+internal sealed class BaseDataManager : Singleton<BaseDataManager>
 {
     public DefaultSaveData defaultSaveData = new();
 

@@ -1,7 +1,7 @@
 namespace Brawnix.Game.Economy;
 
 /// <summary>Bone names of the character model, singly and grouped by limb.</summary>
-public static class BodyDefine
+internal static class BodyDefine
 {
     public const string BELLY = "belly";
     public const string DELTOID_L = "deltoid_l";

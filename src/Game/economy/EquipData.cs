@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace Brawnix.Game.Economy;
 
 /// <summary>The equipment record: the piece in use per region and the owned pieces.</summary>
-public sealed class EquipData
+internal sealed class EquipData
 {
     /// <summary>Kept for the record's shape; nothing sets it, so it is stored as null.</summary>
     [JsonPropertyOrder(0)] public string? nowEquipId;

@@ -4,7 +4,7 @@ using Brawnix.Game.Data;
 namespace Brawnix.Game.Economy;
 
 /// <summary>The equipment of the archive and the region chosen for the next workout.</summary>
-public sealed class EquipManager : Singleton<EquipManager>
+internal sealed class EquipManager : Singleton<EquipManager>
 {
     public EquipData equipData = new();
 

@@ -3,7 +3,7 @@ using Brawnix.Game.Data;
 namespace Brawnix.Game.Economy;
 
 /// <summary>"level_config" as production, the offline reward, the workout result and the shortage panel read it.</summary>
-public static class LevelTable
+internal static class LevelTable
 {
     /// <summary>Coins of one production tick.</summary>
     public static readonly TableColumn<int> pro_resNum = TableColumn.Int("pro_resNum");

@@ -10,7 +10,7 @@ namespace Brawnix.Game.Economy;
 /// whether moving house is allowed. The bonus and the permission are derived: computed when the
 /// record loads and after each purchase, not after moving house.
 /// </summary>
-public sealed class OrnamentManager : SingletonMono<OrnamentManager>
+internal sealed class OrnamentManager : SingletonMono<OrnamentManager>
 {
     /// <summary>Opens the building of a newly bought ornament in the house on show (set at install).</summary>
     public static Action<string>? buildingOpened

@@ -8,7 +8,7 @@ namespace Brawnix.Game.Economy;
 /// video; plan 3 opens for good after five videos. The state is derived from the wall clock at
 /// the moment of asking.
 /// </summary>
-public sealed class PlanManager : Singleton<PlanManager>
+internal sealed class PlanManager : Singleton<PlanManager>
 {
     public PlanData planData = new();
 

@@ -3,7 +3,7 @@ using Brawnix.Game.Data;
 namespace Brawnix.Game.Economy;
 
 /// <summary>"plan_config" as the plan screen reads it.</summary>
-public static class PlanTable
+internal static class PlanTable
 {
     public static readonly TableColumn<string> res = TableColumn.Text("res");
     public static readonly TableColumn<string> name = TableColumn.Text("name");

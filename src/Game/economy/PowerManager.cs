@@ -9,7 +9,7 @@ namespace Brawnix.Game.Economy;
 /// Level and experience of the three body regions over "power_config". Experience only grows;
 /// one gain raises a region by at most one level, so a big gain catches up over later gains.
 /// </summary>
-public sealed class PowerManager : Singleton<PowerManager>
+internal sealed class PowerManager : Singleton<PowerManager>
 {
     public static readonly EquipPart[] Regions = [EquipPart.TOP, EquipPart.BOTTOM, EquipPart.CENTER];
 

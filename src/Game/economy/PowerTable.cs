@@ -3,7 +3,7 @@ using Brawnix.Game.Data;
 namespace Brawnix.Game.Economy;
 
 /// <summary>"power_config" as the power levels, the equipment items, the tasks, the targets, the offline panel and the body's shape read it.</summary>
-public static class PowerTable
+internal static class PowerTable
 {
     /// <summary>The experience total that reaches the level.</summary>
     public static readonly TableColumn<int> exp = TableColumn.Int("exp");

@@ -11,7 +11,7 @@ namespace Brawnix.Game.Economy;
 /// Each tick stamps the base record's time, which the offline reward measures the absence from,
 /// then adds the level's coins plus the ornament bonus, without a tip.
 /// </summary>
-public sealed class ProductManager : SingletonMono<ProductManager>
+internal sealed class ProductManager : SingletonMono<ProductManager>
 {
     public const float TickSeconds = 5f;
 

@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace Brawnix.Game.Economy;
 
 /// <summary>The task record: each position's current index, the progress counts and the claimed tasks.</summary>
-public sealed class TaskData
+internal sealed class TaskData
 {
     [JsonPropertyOrder(0)] public int pos1Level = 1;
     [JsonPropertyOrder(1)] public int pos2Level = 1;

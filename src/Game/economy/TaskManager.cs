@@ -9,7 +9,7 @@ namespace Brawnix.Game.Economy;
 /// counts for the current task of the lowest position whose goal kind matches, and only there;
 /// claiming moves that position on. The red dot means a current task can be claimed.
 /// </summary>
-public sealed class TaskManager : Singleton<TaskManager>
+internal sealed class TaskManager : Singleton<TaskManager>
 {
     public static readonly int[] Positions = [1, 2, 3];
 

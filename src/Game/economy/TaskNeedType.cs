@@ -4,7 +4,7 @@ namespace Brawnix.Game.Economy;
 /// The goal kind of a task. Region goals (1-3) are met by the region's experience; 4 and 5 by
 /// buying the item named in need_num; 6 and 7 by a count of perfect fills and triple-perfect wins.
 /// </summary>
-public enum TaskNeedType
+internal enum TaskNeedType
 {
     TYPE1 = 1,
     TYPE2 = 2,

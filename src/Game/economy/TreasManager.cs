@@ -9,7 +9,7 @@ namespace Brawnix.Game.Economy;
 /// here), never go below zero, and every write is announced on the bus as TREAS_CHANGED
 /// [type, new amount].
 /// </summary>
-public static class TreasManager
+internal static class TreasManager
 {
     /// <summary>The kind of the latest grant that wants a gain effect; the display that plays it clears it.</summary>
     public static AddResType addResType

@@ -7,7 +7,7 @@ namespace Brawnix.Game.Online;
 /// The moments the game reports to the server as trace points. Each is sent only while the
 /// online services run and the player is logged in; offline, the game loses nothing by it.
 /// </summary>
-public static class OnlineTriggers
+internal static class OnlineTriggers
 {
     public static void storyEnded() => GmInf.trace("story_end");
 

@@ -11,7 +11,7 @@ namespace Brawnix.Game.Screens;
 /// shown; at creation every building is hidden, and boot shows those of the owned ornaments.
 /// A newly bought one opens with a sound and two particle effects left under the building.
 /// </summary>
-public sealed class BuildingManager : SingletonMono<BuildingManager>
+internal sealed class BuildingManager : SingletonMono<BuildingManager>
 {
     public const string OpenSound = "ornament_open";
     public const string OpenFlash = "effects_bao_start1";

@@ -12,7 +12,7 @@ namespace Brawnix.Game.Screens;
 /// exactly one of "in use", the wear button or the buy button. The coin check comes before the
 /// power check, so a player short of both sees the shortage panel.
 /// </summary>
-public sealed class ItemEquip : Component
+internal sealed class ItemEquip : Component
 {
     /// <summary>The badge of the region a piece trains, the same as the hub's.</summary>
     public static readonly Dictionary<EquipPart, string> RegionIcon = new()

@@ -12,7 +12,7 @@ namespace Brawnix.Game.Screens;
 /// owned tick. A fitting can be bought once the one with the id before it is owned; buying closes
 /// the screen so the player sees the building appear.
 /// </summary>
-public sealed class ItemOrnament : Component
+internal sealed class ItemOrnament : Component
 {
     /// <summary>The children of a row, "Prefabs/UI/ItemOrnament".</summary>
     public static class Names

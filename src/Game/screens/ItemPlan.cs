@@ -13,7 +13,7 @@ namespace Brawnix.Game.Screens;
 /// (started by a video, with its remaining time counted down once a second), 2 plan 3 (opened
 /// for good by five videos). Each item shows only the container of its plan.
 /// </summary>
-public sealed class ItemPlan : Component
+internal sealed class ItemPlan : Component
 {
     private static readonly Dictionary<int, string> RegionText = new()
     {

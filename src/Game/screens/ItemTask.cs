@@ -17,7 +17,7 @@ namespace Brawnix.Game.Screens;
 /// card ("ItemTask" on ctnT) so that face comes round; another second on, face 1 takes the next
 /// task and the card stands as before.
 /// </summary>
-public sealed class ItemTask : Component
+internal sealed class ItemTask : Component
 {
     public const string TurnState = "ItemTask";
     public const string ClaimSound = "click_get_money";

@@ -13,7 +13,7 @@ namespace Brawnix.Game.Screens;
 /// once a second, and <see cref="Names.effects_get_money"/> plays the small coin hop when that refresh sees coins
 /// grown while the flag says they were a plain coin grant (a task reward, the shortage offer).
 /// </summary>
-public sealed class ResCoin : Component
+internal sealed class ResCoin : Component
 {
     public const string SmallEffect = "money_small";
 

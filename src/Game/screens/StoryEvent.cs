@@ -5,7 +5,7 @@ using Brawnix.Game.Online;
 namespace Brawnix.Game.Screens;
 
 /// <summary>On the story scene: its player calls <see cref="PlayComplete"/> when the story has been told.</summary>
-public sealed class StoryEvent : Component
+internal sealed class StoryEvent : Component
 {
     public void PlayComplete()
     {

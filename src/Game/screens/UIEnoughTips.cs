@@ -15,7 +15,7 @@ namespace Brawnix.Game.Screens;
 /// fixed amount of the short resource for a rewarded video (10 diamonds, or the level's
 /// mult × dup_resNum coins); the plain close button appears only after 3 seconds.
 /// </summary>
-public sealed class UIEnoughTips : UIBase
+internal sealed class UIEnoughTips : UIBase
 {
     public const int DiamondOffer = 10;
     public const float CloseButtonDelay = 3f;

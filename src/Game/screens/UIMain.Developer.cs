@@ -11,7 +11,7 @@ namespace Brawnix.Game.Screens;
 /// ornament of this house through the real cost check (so a short purse opens the shortage
 /// panel), and grant coins, so the purchase and the shortage can both be tried by hand or by script.
 /// </summary>
-public sealed partial class UIMain
+internal sealed partial class UIMain
 {
     public const string DevBuyName = "btnDevBuy";
     public const string DevCoinName = "btnDevCoin";

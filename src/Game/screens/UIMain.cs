@@ -16,7 +16,7 @@ namespace Brawnix.Game.Screens;
 /// bottom. Everything is read again once a second; the large coin burst plays when that refresh
 /// sees coins grown while the flag says they came from the offline reward.
 /// </summary>
-public sealed partial class UIMain : UIBase
+internal sealed partial class UIMain : UIBase
 {
     public const string BigEffect = "money_big";
 

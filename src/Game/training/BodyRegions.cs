@@ -4,7 +4,7 @@ namespace Brawnix.Game.Training;
 /// The three body regions a player trains, as the character rig's blend-shape indices: a
 /// region's weight (0 a weak beginner, 100 a bodybuilder) thickens its parts of the rig.
 /// </summary>
-public static class BodyRegions
+internal static class BodyRegions
 {
     public const int ArmsAndShoulders = 0;
     public const int BellyShape = 1;

@@ -6,7 +6,7 @@ namespace Brawnix.Game.Training;
 /// range 0.3 … 0.7 of the gauge pictures; a needle strictly between the zone's two angles is
 /// inside it, one at or below the lower angle is past it.
 /// </summary>
-public sealed class HoldGauge
+internal sealed class HoldGauge
 {
     public const float Bottom = 220f;
     public const float Top = 359f;

@@ -6,7 +6,7 @@ namespace Brawnix.Game.Training;
 /// The texts of the small whole numbers the workout counts through (seconds left, points), all
 /// made when first needed and reused, so a counter that changes every few frames makes no strings.
 /// </summary>
-public static class NumberTexts
+internal static class NumberTexts
 {
     public const int Max = 5000;
 

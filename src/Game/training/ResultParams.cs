@@ -9,7 +9,7 @@ namespace Brawnix.Game.Training;
 /// carrying <see cref="RoleWeight"/> (none in a bare panel). There is no result without a
 /// workout, so unlike the other panels it has no defaults to open with.
 /// </summary>
-public sealed record ResultParams(EquipPart part, int points, SceneObject? role) : IPanelParams<ResultParams>
+internal sealed record ResultParams(EquipPart part, int points, SceneObject? role) : IPanelParams<ResultParams>
 {
     public static EnumUIType panel => EnumUIType.UIResult;
 

@@ -1,7 +1,7 @@
 namespace Brawnix.Game.Training;
 
 /// <summary>The phase of the role's repetition in a hold workout; <see cref="END"/> is never entered.</summary>
-public enum RoleHoldAction
+internal enum RoleHoldAction
 {
     START = 0,
     ACTION1 = 1,

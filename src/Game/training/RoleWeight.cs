@@ -13,7 +13,7 @@ namespace Brawnix.Game.Training;
 /// carries one weight to its new target (five falls and five rises of ±20 around it, then a
 /// slow settle). Weights are never saved: each new role recomputes them from the levels.
 /// </summary>
-public sealed class RoleWeight : Component
+internal sealed class RoleWeight : Component
 {
     /// <summary>The smallest target the swing can reach: below it the first fall, floored at 0, would never turn.</summary>
     public const int SmallestSwingTarget = 17;

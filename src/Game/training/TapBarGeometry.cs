@@ -7,7 +7,7 @@ namespace Brawnix.Game.Training;
 /// width less that overlap. With the left segment at x = −(width − overlap) / 2 the zone's start
 /// in arrow units is its first stage times the stage width.
 /// </summary>
-public sealed class TapBarGeometry
+internal sealed class TapBarGeometry
 {
     public const float Overlap = 22f;
 

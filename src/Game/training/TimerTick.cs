@@ -1,7 +1,7 @@
 namespace Brawnix.Game.Training;
 
 /// <summary>What a tick of the one-second timer calls for.</summary>
-public enum TimerTick
+internal enum TimerTick
 {
     Counted,
 

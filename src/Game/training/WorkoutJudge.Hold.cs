@@ -5,7 +5,7 @@ namespace Brawnix.Game.Training;
 /// frame faster each frame, and the role speeds up as it nears the zone; the release is judged
 /// where the needle stands. Each perfect release makes the next repetition a little faster.
 /// </summary>
-public sealed partial class WorkoutJudge
+internal sealed partial class WorkoutJudge
 {
     /// <summary>A repetition's base speed, and what each perfect one in a row adds to the next.</summary>
     public const float BaseSpeedStart = 1.5f;

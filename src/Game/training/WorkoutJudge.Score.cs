@@ -1,6 +1,6 @@
 namespace Brawnix.Game.Training;
 
-public sealed partial class WorkoutJudge
+internal sealed partial class WorkoutJudge
 {
     public const int Dots = 5;
     public const int WinningFills = 3;

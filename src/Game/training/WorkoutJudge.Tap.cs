@@ -5,7 +5,7 @@ namespace Brawnix.Game.Training;
 /// a frame inside the zone; let go, it drifts back a unit a frame. The step sizes change on every
 /// second frame, so the slowing inside the zone starts and ends up to a frame late.
 /// </summary>
-public sealed partial class WorkoutJudge
+internal sealed partial class WorkoutJudge
 {
     /// <summary>The running role's speed at the bar's left end, less a tenth.</summary>
     public const float TapStartSpeed = 0.5f;

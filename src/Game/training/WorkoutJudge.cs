@@ -7,7 +7,7 @@ namespace Brawnix.Game.Training;
 /// fifth judged repetition, the third best fill in a row. The overlay feeds it presses, frames
 /// and timer ticks, and shows and plays what it answers.
 /// </summary>
-public sealed partial class WorkoutJudge
+internal sealed partial class WorkoutJudge
 {
     public const int Stages = 100;
     public const int TapSeconds = 15;

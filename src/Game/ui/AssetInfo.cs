@@ -5,7 +5,7 @@ using Brawnix.Game.Core;
 namespace Brawnix.Game.UI;
 
 /// <summary>One entry of the resource cache: a path, what was loaded there, and how often it was asked for.</summary>
-public sealed class AssetInfo(string path)
+internal sealed class AssetInfo(string path)
 {
     public string Path { get; } = path;
 

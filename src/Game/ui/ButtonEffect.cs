@@ -12,7 +12,7 @@ namespace Brawnix.Game.UI;
 /// a quick double tap gives one grow and one shrink. <see cref="effectEnabled"/> true turns the
 /// feedback off.
 /// </summary>
-public sealed class ButtonEffect : Component
+internal sealed class ButtonEffect : Component
 {
     public const float scaleTime = 0.06f;
 

@@ -3,7 +3,7 @@ using Brawnix.Game.Core;
 namespace Brawnix.Game.UI;
 
 /// <summary>The body-change panel's region: arms, legs, or (anything else) the belly.</summary>
-public sealed record ChangeParams(EquipPart part) : IPanelParams<ChangeParams>
+internal sealed record ChangeParams(EquipPart part) : IPanelParams<ChangeParams>
 {
     public static EnumUIType panel => EnumUIType.UIChange;
 

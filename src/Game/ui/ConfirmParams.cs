@@ -6,7 +6,7 @@ namespace Brawnix.Game.UI;
 /// anything else shows both), a picture under "UI/" above the text (none when empty) and the two
 /// captions (empty keeps "确定" and "取消"). A null text in the array counts as empty.
 /// </summary>
-public sealed record ConfirmParams(
+internal sealed record ConfirmParams(
     string desc,
     string title,
     Action<int>? callBack,

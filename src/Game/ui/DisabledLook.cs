@@ -5,7 +5,7 @@ using Brawnix.Game.Core;
 namespace Brawnix.Game.UI;
 
 /// <summary>Remembers a button's own picture while <see cref="Find.enable"/> shows it greyed out.</summary>
-public sealed class DisabledLook : Component
+internal sealed class DisabledLook : Component
 {
     public const string SpritePath = PathDefines.SPRITE_PATH + "btn_disabled";
 

@@ -3,7 +3,7 @@ using Brawnix.Engine.UI;
 
 namespace Brawnix.Game.UI;
 
-public sealed partial class EffectManager
+internal sealed partial class EffectManager
 {
     public bool isFadeCheckStart;
 

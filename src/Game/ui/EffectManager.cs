@@ -11,7 +11,7 @@ namespace Brawnix.Game.UI;
 /// fades, which runs only while a fade exists. <see cref="effType"/> is shared and stays as the
 /// last caller left it. Distances are in world units of the scene camera (see <see cref="UIWorld"/>).
 /// </summary>
-public sealed partial class EffectManager : SingletonMono<EffectManager>
+internal sealed partial class EffectManager : SingletonMono<EffectManager>
 {
     public const float moveDis = 8f;
     public const float fadeCheckTime = 0.05f;

@@ -7,7 +7,7 @@ namespace Brawnix.Game.UI;
 /// than beside the panel because its opener is the ui's own answer to a shortage the economy's
 /// cost check raises (<see cref="UiNotices"/>), below the screens.
 /// </summary>
-public sealed record EnoughTipsParams(int type, long amount) : IPanelParams<EnoughTipsParams>
+internal sealed record EnoughTipsParams(int type, long amount) : IPanelParams<EnoughTipsParams>
 {
     /// <summary>Opened without parameters: a coin shortage of 10.</summary>
     public static readonly EnoughTipsParams Default = new(ITEM.ID_RES_COIN, 10);

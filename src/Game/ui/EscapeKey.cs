@@ -10,7 +10,7 @@ namespace Brawnix.Game.UI;
 /// button would (the confirm's cancel when it has no close button), and on the hub with nothing
 /// over it asks whether to quit. A panel that offers no way to close it stays, and the log says why.
 /// </summary>
-public sealed class EscapeKey : Component
+internal sealed class EscapeKey : Component
 {
     public const string ObjectName = "EscapeKey";
 

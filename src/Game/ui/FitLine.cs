@@ -10,7 +10,7 @@ namespace Brawnix.Game.UI;
 /// the font's metrics change: a font that has just gained the line's characters measures them
 /// anew, and a fit made before would be wrong.
 /// </summary>
-public sealed class FitLine : Component
+internal sealed class FitLine : Component
 {
     public const string Ellipsis = "…";
 

@@ -9,7 +9,7 @@ namespace Brawnix.Game.UI;
 /// words around it, so switching the style in the settings rewrites every such text on the same
 /// frame (a hidden one as soon as it is shown again), without its screen having to be reopened.
 /// </summary>
-public sealed class LargeNumText : Component
+internal sealed class LargeNumText : Component
 {
     private Text text = null!;
     private long value;

@@ -1,7 +1,7 @@
 namespace Brawnix.Game.UI;
 
 /// <summary>The children every panel template gives its panel: the mask, and on a framed panel its title text and close button.</summary>
-public static class PanelNames
+internal static class PanelNames
 {
     /// <summary>The full-screen mask under the panel; hidden while a scale-up plays.</summary>
     public const string blockMask = "blockMask";

@@ -6,7 +6,7 @@ namespace Brawnix.Game.UI;
 /// A panel was opened with parameters it cannot read. The message is one line naming the panel,
 /// what it was given and what it takes, so the opener that got it wrong is found from the log alone.
 /// </summary>
-public sealed class PanelParamsException : ArgumentException
+internal sealed class PanelParamsException : ArgumentException
 {
     public EnumUIType panel { get; }
 

@@ -4,7 +4,7 @@ using Brawnix.Engine.UI;
 namespace Brawnix.Game.UI;
 
 /// <summary>Relays the toolkit's click, press and release on its object as plain callbacks.</summary>
-public sealed class PointerClickListener : Component, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler
+internal sealed class PointerClickListener : Component, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler
 {
     public VoidDelegate? onClick;
     public VoidDelegate? onDown;

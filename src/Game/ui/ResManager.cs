@@ -9,7 +9,7 @@ namespace Brawnix.Game.UI;
 /// that is never trimmed (a failed load stays as an empty entry and is tried again next time);
 /// the routine loads run on <see cref="RoutineHost"/>. Failures are logged and come back as null.
 /// </summary>
-public sealed class ResManager : SingletonMono<ResManager>
+internal sealed class ResManager : SingletonMono<ResManager>
 {
     public Dictionary<string, AssetInfo> cacheAssetInfoDic = [];
 

@@ -8,7 +8,7 @@ namespace Brawnix.Game.UI;
 /// lands along the bar, a drag follows the pointer. <see cref="Released"/> runs once the press
 /// ends, for keeping a value only when the player has settled on it.
 /// </summary>
-public sealed class SliderDrag : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler
+internal sealed class SliderDrag : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler
 {
     public Action? Released { get; set; }
 

@@ -11,7 +11,7 @@ namespace Brawnix.Game.UI;
 /// never looked for again). One-shots each get their own player, removed after the clip's length
 /// + 0.1 s; a looping sound has one player per name until <see cref="StopSound"/>.
 /// </summary>
-public sealed class SoundManager : SingletonMono<SoundManager>
+internal sealed class SoundManager : SingletonMono<SoundManager>
 {
     public const string SoundRoot = "Sound/";
 

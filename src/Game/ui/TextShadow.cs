@@ -9,7 +9,7 @@ namespace Brawnix.Game.UI;
 /// removed), size, alignment and rectangle, offset a little down and right, and fades with the
 /// source. Put this object just before the source among its siblings so it is drawn under it.
 /// </summary>
-public sealed class TextShadow : Component
+internal sealed class TextShadow : Component
 {
     public Text? source;
     public Vector2 offset = new(2f, -2f);

@@ -7,7 +7,7 @@ namespace Brawnix.Game.UI;
 /// The short body-change panel, opened when a region's bar fills with its region
 /// (<see cref="ChangeParams"/>). Arms play "shou", legs "tui", anything else "fu".
 /// </summary>
-public sealed class UIChange : UIBase
+internal sealed class UIChange : UIBase
 {
     public const string GraphicName = "body_changge";
     public const string SoundName = "body_change";

@@ -1,7 +1,7 @@
 namespace Brawnix.Game.UI;
 
 /// <summary>The registry of panel types. Only the main screen closes the others when it opens.</summary>
-public static class UIConfig
+internal static class UIConfig
 {
     public const string PanelRoot = "Prefabs/UI/";
 

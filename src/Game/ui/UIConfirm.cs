@@ -8,7 +8,7 @@ namespace Brawnix.Game.UI;
 /// A question with a confirm and a cancel button, as <see cref="ConfirmParams"/> describes it
 /// (the close button answers nothing). Either button answers once and closes the panel.
 /// </summary>
-public sealed class UIConfirm : UIBase
+internal sealed class UIConfirm : UIBase
 {
     public const int HideCancel = 1;
     public const int HideConfirm = 2;

@@ -1,7 +1,7 @@
 namespace Brawnix.Game.UI;
 
 /// <summary>A request to open a panel, waiting on the manager's stack until the load routine takes it.</summary>
-public sealed class UIInfoData(EnumUIType uiType, string path, object?[] uiParams)
+internal sealed class UIInfoData(EnumUIType uiType, string path, object?[] uiParams)
 {
     public EnumUIType UIType { get; } = uiType;
 

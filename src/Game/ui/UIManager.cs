@@ -13,7 +13,7 @@ namespace Brawnix.Game.UI;
 /// The load routine runs on <see cref="RoutineHost"/> and its first step runs inside
 /// <see cref="OpenUI"/>, so the panel exists when the call returns.
 /// </summary>
-public sealed class UIManager : Singleton<UIManager>
+internal sealed class UIManager : Singleton<UIManager>
 {
     /// <summary>The portrait canvas every screen of the game is laid out on, in canvas units.</summary>
     public static readonly System.Numerics.Vector2 ReferenceSize = new(720f, 1280f);

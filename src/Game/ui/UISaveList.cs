@@ -12,7 +12,7 @@ namespace Brawnix.Game.UI;
 /// imported is refused with a tip before anything is asked; otherwise a confirm asks, and only
 /// 确定 imports it, after which the game starts again on the imported save.
 /// </summary>
-public sealed class UISaveList : UIBase
+internal sealed class UISaveList : UIBase
 {
     public const string EmptyText = "还没有导出的存档。\n在设置里点“导出存档”，存档就会出现在这里。";
     public const string Title = "导入存档";

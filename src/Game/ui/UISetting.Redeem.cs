@@ -10,7 +10,7 @@ namespace Brawnix.Game.UI;
 /// for a grant, an unclear reply or none at all, and a tip instead of a request when there is
 /// nothing to send, no login to send it with, or a code already on its way.
 /// </summary>
-public sealed partial class UISetting
+internal sealed partial class UISetting
 {
     public const string RedeemCaption = "兑换";
     public const string RedeemBusyCaption = "兑换中";

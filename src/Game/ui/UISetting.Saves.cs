@@ -6,7 +6,7 @@ using Brawnix.Game.Data;
 namespace Brawnix.Game.UI;
 
 /// <summary>The saves row: export the save to a new dated file, or pick one to import; a run without a save folder says why neither works.</summary>
-public sealed partial class UISetting
+internal sealed partial class UISetting
 {
     public const string ExportTitle = "导出存档";
     public const string ExportFailedTip = "存档导出失败：无法写入存档文件夹";

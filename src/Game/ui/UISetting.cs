@@ -9,7 +9,7 @@ namespace Brawnix.Game.UI;
 /// low-power drawing, hold as toggle for the workout bars, the number style, backing the save up and restoring it,
 /// a redeem code, and quitting. Every change holds at once and is kept for the next run.
 /// </summary>
-public sealed partial class UISetting : UIBase
+internal sealed partial class UISetting : UIBase
 {
     public const string On = "开";
     public const string Off = "关";

@@ -9,7 +9,7 @@ namespace Brawnix.Game.UI;
 /// units"). Our canvas spans its reference height (1280 units) over the camera's full height, so one such
 /// unit is 1280 / (2 × the camera's half height) canvas units: 100 with the usual camera.
 /// </summary>
-public static class UIWorld
+internal static class UIWorld
 {
     public const float defaultOrthographicSize = 6.4f;
 

@@ -3,7 +3,7 @@ using Brawnix.Game.Core;
 namespace Brawnix.Game.UI;
 
 /// <summary>How the notices of the rules show: a tip floats up, a shortage opens its panel.</summary>
-public static class UiNotices
+internal static class UiNotices
 {
     public static void install(GameSession session)
     {

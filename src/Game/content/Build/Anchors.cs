@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Brawnix.Game.Content.Build;
 
 /// <summary>Named anchor points of a parent rectangle (x right, y up, 0..1), for <see cref="Node.Anchor"/> and <see cref="Node.Pivot"/>.</summary>
-public static class Anchors
+internal static class Anchors
 {
     public static readonly Vector2 BottomLeft = new(0f, 0f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);

@@ -8,7 +8,7 @@ namespace Brawnix.Game.Content.Build;
 /// and, when it has a caption, a shadowed caption named <see cref="CaptionName"/> ("txt" + name unless set).
 /// An icon button has a sprite and no caption.
 /// </summary>
-public class ButtonNode : ImageNode
+internal class ButtonNode : ImageNode
 {
     public ButtonNode(string name, string? caption = null) : base(name, Theme.PrimarySprite)
     {

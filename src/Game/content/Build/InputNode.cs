@@ -7,7 +7,7 @@ namespace Brawnix.Game.Content.Build;
 /// A one-line text field on a light box: the engine's <see cref="InputField"/> with its viewport,
 /// placeholder, text and caret (<see cref="InputField.Compose"/>) in the theme's colours.
 /// </summary>
-public class InputNode(string name, string placeholder = "") : ImageNode(name)
+internal class InputNode(string name, string placeholder = "") : ImageNode(name)
 {
     public string Placeholder { get; init; } = placeholder;
 

@@ -17,7 +17,7 @@ namespace Brawnix.Game.Content.Build;
 ///     });
 /// </code>
 /// </summary>
-public static class PanelTemplate
+internal static class PanelTemplate
 {
     public static T Build<T>(SceneObject root, Frame frame, params Node[] outside) where T : UIBase, new() =>
         Build<T>(root, Theme.Mask, frame, outside);

@@ -9,7 +9,7 @@ namespace Brawnix.Game.Content.Build;
 /// "<c>name</c>Shadow" is made just before it, so it is drawn under the words and follows them;
 /// it is meant for light words on pictures; under dark words it only smears them.
 /// </summary>
-public class TextNode(string name, string text = "") : Node(name)
+internal class TextNode(string name, string text = "") : Node(name)
 {
     public string Text { get; init; } = text;
 

@@ -7,7 +7,7 @@ namespace Brawnix.Game.Content.Build;
 /// The game's look in one place: every template and scene takes its colours, font sizes and
 /// button sizes from here, so a panel added later matches the ones before it.
 /// </summary>
-public static class Theme
+internal static class Theme
 {
     // Palette: warm cream pages, dark brown words, orange accents.
     public static readonly Color Background = Color.FromHex("#FFF1DC");

@@ -7,7 +7,7 @@ using Brawnix.Game.UI;
 namespace Brawnix.Game.Content.Demo;
 
 /// <summary>Fills the demo list and plays each piece of the framework once, then leaves the buttons to the player.</summary>
-public sealed class DemoUiDriver : Component
+internal sealed class DemoUiDriver : Component
 {
     private static readonly string[] Sprites = ["bg_list01", "bg_list02", "bg_list03", "bg_list04"];
 

@@ -12,7 +12,7 @@ namespace Brawnix.Game.Content.Demo;
 /// over a house picture, clipped to its area, to drag and wheel through, buttons for the confirm and body-change panels and for both kinds of tip, and a short
 /// script (<see cref="DemoUiDriver"/>) that shows each of them once by itself.
 /// </summary>
-public static class DemoUiScene
+internal static class DemoUiScene
 {
     public const string RowTemplatePath = "Prefabs/Demo/DemoRow";
     public const int RowCount = 50;

@@ -5,7 +5,7 @@ using Brawnix.Game.Screens;
 namespace Brawnix.Game.Content.Effects;
 
 /// <summary>The particle effect templates under "Prefabs/Effects/".</summary>
-public static class EffectTemplates
+internal static class EffectTemplates
 {
     public static void Register(ResourceStore resources)
     {

@@ -5,7 +5,7 @@ using Brawnix.Engine.World;
 namespace Brawnix.Game.Content.Effects;
 
 /// <summary>"effects_bao_start1": one bright burst that bursts out fast and is gone in half a second, read as a flash.</summary>
-public static class OpenFlashEffect
+internal static class OpenFlashEffect
 {
     public static void Build(SceneObject root)
     {

@@ -5,7 +5,7 @@ using Brawnix.Engine.World;
 namespace Brawnix.Game.Content.Effects;
 
 /// <summary>"effects_shanyao_start": small golden glints that drift up and twinkle for about a second and a half.</summary>
-public static class OpenSparkleEffect
+internal static class OpenSparkleEffect
 {
     public static void Build(SceneObject root)
     {

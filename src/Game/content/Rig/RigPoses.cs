@@ -7,7 +7,7 @@ namespace Brawnix.Game.Content.Rig;
 /// Key poses of the character's workouts, one angle per <see cref="RigChannel"/>. Offsets are
 /// worked out so the feet (or hands, or back) stay on the floor at y = 0.
 /// </summary>
-public static class RigPoses
+internal static class RigPoses
 {
     public static readonly float[] Stand = Pose((UpperArmLeft, 6), (LowerArmLeft, 12), (UpperArmRight, 4), (LowerArmRight, 10));
 

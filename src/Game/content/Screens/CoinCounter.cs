@@ -8,7 +8,7 @@ using Brawnix.Game.Screens;
 namespace Brawnix.Game.Content.Screens;
 
 /// <summary>A coin counter for the feature screens: a dark pill with the coin, the amount and the small coin hop, driven by <see cref="ResCoin"/>.</summary>
-public static class CoinCounter
+internal static class CoinCounter
 {
     public static ResCoin Build(SceneObject parent, Vector2 position, string name = "ctnResCoin") =>
         new ImageNode(name, "bg_tip")

@@ -9,7 +9,7 @@ namespace Brawnix.Game.Content.Screens;
 /// "Prefabs/UI/UIEnoughTips": a framed offer. Each caption carries its resource's picture as a
 /// child, so showing the caption of the short resource shows its picture with it.
 /// </summary>
-public static class EnoughTipsTemplate
+internal static class EnoughTipsTemplate
 {
     public static void Build(SceneObject root) =>
         PanelTemplate.Build<UIEnoughTips>(root, new Frame("提示", new(600f, 620f))

@@ -8,7 +8,7 @@ using Brawnix.Game.Screens;
 namespace Brawnix.Game.Content.Screens;
 
 /// <summary>"Prefabs/UI/UIEquip": three region tabs over the list of the region's equipment, and its row "Prefabs/UI/ItemEquip".</summary>
-public static class EquipTemplate
+internal static class EquipTemplate
 {
     public const string ItemPath = PathDefines.UI_PREFAB_PATH + "ItemEquip";
 

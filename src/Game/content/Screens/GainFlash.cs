@@ -8,7 +8,7 @@ namespace Brawnix.Game.Content.Screens;
 /// Shows its text (a gain such as "+2") only for a moment after the watched counter's figure
 /// changes: it rises a little and fades. Standing still it would only repeat the production row.
 /// </summary>
-public sealed class GainFlash : Component
+internal sealed class GainFlash : Component
 {
     public const float Seconds = 1.2f;
     public const float Rise = 24f;

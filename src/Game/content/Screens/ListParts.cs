@@ -8,7 +8,7 @@ using Brawnix.Game.UI;
 namespace Brawnix.Game.Content.Screens;
 
 /// <summary>The pieces the list screens share: the scrolling list area, a list row's background, a price button, a progress bar.</summary>
-public static class ListParts
+internal static class ListParts
 {
     public const float RowSpacing = 12f;
 

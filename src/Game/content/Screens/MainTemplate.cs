@@ -11,7 +11,7 @@ namespace Brawnix.Game.Content.Screens;
 /// "Prefabs/UI/UIMain": the hub's bars over the house. Only the bars' own pieces catch touches,
 /// so the room in the middle stays the house's: the panel root and every text are see-through.
 /// </summary>
-public static class MainTemplate
+internal static class MainTemplate
 {
     /// <summary>The top bars end here (canvas units from the centre), the bottom one starts at -BottomEdge.</summary>
     public const float TopEdge = 448f;

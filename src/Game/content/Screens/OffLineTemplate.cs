@@ -11,7 +11,7 @@ namespace Brawnix.Game.Content.Screens;
 /// the one in force ticked and the time bar below, the two collect buttons last. Only collecting
 /// closes it, so it has no close button.
 /// </summary>
-public static class OffLineTemplate
+internal static class OffLineTemplate
 {
     public const float BarWidth = 520f;
 

@@ -11,7 +11,7 @@ namespace Brawnix.Game.Content.Screens;
 /// "Prefabs/UI/UIOrnament": the bonus reached, the house's fittings and the move button (in the
 /// second house a line about its fittings stands where the button was), and its row "Prefabs/UI/ItemOrnament".
 /// </summary>
-public static class OrnamentTemplate
+internal static class OrnamentTemplate
 {
     public const string ItemPath = PathDefines.UI_PREFAB_PATH + "ItemOrnament";
 

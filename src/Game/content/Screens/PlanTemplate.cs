@@ -8,7 +8,7 @@ using Brawnix.Game.Screens;
 namespace Brawnix.Game.Content.Screens;
 
 /// <summary>"Prefabs/UI/UIPlan": the three plans, and their row "Prefabs/UI/ItemPlan" with one container per plan.</summary>
-public static class PlanTemplate
+internal static class PlanTemplate
 {
     public const string ItemPath = PathDefines.UI_PREFAB_PATH + "ItemPlan";
 

@@ -4,7 +4,7 @@ using Brawnix.Game.UI;
 namespace Brawnix.Game.Content.Screens;
 
 /// <summary>Registers the templates of the main screen, the feature screens with their list rows, and the shortage panel.</summary>
-public static class ScreenTemplates
+internal static class ScreenTemplates
 {
     public static void Register(Runtime runtime)
     {

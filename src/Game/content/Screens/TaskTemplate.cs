@@ -9,7 +9,7 @@ using Brawnix.Game.Screens;
 namespace Brawnix.Game.Content.Screens;
 
 /// <summary>"Prefabs/UI/UITask": the current task of each position, and its card "Prefabs/UI/ItemTask" with two faces that turn.</summary>
-public static class TaskTemplate
+internal static class TaskTemplate
 {
     public const string ItemPath = PathDefines.UI_PREFAB_PATH + "ItemTask";
 

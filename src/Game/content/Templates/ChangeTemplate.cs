@@ -10,7 +10,7 @@ namespace Brawnix.Game.Content.Templates;
 /// "Prefabs/UI/UIChange": the body-change burst, closed by its big button, on a card laid exactly
 /// over the workout result's, so the character above both stays in view while its body changes.
 /// </summary>
-public static class ChangeTemplate
+internal static class ChangeTemplate
 {
     public static void Build(SceneObject root) =>
         PanelTemplate.Build<UIChange>(root, Theme.StageMask, new Frame("身材变化", ResultTemplate.CardSize)

@@ -5,7 +5,7 @@ using Brawnix.Game.UI;
 namespace Brawnix.Game.Content.Templates;
 
 /// <summary>"Prefabs/UI/UIConfirm": a framed question with an optional picture, confirm and cancel.</summary>
-public static class ConfirmTemplate
+internal static class ConfirmTemplate
 {
     public static void Build(SceneObject root) =>
         PanelTemplate.Build<UIConfirm>(root, new Frame("提示", new(600f, 560f))

@@ -12,7 +12,7 @@ namespace Brawnix.Game.Content.Templates;
 /// "Prefabs/UI/UISaveList": the folder the saves are in, the list of save files (newest at the
 /// top, one row "Prefabs/UI/ItemSaveFile" each), and the line shown instead when there is none.
 /// </summary>
-public static class SaveListTemplate
+internal static class SaveListTemplate
 {
     public const string ItemPath = PathDefines.UI_PREFAB_PATH + "ItemSaveFile";
 

@@ -7,7 +7,7 @@ using Brawnix.Game.UI;
 namespace Brawnix.Game.Content.Templates;
 
 /// <summary>"Prefabs/UI/UISetting": one row per setting, its name on the left, its control on the right, quitting at the foot.</summary>
-public static class SettingTemplate
+internal static class SettingTemplate
 {
     private const float LabelX = -175f;
     private const float ControlX = 45f;

@@ -11,7 +11,7 @@ namespace Brawnix.Game.Content.Templates;
 /// aims it at is the middle of the screen; the right-side tip is centred and hidden until placed,
 /// and its picture grows with the text.
 /// </summary>
-public static class TipsTemplates
+internal static class TipsTemplates
 {
     public static void BuildRising(SceneObject root) =>
         new Node(root.Name)

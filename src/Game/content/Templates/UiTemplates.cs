@@ -4,7 +4,7 @@ using Brawnix.Game.UI;
 namespace Brawnix.Game.Content.Templates;
 
 /// <summary>Registers the framework's templates (the confirm, body-change, settings and save list panels, the two tips) and the framework demo scene.</summary>
-public static class UiTemplates
+internal static class UiTemplates
 {
     public const string DemoSceneName = "demo_ui";
 

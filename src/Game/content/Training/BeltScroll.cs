@@ -8,7 +8,7 @@ namespace Brawnix.Game.Content.Training;
 /// Slides the treadmill belt's stripes backwards with the treadmill's animator: one round of its
 /// looping state moves them one stripe gap, so the belt runs as fast as the role's animation.
 /// </summary>
-public sealed class BeltScroll : Component
+internal sealed class BeltScroll : Component
 {
     public const int StripeCount = 6;
     private const float Start = -0.7f;

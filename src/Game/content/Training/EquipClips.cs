@@ -8,7 +8,7 @@ namespace Brawnix.Game.Content.Training;
 /// "_4"), from its row's timings, scales and turn; a machine that runs by itself also gets its
 /// looping "_run" as the default.
 /// </summary>
-public static class EquipClips
+internal static class EquipClips
 {
     public static AnimatorController For(Exercise exercise)
     {

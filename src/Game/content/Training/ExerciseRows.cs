@@ -10,7 +10,7 @@ namespace Brawnix.Game.Content.Training;
 /// <c>equip_index</c>. The treadmill's index plays the tap bar, every other the hold gauge.
 /// The models' states last as long as the role's, so both end together.
 /// </summary>
-public static class ExerciseRows
+internal static class ExerciseRows
 {
     /// <summary>The treadmill's <c>equip_index</c>.</summary>
     public const int TapBar = 4;

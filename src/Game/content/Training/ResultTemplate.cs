@@ -13,7 +13,7 @@ namespace Brawnix.Game.Content.Training;
 /// under a light mask: the character flexes there, and a level-up's body change plays on it
 /// while the card and the body-change panel are open.
 /// </summary>
-public static class ResultTemplate
+internal static class ResultTemplate
 {
     /// <summary>The card's size and the height of its centre on the canvas.</summary>
     public static readonly Vector2 CardSize = new(640f, 720f);

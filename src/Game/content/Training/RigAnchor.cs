@@ -9,7 +9,7 @@ namespace Brawnix.Game.Content.Training;
 /// have posed the rig, its object goes to the end of the near-side capsule of <see cref="Part"/>,
 /// plus <see cref="Offset"/> along and across that capsule, turned with it when <see cref="Turn"/> is set.
 /// </summary>
-public sealed class RigAnchor : Component
+internal sealed class RigAnchor : Component
 {
     public CharacterRig? Rig { get; set; }
 

@@ -9,7 +9,7 @@ using Brawnix.Game.Training;
 namespace Brawnix.Game.Content.Training;
 
 /// <summary>"Prefabs/UI/UITarget": the stage picture, one row per region's target and the start button.</summary>
-public static class TargetTemplate
+internal static class TargetTemplate
 {
     public static readonly Vector2 RowSize = new(580f, 150f);
 

@@ -5,7 +5,7 @@ using Brawnix.Game.Training;
 namespace Brawnix.Game.Content.Training;
 
 /// <summary>The short clips of the training scene: the dot pop, the feedback pops and the camera's moves onto the trained region.</summary>
-public static class TrainingClips
+internal static class TrainingClips
 {
     public static readonly AnimatorController Dot = new AnimatorController().Add(
         new AnimationClipData(UITouch.DotAnimation, 0.35f)

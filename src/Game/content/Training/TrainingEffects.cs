@@ -6,7 +6,7 @@ using Brawnix.Engine.World;
 namespace Brawnix.Game.Content.Training;
 
 /// <summary>The bursts after a perfect release: a stream of sparks while the fast repetitions last, and a bigger blast for the third best in a row.</summary>
-public static class TrainingEffects
+internal static class TrainingEffects
 {
     public static SceneObject Burst(Runtime runtime, string name, Vector2 at, bool looping)
     {

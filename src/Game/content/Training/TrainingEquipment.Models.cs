@@ -5,7 +5,7 @@ using Brawnix.Game.Training;
 
 namespace Brawnix.Game.Content.Training;
 
-public static partial class TrainingEquipment
+internal static partial class TrainingEquipment
 {
     public static SceneObject PushUp(Exercise exercise, SceneObject holder, CharacterRig rig)
     {

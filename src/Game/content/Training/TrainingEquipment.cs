@@ -11,7 +11,7 @@ namespace Brawnix.Game.Content.Training;
 /// tiers "Thing_1" … "Thing_5" that climb a colour ladder to gold and gain parts on the way. They
 /// share the role's frame: rig units, the floor at y = 0, the character facing +x.
 /// </summary>
-public static partial class TrainingEquipment
+internal static partial class TrainingEquipment
 {
     public const int Behind = 10;
     public const int Front = 30;

@@ -12,7 +12,7 @@ namespace Brawnix.Game.Content.Training;
 /// gauge or the tap bar at the bottom, the feedback pops above them, the hint finger, and the
 /// touch area over the whole lower screen (last, so it takes the presses there).
 /// </summary>
-public static class TrainingOverlay
+internal static class TrainingOverlay
 {
     public const float ClickBarWidth = 560f;
     public const float ClickGap = 22f;

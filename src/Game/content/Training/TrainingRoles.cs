@@ -6,7 +6,7 @@ using Brawnix.Game.Training;
 namespace Brawnix.Game.Content.Training;
 
 /// <summary>The character of the workout and the one the result shows, both shaped by the current region levels.</summary>
-public static class TrainingRoles
+internal static class TrainingRoles
 {
     /// <summary>The training role: an animator with every exercise's states over the rig "body".</summary>
     public static SceneObject Role(SceneObject parent, string name, int sortingOrder)

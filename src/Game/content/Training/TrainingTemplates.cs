@@ -4,7 +4,7 @@ using Brawnix.Game.UI;
 namespace Brawnix.Game.Content.Training;
 
 /// <summary>The panels around the workout: the region choice in front of it and the result after it.</summary>
-public static class TrainingTemplates
+internal static class TrainingTemplates
 {
     public static void Register(Runtime runtime)
     {
