@@ -11,12 +11,22 @@ public sealed class SingletonTests
 {
     private readonly Runtime _runtime = new();
 
-
     private sealed class Counted : Singleton<Counted>
     {
         public static int inits;
 
         public override void Init() => inits++;
+    }
+
+    // Its set-up reaches its own accessor, as a manager whose Init calls a method of itself through the static name would.
+    private sealed class SelfReaching : Singleton<SelfReaching>
+    {
+        public static int made;
+        public SelfReaching? seenInInit;
+
+        public SelfReaching() => made++;
+
+        public override void Init() => seenInInit = getInstance;
     }
 
     private sealed class OnGm : SingletonMono<OnGm>
@@ -38,6 +48,15 @@ public sealed class SingletonTests
 
         Assert.NotSame(a, Counted.getInstance);
         Assert.Equal(2, Counted.inits);
+    }
+
+    [Fact]
+    public void AnInitThatReachesItsOwnAccessorGetsTheSameManager()
+    {
+        SelfReaching.made = 0;
+        var m = SelfReaching.getInstance;
+        Assert.Same(m, m.seenInInit);
+        Assert.Equal(1, SelfReaching.made);
     }
 
     [Fact]
