@@ -88,7 +88,7 @@ public sealed class ArchitectureTests
             if (t is null) return;
             if (t is GenericInstanceType g)
                 foreach (var a in g.GenericArguments) add(a);
-            if (t is TypeSpecification spec) { add(spec.ElementType); return; }
+            if (t is TypeSpecification wrapped) { add(wrapped.ElementType); return; }
             if (t is GenericParameter) return;
             while (t.DeclaringType is { } outer) t = outer;
             seen.Add(t.FullName);
