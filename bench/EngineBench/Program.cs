@@ -50,7 +50,7 @@ var storeDir = args.Length > 0
 var writeUs = new double[1000];
 try
 {
-    using var store = SqliteKeyValueStore.Open(storeDir);
+    using var store = SqliteKeyValueStore.Open(storeDir, new StoreFileNames("bench"));
     var text = new string('x', 2048);
     for (var i = 0; i < writeUs.Length; i++)
     {

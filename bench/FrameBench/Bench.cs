@@ -1,81 +1,116 @@
 using System.Diagnostics;
-using System.Numerics;
+using System.Globalization;
 using Brawnix.Desktop.Rendering;
 using Brawnix.Engine.Core;
-using Brawnix.Engine.Resources;
 using Raylib_cs;
-using Color = Raylib_cs.Color;
 
 namespace FrameBench;
 
-/// <summary>Times one scene's frames and a bare loop of the same drawing, and counts what the scene's frames allocate.</summary>
+/// <summary>
+/// Times one scene's frames against the replay of one of its own frames, and counts what the
+/// scene's frames allocate. The replay draws that frame's quads and text runs exactly (same
+/// textures, corners, texture coordinates, colours, fonts, in the same order) through the same
+/// Raylib calls in the same window, so the ratio is what the game adds to its own drawing: the
+/// update, the building of the draw lists, the painters' work. Scene and replay take turns in
+/// blocks, so a change in the machine's load falls on both sides of a pair alike; the ratio is
+/// the median over the pairs.
+/// </summary>
 internal static class Bench
 {
     public const int Width = 540;
     public const int Height = 960;
-    private const int Warmup = 240;
-    private const int Frames = 300;
+    // The scene's frames are counted, not timed, so every run measures the same stretch of play:
+    // the hold workout is over about 13 s (780 frames) in, and what is measured ends before that.
+    private const int WarmupFrames = 240;
+    private const int Pairs = 16;
+    private const int BlockFrames = 30;
+
+    // Tiered compilation promotes hot methods only after a pause of about 100 ms: the replay's
+    // warm-up lasts a while of wall time, which gives the scene's methods that time as well.
+    private static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(1.5);
 
     public static (string Name, double Ratio, double Alloc) Measure(string name, Runtime runtime, Action? beforeFrame)
     {
         runtime.MakeCurrent();
         var renderer = new SceneRenderer(runtime);
+        ScreenPixels? shown = null;
         runtime.Draw = () =>
         {
             renderer.BuildFrame(runtime);
             Raylib.BeginDrawing();
             renderer.Draw(runtime);
+            if (Prims.Recorder is not null) shown = ScreenPixels.Read();
             Raylib.EndDrawing();
         };
 
-        for (var i = 0; i < Warmup; i++) Frame();
-        var scene = new double[Frames];
-        var perFrame = new double[Frames];
-        var (maxQuads, maxRuns) = renderer.LastFrameCounts;
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < Frames; i++)
+        for (var i = 0; i < WarmupFrames; i++) Frame();
+
+        var recording = new FrameRecording();
+        Prims.Recorder = recording;
+        try
         {
-            var t0 = Stopwatch.GetTimestamp();
-            var a0 = GC.GetAllocatedBytesForCurrentThread();
             Frame();
-            perFrame[i] = GC.GetAllocatedBytesForCurrentThread() - a0;
-            scene[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            maxQuads = Math.Max(maxQuads, renderer.LastFrameCounts.Quads);
-            maxRuns = Math.Max(maxRuns, renderer.LastFrameCounts.TextRuns);
         }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-
-        // The bare loop: the same counts, one sprite for the quads, the scene's own font for the texts.
-        var sprite = runtime.Resources.Load<Sprite>("UI/btn_primary")!;
-        var texture = Raylib.LoadTexture(sprite.FilePath);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        var font = renderer.Font.Font;
-        var source = new Rectangle(0, 0, texture.Width, texture.Height);
-        var bare = new double[Frames];
-        for (var i = -Warmup; i < Frames; i++)
+        finally
         {
-            var t0 = Stopwatch.GetTimestamp();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(255, 241, 220, 255));
-            for (var q = 0; q < maxQuads; q++)
-                Raylib.DrawTexturePro(texture, source, new Rectangle(q * 7 % 480, q * 13 % 900, 60, 30), Vector2.Zero, 0f, Color.White);
-            for (var r = 0; r < maxRuns; r++)
-                Raylib.DrawTextEx(font, "力量 提升 120", new Vector2(20, 30 * r % 900), 24f, 0f, Color.DarkBrown);
-            Raylib.EndDrawing();
-            if (i >= 0) bare[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            Prims.Recorder = null;
         }
 
-        Raylib.UnloadTexture(texture);
+        if ((recording.Quads, recording.TextRuns) != renderer.LastFrameCounts)
+            throw new InvalidOperationException($"{name}: recorded {recording.Quads} quads and {recording.TextRuns} text runs of the frame's {renderer.LastFrameCounts}");
+        // The replay must paint the very pixels of the frame it was recorded from.
+        ScreenPixels? replayed = null;
+        recording.Replay(() => replayed = ScreenPixels.Read());
+        if (shown!.Differing(replayed!) is var differing and > 0)
+            throw new InvalidOperationException($"{name}: the replay differs from the recorded frame in {differing} of {Width * Height} pixels");
+        var sceneName = runtime.Scenes.ActiveSceneName;
+        var fontVersion = renderer.Font.Version;
+
+        var warm = Stopwatch.StartNew();
+        for (var i = 0; i < WarmupFrames || warm.Elapsed < WarmupTime; i++) recording.Replay();
+
+        var scene = new double[Pairs * BlockFrames];
+        var replay = new double[Pairs * BlockFrames];
+        var allocs = new double[Pairs * BlockFrames];
+        var ratios = new double[Pairs];
+        var allocated = 0L;
+        for (var pair = 0; pair < Pairs; pair++)
+        {
+            var from = pair * BlockFrames;
+            for (var i = from; i < from + BlockFrames; i++)
+            {
+                var a0 = GC.GetAllocatedBytesForCurrentThread();
+                var t0 = Stopwatch.GetTimestamp();
+                Frame();
+                scene[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                allocs[i] = GC.GetAllocatedBytesForCurrentThread() - a0;
+                allocated += (long)allocs[i];
+            }
+
+            for (var i = from; i < from + BlockFrames; i++)
+            {
+                var t0 = Stopwatch.GetTimestamp();
+                recording.Replay();
+                replay[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            }
+
+            ratios[pair] = Median(scene.AsSpan(from, BlockFrames)) / Median(replay.AsSpan(from, BlockFrames));
+        }
+
+        // The replay's textures and font are the renderer's: they must still be the ones recorded.
+        if (runtime.Scenes.ActiveSceneName != sceneName || renderer.Font.Version != fontVersion)
+            throw new InvalidOperationException($"{name}: the scene ({sceneName}, now {runtime.Scenes.ActiveSceneName}) or the font atlas ({fontVersion}, now {renderer.Font.Version}) changed while measuring; the replay no longer draws what was recorded");
         renderer.Dispose();
-        var sceneMedian = Median(scene);
-        var bareMedian = Median(bare);
+
         // Steady state is the usual frame: the median frame's allocation. Event frames (a press, a
         // judged release, a best fill, a sound) may allocate and are counted apart.
-        var events = perFrame.Count(b => b > 0);
-        Console.WriteLine($"{name}: {Frames} frames after {Warmup} warm-up frames; {maxQuads} quads and {maxRuns} text runs per frame; "
-            + $"scene median {sceneMedian:0.000} ms, bare median {bareMedian:0.000} ms; {allocated} bytes allocated in {events} event frames");
-        return (name, sceneMedian / bareMedian, Median(perFrame));
+        var events = allocs.Count(b => b > 0);
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"# {name} ({sceneName}): {Pairs} pairs of {BlockFrames} scene and {BlockFrames} replay frames after warm-up; recorded frame: "
+            + $"{recording.Quads} quads, {recording.TextRuns} text runs, {recording.TextureSwitches} texture switches, {recording.Scissors} scissors, "
+            + $"{recording.QuadPixels / (Width * Height):0.00} windows of quad pixels; scene median {Median(scene):0.000} ms, replay median {Median(replay):0.000} ms, "
+            + $"pair ratios {ratios.Min():0.00}..{ratios.Max():0.00}; {allocated} bytes allocated in {events} event frames"));
+        return (name, Median(ratios), Median(allocs));
 
         // The host's order: input, the window's size and the font's measurer go in before each step.
         void Frame()
@@ -86,9 +121,10 @@ internal static class Bench
         }
     }
 
-    private static double Median(double[] values)
+    private static double Median(ReadOnlySpan<double> values)
     {
-        var sorted = values.Order().ToArray();
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
         return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
     }
 }

@@ -1,31 +1,37 @@
-// Each scene's frame (update and draw) against a bare Raylib loop drawing the same number of
-// textured quads and text runs, all in one 540 x 960 window without vsync, measured in one run:
-// the engine demo, and the training scene during a hold workout (the role lifting, the equipment,
-// the gauge and its needle, the burst particles after perfect releases, the counting texts).
-// Prints one line per scene, "scene=NAME ratio=R alloc_bytes_per_frame=B" (B: what the usual,
-// steady-state frame allocates), and last "ratio=R" for the worst scene.
+// Each scene's frame (update and draw) against the replay of one of its own frames, all in one
+// 540 x 960 window made as the game makes its own (resizable, 4x multisampling) and without vsync,
+// measured in one run: the house (the hub), the training scene during a hold workout (the role
+// lifting, the equipment, the gauge and its needle, the burst particles after perfect releases,
+// the counting texts), and the engine demo.
+// Prints one line per scene, "scene=NAME ratio=R baseline=replay alloc_bytes_per_frame=B"
+// (R: the scene's frame time over the replay's; B: what the usual, steady-state frame allocates);
+// the recorded frame's make-up and the raw times go to standard error as "#" lines.
 // Run: DISPLAY=:99 dotnet run -c Release --project bench/FrameBench
+using System.Globalization;
 using Brawnix.Desktop.Demo;
 using Brawnix.Engine.Core;
 using Brawnix.Game;
 using FrameBench;
 using Raylib_cs;
 using Brawnix.Game.Boot;
+using Brawnix.Game.Core;
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+// The game window's flags (WindowHost.Run): the multisampling is part of what every frame costs.
+Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
 Raylib.InitWindow(Bench.Width, Bench.Height, "FrameBench");
 Raylib.SetTargetFPS(0);
 
 var results = new List<(string Name, double Ratio, double Alloc)>
 {
-    Bench.Measure("demo", Demo(), null),
+    Bench.Measure("house", Game(Scenes.SCENE_House1), null),
     Bench.Measure("training", Training(out var player), player.Step),
+    Bench.Measure("demo", Demo(), null),
 };
 Raylib.CloseWindow();
 
 foreach (var (name, ratio, alloc) in results)
-    Console.WriteLine($"scene={name} ratio={ratio:0.00} alloc_bytes_per_frame={alloc:0.#}");
-Console.WriteLine($"ratio={results.Max(r => r.Ratio):0.00}");
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene={name} ratio={ratio:0.00} baseline=replay alloc_bytes_per_frame={alloc:0.#}"));
 return 0;
 
 static Runtime Demo()
@@ -37,13 +43,20 @@ static Runtime Demo()
     return runtime;
 }
 
-// The game booted the ordinary way into a hold workout on the push-up mat, seeded, with a player.
-static Runtime Training(out HoldPlayer player)
+// The game booted the ordinary way into the given scene, seeded, without a server.
+static Runtime Game(string start)
 {
     var runtime = new Runtime();
     runtime.Clock.FixedStepMode = true;
     GameStartup.Install(runtime, new GameStartOptions { Seed = 1, ServerHost = "" });
-    GameStartup.StartIn(runtime, StartScene.Parse("Demotext2:TOP", runtime.Scenes.Names));
+    GameStartup.StartIn(runtime, StartScene.Parse(start, runtime.Scenes.Names));
+    return runtime;
+}
+
+// A hold workout on the push-up mat, with a player pressing and letting go.
+static Runtime Training(out HoldPlayer player)
+{
+    var runtime = Game("Demotext2:TOP");
     player = new HoldPlayer(runtime);
     return runtime;
 }

@@ -4,6 +4,8 @@ namespace Brawnix.ServerBench;
 
 public sealed record Result(int Requests, int Failures, double Seconds, double[] LatenciesMs)
 {
+    public double Rps => Requests / Seconds;
+
     /// <summary>Processor time the servers spent on the measured round.</summary>
     public TimeSpan ServerCpu { get; init; }
 
@@ -16,7 +18,7 @@ public sealed record Result(int Requests, int Failures, double Seconds, double[]
         var sorted = LatenciesMs.Order().ToArray();
         double At(double q) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
         var line = string.Create(CultureInfo.InvariantCulture,
-            $"{label} rps={Requests / Seconds:0} p50_ms={At(0.50):0.00} p99_ms={At(0.99):0.00}");
+            $"{label} rps={Rps:0} p50_ms={At(0.50):0.00} p99_ms={At(0.99):0.00}");
         return Failures == 0 ? line : line + $" failures={Failures}";
     }
 }

@@ -3,17 +3,26 @@ using Npgsql;
 
 namespace Brawnix.ServerBench;
 
-/// <summary>Starts real server processes for one measurement, and removes what they stored afterwards.</summary>
+/// <summary>Starts real server processes (or baseline ones) for one measurement, and removes what they stored afterwards.</summary>
 public static class Run
 {
     private const int WarmUpPlayers = 100;
+
+    /// <summary>
+    /// The quota settings every server process of the bench is started with. The server has no
+    /// request quotas yet, so there is nothing to set. When it gets them (quotas answer 429), put
+    /// the options here, high enough for all the simulated players at full concurrency from the one
+    /// loopback address, so the bench measures serving rather than refusing; a refused request
+    /// shows as failures=N on its line.
+    /// </summary>
+    public static readonly string[] QuotaSettings = [];
 
     public static async Task<Result> Sqlite(int players, int concurrency)
     {
         var dir = Directory.CreateTempSubdirectory("brawnix-bench-");
         try
         {
-            await using var server = await ServerProcess.Start("--data-dir", dir.FullName);
+            await using var server = await ServerProcess.Start(["--data-dir", dir.FullName, .. QuotaSettings]);
             return await Measure([server], players, concurrency);
         }
         finally
@@ -34,7 +43,7 @@ public static class Run
             for (var i = 0; i < servers; i++)
             {
                 dirs.Add(Directory.CreateTempSubdirectory("brawnix-bench-"));
-                processes.Add(await ServerProcess.Start("--data-dir", dirs[^1].FullName, "--db", cs));
+                processes.Add(await ServerProcess.Start(["--data-dir", dirs[^1].FullName, "--db", cs, .. QuotaSettings]));
             }
 
             return await Measure(processes, players, concurrency);
@@ -45,6 +54,21 @@ public static class Run
             foreach (var d in dirs) d.Delete(true);
             NpgsqlConnection.ClearAllPools();
             await Exec(admin, $"DROP DATABASE IF EXISTS {name} WITH (FORCE)");
+        }
+    }
+
+    /// <summary>The same players against baseline processes that answer every request with a constant.</summary>
+    public static async Task<Result> Baseline(int servers, int players, int concurrency)
+    {
+        var processes = new List<ServerProcess>();
+        try
+        {
+            for (var i = 0; i < servers; i++) processes.Add(await ServerProcess.StartBaseline());
+            return await Measure(processes, players, concurrency);
+        }
+        finally
+        {
+            foreach (var p in processes) await p.DisposeAsync();
         }
     }
 

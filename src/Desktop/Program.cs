@@ -64,11 +64,11 @@ internal static class Program
         DataDirectoryLock? dirLock;
         try
         {
-            dirLock = DataDirectoryLock.TryAcquire(dataDir);
+            dirLock = DataDirectoryLock.TryAcquire(dataDir, DataPaths.StoreFiles);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Fail(1, $"the data directory {dataDir} cannot be used ({Path.Combine(dataDir, DataDirectoryLock.FileName)}): {e.Message}");
+            return Fail(1, $"the data directory {dataDir} cannot be used ({Path.Combine(dataDir, DataPaths.StoreFiles.Lock)}): {e.Message}");
         }
         if (dirLock is null) return Fail(3, $"another Brawnix is already running with the data directory {dataDir}; close it first");
         using var heldLock = dirLock;
@@ -91,13 +91,13 @@ internal static class Program
             SqliteKeyValueStore store;
             try
             {
-                store = SqliteKeyValueStore.Open(dataDir);
+                store = SqliteKeyValueStore.Open(dataDir, DataPaths.StoreFiles);
                 dirLock.HoldStore(store.DatabasePath);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
             {
                 Log.Error($"the save store cannot be opened: {e.Message}");
-                return Fail(1, $"the save store {Path.Combine(dataDir, SqliteKeyValueStore.FileName)} cannot be opened: {e.Message}");
+                return Fail(1, $"the save store {Path.Combine(dataDir, DataPaths.StoreFiles.Store)} cannot be opened: {e.Message}");
             }
             using (store)
             {
@@ -160,7 +160,7 @@ internal static class Program
             Seed = cmd.Seed,
             Settings = gameSettings,
             // The settings panel's backups go where the store is, written and read as --export-save and --import-save do.
-            SaveFiles = new SaveFolder(dataDir),
+            SaveFiles = new SaveFolder(dataDir, DataPaths.StoreFiles),
         };
         var first = GameStartup.Install(runtime, options);
         Platforms.nativeModule = new DesktopNativeModule(runtime);
@@ -236,7 +236,7 @@ internal static class Program
             DataDirectoryLock? dirLock = null;
             try
             {
-                dirLock = DataDirectoryLock.TryAcquire(dataDir);
+                dirLock = DataDirectoryLock.TryAcquire(dataDir, DataPaths.StoreFiles);
                 if (dirLock is null) return Fail(3, $"another Brawnix is already running with the data directory {dataDir}; close it first");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -244,7 +244,7 @@ internal static class Program
                 // A directory that cannot take a lock file cannot hold a running game either.
             }
             using var heldLock = dirLock;
-            var entries = SqliteKeyValueStore.ReadSnapshot(dataDir);
+            var entries = SqliteKeyValueStore.ReadSnapshot(dataDir, DataPaths.StoreFiles);
             SaveFile.Export(entries, path);
             Log.Info($"save exported to {Path.GetFullPath(path)} ({entries.Count} values)");
             return 0;

@@ -4,6 +4,9 @@ namespace Brawnix.Game.Tests;
 
 public class NumberExtensionTests
 {
+    // The short form's style is a setting of the game session, found through the thread's runtime.
+    public NumberExtensionTests() => _ = new Brawnix.Engine.Core.Runtime();
+
     [Theory]
     [InlineData(0, "0")]
     [InlineData(999, "999")]

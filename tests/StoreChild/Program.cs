@@ -2,13 +2,14 @@ using Brawnix.Engine.Storage;
 
 // A second process for the store's crash and lock tests: the test kills it with SIGKILL at a
 // moment of its choosing, so what it reports must already be on disk or held.
-//   StoreChild write DIR COUNT   writes COUNT keys, printing "written k" after each write returns
-//   StoreChild lock DIR          takes the data-directory lock, printing "locked" or "refused"
+// STEM is the file-name stem the test gives its store (StoreFileNames).
+//   StoreChild write STEM DIR COUNT   writes COUNT keys, printing "written k" after each write returns
+//   StoreChild lock STEM DIR          takes the data-directory lock, printing "locked" or "refused"
 // Either way it then waits to be killed.
-if (args.Length >= 2 && args[0] == "write")
+if (args.Length >= 3 && args[0] == "write")
 {
-    var count = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : int.MaxValue;
-    var store = SqliteKeyValueStore.Open(args[1]);
+    var count = args.Length > 3 ? int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : int.MaxValue;
+    var store = SqliteKeyValueStore.Open(args[2], new StoreFileNames(args[1]));
     store.BackUpAtStart();
     for (var k = 0; k < count; k++)
     {
@@ -18,16 +19,16 @@ if (args.Length >= 2 && args[0] == "write")
     }
     GC.KeepAlive(store);
 }
-else if (args.Length == 2 && args[0] == "lock")
+else if (args.Length == 3 && args[0] == "lock")
 {
-    var held = DataDirectoryLock.TryAcquire(args[1]);
+    var held = DataDirectoryLock.TryAcquire(args[2], new StoreFileNames(args[1]));
     Console.WriteLine(held is null ? "refused" : "locked");
     GC.KeepAlive(held);
     Thread.Sleep(Timeout.Infinite);
 }
 else
 {
-    Console.Error.WriteLine("usage: StoreChild write DIR [COUNT] | StoreChild lock DIR");
+    Console.Error.WriteLine("usage: StoreChild write STEM DIR [COUNT] | StoreChild lock STEM DIR");
     return 2;
 }
 Console.WriteLine("done");

@@ -1,7 +1,7 @@
 using Brawnix.Game.Core;
 using Brawnix.Game;
-using Brawnix.Game.Tests;
-using Brawnix.Game.Tests.Bot;
+using Brawnix.Tests.Headless;
+using Brawnix.Tests.Headless.Bot;
 using Brawnix.Tools.ConfigGen;
 using Brawnix.Tools.Playthrough;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Brawnix.Game.Tests.Bot;
+using Brawnix.Tests.Headless.Bot;
 using Brawnix.Tools.ConfigGen;
 
 namespace Brawnix.Tools.Playthrough;

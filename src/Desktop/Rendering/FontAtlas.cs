@@ -68,6 +68,7 @@ public sealed unsafe class FontAtlas : IDisposable
     {
         if (text.IsEmpty) return;
         fixed (byte* p = Encode(text)) Raylib.DrawTextPro(_font, (sbyte*)p, position, Vector2.Zero, rotation, fontSize, 0f, color);
+        Prims.Recorder?.Text(_font, text, position, rotation, fontSize, color);
     }
 
     public void Dispose()

@@ -11,8 +11,11 @@ namespace Brawnix.Desktop.Rendering;
 /// </summary>
 public static class Prims
 {
-    /// <summary>Quads drawn this frame (a 9-slice counts nine); the benchmark matches its bare loop to it.</summary>
+    /// <summary>Quads drawn this frame (a 9-slice counts nine); the benchmark checks its recording against it.</summary>
     public static int QuadCount { get; set; }
+
+    /// <summary>Told every quad sent, when set (see <see cref="IDrawRecorder"/>); null while playing.</summary>
+    public static IDrawRecorder? Recorder { get; set; }
 
     public static Color ToRaylib(EngineColor c) =>
         new((byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f),
@@ -36,6 +39,7 @@ public static class Prims
         Rlgl.Vertex2f(tr.X, tr.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
+        Recorder?.Quad(new DrawnQuad(Bound(textureId), tl, bl, br, tr, uv0, new Vector2(uv0.X, uv1.Y), uv1, new Vector2(uv1.X, uv0.Y), color, Joined: false));
     }
 
     /// <summary>
@@ -61,6 +65,7 @@ public static class Prims
             Rlgl.TexCoord2f(uvs[i + 1].X, uvs[i + 1].Y);
             Rlgl.Vertex2f(points[i + 1].X, points[i + 1].Y);
             Rlgl.Vertex2f(points[i + 1].X, points[i + 1].Y);
+            Recorder?.Quad(new DrawnQuad(Bound(textureId), c, points[i], points[i + 1], points[i + 1], cuv, uvs[i], uvs[i + 1], uvs[i + 1], color, Joined: i > start + 1));
         }
 
         Rlgl.End();
@@ -91,6 +96,8 @@ public static class Prims
                 var (sin, cos) = MathF.SinCos((k + j) * step);
                 Rlgl.Vertex2f(centre.X + cos * radius, centre.Y + sin * radius);
             }
+
+            Recorder?.Quad(DiscQuad(centre, radius, k, step, color));
         }
 
         Rlgl.End();
@@ -117,10 +124,28 @@ public static class Prims
             Rlgl.Vertex2f(centre.X + c0 * outer, centre.Y + s0 * outer);
             Rlgl.Vertex2f(centre.X + c1 * outer, centre.Y + s1 * outer);
             Rlgl.Vertex2f(centre.X + c1 * inner, centre.Y + s1 * inner);
+            Recorder?.Quad(new DrawnQuad(Rlgl.GetTextureIdDefault(), centre + new Vector2(c0, s0) * inner, centre + new Vector2(c0, s0) * outer,
+                centre + new Vector2(c1, s1) * outer, centre + new Vector2(c1, s1) * inner, MiddleUv, MiddleUv, MiddleUv, MiddleUv, color, Joined: k > 0));
         }
 
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static readonly Vector2 MiddleUv = new(0.5f, 0.5f);
+
+    private static uint Bound(uint textureId) => textureId == 0 ? Rlgl.GetTextureIdDefault() : textureId;
+
+    // The disc's quad as Disc sent it, worked out again only for a recorder.
+    private static DrawnQuad DiscQuad(Vector2 centre, float radius, int k, float step, Color color)
+    {
+        Vector2 Rim(int j)
+        {
+            var (sin, cos) = MathF.SinCos((k + j) * step);
+            return new Vector2(centre.X + cos * radius, centre.Y + sin * radius);
+        }
+
+        return new DrawnQuad(Rlgl.GetTextureIdDefault(), centre, Rim(0), Rim(1), Rim(2), MiddleUv, MiddleUv, MiddleUv, MiddleUv, color, Joined: k > 0);
     }
 
     /// <summary>A tapered capsule between two screen points: two discs joined by a quad.</summary>

@@ -91,7 +91,9 @@ public sealed class SceneRenderer : IFrameRenderer
         var bars = canvas is not null && (area.X >= 0.5f || area.Y >= 0.5f) && width >= 8 && height >= 8;
         if (bars) BeginOffscreen(width, height);
         var camera = _world.Camera;
-        Raylib.ClearBackground(camera is null ? NoCamera : Prims.ToRaylib(camera.BackgroundColor.WithAlpha(1f)));
+        var background = camera is null ? NoCamera : Prims.ToRaylib(camera.BackgroundColor.WithAlpha(1f));
+        Raylib.ClearBackground(background);
+        Prims.Recorder?.Clear(background);
         Rlgl.DisableBackfaceCulling();
         _worldPainter.Play(_world);
         _uiPainter.Draw(_ui);

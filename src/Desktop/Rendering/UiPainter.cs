@@ -33,7 +33,7 @@ public sealed class UiPainter
     private readonly float[] _ux = new float[4];
     private readonly float[] _uy = new float[4];
 
-    /// <summary>Text segments drawn this frame; the benchmark matches its bare loop to it.</summary>
+    /// <summary>Text segments drawn this frame; the benchmark checks its recording against it.</summary>
     public int TextRunCount { get; private set; }
 
     /// <summary>Notes the characters of every text about to be drawn, so the atlas can be completed first.</summary>
@@ -80,7 +80,9 @@ public sealed class UiPainter
         var x = (int)MathF.Floor(c.Left);
         var y = (int)MathF.Floor(c.Top);
         // Raylib flushes the batch when the scissor changes, so what came before keeps the old clip.
-        Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(c.Right) - x), Math.Max(0, (int)MathF.Ceiling(c.Bottom) - y));
+        var (w, h) = (Math.Max(0, (int)MathF.Ceiling(c.Right) - x), Math.Max(0, (int)MathF.Ceiling(c.Bottom) - y));
+        Raylib.BeginScissorMode(x, y, w, h);
+        Prims.Recorder?.Scissor(x, y, w, h);
         _scissored = true;
     }
 
@@ -88,6 +90,7 @@ public sealed class UiPainter
     {
         if (!_scissored) return;
         Raylib.EndScissorMode();
+        Prims.Recorder?.EndScissor();
         _scissored = false;
     }
 

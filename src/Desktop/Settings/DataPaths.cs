@@ -1,3 +1,5 @@
+using Brawnix.Engine.Storage;
+
 namespace Brawnix.Desktop.Settings;
 
 /// <summary>
@@ -9,6 +11,13 @@ namespace Brawnix.Desktop.Settings;
 /// </summary>
 public static class DataPaths
 {
+    /// <summary>
+    /// The names of the store, its lock, its backups and the save files: brawnix.db, brawnix.lock,
+    /// backups/brawnix-1.db, brawnix-save-….json. Every release keeps them, or players' saves would
+    /// go unfound.
+    /// </summary>
+    public static readonly StoreFileNames StoreFiles = new("brawnix");
+
     public static string DataDirectory(string? overrideDir) =>
         DataDirectory(overrideDir, OperatingSystem.IsWindows(), Environment.GetEnvironmentVariable, Environment.GetFolderPath);
 

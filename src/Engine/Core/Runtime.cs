@@ -108,6 +108,12 @@ public sealed partial class Runtime
     /// <summary>Makes this runtime the current one on the calling thread.</summary>
     public void MakeCurrent() => _current = this;
 
+    /// <summary>Leaves the calling thread with no current runtime when this one is it (a test's game ending).</summary>
+    public void ReleaseCurrent()
+    {
+        if (ReferenceEquals(_current, this)) _current = null;
+    }
+
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> (ignored in the fixed-step mode).</summary>
     public void Step(float deltaSeconds)
     {

@@ -1,8 +1,8 @@
 namespace Brawnix.Engine.Storage;
 
 /// <summary>
-/// One game process per data directory: an exclusive lock on "brawnix.lock" held for the life of
-/// the process, and, once the store is open, one on the store file itself. A lock file can be
+/// One game process per data directory: an exclusive lock on the lock file (<see cref="StoreFileNames.Lock"/>)
+/// held for the life of the process, and, once the store is open, one on the store file itself. A lock file can be
 /// deleted under a running game and made afresh by the next one; the store file in use cannot be
 /// swapped without the game noticing nothing, so a second start that gets the lock file still
 /// finds the store taken. The operating system drops both when the process dies, however it dies,
@@ -10,8 +10,6 @@ namespace Brawnix.Engine.Storage;
 /// </summary>
 public sealed class DataDirectoryLock : IDisposable
 {
-    public const string FileName = "brawnix.lock";
-
     // errno EWOULDBLOCK from flock on Linux and macOS, and ERROR_SHARING_VIOLATION on Windows.
     private const int WouldBlock = 11;
     private const int WouldBlockBsd = 35;
@@ -34,13 +32,14 @@ public sealed class DataDirectoryLock : IDisposable
     /// Any other failure (no permission, a read-only disk, no inodes) is thrown, since it is not
     /// a second instance.
     /// </summary>
-    public static DataDirectoryLock? TryAcquire(string dataDirectory)
+    public static DataDirectoryLock? TryAcquire(string dataDirectory, StoreFileNames names)
     {
+        ArgumentNullException.ThrowIfNull(names);
         Directory.CreateDirectory(dataDirectory);
-        var path = System.IO.Path.Combine(dataDirectory, FileName);
+        var path = System.IO.Path.Combine(dataDirectory, names.Lock);
         if (Lock(path, FileMode.OpenOrCreate, FileAccess.ReadWrite) is not { } stream) return null;
         // Opened and closed before this process opens the store itself, so closing it drops nothing of SQLite's.
-        var store = System.IO.Path.Combine(dataDirectory, SqliteKeyValueStore.FileName);
+        var store = System.IO.Path.Combine(dataDirectory, names.Store);
         if (StoreLockApplies && File.Exists(store))
         {
             FileStream? probe;

@@ -4,31 +4,39 @@ using System.Text.RegularExpressions;
 namespace Brawnix.Engine.Storage;
 
 /// <summary>
-/// Save files in a directory on disk, named "brawnix-save-2026-12-24-013005.json" (or
-/// "brawnix-before-import-…" for the copy an import keeps of what it replaced); a second file of
-/// the same second gets "-2", "-3", …. Any other "*.json" there is listed too, dated by its
-/// modification time, so a file copied in from another machine can be restored as well.
+/// Save files in a directory on disk, named by the program's <see cref="StoreFileNames"/>:
+/// "game-save-2026-12-24-013005.json" (or "game-before-import-…" for the copy an import keeps of
+/// what it replaced); a second file of the same second gets "-2", "-3", …. Any other "*.json"
+/// there is listed too, dated by its modification time, so a file copied in from another machine
+/// can be restored as well.
 /// </summary>
-public sealed partial class SaveFolder : ISaveFolder
+public sealed class SaveFolder : ISaveFolder
 {
-    public const string ExportPrefix = "brawnix-save-";
-    public const string BeforeImportPrefix = "brawnix-before-import-";
     public const string Extension = ".json";
     private const string StampFormat = "yyyy-MM-dd-HHmmss";
     private const int MaxSuffix = 999;
 
-    public SaveFolder(string directory)
+    private readonly Regex _named;
+
+    public SaveFolder(string directory, StoreFileNames names)
     {
         ArgumentException.ThrowIfNullOrEmpty(directory);
+        ArgumentNullException.ThrowIfNull(names);
         Directory = Path.GetFullPath(directory);
+        Names = names;
+        _named = new Regex(
+            $@"^(?<prefix>{Regex.Escape(names.ExportPrefix)}|{Regex.Escape(names.BeforeImportPrefix)})(?<stamp>\d{{4}}-\d{{2}}-\d{{2}}-\d{{6}})(-(?<n>\d{{1,3}}))?\.json$",
+            RegexOptions.CultureInvariant);
     }
 
     public string Directory { get; }
 
+    public StoreFileNames Names { get; }
+
     public string Export(IReadOnlyList<StoreEntry> entries, DateTime made, SavedFileKind kind)
     {
         ArgumentNullException.ThrowIfNull(entries);
-        var prefix = kind == SavedFileKind.BeforeImport ? BeforeImportPrefix : ExportPrefix;
+        var prefix = kind == SavedFileKind.BeforeImport ? Names.BeforeImportPrefix : Names.ExportPrefix;
         var stem = prefix + made.ToString(StampFormat, CultureInfo.InvariantCulture);
         var bytes = SaveFile.Serialize(entries);
         for (var n = 1; n <= MaxSuffix; n++)
@@ -67,12 +75,12 @@ public sealed partial class SaveFolder : ISaveFolder
 
     public IReadOnlyList<StoreEntry> Read(string path) => SaveFile.Read(path);
 
-    private static (SavedFile, int) Describe(string path)
+    private (SavedFile, int) Describe(string path)
     {
-        var match = Named().Match(Path.GetFileName(path));
+        var match = _named.Match(Path.GetFileName(path));
         if (match.Success && DateTime.TryParseExact(match.Groups["stamp"].Value, StampFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var made))
         {
-            var kind = match.Groups["prefix"].Value == BeforeImportPrefix ? SavedFileKind.BeforeImport : SavedFileKind.Export;
+            var kind = match.Groups["prefix"].Value == Names.BeforeImportPrefix ? SavedFileKind.BeforeImport : SavedFileKind.Export;
             var suffix = match.Groups["n"].Success ? int.Parse(match.Groups["n"].Value, CultureInfo.InvariantCulture) : 1;
             return (new SavedFile(path, made, kind), suffix);
         }
@@ -81,7 +89,4 @@ public sealed partial class SaveFolder : ISaveFolder
         var written = File.GetLastWriteTime(path);
         return (new SavedFile(path, written.AddTicks(-(written.Ticks % TimeSpan.TicksPerSecond)), SavedFileKind.Other), 0);
     }
-
-    [GeneratedRegex(@"^(?<prefix>brawnix-save-|brawnix-before-import-)(?<stamp>\d{4}-\d{2}-\d{2}-\d{6})(-(?<n>\d{1,3}))?\.json$", RegexOptions.CultureInvariant)]
-    private static partial Regex Named();
 }

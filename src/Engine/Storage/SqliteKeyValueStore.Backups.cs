@@ -13,14 +13,14 @@ public sealed partial class SqliteKeyValueStore
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         RetryPending();
-        return StoreBackups.RotateAtStart(_connection, _dataDirectory, _clock.GetUtcNow());
+        return StoreBackups.RotateAtStart(_connection, _dataDirectory, _names, _clock.GetUtcNow());
     }
 
     /// <summary>Refreshes the copy made during play, so a restore loses at most the time since.</summary>
     public bool BackUpDuringPlay()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        return StoreBackups.BackUpDuringPlay(_connection, _dataDirectory);
+        return StoreBackups.BackUpDuringPlay(_connection, _dataDirectory, _names);
     }
 
     /// <summary>The text <paramref name="key"/> holds in each readable backup, newest backup first.</summary>

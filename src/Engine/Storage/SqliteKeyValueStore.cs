@@ -3,7 +3,8 @@ using Microsoft.Data.Sqlite;
 namespace Brawnix.Engine.Storage;
 
 /// <summary>
-/// The player's store: one SQLite file, "brawnix.db", in the data directory. Every write is its
+/// The player's store: one SQLite file in the data directory, named by the program's
+/// <see cref="StoreFileNames"/>. Every write is its
 /// own autocommitted statement under WAL with synchronous=FULL, so a value whose Set call returned
 /// survives a crash or a power cut. Floats are kept as their 32-bit pattern so every value,
 /// NaN and -0 included, reads back bit for bit. A write the disk refuses is kept pending in
@@ -11,20 +12,20 @@ namespace Brawnix.Engine.Storage;
 /// </summary>
 public sealed partial class SqliteKeyValueStore : IKeyValueStore
 {
-    public const string FileName = "brawnix.db";
-
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
     private readonly SqliteCommand _select;
     private readonly SqliteCommand _delete;
     private readonly string _dataDirectory;
+    private readonly StoreFileNames _names;
     private readonly TimeProvider _clock;
     private bool _disposed;
 
-    private SqliteKeyValueStore(SqliteConnection connection, string dataDirectory, TimeProvider clock)
+    private SqliteKeyValueStore(SqliteConnection connection, string dataDirectory, StoreFileNames names, TimeProvider clock)
     {
         _connection = connection;
         _dataDirectory = dataDirectory;
+        _names = names;
         _clock = clock;
         _upsert = Prepare("INSERT INTO kv(key, type, value) VALUES ($key, $type, $value) "
                           + "ON CONFLICT(key) DO UPDATE SET type = excluded.type, value = excluded.value",
@@ -40,20 +41,21 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
     public string DatabasePath => _connection.DataSource;
 
     /// <summary>
-    /// Opens (or creates) the store in <paramref name="dataDirectory"/>: checks the file and
-    /// recovers it from a backup when it is broken, empty or missing. Backups are the caller's
+    /// Opens (or creates) the store in <paramref name="dataDirectory"/>, its files called by
+    /// <paramref name="names"/>: checks the file and recovers it from a backup when it is broken, empty or missing. Backups are the caller's
     /// choice (<see cref="BackUpAtStart"/>), so a look at the store never pushes a good copy out.
     /// <paramref name="clock"/> is the real time of day, which backup files are dated by.
     /// </summary>
-    public static SqliteKeyValueStore Open(string dataDirectory, TimeProvider? clock = null)
+    public static SqliteKeyValueStore Open(string dataDirectory, StoreFileNames names, TimeProvider? clock = null)
     {
+        ArgumentNullException.ThrowIfNull(names);
         clock ??= TimeProvider.System;
-        var connection = SqliteStoreFiles.OpenChecked(dataDirectory, clock.GetUtcNow());
+        var connection = SqliteStoreFiles.OpenChecked(dataDirectory, names, clock.GetUtcNow());
         try
         {
             SqliteStoreFiles.Execute(connection,
                 "CREATE TABLE IF NOT EXISTS kv(key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value)");
-            return new SqliteKeyValueStore(connection, dataDirectory, clock);
+            return new SqliteKeyValueStore(connection, dataDirectory, names, clock);
         }
         catch
         {
@@ -67,18 +69,19 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
     /// so nothing is written in the data directory (it may be read-only) and nothing is recovered:
     /// a broken store is reported, not exported as empty.
     /// </summary>
-    public static IReadOnlyList<StoreEntry> ReadSnapshot(string dataDirectory)
+    public static IReadOnlyList<StoreEntry> ReadSnapshot(string dataDirectory, StoreFileNames names)
     {
-        var path = Path.Combine(dataDirectory, FileName);
+        ArgumentNullException.ThrowIfNull(names);
+        var path = Path.Combine(dataDirectory, names.Store);
         if (!File.Exists(path)) throw new FileNotFoundException($"there is no save store at {path}", path);
-        var temp = Directory.CreateTempSubdirectory("brawnix-export-");
+        var temp = Directory.CreateTempSubdirectory(names.SnapshotFolderPrefix);
         try
         {
-            var copy = Path.Combine(temp.FullName, FileName);
+            var copy = Path.Combine(temp.FullName, names.Store);
             File.Copy(path, copy);
             if (File.Exists(path + "-wal")) File.Copy(path + "-wal", copy + "-wal");
             var connection = SqliteStoreFiles.ConnectReadWrite(copy);
-            using var store = new SqliteKeyValueStore(connection, temp.FullName, TimeProvider.System);
+            using var store = new SqliteKeyValueStore(connection, temp.FullName, names, TimeProvider.System);
             return store.Entries();
         }
         finally

@@ -18,11 +18,11 @@ internal static class SqliteStoreFiles
     private const int SqliteNotADatabase = 26;
     private const int BusyTimeoutSeconds = 2;
 
-    /// <summary>Opens brawnix.db after it passed quick_check, recovering it first when it did not.</summary>
-    public static SqliteConnection OpenChecked(string dataDirectory, DateTimeOffset now)
+    /// <summary>Opens the store file after it passed quick_check, recovering it first when it did not.</summary>
+    public static SqliteConnection OpenChecked(string dataDirectory, StoreFileNames names, DateTimeOffset now)
     {
         Directory.CreateDirectory(dataDirectory);
-        var path = Path.Combine(dataDirectory, SqliteKeyValueStore.FileName);
+        var path = Path.Combine(dataDirectory, names.Store);
         if (Directory.Exists(path)) throw new IOException($"{path} is a directory, not a save store");
         if (File.Exists(path))
         {
@@ -30,7 +30,7 @@ internal static class SqliteStoreFiles
             if (problem is not null)
             {
                 var aside = MoveAside(path, "corrupt");
-                Log.Error($"Store: {SqliteKeyValueStore.FileName} failed its integrity check ({problem}); "
+                Log.Error($"Store: {names.Store} failed its integrity check ({problem}); "
                           + $"moved it to {Path.GetFileName(aside)}");
                 RestoreNewestGoodBackup(dataDirectory, path, now, "");
             }
@@ -40,7 +40,7 @@ internal static class SqliteStoreFiles
             // SQLite would quietly drop a log whose database is gone; it is kept for whoever looks later.
             var orphan = File.Exists(path + "-wal") ? MoveAside(path, "orphan") + "-wal" : null;
             RestoreNewestGoodBackup(dataDirectory, path, now,
-                $"{SqliteKeyValueStore.FileName} was missing{(orphan is null ? "" : $" (its write-ahead log kept as {Path.GetFileName(orphan)})")}; ");
+                $"{names.Store} was missing{(orphan is null ? "" : $" (its write-ahead log kept as {Path.GetFileName(orphan)})")}; ");
         }
         var connection = Connect(path);
         try

@@ -1,5 +1,6 @@
 using Brawnix.Engine.Core;
 using Brawnix.Game.Data;
+using Brawnix.Game.Economy;
 using Brawnix.Game.Screens;
 
 namespace Brawnix.Game.Content;
@@ -18,11 +19,11 @@ public static class HouseScene
         // Hidden while it is filled, so the manager's creation hook sees the whole list.
         holder.SetActive(false);
         var manager = holder.AddComponent<BuildingManager>();
-        var rows = ConfigManager.getConfig(ConfigList.ORNAMENT_CONFIG).findRecs("scenes", house);
+        var rows = ConfigManager.getConfig(ConfigList.ORNAMENT_CONFIG).findRecs(OrnamentTable.scenes, house);
         for (var i = 0; i < rows.Count; i++)
         {
-            var name = ConfigData.textOf(rows[i].getField("sce_name"));
-            var sprite = ConfigData.textOf(rows[i].getField("res"));
+            var name = OrnamentTable.sce_name.of(rows[i]);
+            var sprite = OrnamentTable.res.of(rows[i]);
             var place = HouseLayout.places.TryGetValue(name, out var p) ? p : HouseLayout.fallback(i);
             manager.list.Add(World.Prop(holder, runtime, name, sprite, place.X, place.Ground, place.Scale).Object);
         }

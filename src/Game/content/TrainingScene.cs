@@ -6,10 +6,10 @@ using Brawnix.Game.Content.Training;
 namespace Brawnix.Game.Content;
 
 /// <summary>
-/// The training scene "Demotext2": the gym, the character on the equipment of every kind, the
-/// burst effects, the camera with its win moves, and the workout overlay on "UIRoot". The world
-/// is built before the overlay so the role's animator has moved on before the workout reads it
-/// in the same frame.
+/// The training scene "Demotext2": the gym, the character on the model of every exercise of the
+/// table, the burst effects, the camera with its win moves, and the workout overlay on "UIRoot",
+/// which is handed the same table. The world is built before the overlay so the role's animator
+/// has moved on before the workout reads it in the same frame.
 /// </summary>
 public static class TrainingScene
 {
@@ -20,12 +20,13 @@ public static class TrainingScene
 
     public static void Build(Runtime runtime)
     {
+        var exercises = ExerciseRows.Create();
         var camera = Ui.Camera(runtime, Color.FromHex("#2B1B12"));
         camera.Object.AddComponent<RoomCamera>();
         var bodyY = Stage.Y + RigScale * 0.9f;
         // The win move ends with the region in the room the result's card leaves in view above it.
         var lift = ResultTemplate.StageCentreY * 2f * camera.OrthographicSize / Ui.ReferenceSize.Y;
-        TrainingClips.AddCameraClips(camera.Object.AddComponent<ClipAnimation>(), Stage.X,
+        TrainingClips.AddCameraClips(camera.Object.AddComponent<ClipAnimation>(), exercises, Stage.X,
             Stage.Y + RigScale * 1.35f, Stage.Y + RigScale * 1.0f, Stage.Y + RigScale * 0.5f, bodyY, lift);
 
         World.Room(runtime, "TrainingRoom", "bg_training");
@@ -35,7 +36,7 @@ public static class TrainingScene
         var role = TrainingRoles.Role(stage, "role01", 20);
         role.SetActive(false);
         var show = TrainingRoles.ShowRole(stage);
-        var equipment = TrainingEquipment.BuildAll(stage, role.GetComponentInChildren<CharacterRig>(includeHidden: true)!);
+        var equipment = TrainingEquipment.BuildAll(stage, role.GetComponentInChildren<CharacterRig>(includeHidden: true)!, exercises);
         var burst1 = TrainingEffects.Burst(runtime, "effect_baoqi1", new Vector2(Stage.X, bodyY), looping: true);
         var burst2 = TrainingEffects.Burst(runtime, "effect_baoqi2", new Vector2(Stage.X, bodyY), looping: false);
 
@@ -43,6 +44,7 @@ public static class TrainingScene
         touch.listRole.Add(role);
         touch.listRoleShow.Add(show);
         touch.listEquip.AddRange(equipment);
+        touch.exercises = exercises;
         touch.mainCamera = camera;
         touch.effect_baoqi1 = burst1;
         touch.effect_baoqi2 = burst2;

@@ -3,7 +3,7 @@ namespace Brawnix.Game.Data;
 /// <summary>What a reader does with a cell, and so what the cell must hold.</summary>
 public enum CellKind
 {
-    /// <summary>Cast to a 32-bit integer: the cell must be one.</summary>
+    /// <summary>Read as a 32-bit integer: the cell must be one.</summary>
     Int,
 
     /// <summary>Its text parsed as a 32-bit integer: a whole number or the text of one.</summary>

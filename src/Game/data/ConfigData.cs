@@ -5,7 +5,8 @@ namespace Brawnix.Game.Data;
 /// <summary>
 /// One row of a config table: its cells in column order. A cell is an int (32-bit integer),
 /// long (larger integer), double (fraction or exponent), string, bool, or null.
-/// Readers that need a number cast the cell to the exact type they expect, so a wrong type fails loudly.
+/// Readers go through the typed columns of the table (<see cref="TableColumn{T}"/>), which the
+/// load check has already held every row to.
 /// </summary>
 public sealed class ConfigData : List<object?>
 {
@@ -13,6 +14,9 @@ public sealed class ConfigData : List<object?>
     public Dictionary<string, int>? filedList;
 
     internal ConfigField? owner;
+
+    /// <summary>The row's key in its table; set when the table is built.</summary>
+    public string key { get; internal set; } = "";
 
     public ConfigData() { }
 

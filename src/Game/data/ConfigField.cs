@@ -6,6 +6,9 @@ namespace Brawnix.Game.Data;
 /// </summary>
 public sealed class ConfigField
 {
+    /// <summary>The table's name, as the registry and its errors call it.</summary>
+    public string name { get; }
+
     /// <summary>The column names as they stand in the file.</summary>
     public List<string> field;
 
@@ -18,11 +21,16 @@ public sealed class ConfigField
     /// <summary>Search results by (column, value text).</summary>
     public Dictionary<(string key, string value), List<ConfigData>> dicRecs = [];
 
-    public ConfigField(List<string> field, OrderedDictionary<string, ConfigData> datas)
+    public ConfigField(string name, List<string> field, OrderedDictionary<string, ConfigData> datas)
     {
+        this.name = name;
         this.field = field;
         this.datas = datas;
-        foreach (var row in datas.Values) row.owner = this;
+        foreach (var (key, row) in datas)
+        {
+            row.owner = this;
+            row.key = key;
+        }
     }
 
     /// <summary>The row whose key is exactly <paramref name="v"/> (no trimming), or null.</summary>
@@ -55,6 +63,9 @@ public sealed class ConfigField
         }
         return list;
     }
+
+    /// <summary><see cref="findRecs(string, object?)"/> by a typed column of the table.</summary>
+    public List<ConfigData> findRecs(TableColumn column, object? v) => findRecs(column.name, v);
 
     internal Dictionary<string, int> columnMap()
     {

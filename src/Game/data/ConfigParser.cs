@@ -53,7 +53,7 @@ internal static class ConfigParser
                     row.Add(ReadCell(name, key, field, row.Count, cell));
                 datas.Add(key, row);
             }
-            return new ConfigField(field, datas);
+            return new ConfigField(name, field, datas);
         }
     }
 

@@ -21,7 +21,7 @@ public static class LanguageBase
         var format = "";
         var row = ConfigManager.getConfig(ConfigList.LANGUAGE).findByKey(stringID);
         // A content cell that is not text is a data error and must fail, not show an empty text.
-        if (row != null) format = (string)row.getField("content")!;
+        if (row != null) format = LanguageTable.content.of(row);
         return string.Format(CultureInfo.InvariantCulture, format, list ?? []);
     }
 

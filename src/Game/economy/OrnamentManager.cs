@@ -50,7 +50,7 @@ public sealed class OrnamentManager : SingletonMono<OrnamentManager>
     {
         var sum = 0;
         foreach (var id in ornamentData.dicOrnament.Keys)
-            sum += (int)configField.findByKey(id)!.getField("addition")!;
+            sum += OrnamentTable.addition.of(configField.findByKey(id)!);
         if (ornamentData.scene >= 2) sum += SecondHouseAdd;
         totalAdd = sum;
     }
@@ -60,8 +60,8 @@ public sealed class OrnamentManager : SingletonMono<OrnamentManager>
     {
         canShowBanJia = false;
         if (ornamentData.scene >= 2) return false;
-        foreach (var row in configField.findRecs("scenes", ornamentData.scene))
-            if (!hasOrnament(ConfigData.textOf(row.getField("id")))) return false;
+        foreach (var row in configField.findRecs(OrnamentTable.scenes, ornamentData.scene))
+            if (!hasOrnament(OrnamentTable.id.of(row))) return false;
         canShowBanJia = true;
         return true;
     }

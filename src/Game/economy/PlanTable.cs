@@ -5,8 +5,9 @@ namespace Brawnix.Game.Economy;
 /// <summary>"plan_config" as the plan screen reads it.</summary>
 public static class PlanTable
 {
-    public static readonly TableShape shape = new(ConfigList.PLAN_CONFIG,
-        new("res", CellKind.Text),
-        new("name", CellKind.Text),
-        new("intro", CellKind.Text));
+    public static readonly TableColumn<string> res = TableColumn.Text("res");
+    public static readonly TableColumn<string> name = TableColumn.Text("name");
+    public static readonly TableColumn<string> intro = TableColumn.Text("intro");
+
+    public static readonly TableShape shape = new(ConfigList.PLAN_CONFIG, res, name, intro);
 }

@@ -35,7 +35,7 @@ public sealed class PowerManager : Singleton<PowerManager>
         var level = powerData.dicLevel[name];
         var total = powerData.dicExp[name] + addExp;
         var next = configField.findByKey(rowKey(equipPart, level + 1));
-        var levelled = next != null && total >= (int)next.getField("exp")!;
+        var levelled = next != null && total >= PowerTable.exp.of(next);
         if (levelled) powerData.dicLevel[name] = level + 1;
         powerData.dicExp[name] = total;
         save();
@@ -44,7 +44,7 @@ public sealed class PowerManager : Singleton<PowerManager>
     }
 
     public int power(EquipPart equipPart) =>
-        (int)configField.findByKey(rowKey(equipPart, powerLevel(equipPart)))!.getField("power")!;
+        PowerTable.power.of(configField.findByKey(rowKey(equipPart, powerLevel(equipPart)))!);
 
     public void save() => DataManager.SetString(SaveKeyDefine.POWER_SAVE_DATA, powerData, SaveDataType.OBJECT);
 
@@ -58,7 +58,7 @@ public sealed class PowerManager : Singleton<PowerManager>
         foreach (var part in Regions)
         {
             data.dicLevel[part.ToString()] = 1;
-            data.dicExp[part.ToString()] = (int)configField.findByKey(rowKey(part, 1))!.getField("exp")!;
+            data.dicExp[part.ToString()] = PowerTable.exp.of(configField.findByKey(rowKey(part, 1))!);
         }
 
         return data;

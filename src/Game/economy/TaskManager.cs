@@ -41,8 +41,7 @@ public sealed class TaskManager : Singleton<TaskManager>
         }
     }
 
-    public string getTaskId(ConfigData configData) =>
-        ConfigData.textOf(configData.getField("positon")) + "," + ConfigData.textOf(configData.getField("index"));
+    public string getTaskId(ConfigData configData) => TaskTable.positon.textOf(configData) + "," + TaskTable.index.textOf(configData);
 
     /// <summary>The current task row of a position, or null when the position is finished.</summary>
     public ConfigData? getPosTask(int pos) => configField.findByKey(taskId(pos, getPosLevel(pos)));
@@ -54,8 +53,8 @@ public sealed class TaskManager : Singleton<TaskManager>
     public bool hasReach(string id)
     {
         var row = configField.findByKey(id)!;
-        var needType = (int)row.getField("need_type")!;
-        var needNum = int.Parse(ConfigData.textOf(row.getField("need_num")), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        var needType = TaskTable.need_type.of(row);
+        var needNum = TaskTable.need_num.of(row);
         switch (needType)
         {
             case (int)TaskNeedType.TYPE1:
@@ -63,7 +62,7 @@ public sealed class TaskManager : Singleton<TaskManager>
             case (int)TaskNeedType.TYPE3:
                 var power = PowerManager.getInstance;
                 var region = (EquipPart)needType;
-                var need = (int)power.configField.findByKey(PowerManager.rowKey(region, needNum))!.getField("exp")!;
+                var need = PowerTable.exp.of(power.configField.findByKey(PowerManager.rowKey(region, needNum))!);
                 return power.powerExp(region, 0) >= need;
             case (int)TaskNeedType.TYPE4:
             case (int)TaskNeedType.TYPE5:
@@ -80,7 +79,7 @@ public sealed class TaskManager : Singleton<TaskManager>
         if (taskData.comTask.ContainsKey(id)) return true;
         taskData.comTask[id] = 1;
         var row = configField.findByKey(id)!;
-        setPosLevel((int)row.getField("positon")!, (int)row.getField("index")! + 1);
+        setPosLevel(TaskTable.positon.of(row), TaskTable.index.of(row) + 1);
         showRedBall(false);
         save();
         return true;
@@ -92,12 +91,12 @@ public sealed class TaskManager : Singleton<TaskManager>
         foreach (var pos in Positions)
         {
             var row = getPosTask(pos);
-            if (row == null || (int)row.getField("need_type")! != (int)taskNeedType) continue;
+            if (row == null || TaskTable.need_type.of(row) != (int)taskNeedType) continue;
 
             var taskKey = getTaskId(row);
             taskData.dicTask.TryAdd(taskKey, 0);
             if ((taskNeedType == TaskNeedType.TYPE4 || taskNeedType == TaskNeedType.TYPE5)
-                && id != ConfigData.textOf(row.getField("need_num")))
+                && id != TaskTable.need_num.textOf(row))
                 return;
             taskData.dicTask[taskKey] += 1;
             showRedBall(false);

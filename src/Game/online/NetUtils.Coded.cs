@@ -51,10 +51,11 @@ public sealed partial class NetUtils
         }
 
         var runtime = Runtime;
+        var limit = codedTimeout;
         Interlocked.Increment(ref _inFlight);
         _pendingByPid[pid] = _pendingByPid.GetValueOrDefault(pid) + 1;
         lock (_queueGate)
-            _queueTail = _queueTail.ContinueWith(_ => Exchange(runtime, pid, url, body, callBack, noReply), TaskScheduler.Default).Unwrap();
+            _queueTail = _queueTail.ContinueWith(_ => Exchange(runtime, pid, url, body, limit, callBack, noReply), TaskScheduler.Default).Unwrap();
     }
 
     /// <summary>The request's members followed by "pid", "uid", "sid", "qd" and, unless it has its own, "client_ver".</summary>
@@ -78,9 +79,10 @@ public sealed partial class NetUtils
 
     /// <summary>
     /// The exchange itself, on a worker thread: the reply body, or "H" and the body of an error
-    /// status. Throws when there is no reply at all (no connection, timeout, unreadable body).
+    /// status. Throws when there is no reply at all (no connection, no reply within
+    /// <paramref name="limit"/>, unreadable body).
     /// </summary>
-    public static async Task<string> GetResponseData(string JSONData, string Url)
+    public static async Task<string> GetResponseData(string JSONData, string Url, TimeSpan limit)
     {
         var bytes = Encoding.UTF8.GetBytes(JSONData);
         using var request = new HttpRequestMessage(HttpMethod.Post, Url);
@@ -89,23 +91,23 @@ public sealed partial class NetUtils
         request.Content.Headers.ContentLength = bytes.Length;
         request.Headers.ConnectionClose = false;
         request.Headers.TryAddWithoutValidation("paramaters", "no-cache");
-        using var timeout = new CancellationTokenSource(codedTimeout);
+        using var timeout = new CancellationTokenSource(limit);
         using var response = await Http.SendAsync(request, HttpCompletionOption.ResponseContentRead, timeout.Token).ConfigureAwait(false);
         var text = Encoding.UTF8.GetString(await response.Content.ReadAsByteArrayAsync(timeout.Token).ConfigureAwait(false));
         return response.IsSuccessStatusCode ? text : "H" + text;
     }
 
-    private async Task Exchange(Runtime runtime, string pid, string url, string body, Action<NetData> callBack, Action? noReply)
+    private async Task Exchange(Runtime runtime, string pid, string url, string body, TimeSpan limit, Action<NetData> callBack, Action? noReply)
     {
         string result;
         try
         {
-            result = await GetResponseData(body, url).ConfigureAwait(false);
+            result = await GetResponseData(body, url, limit).ConfigureAwait(false);
         }
         catch (Exception e)
         {
             // Whatever went wrong on the way, the one thing the game must see is a single line.
-            var why = e is OperationCanceledException ? $"no reply within {codedTimeout.TotalSeconds:0.#} s" : e.Message;
+            var why = e is OperationCanceledException ? $"no reply within {limit.TotalSeconds:0.#} s" : e.Message;
             runtime.Post(() =>
             {
                 Delivered(pid);

@@ -17,7 +17,7 @@ public sealed partial class NetUtils
     {
         foreach (var (k, v) in dic) ShowLog.Log(k, v);
         ShowLog.LogColor("netUtils---PosHttpData---" + httpUrl, ShowLog.ColorPurple);
-        var exchange = PostForm(httpUrl, dic);
+        var exchange = PostForm(httpUrl, dic, formTimeout);
         yield return exchange;
 
         var net = new NetData();
@@ -54,13 +54,13 @@ public sealed partial class NetUtils
     }
 
     // The status and body, or no body after a network failure or the time limit.
-    private static async Task<(int Code, byte[]? Body)> PostForm(string url, Dictionary<string, string> fields)
+    private static async Task<(int Code, byte[]? Body)> PostForm(string url, Dictionary<string, string> fields, TimeSpan limit)
     {
         try
         {
             using var request = new HttpRequestMessage(HttpMethod.Post, url) { Content = new FormUrlEncodedContent(fields) };
             request.Headers.ExpectContinue = false;
-            using var timeout = new CancellationTokenSource(formTimeout);
+            using var timeout = new CancellationTokenSource(limit);
             using var response = await Http.SendAsync(request, HttpCompletionOption.ResponseContentRead, timeout.Token).ConfigureAwait(false);
             var body = await response.Content.ReadAsByteArrayAsync(timeout.Token).ConfigureAwait(false);
             return ((int)response.StatusCode, body);

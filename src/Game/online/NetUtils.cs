@@ -29,11 +29,11 @@ public sealed partial class NetUtils : SingletonMono<NetUtils>
 
     public readonly List<string> listAdUrl = [.. Routes.AdParamScripts];
 
-    /// <summary>How long a coded request may take; the game plays on meanwhile.</summary>
-    public static TimeSpan codedTimeout = TimeSpan.FromSeconds(90);
+    /// <summary>How long a coded request of this game may take; the game plays on meanwhile.</summary>
+    public TimeSpan codedTimeout { get; set; } = TimeSpan.FromSeconds(90);
 
-    /// <summary>How long a form post may take before it counts as a network failure.</summary>
-    public static TimeSpan formTimeout = TimeSpan.FromSeconds(3);
+    /// <summary>How long a form post of this game may take before it counts as a network failure.</summary>
+    public TimeSpan formTimeout { get; set; } = TimeSpan.FromSeconds(3);
 
     /// <summary>The configured host; empty when the settings name none.</summary>
     public static string __SERVER__ => OnlineSettings.serverHost;

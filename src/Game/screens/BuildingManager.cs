@@ -1,7 +1,6 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.World;
 using Brawnix.Game.Core;
-using Brawnix.Game.Data;
 using Brawnix.Game.Economy;
 using Brawnix.Game.UI;
 
@@ -36,7 +35,7 @@ public sealed class BuildingManager : SingletonMono<BuildingManager>
         var ornaments = OrnamentManager.getInstance;
         foreach (var id in ornaments.ornamentData.dicOrnament.Keys)
         {
-            var name = ConfigData.textOf(ornaments.configField.findByKey(id)!.getField("sce_name"));
+            var name = OrnamentTable.sce_name.of(ornaments.configField.findByKey(id)!);
             // Ornaments of the other house have no building here.
             if (!dicBuilding.TryGetValue(name, out var building)) continue;
             building.SetActive(true);

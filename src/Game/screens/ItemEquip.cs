@@ -22,6 +22,22 @@ public sealed class ItemEquip : Component
         [EquipPart.CENTER] = "icon_belly",
     };
 
+    /// <summary>The children of a row, "Prefabs/UI/ItemEquip".</summary>
+    public static class Names
+    {
+        public const string bg = "bg";
+        public const string img = "img";
+        public const string imgType = "imgType";
+        public const string txtName = "txtName";
+        public const string txtExp = "txtExp";
+        public const string txtPower = "txtPower";
+        public const string txtPrice = "txtPrice";
+        public const string txtUse = "txtUse";
+        public const string btnSet = "btnSet";
+        public const string btnBuy = "btnBuy";
+        public const string btnTry = "btnTry";
+    }
+
     public ConfigData? _itemData;
     public int _index;
     public Action<SceneObject>? refreshHandler;
@@ -33,46 +49,46 @@ public sealed class ItemEquip : Component
     {
         _itemData = itemData;
         _index = index;
-        var bw = (int)itemData.getField("bw")!;
-        var id = ConfigData.textOf(itemData.getField("id"));
-        var resNum = long.Parse(ConfigData.textOf(itemData.getField("resNum")), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
-        var level = (int)itemData.getField("level")!;
-        var res = ConfigData.textOf(itemData.getField("res"));
-        var exp = (int)itemData.getField("exp")!;
+        var bw = EquipTable.bw.of(itemData);
+        var id = EquipTable.id.of(itemData);
+        var resNum = EquipTable.resNum.of(itemData);
+        var level = EquipTable.level.of(itemData);
+        var res = EquipTable.res.of(itemData);
+        var exp = EquipTable.exp.of(itemData);
         var part = (EquipPart)bw;
 
         var equip = EquipManager.getInstance;
         var inUse = equip.getNowEquipId(part) == id;
         var owned = equip.hasEquip(id);
 
-        Find.sprite(Find.image(Object, "bg"), "bg_list0" + (index % 3 + 1).ToString(CultureInfo.InvariantCulture));
-        Find.sprite(Find.image(Object, "img"), res);
-        Find.sprite(Find.image(Object, "imgType"), RegionIcon.GetValueOrDefault(part, "icon_arm"));
-        Find.text(Object, "txtExp").Content = "+" + exp.ToString(CultureInfo.InvariantCulture) + "经验";
-        Find.text(Object, "txtName").Content = ConfigData.textOf(itemData.getField("name"));
+        Find.sprite(Find.image(Object, Names.bg), "bg_list0" + (index % 3 + 1).ToString(CultureInfo.InvariantCulture));
+        Find.sprite(Find.image(Object, Names.img), res);
+        Find.sprite(Find.image(Object, Names.imgType), RegionIcon.GetValueOrDefault(part, "icon_arm"));
+        Find.text(Object, Names.txtExp).Content = "+" + exp.ToString(CultureInfo.InvariantCulture) + "经验";
+        Find.text(Object, Names.txtName).Content = EquipTable.name.of(itemData);
 
         var powers = ConfigManager.getConfig(ConfigList.POWER_CONFIG);
         var row = powers.findByKey(PowerManager.rowKey(part, level))
             ?? throw new InvalidOperationException("power_config has no row " + PowerManager.rowKey(part, level) + " for equipment " + id);
-        needPower = (int)row.getField("power")!;
+        needPower = PowerTable.power.of(row);
         nowPower = PowerManager.getInstance.power(part);
-        Find.text(Object, "txtPower").Content = needPower.ToString(CultureInfo.InvariantCulture);
-        LargeNumText.show(Find.text(Object, "txtPrice"), resNum);
+        Find.text(Object, Names.txtPower).Content = needPower.ToString(CultureInfo.InvariantCulture);
+        LargeNumText.show(Find.text(Object, Names.txtPrice), resNum);
 
-        Find.button(Object, "btnTry").OnClick.RemoveAllListeners();
-        Find.onClick(Find.button(Object, "btnSet"), () =>
+        Find.button(Object, Names.btnTry).OnClick.RemoveAllListeners();
+        Find.onClick(Find.button(Object, Names.btnSet), () =>
         {
             // Only an owned piece is worn; a click on a button the redraw is about to hide does nothing.
             if (!EquipManager.getInstance.hasEquip(id)) return;
             EquipManager.getInstance.setNowEquipId(id, true, part);
             refresh();
         });
-        Find.onClick(Find.button(Object, "btnBuy"), () => buy(id, part, resNum));
+        Find.onClick(Find.button(Object, Names.btnBuy), () => buy(id, part, resNum));
 
-        Find.child(Object, "txtUse").SetActive(inUse);
-        Find.child(Object, "btnSet").SetActive(owned && !inUse);
-        Find.child(Object, "btnBuy").SetActive(!inUse && !owned);
-        Find.child(Object, "btnTry").SetActive(false);
+        Find.child(Object, Names.txtUse).SetActive(inUse);
+        Find.child(Object, Names.btnSet).SetActive(owned && !inUse);
+        Find.child(Object, Names.btnBuy).SetActive(!inUse && !owned);
+        Find.child(Object, Names.btnTry).SetActive(false);
     }
 
     public void refresh() => refreshHandler?.Invoke(Object);

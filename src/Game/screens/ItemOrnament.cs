@@ -14,6 +14,19 @@ namespace Brawnix.Game.Screens;
 /// </summary>
 public sealed class ItemOrnament : Component
 {
+    /// <summary>The children of a row, "Prefabs/UI/ItemOrnament".</summary>
+    public static class Names
+    {
+        public const string bg = "bg";
+        public const string img = "img";
+        public const string txtName = "txtName";
+        public const string times_num = "times_num";
+        public const string btnBuy = "btnBuy";
+        public const string imgRes = "imgRes";
+        public const string txtPrice = "txtPrice";
+        public const string imgGou = "imgGou";
+    }
+
     public ConfigData? _itemData;
     public int _index;
     public Action<SceneObject>? refreshHandler;
@@ -23,26 +36,26 @@ public sealed class ItemOrnament : Component
         _itemData = itemData;
         _index = index;
         var ornaments = OrnamentManager.getInstance;
-        var id = ConfigData.textOf(itemData.getField("id"));
+        var id = OrnamentTable.id.of(itemData);
         var owned = ornaments.hasOrnament(id);
-        var price = (long)int.Parse(ConfigData.textOf(itemData.getField("resNum")), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
-        var addition = int.Parse(ConfigData.textOf(itemData.getField("addition")), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
-        var resType = int.Parse(ConfigData.textOf(itemData.getField("resType")), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        var price = (long)OrnamentTable.resNum.of(itemData);
+        var addition = OrnamentTable.addition.of(itemData);
+        var resType = OrnamentTable.resType.of(itemData);
 
-        Find.sprite(Find.image(Object, "bg"), owned ? "bg_list04" : "bg_list0" + (index % 3 + 1).ToString(CultureInfo.InvariantCulture));
-        Find.sprite(Find.image(Object, "img"), ConfigData.textOf(itemData.getField("res")));
-        Find.text(Object, "txtName").Content = ConfigData.textOf(itemData.getField("name"));
-        LargeNumText.show(Find.text(Object, "txtPrice"), price);
-        Find.text(Object, "times_num").Content = "+" + addition.ToString(CultureInfo.InvariantCulture) + "%";
-        Find.sprite(Find.image(Object, "imgRes"), resType == ITEM.ID_RES_COIN ? "img_coin" : "img_jade");
+        Find.sprite(Find.image(Object, Names.bg), owned ? "bg_list04" : "bg_list0" + (index % 3 + 1).ToString(CultureInfo.InvariantCulture));
+        Find.sprite(Find.image(Object, Names.img), OrnamentTable.res.of(itemData));
+        Find.text(Object, Names.txtName).Content = OrnamentTable.name.of(itemData);
+        LargeNumText.show(Find.text(Object, Names.txtPrice), price);
+        Find.text(Object, Names.times_num).Content = "+" + addition.ToString(CultureInfo.InvariantCulture) + "%";
+        Find.sprite(Find.image(Object, Names.imgRes), resType == ITEM.ID_RES_COIN ? "img_coin" : "img_jade");
 
-        var btnBuy = Find.button(Object, "btnBuy");
+        var btnBuy = Find.button(Object, Names.btnBuy);
         Find.onClick(btnBuy, () => buy(id, resType, price));
         var previous = (int.Parse(id, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture) - 1).ToString(CultureInfo.InvariantCulture);
         var waiting = ornaments.configField.findByKey(previous) != null && !ornaments.hasOrnament(previous);
         Find.enable(btnBuy, !waiting);
         btnBuy.Object.SetActive(!owned);
-        Find.child(Object, "imgGou").SetActive(owned);
+        Find.child(Object, Names.imgGou).SetActive(owned);
     }
 
     public void refresh() => refreshHandler?.Invoke(Object);

@@ -22,6 +22,30 @@ public sealed class ItemPlan : Component
         [(int)EquipPart.CENTER] = "当前部位：腹部",
     };
 
+    /// <summary>The children of a row, "Prefabs/UI/ItemPlan": the row's own, then each plan's container with what is in it (a status line and "txtSxz" appear in more than one).</summary>
+    public static class Names
+    {
+        public const string bg = "bg";
+        public const string img = "img";
+        public const string txtName = "txtName";
+        public const string txtIntro = "txtIntro";
+        public const string ctn1 = "ctn1";
+        public const string txtDqbw = "txtDqbw";
+        public const string btn1 = "btn1";
+        public const string ctn1Sel = "ctn1Sel";
+        public const string btnTop = "btnTop";
+        public const string btnBottom = "btnBottom";
+        public const string btnCenter = "btnCenter";
+        public const string ctn2 = "ctn2";
+        public const string txtSxz = "txtSxz";
+        public const string txtSxzTime = "txtSxzTime";
+        public const string btn2 = "btn2";
+        public const string ctn3 = "ctn3";
+        public const string btn3 = "btn3";
+        public const string txtAdNum1 = "txtAdNum1";
+        public const string txtStatus = "txtStatus";
+    }
+
     public ConfigData? _itemData;
     public int _index;
     public Action<SceneObject>? refreshHandler;
@@ -31,13 +55,13 @@ public sealed class ItemPlan : Component
     {
         _itemData = itemData;
         _index = index;
-        Find.sprite(Find.image(Object, "bg"), "bg_list0" + (index % 3 + 1).ToString(CultureInfo.InvariantCulture));
-        Find.sprite(Find.image(Object, "img"), ConfigData.textOf(itemData.getField("res")));
-        Find.text(Object, "txtName").Content = ConfigData.textOf(itemData.getField("name"));
-        Find.text(Object, "txtIntro").Content = ConfigData.textOf(itemData.getField("intro"));
-        setCtn1("ctn1", index);
-        setCtn2("ctn2", index);
-        setCtn3("ctn3", index);
+        Find.sprite(Find.image(Object, Names.bg), "bg_list0" + (index % 3 + 1).ToString(CultureInfo.InvariantCulture));
+        Find.sprite(Find.image(Object, Names.img), PlanTable.res.of(itemData));
+        Find.text(Object, Names.txtName).Content = PlanTable.name.of(itemData);
+        Find.text(Object, Names.txtIntro).Content = PlanTable.intro.of(itemData);
+        setCtn1(Names.ctn1, index);
+        setCtn2(Names.ctn2, index);
+        setCtn3(Names.ctn3, index);
     }
 
     public void setCtn1(string container, int index)
@@ -46,22 +70,22 @@ public sealed class ItemPlan : Component
         ctn.SetActive(index == 0);
         if (index != 0) return;
         var plans = PlanManager.getInstance;
-        Find.child(ctn, "ctn1Sel").SetActive(false);
-        var txtDqbw = Find.text(ctn, "txtDqbw");
+        Find.child(ctn, Names.ctn1Sel).SetActive(false);
+        var txtDqbw = Find.text(ctn, Names.txtDqbw);
         txtDqbw.Content = RegionText.GetValueOrDefault(plans.planData.firstPlanPart, "");
-        foreach (var (name, part) in new[] { ("btnTop", EquipPart.TOP), ("btnCenter", EquipPart.CENTER), ("btnBottom", EquipPart.BOTTOM) })
+        foreach (var (name, part) in new[] { (Names.btnTop, EquipPart.TOP), (Names.btnCenter, EquipPart.CENTER), (Names.btnBottom, EquipPart.BOTTOM) })
             Find.onClick(Find.button(ctn, name), () =>
             {
                 PlanManager.getInstance.firstSetPart(part);
                 refresh();
             });
-        var btn1 = Find.button(ctn, "btn1");
-        Find.onClick(btn1, () => Find.child(ctn, "ctn1Sel").SetActive(true));
+        var btn1 = Find.button(ctn, Names.btn1);
+        Find.onClick(btn1, () => Find.child(ctn, Names.ctn1Sel).SetActive(true));
 
         var inForce = plans.reTwoPlanLeftTime() <= 0 && !thirdOpen();
         btn1.Object.SetActive(inForce);
         txtDqbw.Object.SetActive(inForce);
-        Find.child(ctn, "txtStatus").SetActive(!inForce);
+        Find.child(ctn, Names.txtStatus).SetActive(!inForce);
     }
 
     public void setCtn2(string container, int index)
@@ -72,11 +96,11 @@ public sealed class ItemPlan : Component
         var left = PlanManager.getInstance.reTwoPlanLeftTime();
         var open3 = thirdOpen();
         var running = left > 0 && !open3;
-        Find.child(ctn, "txtStatus").SetActive(open3);
-        txtSxzTime = Find.text(ctn, "txtSxzTime");
+        Find.child(ctn, Names.txtStatus).SetActive(open3);
+        txtSxzTime = Find.text(ctn, Names.txtSxzTime);
         txtSxzTime.Object.SetActive(running);
-        Find.child(ctn, "txtSxz").SetActive(running);
-        var btn2 = Find.button(ctn, "btn2");
+        Find.child(ctn, Names.txtSxz).SetActive(running);
+        var btn2 = Find.button(ctn, Names.btn2);
         btn2.Object.SetActive(left <= 0 && !open3);
         Find.onClick(btn2, () => AdManager.getInstance.showVideo(result =>
         {
@@ -104,10 +128,10 @@ public sealed class ItemPlan : Component
         if (index != 2) return;
         var count = PlanManager.getInstance.planData.thirdPlanAdNum;
         var need = PlanManager.getInstance.thirdPlanAdNum;
-        Find.text(ctn, "txtAdNum1").Content = count.ToString(CultureInfo.InvariantCulture) + "/" + need.ToString(CultureInfo.InvariantCulture);
-        var btn3 = Find.button(ctn, "btn3");
+        Find.text(ctn, Names.txtAdNum1).Content = count.ToString(CultureInfo.InvariantCulture) + "/" + need.ToString(CultureInfo.InvariantCulture);
+        var btn3 = Find.button(ctn, Names.btn3);
         btn3.Object.SetActive(count < need);
-        Find.child(ctn, "txtSxz").SetActive(count >= need);
+        Find.child(ctn, Names.txtSxz).SetActive(count >= need);
         Find.onClick(btn3, () => AdManager.getInstance.showVideo(result =>
         {
             if (result != AdResult.SUCC) return;

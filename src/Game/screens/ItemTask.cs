@@ -22,6 +22,22 @@ public sealed class ItemTask : Component
     public const string TurnState = "ItemTask";
     public const string ClaimSound = "click_get_money";
 
+    /// <summary>The children of a card, "Prefabs/UI/ItemTask": the turning holder, its two faces, and what each face shows.</summary>
+    public static class Names
+    {
+        public const string ctnT = "ctnT";
+        public const string img = "img";
+        public const string txtPrizeNum = "txtPrizeNum";
+        public const string txtName = "txtName";
+        public const string barProg = "barProg";
+        public const string txtProg = "txtProg";
+        public const string btnGet = "btnGet";
+        public const string imgGou = "imgGou";
+
+        /// <summary>Face 1 or 2: "bg1", "bg2".</summary>
+        public static string face(int face) => "bg" + face.ToString(CultureInfo.InvariantCulture);
+    }
+
     public ConfigData? _itemData;
     public int _index;
     public int _default = 1;
@@ -33,31 +49,31 @@ public sealed class ItemTask : Component
     {
         _itemData = row;
         _index = index;
-        _animator ??= Find.child(Object, "ctnT").GetComponent<Animator>();
+        _animator ??= Find.child(Object, Names.ctnT).GetComponent<Animator>();
 
         var tasks = TaskManager.getInstance;
-        var pos = int.Parse(ConfigData.textOf(row.getField("positon")), CultureInfo.InvariantCulture);
-        var idx = int.Parse(ConfigData.textOf(row.getField("index")), CultureInfo.InvariantCulture);
+        var pos = TaskTable.positon.of(row);
+        var idx = TaskTable.index.of(row);
         var configNext = tasks.configField.findByKey(TaskManager.taskId(pos, idx + 1));
         var id = tasks.getTaskId(row);
-        var resType = int.Parse(ConfigData.textOf(row.getField("resType")), CultureInfo.InvariantCulture);
-        var resNum = long.Parse(ConfigData.textOf(row.getField("resNum")), CultureInfo.InvariantCulture);
+        var resType = TaskTable.resType.of(row);
+        var resNum = TaskTable.resNum.of(row);
 
         var reached = tasks.hasReach(id);
         var claimed = tasks.hasGet(id, false);
         var prog = tasks.getTaskProg(id);
-        var needType = (int)row.getField("need_type")!;
-        var needNum = int.Parse(ConfigData.textOf(row.getField("need_num")), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        var needType = TaskTable.need_type.of(row);
+        var needNum = TaskTable.need_num.of(row);
 
-        var face = Find.child(Object, "bg" + _default.ToString(CultureInfo.InvariantCulture));
+        var face = Find.child(Object, Names.face(_default));
         Find.sprite(face.GetComponent<Image>()!, "bg_list0" + (index % 3 + 1).ToString(CultureInfo.InvariantCulture));
-        Find.sprite(Find.image(face, "img"), resType == ITEM.ID_RES_JADE ? "img_jade" : "img_coin");
-        Find.text(face, "txtName").Content = ConfigData.textOf(row.getField("name"));
-        LargeNumText.show(Find.text(face, "txtPrizeNum"), resNum);
+        Find.sprite(Find.image(face, Names.img), resType == ITEM.ID_RES_JADE ? "img_jade" : "img_coin");
+        Find.text(face, Names.txtName).Content = TaskTable.name.of(row);
+        LargeNumText.show(Find.text(face, Names.txtPrizeNum), resNum);
         showProgress(face, needType, needNum, prog);
 
-        var imgGou = Find.child(face, "imgGou");
-        var btnGet = Find.child(face, "btnGet");
+        var imgGou = Find.child(face, Names.imgGou);
+        var btnGet = Find.child(face, Names.btnGet);
         imgGou.SetActive(claimed);
         btnGet.SetActive(reached && !claimed);
         Find.onClick(btnGet.GetComponent<Button>()!, () => claim(id, resType, resNum, imgGou, btnGet, configNext));
@@ -67,8 +83,8 @@ public sealed class ItemTask : Component
 
     private static void showProgress(SceneObject face, int needType, int needNum, int prog)
     {
-        var bar = Find.component<Slider>(face, "barProg");
-        var txt = Find.text(face, "txtProg");
+        var bar = Find.component<Slider>(face, Names.barProg);
+        var txt = Find.text(face, Names.txtProg);
         switch (needType)
         {
             case (int)TaskNeedType.TYPE1:
@@ -78,8 +94,8 @@ public sealed class ItemTask : Component
                 var region = (EquipPart)needType;
                 var row = power.configField.findByKey(PowerManager.rowKey(region, needNum))
                     ?? throw new InvalidOperationException("power_config has no row " + PowerManager.rowKey(region, needNum));
-                bar.Value = power.powerExp(region, 0) / (float)(int)row.getField("exp")!;
-                txt.Content = power.power(region).ToString(CultureInfo.InvariantCulture) + "/" + ConfigData.textOf(row.getField("power"));
+                bar.Value = power.powerExp(region, 0) / (float)PowerTable.exp.of(row);
+                txt.Content = power.power(region).ToString(CultureInfo.InvariantCulture) + "/" + PowerTable.power.textOf(row);
                 break;
             case (int)TaskNeedType.TYPE4:
             case (int)TaskNeedType.TYPE5:
@@ -122,7 +138,7 @@ public sealed class ItemTask : Component
     private IEnumerator settle(ConfigData next)
     {
         yield return Wait.Seconds(1f);
-        var ctnT = Find.child(Object, "ctnT");
+        var ctnT = Find.child(Object, Names.ctnT);
         turning = false;
         ctnT.Rect().AnchoredPosition = Vector2.Zero;
         ctnT.Transform.LocalScale = Vector3.One;
@@ -139,7 +155,7 @@ public sealed class ItemTask : Component
 
     private void showFace(int face)
     {
-        Find.child(Object, "bg1").SetActive(face == 1);
-        Find.child(Object, "bg2").SetActive(face == 2);
+        Find.child(Object, Names.face(1)).SetActive(face == 1);
+        Find.child(Object, Names.face(2)).SetActive(face == 2);
     }
 }

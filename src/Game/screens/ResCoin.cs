@@ -9,13 +9,20 @@ using Brawnix.Game.UI;
 namespace Brawnix.Game.Screens;
 
 /// <summary>
-/// A coin counter for screens other than the main one: its descendant "txtCoin" follows the coins
-/// once a second, and "effects_get_money" plays the small coin hop when that refresh sees coins
+/// A coin counter for screens other than the main one: its descendant <see cref="Names.txtCoin"/> follows the coins
+/// once a second, and <see cref="Names.effects_get_money"/> plays the small coin hop when that refresh sees coins
 /// grown while the flag says they were a plain coin grant (a task reward, the shortage offer).
 /// </summary>
 public sealed class ResCoin : Component
 {
     public const string SmallEffect = "money_small";
+
+    /// <summary>The children of a counter this component drives.</summary>
+    public static class Names
+    {
+        public const string txtCoin = "txtCoin";
+        public const string effects_get_money = "effects_get_money";
+    }
 
     private Text txtCoin = null!;
     private SkeletonGraphic effects_get_money = null!;
@@ -27,8 +34,8 @@ public sealed class ResCoin : Component
         if (!isSetUp)
         {
             isSetUp = true;
-            txtCoin = TransformHelper.FindChildByName(Object, "txtCoin")!.GetComponent<Text>()!;
-            effects_get_money = TransformHelper.FindChildByName(Object, "effects_get_money")!.GetComponent<SkeletonGraphic>()!;
+            txtCoin = TransformHelper.FindChildByName(Object, Names.txtCoin)!.GetComponent<Text>()!;
+            effects_get_money = TransformHelper.FindChildByName(Object, Names.effects_get_money)!.GetComponent<SkeletonGraphic>()!;
             effects_get_money.SetAnimation(0, SmallEffect, false);
             effects_get_money.Object.SetActive(false);
             lastCoin = BaseDataManager.getInstance.coin;

@@ -10,7 +10,8 @@ using Brawnix.Game.UI;
 namespace Brawnix.Game.Screens;
 
 /// <summary>
-/// The shortage panel a failed cost check opens with [resource type, missing amount]. It offers a
+/// The shortage panel a failed cost check opens with the resource and the missing amount
+/// (<see cref="EnoughTipsParams"/>). It offers a
 /// fixed amount of the short resource for a rewarded video (10 diamonds, or the level's
 /// mult × dup_resNum coins); the plain close button appears only after 3 seconds.
 /// </summary>
@@ -19,8 +20,19 @@ public sealed class UIEnoughTips : UIBase
     public const int DiamondOffer = 10;
     public const float CloseButtonDelay = 3f;
 
-    private int resType = ITEM.ID_RES_COIN;
-    private long resNum = 10;
+    /// <summary>The children of "Prefabs/UI/UIEnoughTips": a heading and an offer per resource, the video button and the plain close.</summary>
+    public static class Names
+    {
+        public const string Txt_Gold = "Txt_Gold";
+        public const string Txt_Diamond = "Txt_Diamond";
+        public const string Txt_Gold_Ask = "Txt_Gold_Ask";
+        public const string Txt_Diamond_Ask = "Txt_Diamond_Ask";
+        public const string btnAd = "btnAd";
+        public const string btnGet = "btnGet";
+    }
+
+    private int resType;
+    private long resNum;
     private bool granted;
     private SceneObject btnGet = null!;
     private Text Txt_Gold = null!;
@@ -32,17 +44,13 @@ public sealed class UIEnoughTips : UIBase
 
     protected override void OnLoadData()
     {
-        if (uiParams.Length >= 2)
-        {
-            resType = Convert.ToInt32(uiParams[0], CultureInfo.InvariantCulture);
-            resNum = Convert.ToInt64(uiParams[1], CultureInfo.InvariantCulture);
-        }
+        (resType, resNum) = paramsOf<EnoughTipsParams>();
 
         ShowLog.Log("------UIEnoughTips--------" + resType + "/" + resNum);
-        Txt_Gold = text("Txt_Gold");
-        Txt_Diamond = text("Txt_Diamond");
-        Txt_Gold_Ask = text("Txt_Gold_Ask");
-        Txt_Diamond_Ask = text("Txt_Diamond_Ask");
+        Txt_Gold = text(Names.Txt_Gold);
+        Txt_Diamond = text(Names.Txt_Diamond);
+        Txt_Gold_Ask = text(Names.Txt_Gold_Ask);
+        Txt_Diamond_Ask = text(Names.Txt_Diamond_Ask);
         var gold = resType == ITEM.ID_RES_COIN;
         var diamond = resType == ITEM.ID_RES_JADE;
         Txt_Gold.Object.SetActive(gold);
@@ -61,11 +69,11 @@ public sealed class UIEnoughTips : UIBase
             LargeNumText.show(Txt_Gold_Ask, resNum, "您的金钱不足，是否立即获 ", " 金钱？");
         }
 
-        var btnAd = child("btnAd").GetComponent<Button>()!;
+        var btnAd = child(Names.btnAd).GetComponent<Button>()!;
         btnAd.OnClick.RemoveAllListeners();
         btnAd.OnClick.AddListener(watchVideo);
 
-        btnGet = child("btnGet");
+        btnGet = child(Names.btnGet);
         btnGet.SetActive(false);
         var get = btnGet.GetComponent<Button>()!;
         get.OnClick.RemoveAllListeners();
@@ -78,8 +86,8 @@ public sealed class UIEnoughTips : UIBase
     {
         var row = ConfigManager.getConfig(ConfigList.LEVEL_CONFIG).findByKey(level.ToString(CultureInfo.InvariantCulture))
             ?? throw new InvalidOperationException("level_config has no row for level " + level);
-        var mult = asFloat(row.getField("mult"));
-        float dup = (int)row.getField("dup_resNum")!;
+        var mult = LevelTable.mult.of(row);
+        float dup = LevelTable.dup_resNum.of(row);
         float product = mult * dup;
         return (long)product;
     }
@@ -107,15 +115,6 @@ public sealed class UIEnoughTips : UIBase
         TreasManager.changeResByType(resType, resNum, true);
         closeEnoughTips(false);
     });
-
-    // The cell may be an integer, a fraction or numeric text; all of them count as the number.
-    private static float asFloat(object? cell) => cell switch
-    {
-        float f => f,
-        string s => float.Parse(s.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture),
-        null => throw new FormatException("level_config: mult is missing"),
-        _ => Convert.ToSingle(cell, CultureInfo.InvariantCulture),
-    };
 
     private SceneObject child(string name) =>
         TransformHelper.FindChildByName(Object, name) ?? throw new InvalidOperationException("UIEnoughTips: no \"" + name + "\"");

@@ -1,6 +1,7 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Data;
+using Brawnix.Game.Economy;
 using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Screens;
@@ -14,6 +15,17 @@ public sealed class UIEquip : UIBase
     public static readonly Color SelectedTint = Color.White;
     public static readonly Color UnselectedTint = new(60 / 255f, 80 / 255f, 130 / 255f);
 
+    /// <summary>The children of "Prefabs/UI/UIEquip": the three region tabs, each with its face and selection bar, and the list.</summary>
+    public static class Names
+    {
+        public const string btn1 = "btn1";
+        public const string btn2 = "btn2";
+        public const string btn3 = "btn3";
+        public const string img = "img";
+        public const string imgSel = "imgSel";
+        public const string ScrollView = "ScrollView";
+    }
+
     public SceneObject? lastBtn;
     private UIScrollView? scrollViewComponent;
     public List<ConfigData> selList = [];
@@ -22,15 +34,15 @@ public sealed class UIEquip : UIBase
 
     public override EnumUIType GetUIType() => EnumUIType.UIEquip;
 
-    public UIScrollView scrollView => scrollViewComponent ??= Find.component<UIScrollView>(Object, "ScrollView");
+    public UIScrollView scrollView => scrollViewComponent ??= Find.component<UIScrollView>(Object, Names.ScrollView);
 
     protected override void OnLoadData()
     {
-        var btn1 = Find.child(Object, "btn1");
+        var btn1 = Find.child(Object, Names.btn1);
         extendBtn(btn1, 1);
         didSelectBtn(btn1, true);
-        extendBtn(Find.child(Object, "btn2"), 2);
-        extendBtn(Find.child(Object, "btn3"), 3);
+        extendBtn(Find.child(Object, Names.btn2), 2);
+        extendBtn(Find.child(Object, Names.btn3), 3);
         setDataByType(1);
     }
 
@@ -48,8 +60,8 @@ public sealed class UIEquip : UIBase
     public void didSelectBtn(SceneObject? btn, bool vis)
     {
         if (btn == null) return;
-        Find.child(btn, "imgSel").SetActive(vis);
-        Find.image(btn, "img").Color = vis ? SelectedTint : UnselectedTint;
+        Find.child(btn, Names.imgSel).SetActive(vis);
+        Find.image(btn, Names.img).Color = vis ? SelectedTint : UnselectedTint;
         if (vis) lastBtn = btn;
     }
 
@@ -58,7 +70,7 @@ public sealed class UIEquip : UIBase
         if (type == _selType) return;
         _selType = type;
         equipData ??= ConfigManager.getConfig(ConfigList.EQUIP_CONFIG);
-        selList = equipData.findRecs("bw", type);
+        selList = equipData.findRecs(EquipTable.bw, type);
         SetScrollView();
     }
 

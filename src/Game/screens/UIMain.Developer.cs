@@ -1,7 +1,6 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Core;
-using Brawnix.Game.Data;
 using Brawnix.Game.Economy;
 using Brawnix.Game.UI;
 
@@ -32,12 +31,12 @@ public sealed partial class UIMain
     public static void devBuy()
     {
         var ornaments = OrnamentManager.getInstance;
-        foreach (var row in ornaments.configField.findRecs("scenes", ornaments.ornamentData.scene))
+        foreach (var row in ornaments.configField.findRecs(OrnamentTable.scenes, ornaments.ornamentData.scene))
         {
-            var id = ConfigData.textOf(row.getField("id"));
+            var id = OrnamentTable.id.of(row);
             if (ornaments.hasOrnament(id)) continue;
-            var type = (int)row.getField("resType")!;
-            var price = int.Parse(ConfigData.textOf(row.getField("resNum")), System.Globalization.CultureInfo.InvariantCulture);
+            var type = OrnamentTable.resType.of(row);
+            var price = OrnamentTable.resNum.of(row);
             if (!TreasManager.checkCost(type, price, true)) return;
             TreasManager.changeResByType(type, -price, false);
             ornaments.buyOrnament(id);

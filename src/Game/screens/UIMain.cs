@@ -20,6 +20,29 @@ public sealed partial class UIMain : UIBase
 {
     public const string BigEffect = "money_big";
 
+    /// <summary>The children of "Prefabs/UI/UIMain" the hub wires and fills, by bar.</summary>
+    public static class Names
+    {
+        public const string ctnTopLeft = "ctnTopLeft";
+        public const string txtSb = "txtSb";
+        public const string txtFb = "txtFb";
+        public const string txtTb = "txtTb";
+        public const string btnTask = "btnTask";
+        public const string imgRedBall = "imgRedBall";
+        public const string ctnTopRight = "ctnTopRight";
+        public const string txtCoin = "txtCoin";
+        public const string txtJade = "txtJade";
+        public const string txtProdCoin = "txtProdCoin";
+        public const string MoneyNum = "MoneyNum";
+        public const string effects_get_money = "effects_get_money";
+        public const string ctnBottom = "ctnBottom";
+        public const string btnStart = "btnStart";
+        public const string btnOrnament = "btnOrnament";
+        public const string btnEquip = "btnEquip";
+        public const string btnPlan = "btnPlan";
+        public const string btnSetting = "btnSetting";
+    }
+
     private Text txtCoin = null!;
     private Text txtJade = null!;
     private Text txtProdCoin = null!;
@@ -35,27 +58,27 @@ public sealed partial class UIMain : UIBase
 
     protected override void OnLoadData()
     {
-        var bottom = child(Object, "ctnBottom");
-        wire(bottom, "btnStart", EnumUIType.UITarget);
-        wire(bottom, "btnOrnament", EnumUIType.UIOrnament);
-        wire(bottom, "btnEquip", EnumUIType.UIEquip);
-        wire(bottom, "btnPlan", EnumUIType.UIPlan);
-        MoneyNum = text(Object, "MoneyNum");
+        var bottom = child(Object, Names.ctnBottom);
+        wire(bottom, Names.btnStart, EnumUIType.UITarget);
+        wire(bottom, Names.btnOrnament, EnumUIType.UIOrnament);
+        wire(bottom, Names.btnEquip, EnumUIType.UIEquip);
+        wire(bottom, Names.btnPlan, EnumUIType.UIPlan);
+        MoneyNum = text(Object, Names.MoneyNum);
 
-        var topRight = child(Object, "ctnTopRight");
-        txtCoin = text(topRight, "txtCoin");
-        txtProdCoin = text(topRight, "txtProdCoin");
-        txtJade = text(topRight, "txtJade");
-        effects_get_money = child(topRight, "effects_get_money").GetComponent<SkeletonGraphic>()!;
+        var topRight = child(Object, Names.ctnTopRight);
+        txtCoin = text(topRight, Names.txtCoin);
+        txtProdCoin = text(topRight, Names.txtProdCoin);
+        txtJade = text(topRight, Names.txtJade);
+        effects_get_money = child(topRight, Names.effects_get_money).GetComponent<SkeletonGraphic>()!;
         effects_get_money.SetAnimation(0, BigEffect, false);
 
-        var topLeft = child(Object, "ctnTopLeft");
-        txtSb = text(topLeft, "txtSb");
-        txtFb = text(topLeft, "txtFb");
-        txtTb = text(topLeft, "txtTb");
-        var btnTask = wire(topLeft, "btnTask", EnumUIType.UITask);
-        imgTaskRed = child(btnTask, "imgRedBall");
-        wire(Object, "btnSetting", EnumUIType.UISetting);
+        var topLeft = child(Object, Names.ctnTopLeft);
+        txtSb = text(topLeft, Names.txtSb);
+        txtFb = text(topLeft, Names.txtFb);
+        txtTb = text(topLeft, Names.txtTb);
+        var btnTask = wire(topLeft, Names.btnTask, EnumUIType.UITask);
+        imgTaskRed = child(btnTask, Names.imgRedBall);
+        wire(Object, Names.btnSetting, EnumUIType.UISetting);
 
         effects_get_money.Object.SetActive(false);
         TaskManager.getInstance.showRedBall(false);
@@ -97,7 +120,7 @@ public sealed partial class UIMain : UIBase
 
         var row = ConfigManager.getConfig(ConfigList.LEVEL_CONFIG).findByKey(data.level.ToString(CultureInfo.InvariantCulture));
         if (row == null) return;
-        long p = (int)row.getField("pro_resNum")!;
+        long p = LevelTable.pro_resNum.of(row);
         var amount = p + p * OrnamentManager.getInstance.totalAdd / 100;
         LargeNumText.show(txtProdCoin, amount);
         LargeNumText.show(MoneyNum, amount, "+");

@@ -16,7 +16,7 @@ public sealed partial class UIOffLine
         var v = power.powerLevel(part);
         var r0 = table.findByKey(PowerManager.rowKey(part, v))
             ?? throw new InvalidOperationException("power_config has no row " + PowerManager.rowKey(part, v));
-        var p0 = (int)r0.getField("power")!;
+        var p0 = PowerTable.power.of(r0);
         var r1 = table.findByKey(PowerManager.rowKey(part, v + 1));
         if (r1 == null)
         {
@@ -24,17 +24,17 @@ public sealed partial class UIOffLine
             return;
         }
 
-        var e0 = (int)r0.getField("exp")!;
-        var e1 = (int)r1.getField("exp")!;
-        var p1 = (int)r1.getField("power")!;
+        var e0 = PowerTable.exp.of(r0);
+        var e1 = PowerTable.exp.of(r1);
+        var p1 = PowerTable.power.of(r1);
         var c = power.powerExp(part, 0);
-        var g = lastMin * (int)r0.getField("prodNum")!;
+        var g = lastMin * PowerTable.prodNum.of(r0);
         var q = (c - e0) * 100 / (e1 - e0);
         var after = str(p0) + "(" + str((c + g - e0) * 100 / (e1 - e0)) + "%)";
         if (e1 < c + g)
         {
             var r2 = table.findByKey(PowerManager.rowKey(part, v + 2));
-            after = r2 != null ? str(p1) + "(" + str((c + g - e1) * 100 / ((int)r2.getField("exp")! - e1)) + "%)" : str(p1);
+            after = r2 != null ? str(p1) + "(" + str((c + g - e1) * 100 / (PowerTable.exp.of(r2) - e1)) + "%)" : str(p1);
         }
 
         var plans = PlanManager.getInstance;

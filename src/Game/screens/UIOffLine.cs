@@ -23,6 +23,25 @@ public sealed partial class UIOffLine : UIBase
     /// <summary>Seconds the full time bar stands for: the longest plan's 16 hours.</summary>
     public const float FullBarSeconds = 57600f;
 
+    /// <summary>The children of "Prefabs/UI/UIOffLine" this panel fills.</summary>
+    public static class Names
+    {
+        public const string txtGetCoin = "txtGetCoin";
+        public const string txtExpTop = "txtExpTop";
+        public const string txtExpBottom = "txtExpBottom";
+        public const string txtExpCenter = "txtExpCenter";
+        public const string barTime = "barTime";
+        public const string txtMaxTime = "txtMaxTime";
+        public const string btnAd = "btnAd";
+        public const string btnGet = "btnGet";
+
+        /// <summary>The tile of plan 1, 2 or 3, painted bright when in force.</summary>
+        public static string ctnPlan(int plan) => "ctnPlan" + plan.ToString(CultureInfo.InvariantCulture);
+
+        /// <summary>The tick on the tile of plan 1, 2 or 3.</summary>
+        public static string imgGou(int plan) => "imgGou" + plan.ToString(CultureInfo.InvariantCulture);
+    }
+
     public SceneObject btnGet = null!;
     public long totalProdNum;
     private bool collected;
@@ -41,7 +60,7 @@ public sealed partial class UIOffLine : UIBase
         markPlan(2, plan == 2, true);
         markPlan(3, open3, false);
 
-        Find.onClick(Find.button(Object, "btnAd"), () =>
+        Find.onClick(Find.button(Object, Names.btnAd), () =>
         {
             if (collected) return;
             SoundManager.getInstance.PlaySound(CollectSound, false);
@@ -50,7 +69,7 @@ public sealed partial class UIOffLine : UIBase
                 if (result == AdResult.SUCC) closeOffLine(true);
             });
         });
-        btnGet = Find.child(Object, "btnGet");
+        btnGet = Find.child(Object, Names.btnGet);
         btnGet.SetActive(false);
         Find.onClick(btnGet.GetComponent<Button>()!, () => closeOffLine(false));
 
@@ -61,15 +80,15 @@ public sealed partial class UIOffLine : UIBase
         ShowLog.Log("nowTime:" + now + " lastTime:" + last + "  lastSec:" + lastSec + "  lastMin:" + lastMin);
 
         var (cap, barMax, caption) = limits(plan);
-        Find.text(Object, "txtMaxTime").Content = caption;
-        Find.component<Slider>(Object, "barTime").Value = MathF.Min(lastSec / FullBarSeconds, barMax);
+        Find.text(Object, Names.txtMaxTime).Content = caption;
+        Find.component<Slider>(Object, Names.barTime).Value = MathF.Min(lastSec / FullBarSeconds, barMax);
         var minutes = Math.Min(lastMin, cap);
         totalProdNum = coinsFor(minutes);
-        LargeNumText.show(Find.text(Object, "txtGetCoin"), totalProdNum);
+        LargeNumText.show(Find.text(Object, Names.txtGetCoin), totalProdNum);
 
-        setExp(EquipPart.TOP, minutes, "txtExpTop");
-        setExp(EquipPart.BOTTOM, minutes, "txtExpBottom");
-        setExp(EquipPart.CENTER, minutes, "txtExpCenter");
+        setExp(EquipPart.TOP, minutes, Names.txtExpTop);
+        setExp(EquipPart.BOTTOM, minutes, Names.txtExpBottom);
+        setExp(EquipPart.CENTER, minutes, Names.txtExpCenter);
         StartRoutine(delayShowBtnGet());
     }
 
@@ -87,7 +106,7 @@ public sealed partial class UIOffLine : UIBase
         var level = BaseDataManager.getInstance.level.ToString(CultureInfo.InvariantCulture);
         var row = ConfigManager.getConfig(ConfigList.LEVEL_CONFIG).findByKey(level)
             ?? throw new InvalidOperationException("level_config has no row for player level " + level);
-        var perTick = (int)row.getField("pro_resNum")!;
+        var perTick = LevelTable.pro_resNum.of(row);
         var b = unchecked(minutes * perTick * 12);
         return b + (long)OrnamentManager.getInstance.totalAdd * b / 100;
     }
@@ -110,8 +129,7 @@ public sealed partial class UIOffLine : UIBase
 
     private void markPlan(int plan, bool inForce, bool paintTile)
     {
-        var n = plan.ToString(CultureInfo.InvariantCulture);
-        Find.child(Object, "imgGou" + n).SetActive(inForce);
-        if (paintTile) Find.sprite(Find.image(Object, "ctnPlan" + n), inForce ? "bg_outlink03" : "bg_outlink04");
+        Find.child(Object, Names.imgGou(plan)).SetActive(inForce);
+        if (paintTile) Find.sprite(Find.image(Object, Names.ctnPlan(plan)), inForce ? "bg_outlink03" : "bg_outlink04");
     }
 }

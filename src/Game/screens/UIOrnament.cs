@@ -14,6 +14,16 @@ namespace Brawnix.Game.Screens;
 /// </summary>
 public sealed class UIOrnament : UIBase
 {
+    /// <summary>The children of "Prefabs/UI/UIOrnament" this panel fills.</summary>
+    public static class Names
+    {
+        public const string Reward_Times = "Reward_Times";
+        public const string Times_num_current = "Times_num_current";
+        public const string ScrollView = "ScrollView";
+        public const string btnBanJia = "btnBanJia";
+        public const string txtNewHouse = "txtNewHouse";
+    }
+
     public SceneObject btnBanJia = null!;
     public SceneObject Reward_Times = null!;
     public Text Times_num_current = null!;
@@ -24,13 +34,13 @@ public sealed class UIOrnament : UIBase
 
     public override EnumUIType GetUIType() => EnumUIType.UIOrnament;
 
-    public UIScrollView scrollView => scrollViewComponent ??= Find.component<UIScrollView>(Object, "ScrollView");
+    public UIScrollView scrollView => scrollViewComponent ??= Find.component<UIScrollView>(Object, Names.ScrollView);
 
     protected override void OnLoadData()
     {
-        Reward_Times = Find.child(Object, "Reward_Times");
-        btnBanJia = Find.child(Object, "btnBanJia");
-        Times_num_current = Find.text(Object, "Times_num_current");
+        Reward_Times = Find.child(Object, Names.Reward_Times);
+        btnBanJia = Find.child(Object, Names.btnBanJia);
+        Times_num_current = Find.text(Object, Names.Times_num_current);
         Find.onClick(btnBanJia.GetComponent<Button>()!, moveHouse);
         setDataByType(1);
         checkShowBanJia();
@@ -41,7 +51,7 @@ public sealed class UIOrnament : UIBase
         if (type == _selType) return;
         _selType = type;
         planData ??= ConfigManager.getConfig(ConfigList.ORNAMENT_CONFIG);
-        selList = planData.findRecs("scenes", OrnamentManager.getInstance.ornamentData.scene);
+        selList = planData.findRecs(OrnamentTable.scenes, OrnamentManager.getInstance.ornamentData.scene);
         SetScrollView();
     }
 
@@ -52,7 +62,7 @@ public sealed class UIOrnament : UIBase
         var firstHouse = ornaments.ornamentData.scene < 2;
         btnBanJia.SetActive(firstHouse);
         Reward_Times.SetActive(firstHouse);
-        Find.child(Object, "txtNewHouse").SetActive(!firstHouse);
+        Find.child(Object, Names.txtNewHouse).SetActive(!firstHouse);
         Times_num_current.Content = ornaments.totalAdd.ToString(CultureInfo.InvariantCulture) + "%";
     }
 

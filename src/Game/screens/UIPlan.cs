@@ -7,6 +7,12 @@ namespace Brawnix.Game.Screens;
 /// <summary>The plan screen: the three training plans, one list item each, in the order 1, 2, 3.</summary>
 public sealed class UIPlan : UIBase
 {
+    /// <summary>The children of "Prefabs/UI/UIPlan" this panel fills.</summary>
+    public static class Names
+    {
+        public const string ScrollView = "ScrollView";
+    }
+
     private UIScrollView? scrollViewComponent;
     public List<ConfigData?> selList = [];
     private ConfigField? planData;
@@ -14,7 +20,7 @@ public sealed class UIPlan : UIBase
 
     public override EnumUIType GetUIType() => EnumUIType.UIPlan;
 
-    public UIScrollView scrollView => scrollViewComponent ??= Find.component<UIScrollView>(Object, "ScrollView");
+    public UIScrollView scrollView => scrollViewComponent ??= Find.component<UIScrollView>(Object, Names.ScrollView);
 
     protected override void OnLoadData() => setDataByType(1);
 

@@ -8,6 +8,12 @@ namespace Brawnix.Game.Screens;
 /// <summary>The task screen: one card per task position with its current task; a finished position shows none.</summary>
 public sealed class UITask : UIBase
 {
+    /// <summary>The children of "Prefabs/UI/UITask" this panel fills.</summary>
+    public static class Names
+    {
+        public const string ScrollView = "ScrollView";
+    }
+
     private ConfigField? taskData;
     public List<ConfigData> selList = [];
     public int _selType;
@@ -15,7 +21,7 @@ public sealed class UITask : UIBase
 
     public override EnumUIType GetUIType() => EnumUIType.UITask;
 
-    public UIScrollView scrollView => scrollViewComponent ??= Find.component<UIScrollView>(Object, "ScrollView");
+    public UIScrollView scrollView => scrollViewComponent ??= Find.component<UIScrollView>(Object, Names.ScrollView);
 
     protected override void OnLoadData() => setDataByType(1);
 

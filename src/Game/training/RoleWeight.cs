@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.World;
-using Brawnix.Game.Content.Rig;
 using Brawnix.Game.Core;
 using Brawnix.Game.Economy;
 
@@ -49,7 +48,7 @@ public sealed class RoleWeight : Component
         var power = PowerManager.getInstance;
         var row = power.configField.findByKey(PowerManager.rowKey(equipPart, power.powerLevel(equipPart)))
             ?? throw new InvalidOperationException("power_config has no row " + PowerManager.rowKey(equipPart, power.powerLevel(equipPart)));
-        renderer.SetBlendShapeWeight(index, (int)row.getField("shape")!);
+        renderer.SetBlendShapeWeight(index, PowerTable.bodyShape.of(row));
     }
 
     /// <summary>Swings the region's weight towards the "shape" of the level above the current one; at the top level nothing happens.</summary>
@@ -58,7 +57,7 @@ public sealed class RoleWeight : Component
         var power = PowerManager.getInstance;
         var row = power.configField.findByKey(PowerManager.rowKey(equipPart, power.powerLevel(equipPart) + 1));
         if (row is null) return;
-        toShape = (int)row.getField("shape")!;
+        toShape = PowerTable.bodyShape.of(row);
         isSetNum = 0;
         needSet = true;
         isAdd = false;

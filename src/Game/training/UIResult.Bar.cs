@@ -29,8 +29,8 @@ public sealed partial class UIResult
             return;
         }
 
-        var a = (int)row.getField("exp")!;
-        var b = (int)next.getField("exp")!;
+        var a = PowerTable.exp.of(row);
+        var b = PowerTable.exp.of(next);
         var c = power.powerExp(part, 0);
         var nowPer = (float)(c - a) / (b - a);
         show(barProg, txtBarProg, nowPer);
@@ -50,7 +50,7 @@ public sealed partial class UIResult
                 nowPer = 1f;
                 bodyChanges++;
                 role?.GetComponent<RoleWeight>()?.startToWeight(equipPart);
-                UIManager.getInstance.OpenUI(EnumUIType.UIChange, equipPart);
+                UIManager.getInstance.OpenUI(new ChangeParams(equipPart));
             }
 
             show(barProg, txtBarProg, nowPer);

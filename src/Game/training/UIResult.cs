@@ -10,8 +10,8 @@ using Brawnix.Game.UI;
 namespace Brawnix.Game.Training;
 
 /// <summary>
-/// The end of a workout. Parameters: [region (<see cref="EquipPart"/>), points (int, raised to at
-/// least 1000), display role (scene object carrying <see cref="RoleWeight"/>)]. Rates the points
+/// The end of a workout, opened with the region, the points (raised to at least 1000) and the
+/// display role (<see cref="ResultParams"/>). Rates the points
 /// in stars, grants the coins and experience at once, animates the region's experience bar and,
 /// when it fills, reshapes the role and opens the body-change panel. The video button grants
 /// everything once more and leaves; the back button leaves. Each grant is paid once however
@@ -22,6 +22,23 @@ public sealed partial class UIResult : UIBase
     public const int MinPoints = 1000;
     public const int TwoStars = 2500;
     public const int ThreeStars = 5000;
+
+    /// <summary>The children of "Prefabs/UI/UIResult" this panel fills.</summary>
+    public static class Names
+    {
+        public const string txtResult = "txtResult";
+        public const string PowerImage = "PowerImage";
+        public const string txtPart = "txtPart";
+        public const string barProg = "barProg";
+        public const string txtBarProg = "txtBarProg";
+        public const string txtAddCoin = "txtAddCoin";
+        public const string txtAddJy = "txtAddJy";
+        public const string btnAd = "btnAd";
+        public const string btnBack = "btnBack";
+
+        /// <summary>Star 1, 2 or 3 of the rating.</summary>
+        public static string imgStar(int star) => "imgStar" + star.ToString(CultureInfo.InvariantCulture);
+    }
 
     public EquipPart equipPart = EquipPart.NONE;
     public int pointNum;
@@ -60,36 +77,31 @@ public sealed partial class UIResult : UIBase
 
     protected override void OnLoadData()
     {
-        if (uiParams.Length > 0)
-        {
-            equipPart = uiParams[0] is EquipPart part ? part : EquipPart.NONE;
-            pointNum = uiParams.Length > 1 && uiParams[1] is int p ? p : 0;
-            role = uiParams.Length > 2 ? uiParams[2] as SceneObject : null;
-        }
+        (equipPart, pointNum, role) = paramsOf<ResultParams>();
 
         if (pointNum < MinPoints) pointNum = MinPoints;
         ShowLog.Log("---equipPart---", equipPart.ToString());
 
         var rating = stars(pointNum);
-        for (var i = 1; i <= 3; i++) Find.child(Object, "imgStar" + i.ToString(CultureInfo.InvariantCulture)).SetActive(rating >= i);
-        Find.text(Object, "txtResult").Content = pointNum.ToString(CultureInfo.InvariantCulture);
-        Find.sprite(Find.image(Object, "PowerImage"), "img_xm0" + ((int)equipPart).ToString(CultureInfo.InvariantCulture));
-        if (TransformHelper.FindChildByName(Object, "txtPart")?.GetComponent<Text>() is { } partLabel)
+        for (var i = 1; i <= 3; i++) Find.child(Object, Names.imgStar(i)).SetActive(rating >= i);
+        Find.text(Object, Names.txtResult).Content = pointNum.ToString(CultureInfo.InvariantCulture);
+        Find.sprite(Find.image(Object, Names.PowerImage), "img_xm0" + ((int)equipPart).ToString(CultureInfo.InvariantCulture));
+        if (TransformHelper.FindChildByName(Object, Names.txtPart)?.GetComponent<Text>() is { } partLabel)
             partLabel.Content = regionName(equipPart) + "训练完成";
 
         var level = ConfigManager.getConfig(ConfigList.LEVEL_CONFIG)
             .findByKey(BaseDataManager.getInstance.level.ToString(CultureInfo.InvariantCulture));
         var equip = ConfigManager.getConfig(ConfigList.EQUIP_CONFIG).findByKey(EquipManager.getInstance.getNowEquipId(equipPart));
-        addCoin = coinGain(pointNum, level is null ? 0 : (int)level.getField("dup_resNum")!, OrnamentManager.getInstance.totalAdd);
-        Find.text(Object, "txtAddCoin").Content = "+" + addCoin.ToString(CultureInfo.InvariantCulture);
-        addExp = expGain(equip is null ? 0 : (int)equip.getField("exp")!, pointNum);
-        Find.text(Object, "txtAddJy").Content = "+" + addExp.ToString(CultureInfo.InvariantCulture) + "经验";
+        addCoin = coinGain(pointNum, level is null ? 0 : LevelTable.dup_resNum.of(level), OrnamentManager.getInstance.totalAdd);
+        Find.text(Object, Names.txtAddCoin).Content = "+" + addCoin.ToString(CultureInfo.InvariantCulture);
+        addExp = expGain(equip is null ? 0 : EquipTable.exp.of(equip), pointNum);
+        Find.text(Object, Names.txtAddJy).Content = "+" + addExp.ToString(CultureInfo.InvariantCulture) + "经验";
 
-        setExp(equipPart, addExp, Find.component<Slider>(Object, "barProg"), Find.text(Object, "txtBarProg"));
+        setExp(equipPart, addExp, Find.component<Slider>(Object, Names.barProg), Find.text(Object, Names.txtBarProg));
         grant();
 
-        Find.onClick(Find.button(Object, "btnBack"), closeUIResult);
-        btnAd = Find.button(Object, "btnAd");
+        Find.onClick(Find.button(Object, Names.btnBack), closeUIResult);
+        btnAd = Find.button(Object, Names.btnAd);
         Find.onClick(btnAd, watchVideo);
         TaskManager.getInstance.completeTask((TaskNeedType)(int)equipPart);
     }

@@ -19,6 +19,25 @@ public sealed class UITarget : UIBase
 {
     public const int LastStage = 30;
 
+    /// <summary>The children of "Prefabs/UI/UITarget": the stage's heading and picture, the start button, and one row per region with what it shows.</summary>
+    public static class Names
+    {
+        public const string txtStage = "txtStage";
+        public const string imgTarget = "imgTarget";
+        public const string btnStart = "btnStart";
+        public const string imgNormal = "imgNormal";
+        public const string imgSel = "imgSel";
+        public const string txtLevel = "txtLevel";
+        public const string txtProg = "txtProg";
+        public const string barProg = "barProg";
+        public const string txtBarProg = "txtBarProg";
+        public const string imgGou = "imgGou";
+        public const string btn = "btn";
+
+        /// <summary>The row of region 1, 2 or 3 (<see cref="EquipPart"/> order).</summary>
+        public static string ctnTarget(int region) => "ctnTarget" + region.ToString(CultureInfo.InvariantCulture);
+    }
+
     // When this session first showed each stage: the play time a completed stage is reported with.
     // A stage that was already under way when the game started is reported from that start.
     private static Dictionary<int, long> stageShownAt => GameSession.Current.Get<StagesShown>().at;
@@ -31,7 +50,7 @@ public sealed class UITarget : UIBase
 
     protected override void OnLoadData()
     {
-        Find.onClick(Find.button(Object, "btnStart"), () => SceneLoadManager.LoadScene(Scenes.SCENE_DEMOTEXT2, []));
+        Find.onClick(Find.button(Object, Names.btnStart), () => SceneLoadManager.LoadScene(Scenes.SCENE_DEMOTEXT2, []));
         var stage = BaseDataManager.getInstance.stage;
         selList = stageRows(stage);
         var open = getList();
@@ -46,8 +65,8 @@ public sealed class UITarget : UIBase
         }
 
         stageShownAt.TryAdd(stage, TimeUtils.currTime());
-        Find.sprite(Find.image(Object, "imgTarget"), "Target/target" + stage.ToString(CultureInfo.InvariantCulture));
-        if (TransformHelper.FindChildByName(Object, "txtStage")?.GetComponent<Text>() is { } title)
+        Find.sprite(Find.image(Object, Names.imgTarget), "Target/target" + stage.ToString(CultureInfo.InvariantCulture));
+        if (TransformHelper.FindChildByName(Object, Names.txtStage)?.GetComponent<Text>() is { } title)
             title.Content = "第" + stage.ToString(CultureInfo.InvariantCulture) + "阶段目标";
         selIndex = chooseIndex(open);
         refresh();
@@ -71,7 +90,7 @@ public sealed class UITarget : UIBase
     {
         for (var index = 1; index <= 3; index++)
         {
-            var ctn = Find.child(Object, "ctnTarget" + index.ToString(CultureInfo.InvariantCulture));
+            var ctn = Find.child(Object, Names.ctnTarget(index));
             if (index - 1 < selList.Count) extendCtnTarget(ctn, index, selList[index - 1]);
             else ctn.SetActive(false);
         }
@@ -88,24 +107,24 @@ public sealed class UITarget : UIBase
         var cur = PowerManager.getInstance.power(part);
         var exp = PowerManager.getInstance.powerExp(part, 0);
         var reached = exp >= need;
-        Find.child(ctnTarget, "imgNormal").SetActive(index != selIndex);
-        Find.child(ctnTarget, "imgSel").SetActive(index == selIndex);
-        var prog = Find.text(ctnTarget, "txtProg");
+        Find.child(ctnTarget, Names.imgNormal).SetActive(index != selIndex);
+        Find.child(ctnTarget, Names.imgSel).SetActive(index == selIndex);
+        var prog = Find.text(ctnTarget, Names.txtProg);
         prog.Content = cur.ToString(CultureInfo.InvariantCulture) + "→" + goalPower.ToString(CultureInfo.InvariantCulture);
         prog.Object.SetActive(!reached);
-        Find.child(ctnTarget, "imgGou").SetActive(reached);
-        Find.text(ctnTarget, "txtLevel").Content = "目标 Lv." + lv.ToString(CultureInfo.InvariantCulture);
-        var bar = Find.component<Slider>(ctnTarget, "barProg");
+        Find.child(ctnTarget, Names.imgGou).SetActive(reached);
+        Find.text(ctnTarget, Names.txtLevel).Content = "目标 Lv." + lv.ToString(CultureInfo.InvariantCulture);
+        var bar = Find.component<Slider>(ctnTarget, Names.barProg);
         bar.Object.SetActive(!reached);
         if (lv > 0)
         {
             // A zero requirement is always reached, so the bar that would divide by it stays hidden.
             bar.Value = need == 0 ? 1f : (float)exp / need;
-            Find.text(bar.Object, "txtBarProg").Content =
+            Find.text(bar.Object, Names.txtBarProg).Content =
                 ((int)MathF.Floor(bar.Value * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
         }
 
-        Find.onClick(Find.button(ctnTarget, "btn"), () =>
+        Find.onClick(Find.button(ctnTarget, Names.btn), () =>
         {
             if (reached) return;
             selIndex = index;
@@ -124,17 +143,16 @@ public sealed class UITarget : UIBase
     private List<ConfigData> stageRows(int stage)
     {
         targetData ??= ConfigManager.getConfig(ConfigList.TARGET_CONFIG);
-        return [.. targetData.findRecs("stage", stage.ToString(CultureInfo.InvariantCulture))];
+        return [.. targetData.findRecs(TargetTable.stage, stage.ToString(CultureInfo.InvariantCulture))];
     }
 
-    private static int level(ConfigData row) =>
-        int.Parse(Convert.ToString(row.getField("level"), CultureInfo.InvariantCulture) ?? "0", CultureInfo.InvariantCulture);
+    private static int level(ConfigData row) => TargetTable.level.of(row);
 
     /// <summary>The experience a region needs for its target level and the power shown as the goal; 0 and 0 without that row.</summary>
     private static (int exp, int power) goal(int region, int lv)
     {
         var row = PowerManager.getInstance.configField.findByKey(PowerManager.rowKey((EquipPart)region, lv));
-        return row is null ? (0, 0) : ((int)row.getField("exp")!, (int)row.getField("power")!);
+        return row is null ? (0, 0) : (PowerTable.exp.of(row), PowerTable.power.of(row));
     }
 
     private sealed class StagesShown

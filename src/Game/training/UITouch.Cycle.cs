@@ -45,7 +45,7 @@ public sealed partial class UITouch
         var t = roleAnimator.NormalizedTime;
         if (t >= 1f)
         {
-            if (hasBtnDown || isGameOver) whileHeld(x);
+            if (hasBtnDown || judge.IsOver) whileHeld(x);
             else whileReleased(x);
         }
         else if (t <= 0f && hasPlayBack && x == "2")
@@ -55,9 +55,9 @@ public sealed partial class UITouch
             hasStartPlay = false;
             canHold = true;
             nowHoldAction = RoleHoldAction.ACTION1;
-            setRoleSpeed(holdRoleNowSpeed);
+            setRoleSpeed(judge.BaseSpeed);
             setRoleAnimation("1");
-            setHoldBar(true, true);
+            resetGauge(true);
         }
     }
 
@@ -65,10 +65,10 @@ public sealed partial class UITouch
     {
         switch (x)
         {
-            case "2" when isInPerfect && !isGameOver:
+            case "2" when judge.InZone && !judge.IsOver:
                 playHoldUnless(RoleHoldAction.ACTION4);
                 break;
-            case "2" when !isInPerfect && !isGameOver && !isInMiss:
+            case "2" when !judge.InZone && !judge.IsOver && !judge.PastZone:
                 playHoldUnless(RoleHoldAction.ACTION3);
                 break;
             case "2":
@@ -78,7 +78,7 @@ public sealed partial class UITouch
                 playHoldUnless(RoleHoldAction.ACTION2);
                 break;
             case "4":
-                playHoldUnless(isInPerfect ? RoleHoldAction.ACTION4 : RoleHoldAction.ACTION3);
+                playHoldUnless(judge.InZone ? RoleHoldAction.ACTION4 : RoleHoldAction.ACTION3);
                 break;
         }
     }
@@ -93,9 +93,9 @@ public sealed partial class UITouch
             case "_Start" or "3":
                 if (nowHoldAction == RoleHoldAction.ACTION1) break;
                 playHold(RoleHoldAction.ACTION1);
-                setRoleSpeed(holdRoleNowSpeed);
+                setRoleSpeed(judge.BaseSpeed);
                 canHold = true;
-                if (x == "3") setHoldBar(true, true);
+                if (x == "3") resetGauge(true);
                 break;
             case "1":
                 canHold = true;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brawnix.Engine.Core;
 
 namespace Brawnix.Game.Training;
@@ -55,17 +54,5 @@ public sealed partial class UITouch
         var show = listRoleShow[roleIndex];
         show.SetActive(true);
         show.GetComponent<RoleWeight>()?.setRoleWeight(show);
-    }
-
-    private static void setRolePosition(SceneObject role, string actionName)
-    {
-        Vector3? at = actionName switch
-        {
-            "KettlebellSwing" or "BackSquat" or "Situp" => new Vector3(0f, -0.092f, 0f),
-            "PushUp" => new Vector3(0f, -0.025f, 0f),
-            "run01" => new Vector3(0f, 0.084f, -0.402f),
-            _ => null,
-        };
-        if (at is { } p) role.Transform.LocalPosition = p;
     }
 }

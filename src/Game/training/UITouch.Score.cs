@@ -5,173 +5,100 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.Resources;
 using Brawnix.Engine.UI;
 using Brawnix.Engine.World;
-using Brawnix.Game.Core;
 using Brawnix.Game.Economy;
 using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Training;
 
+/// <summary>The judge's results on the overlay: the dots, the points counting up, the best bar and counter, and the end sequence.</summary>
 public sealed partial class UITouch
 {
     public const string DotAnimation = "DotAnimation";
+
+    /// <summary>The role's sprint once the workout is won.</summary>
+    private const float WinSpeed = 14f;
 
     // Waits hold no state, so the count-ups and the forced dots share theirs.
     private static readonly WaitSeconds CountStep = Wait.Seconds(0.05f);
     private static readonly WaitSeconds DotStep = Wait.Seconds(0.5f);
 
-    private void addBtnListener()
+    private void showPoints() => TxtPoint.Content = NumberTexts.Of(nowPoint);
+
+    // Every change counts up in a routine of its own; routines still running go on, so the count
+    // reaches the points sooner but never passes them.
+    private IEnumerator onAddPoint()
     {
-        var back = need<Button>(Object, "btnBack");
-        back.OnClick.RemoveAllListeners();
-        back.OnClick.AddListener(() =>
+        while (nowPoint < judge.Points)
         {
-            if (!isGameOver) GlobalManager.onToMainScene(0);
-        });
-        var touch = need<PointerListener>(Object, "btnTouch");
-        touch.OnPointerDown += _ => onTouchDown();
-        touch.OnPointerUp += _ => onTouchUp();
-    }
-
-    // Hold as toggle: the press that finds the bar held lets go exactly as lifting the finger
-    // would at that moment, and lifting the finger does nothing.
-    private void onTouchDown()
-    {
-        if (GameSettings.current.HoldAsToggle && hasBtnDown) letGo();
-        else if (sportType == TouchType.CLICK) clickDown();
-        else holdDown();
-    }
-
-    private void onTouchUp()
-    {
-        if (!GameSettings.current.HoldAsToggle) letGo();
-    }
-
-    private void letGo()
-    {
-        if (sportType == TouchType.CLICK) clickUp();
-        else holdUp();
-    }
-
-    private void addTimer()
-    {
-        InvokeRepeating(nameof(onTimer), 1f, 1f);
-        onTimer();
-        Invoke(nameof(delayPlayRole), 0.01f);
-    }
-
-    private void onTimer()
-    {
-        txtTime.Content = NumberTexts.Of(sportTime);
-        if (sportTime < 1)
-        {
-            stopTimeAndGameOver();
-            return;
+            yield return CountStep;
+            nowPoint = Math.Min(nowPoint + 30, judge.Points);
+            showPoints();
         }
-
-        if (!isGameOver) sportTime--;
-        delayResizeTime--;
-        if (delayResizeTime == 0 && sportType == TouchType.CLICK) resizeClickBar();
     }
 
-    private void delayPlayRole()
+    /// <summary>A judged repetition onto its dot and the points; the fifth ends the workout two seconds later.</summary>
+    private void setDotStatus(Judgement judged)
     {
-        if (sportType == TouchType.CLICK) setRoleClickAction();
-        else setRoleHoldAction(true);
-    }
-
-    private static int pointsOf(int status) => status switch
-    {
-        1 => 600,
-        2 => 1000,
-        3 => 200,
-        _ => 0,
-    };
-
-    private void setTxtPoint(bool isInit, int status, bool isFouce)
-    {
-        if (isInit)
-        {
-            TxtPoint.Content = NumberTexts.Of(nowPoint);
-            return;
-        }
-
-        if (isFouce) toPoint = toPoint < 1000 ? 1000 : 5000;
-        else toPoint += pointsOf(status);
+        if (judge.Record(judged) is not { } dot) return;
+        showDot(dot, judged);
+        if (judge.AllDotsFilled) Invoke(nameof(stopTimeAndGameOver), 2f);
         StartRoutine(onAddPoint());
     }
 
-    private IEnumerator onAddPoint()
+    private void showDot(int index, Judgement judged)
     {
-        while (nowPoint < toPoint)
-        {
-            yield return CountStep;
-            nowPoint = Math.Min(nowPoint + 30, toPoint);
-            TxtPoint.Content = NumberTexts.Of(nowPoint);
-        }
-    }
-
-    private void setDotStatus(int status, bool isFouce)
-    {
-        if (!isFouce && (isGameOver || dotIndex > 4)) return;
-        var dot = listDot[dotIndex];
-        var sprite = "UI/" + (status == 2 ? "img_straight_best" : "img_straight_fail");
+        var dot = listDot[index];
+        var sprite = "UI/" + (judged == Judgement.Perfect ? "img_straight_best" : "img_straight_fail");
         dot.GetComponent<Image>()!.Sprite = ResManager.getInstance.Load(sprite, typeof(Sprite)) as Sprite;
         dot.GetComponent<Animator>()!.Play(DotAnimation);
-        dotIndex++;
-        if (dotIndex >= 5 && !isFouce) Invoke(nameof(stopTimeAndGameOver), 2f);
-        setTxtPoint(false, status, isFouce);
     }
 
     private void checkLeftDot()
     {
-        if (isGameOver && dotIndex <= 4) StartRoutine(onCheckLeftDot());
+        if (judge.DotsLeftToForce) StartRoutine(onCheckLeftDot());
     }
 
     private IEnumerator onCheckLeftDot()
     {
-        while (dotIndex < 5)
+        while (judge.DotsFilled < WorkoutJudge.Dots)
         {
-            setDotStatus(2, true);
-            if (dotIndex >= 5) yield break;
+            showDot(judge.ForceDot(), Judgement.Perfect);
+            StartRoutine(onAddPoint());
+            if (judge.DotsFilled >= WorkoutJudge.Dots) yield break;
             yield return DotStep;
         }
     }
 
-    private void addPerfect(bool isReset)
+    private void showBest(BestStep step)
     {
-        if (isReset)
+        switch (step)
         {
-            resetBarPerfectFrameI--;
-            if (resetBarPerfectFrameI <= 0)
-            {
-                zjNum = 0;
+            case BestStep.None:
+                return;
+            case BestStep.Emptied:
+                imgBarPerfect.FillAmount = 0f;
+                return;
+            case BestStep.CountReset:
                 txtZjNum.Content = "x0";
-            }
-
-            imgBarPerfect.FillAmount = 0f;
-            return;
+                imgBarPerfect.FillAmount = 0f;
+                return;
         }
 
-        resetBarPerfectFrameI = resetBarPerfectFrame;
-        imgBarPerfect.FillAmount += sportType == TouchType.CLICK ? 0.01f : 0.05f;
+        imgBarPerfect.FillAmount = judge.BestFill;
         ctnPerfectBar.SetActive(true);
-        if (imgBarPerfect.FillAmount < 1f) return;
+        if (step == BestStep.Growing) return;
 
-        imgBarPerfect.FillAmount = 0f;
-        zjNum++;
-        txtZjNum.Content = "x" + zjNum.ToString(CultureInfo.InvariantCulture);
+        txtZjNum.Content = "x" + judge.BestCount.ToString(CultureInfo.InvariantCulture);
         ctnZuiJia.SetActive(true);
         Runtime.Tweens.ScaleFrom(ctnZuiJia, new Vector3(1.2f, 1.2f, 0f), 1f);
         TaskManager.getInstance.completeTask(TaskNeedType.TYPE6);
-        isToAddPerfect = false;
-        if (zjNum < 3)
+        if (step == BestStep.Filled)
         {
             resizeClickBar();
             return;
         }
 
-        isGameOver = true;
-        setRoleSpeed(14f);
+        setRoleSpeed(WinSpeed);
         checkLeftDot();
         Invoke(nameof(delayShowResult), 3f);
         TaskManager.getInstance.completeTask(TaskNeedType.TYPE7);
@@ -179,16 +106,16 @@ public sealed partial class UITouch
 
     private void stopTimeAndGameOver()
     {
-        if (isGameOver) return;
+        var end = judge.End();
+        if (end == WorkoutEnd.AlreadyOver) return;
         CancelInvoke(nameof(onTimer));
-        isGameOver = true;
-        if (toPoint >= 1000)
+        if (end == WorkoutEnd.ShowNow)
         {
             delayShowResult();
             return;
         }
 
-        setTxtPoint(false, 0, true);
+        StartRoutine(onAddPoint());
         Invoke(nameof(delayShowResult), 2f);
     }
 
@@ -198,17 +125,10 @@ public sealed partial class UITouch
         hasShowResult = true;
         Object.SetActive(false);
         showDisplayRole();
-        var clip = EquipManager.getInstance.nowEquipPart switch
-        {
-            EquipPart.TOP => "Camera_Win_shou",
-            EquipPart.BOTTOM => "Camera_Win_tui",
-            EquipPart.CENTER => "Camera_Win_fu",
-            _ => "Camera_Win",
-        };
-        cameraAnimation?.Play(clip);
+        cameraAnimation?.Play(exercises!.WinCamera(EquipManager.getInstance.nowEquipPart));
         Invoke(nameof(delayShowResult1), 2f);
     }
 
     private void delayShowResult1() =>
-        UIManager.getInstance.OpenUI(EnumUIType.UIResult, EquipManager.getInstance.nowEquipPart, toPoint, listRoleShow[roleIndex]);
+        UIManager.getInstance.OpenUI(EnumUIType.UIResult, EquipManager.getInstance.nowEquipPart, judge.Points, listRoleShow[roleIndex]);
 }

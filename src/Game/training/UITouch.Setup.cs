@@ -22,6 +22,7 @@ public sealed partial class UITouch
 
     private void setUp()
     {
+        var table = exercises ?? throw new InvalidOperationException("UITouch: the scene handed over no exercise table");
         var part = EquipManager.getInstance.nowEquipPart;
         var equipId = EquipManager.getInstance.getNowEquipId(part);
         if (readEquipRow(equipId) is not { } row)
@@ -32,44 +33,34 @@ public sealed partial class UITouch
         }
 
         _action = row.Action;
-        delayResizeTime = delayResizeTimeMax;
-        (clickInitStart, clickInitEnd) = row.Total;
-        (clickLastStart, clickLastEnd) = row.Center;
-        clickCenterStage = clickLastEnd - clickLastStart;
-        if (row.EquipIndex == 4)
-        {
-            sportType = TouchType.CLICK;
-            sportTime = 15;
-        }
-        else
-        {
-            sportTime = 60;
-            sportType = TouchType.HOLD;
-            drawHoldZone();
-        }
+        exercise = table.Find(row.EquipIndex);
+        judge = new WorkoutJudge(table.BarOf(row.EquipIndex), row.Total, row.Center);
+        if (judge.Bar == TouchType.HOLD)
+            ShowLog.LogColor("hold zone start drawn:" + judge.DrawHoldZone(Common.RandomRange), ShowLog.ColorPurple);
 
-        ShowLog.Log("UITouch setup: equip " + equipId + " part " + part + " action " + _action + " type " + sportType + " time " + sportTime
-            + " zone " + clickLastStart + "-" + clickLastEnd + " of " + clickInitStart + "-" + clickInitEnd);
+        ShowLog.Log("UITouch setup: equip " + equipId + " part " + part + " action " + _action + " type " + judge.Bar + " time " + judge.SecondsLeft
+            + " zone " + judge.ZoneFirst + "-" + judge.ZoneLast + " of " + judge.RangeFirst + "-" + judge.RangeLast);
 
         findOverlay();
-        computeClickBarGeometry();
+        measureTapBar();
         ctnPerfectBar.SetActive(false);
         imgBarPerfect.FillAmount = 0f;
         ctnZuiJia.SetActive(true);
         effects_finger.SetActive(false);
-        setHoldBar(true, false);
+        resetGauge(false);
 
         var role = listRole[roleIndex];
         role.SetActive(true);
-        setRolePosition(role, _action);
+        if (exercise?.RolePosition is { } at) role.Transform.LocalPosition = at;
         roleAnimator = role.GetComponent<Animator>();
-        showEquip(row.EquipIndex, row.Tier);
+        showEquip(row.Tier);
         nameStates();
         cameraAnimation = mainCamera?.Object.GetComponent<ClipAnimation>();
 
         addBtnListener();
         addTimer();
-        setClickBarPer();
+        judge.TapBar.Layout();
+        showTapBar();
         isSetUp = true;
     }
 
@@ -107,14 +98,14 @@ public sealed partial class UITouch
     {
         ctnHoldBar = need(Object, "ctnHoldBar");
         ctnClickBar = need(Object, "ctnClickBar");
-        ctnHoldBar.SetActive(sportType == TouchType.HOLD);
-        ctnClickBar.SetActive(sportType == TouchType.CLICK);
+        ctnHoldBar.SetActive(judge.Bar == TouchType.HOLD);
+        ctnClickBar.SetActive(judge.Bar == TouchType.CLICK);
         arrowHoldTransform = need(ctnHoldBar, "arrowHoldTransform").Transform;
         imgBlueHold = need<Image>(ctnHoldBar, "imgBlueHold");
         imgGreenHold = need<Image>(ctnHoldBar, "imgGreenHold");
         need<Image>(ctnHoldBar, "imgRedHold");
         TxtPoint = need<Text>(ctnHoldBar, "TxtPoint");
-        setTxtPoint(true, 0, false);
+        showPoints();
         var ctnDot = need(ctnHoldBar, "ctnDot");
         var start = ResManager.getInstance.Load(DotStartSprite, typeof(Sprite)) as Sprite;
         for (var i = 1; i <= 5; i++)
@@ -148,13 +139,12 @@ public sealed partial class UITouch
         need<PointerListener>(Object, "btnTouch");
     }
 
-    /// <summary>Shows the model of the equipment kind and, in it, the tier's variant; finds the animator the role's states drive.</summary>
-    private void showEquip(int equipIndex, int tier)
+    /// <summary>Shows the exercise's model and, in it, the tier's variant; finds the animator the role's states drive.</summary>
+    private void showEquip(int tier)
     {
-        for (var k = 0; k < listEquip.Count; k++)
+        foreach (var model in listEquip)
         {
-            var model = listEquip[k];
-            if (k != equipIndex - 1)
+            if (exercise is null || model.Name != exercise.Model)
             {
                 model.SetActive(false);
                 continue;
@@ -164,7 +154,7 @@ public sealed partial class UITouch
             model.SetActive(true);
             for (var i = 1; i <= 5; i++)
                 TransformHelper.FindChildByName(model, "Thing_" + i)?.SetActive(i == tier);
-            equipAnimator = _equipName == "equipment02"
+            equipAnimator = exercise.AnimatesNamedPart
                 ? descendantNamed(model, _equipName)?.GetComponent<Animator>()
                 : model.GetComponent<Animator>();
         }

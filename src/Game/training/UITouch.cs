@@ -7,9 +7,11 @@ using Brawnix.Game.Economy;
 namespace Brawnix.Game.Training;
 
 /// <summary>
-/// The workout of the training scene: reads the region's equipment, plays the tap bar or the
-/// hold gauge, scores five repetitions, a best counter and the points, ends the workout by time,
-/// by the fifth judged repetition or by three best fills, moves the camera onto the trained
+/// The workout of the training scene. It reads the region's equipment row, takes its exercise
+/// from the table the scene hands over and leaves the rules to a <see cref="WorkoutJudge"/>: the
+/// overlay here turns presses, frames and the one-second timer into the judge's inputs and shows
+/// what it answers on the tap bar or the hold gauge, the dots, the points and the best counter,
+/// plays the role and the equipment model, and at the end moves the camera onto the trained
 /// region and hands the result to the result panel. The scene sets the public references before
 /// the first frame; everything else is found by name under this object at setup.
 /// </summary>
@@ -23,35 +25,22 @@ public sealed partial class UITouch : Component
     public SceneObject? effect_baoqi1;
     public SceneObject? effect_baoqi2;
 
+    /// <summary>The exercise of every equipment kind, the one the models of <see cref="listEquip"/> were built from.</summary>
+    public ExerciseTable? exercises;
+
     private readonly int roleIndex = 0;
+    private WorkoutJudge judge = null!;
+    private Exercise? exercise;
     private string _action = "";
     private string _equipName = "";
-    private TouchType sportType = TouchType.HOLD;
-    private int sportTime = 15;
-    private int delayResizeTime;
-    private int delayResizeTimeMax = 5;
-    private int clickBarTotalStage = 100;
-    private int clickInitStart;
-    private int clickInitEnd;
-    private int clickLastStart;
-    private int clickLastEnd;
-    private int clickCenterStage;
     private Animator? roleAnimator;
     private Animator? equipAnimator;
     private ClipAnimation? cameraAnimation;
     private bool hasBtnDown;
-    private bool isInPerfect;
-    private bool isGameOver;
     private bool hasShowResult;
     private bool hasStartPlay;
     private int nowPoint;
-    private int toPoint;
     private readonly List<SceneObject> listDot = [];
-    private int dotIndex;
-    private int zjNum;
-    private int resetBarPerfectFrame = 60;
-    private int resetBarPerfectFrameI;
-    private bool isToAddPerfect;
     private bool lastFingerVisble;
     private bool isSetUp;
 
@@ -81,11 +70,12 @@ public sealed partial class UITouch : Component
     protected override void OnUpdate()
     {
         if (!isSetUp) return;
-        if (sportType == TouchType.CLICK) clickStep();
+        if (judge.Bar == TouchType.CLICK) clickStep();
         else holdStep();
     }
 
-    protected override void OnDestroy() => ShowLog.Log("UITouch destroyed, workout points:" + toPoint);
+    // A row that sent the player home never made a judge.
+    protected override void OnDestroy() => ShowLog.Log("UITouch destroyed, workout points:" + (isSetUp ? judge.Points : 0));
 
     private static SceneObject need(SceneObject parent, string name) =>
         TransformHelper.FindChildByName(parent, name)

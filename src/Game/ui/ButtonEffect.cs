@@ -14,7 +14,7 @@ namespace Brawnix.Game.UI;
 /// </summary>
 public sealed class ButtonEffect : Component
 {
-    public static float scaleTime = 0.06f;
+    public const float scaleTime = 0.06f;
 
     public bool effectEnabled;
     public bool isUp = true;

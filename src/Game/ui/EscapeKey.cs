@@ -63,7 +63,7 @@ public sealed class EscapeKey : Component
 
     private static Button? closeButton(SceneObject panel)
     {
-        foreach (var name in new[] { "closeBtn", "btnCancel" })
+        foreach (var name in new[] { PanelNames.closeBtn, UIConfirm.Names.btnCancel })
             if (TransformHelper.FindChildByName(panel, name) is { ActiveInHierarchy: true } found && found.GetComponent<Button>() is { Enabled: true } b)
                 return b;
         return null;

@@ -34,7 +34,7 @@ public sealed partial class TipsManager
         rect.AnchoredPosition = new Vector2(screenWidth, -screenHeight);
         rect.LocalScale = Vector3.One;
         tip.SetAsLastSibling();
-        var bg = TransformHelper.FindChildByName(tip, "bg")?.Rect();
+        var bg = TransformHelper.FindChildByName(tip, Names.bg)?.Rect();
         if (bg == null || text == null) return;
         StartRoutine(showRightTip(tip, bg, text));
     }

@@ -34,7 +34,7 @@ public sealed partial class TipsManager
 
     private void stackRisingTip(SceneObject tip)
     {
-        if (TransformHelper.FindChildByName(tip, "bg")?.Transform is not RectTransform picture) return;
+        if (TransformHelper.FindChildByName(tip, Names.bg)?.Transform is not RectTransform picture) return;
         stackedTips.Add(new StackedTip(tip, picture));
         requestLayout();
     }

@@ -18,6 +18,14 @@ public sealed partial class TipsManager : SingletonMono<TipsManager>
 {
     public const string TipsItemPath = "Prefabs/Common/TipsItem";
     public const string TipsItemRightPath = "Prefabs/Common/TipsItemRight";
+
+    /// <summary>The children of both tip templates: the picture behind the words, and the words.</summary>
+    public static class Names
+    {
+        public const string bg = "bg";
+        public const string Content = "Content";
+    }
+
     public const float risingTipLife = 1.7f;
     public const float rightTipInterval = 0.3f;
 
@@ -28,13 +36,13 @@ public sealed partial class TipsManager : SingletonMono<TipsManager>
     public const float fadeEndAlpha = 0.3f;
 
     /// <summary>Right-side tips waiting their turn; the session keeps them while no tips manager is alive.</summary>
-    public static Queue<string> rightQueue => GameSession.Current.Get<RightTips>().queue;
+    private static Queue<string> rightQueue => GameSession.Current.Get<RightTips>().queue;
 
-    /// <summary>Seconds until the next right-side tip may show.</summary>
+    /// <summary>Seconds until the next right-side tip may show; it runs down also while the queue is empty.</summary>
     public static float showingInterval
     {
         get => GameSession.Current.Get<RightTips>().interval;
-        set => GameSession.Current.Get<RightTips>().interval = value;
+        private set => GameSession.Current.Get<RightTips>().interval = value;
     }
 
     private static readonly Regex ColorTag = new("<color=#([^<>]*)>", RegexOptions.CultureInvariant);
@@ -154,5 +162,5 @@ public sealed partial class TipsManager : SingletonMono<TipsManager>
         rightQueue.Enqueue(str);
     }
 
-    private static Text? contentText(SceneObject tip) => TransformHelper.FindChildByName(tip, "Content")?.GetComponent<Text>();
+    private static Text? contentText(SceneObject tip) => TransformHelper.FindChildByName(tip, Names.Content)?.GetComponent<Text>();
 }

@@ -13,7 +13,7 @@ namespace Brawnix.Game.UI;
 /// later (or when the scale-up ends) → <see cref="Release"/> (Closeing, then None) → destroyed at
 /// the end of that frame (None). Every state change but the first is raised on <see cref="StateChanged"/>.
 /// Only Ready panels get <see cref="OnUpdateUI"/> (the per-frame hook with the frame time; the engine keeps the plain name for its own hook).
-/// Templates add the panel component last, after the children it looks up ("closeBtn").
+/// Templates add the panel component last, after the children it looks up (<see cref="PanelNames.closeBtn"/>).
 /// </summary>
 public abstract partial class UIBase : UIBehaviour, EventObserver
 {
@@ -56,6 +56,9 @@ public abstract partial class UIBase : UIBehaviour, EventObserver
     public abstract EnumUIType GetUIType();
 
     public object?[] GetUIParams() => uiParams;
+
+    /// <summary>The opening parameters as the panel's record; a wrong shape throws <see cref="PanelParamsException"/>.</summary>
+    protected T paramsOf<T>() where T : IPanelParams<T> => T.fromArray(uiParams);
 
     protected new virtual void OnCreate()
     {
@@ -110,8 +113,8 @@ public abstract partial class UIBase : UIBehaviour, EventObserver
         if (data.eid == EventID.EVENT_AUDIO_SOURCE_SET) setMusicVolume(false);
     }
 
-    /// <summary>Shows or hides the "blockMask" descendant, when the template has one.</summary>
-    public void HideBlackMask(bool hide) => TransformHelper.FindChildByName(Object, "blockMask")?.SetActive(!hide);
+    /// <summary>Shows or hides the <see cref="PanelNames.blockMask"/> descendant, when the template has one.</summary>
+    public void HideBlackMask(bool hide) => TransformHelper.FindChildByName(Object, PanelNames.blockMask)?.SetActive(!hide);
 
     /// <summary>Panels with their own audio player follow the music setting; the others are left alone.</summary>
     public void setMusicVolume(bool isStar)
@@ -138,7 +141,7 @@ public abstract partial class UIBase : UIBehaviour, EventObserver
     {
         currState = EnumObjectState.Initial;
         OnCreate();
-        if (TransformHelper.FindChildByName(Object, "closeBtn")?.GetComponent<Button>() is { } close)
+        if (TransformHelper.FindChildByName(Object, PanelNames.closeBtn)?.GetComponent<Button>() is { } close)
             close.OnClick.AddListener(Close);
     }
 

@@ -4,8 +4,8 @@ using Brawnix.Game.Core;
 namespace Brawnix.Game.UI;
 
 /// <summary>
-/// The short body-change panel, opened when a region's bar fills: parameter 0 is the
-/// <see cref="EquipPart"/>. Arms play "shou", legs "tui", anything else "fu".
+/// The short body-change panel, opened when a region's bar fills with its region
+/// (<see cref="ChangeParams"/>). Arms play "shou", legs "tui", anything else "fu".
 /// </summary>
 public sealed class UIChange : UIBase
 {
@@ -27,7 +27,7 @@ public sealed class UIChange : UIBase
     protected override void OnLoadData()
     {
         paramArr = [.. uiParams];
-        if (paramArr.Length >= 1) equipPart = (EquipPart)paramArr[0]!;
+        equipPart = paramsOf<ChangeParams>().part;
         TransformHelper.FindChildByName(Object, GraphicName)?.GetComponent<SkeletonGraphic>()?.SetAnimation(0, animationFor(equipPart), false);
         SoundManager.getInstance.PlaySound(SoundName, false);
     }

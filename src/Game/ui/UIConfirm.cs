@@ -5,16 +5,24 @@ using Brawnix.Game.Core;
 namespace Brawnix.Game.UI;
 
 /// <summary>
-/// A question with a confirm and a cancel button. Parameters, as <see cref="UIManager.ShowConfirm"/>
-/// packs them: desc, title, callBack (1 confirm, 0 cancel; the close button answers nothing),
-/// hideBtnIndex (1 hides cancel, 2 hides confirm, anything else shows both), tipsImg (a sprite
-/// under "UI/" shown above the text, none when empty), sureBtnText and cancelBtnText (the
-/// captions; empty keeps "确定" and "取消"). Either button answers once and closes the panel.
+/// A question with a confirm and a cancel button, as <see cref="ConfirmParams"/> describes it
+/// (the close button answers nothing). Either button answers once and closes the panel.
 /// </summary>
 public sealed class UIConfirm : UIBase
 {
     public const int HideCancel = 1;
     public const int HideConfirm = 2;
+
+    /// <summary>The children of "Prefabs/UI/UIConfirm" this panel fills; the title is the frame's.</summary>
+    public static class Names
+    {
+        public const string txtDesc = "txtDesc";
+        public const string txtSure = "txtSure";
+        public const string txtCancel = "txtCancel";
+        public const string btnSure = "btnSure";
+        public const string btnCancel = "btnCancel";
+        public const string imgTips = "imgTips";
+    }
 
     private Action<int>? callBack;
     private bool answered;
@@ -23,19 +31,17 @@ public sealed class UIConfirm : UIBase
 
     protected override void OnLoadData()
     {
-        var desc = param<string>(0) ?? "";
-        var title = param<string>(1) ?? "";
-        callBack = param<Action<int>>(2);
-        var hideBtnIndex = uiParams.Length > 3 && uiParams[3] is int i ? i : 0;
-        var tipsImg = param<string>(4) ?? "";
+        var p = paramsOf<ConfirmParams>();
+        callBack = p.callBack;
 
-        setText("txtDesc", desc);
-        setText("txtTitle", title);
-        if (!StringUtils.isNull(param<string>(5))) setText("txtSure", param<string>(5)!);
-        if (!StringUtils.isNull(param<string>(6))) setText("txtCancel", param<string>(6)!);
+        setText(Names.txtDesc, p.desc);
+        setText(PanelNames.txtTitle, p.title);
+        if (!StringUtils.isNull(p.sureBtnText)) setText(Names.txtSure, p.sureBtnText);
+        if (!StringUtils.isNull(p.cancelBtnText)) setText(Names.txtCancel, p.cancelBtnText);
 
-        var sure = find("btnSure");
-        var cancel = find("btnCancel");
+        var hideBtnIndex = p.hideBtnIndex;
+        var sure = find(Names.btnSure);
+        var cancel = find(Names.btnCancel);
         sure?.SetActive(hideBtnIndex != HideConfirm);
         cancel?.SetActive(hideBtnIndex != HideCancel);
         // A lone button stands in the middle, not where its missing partner left a gap.
@@ -44,8 +50,8 @@ public sealed class UIConfirm : UIBase
         sure?.GetComponent<Button>()?.OnClick.AddListener(() => answer(1));
         cancel?.GetComponent<Button>()?.OnClick.AddListener(() => answer(0));
 
-        var icon = find("imgTips");
-        var sprite = tipsImg.Length > 0 ? Runtime.Resources.Load<Engine.Resources.Sprite>("UI/" + tipsImg) : null;
+        var icon = find(Names.imgTips);
+        var sprite = p.tipsImg.Length > 0 ? Runtime.Resources.Load<Engine.Resources.Sprite>("UI/" + p.tipsImg) : null;
         if (icon?.GetComponent<Image>() is { } image) image.Sprite = sprite;
         icon?.SetActive(sprite != null);
     }
@@ -57,8 +63,6 @@ public sealed class UIConfirm : UIBase
         callBack?.Invoke(result);
         Close();
     }
-
-    private T? param<T>(int index) where T : class => index < uiParams.Length ? uiParams[index] as T : null;
 
     private SceneObject? find(string name) => TransformHelper.FindChildByName(Object, name);
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.Resources;
 using Brawnix.Game.Core;
+using EngineLog = Brawnix.Engine.Logging.Log;
 
 namespace Brawnix.Game.UI;
 
@@ -50,10 +51,13 @@ public sealed class UIManager : Singleton<UIManager>
         RoutineHost.getInstance.StartRoutine(asyncLoadData());
     }
 
-    /// <summary>Opens the confirm panel with its seven parameters in this order.</summary>
+    /// <summary>Opens the panel the record is for, with the record packed in the panel's order.</summary>
+    public void OpenUI<T>(T uiParams) where T : IPanelParams<T> => OpenUI(T.panel, uiParams.toArray());
+
+    /// <summary>Opens the confirm panel; see <see cref="ConfirmParams"/>.</summary>
     public void ShowConfirm(string desc, string title, Action<int>? callBack, int hideBtnIndex = 0, string tipsImg = "",
         string sureBtnText = "", string cancelBtnText = "") =>
-        OpenUI(EnumUIType.UIConfirm, desc, title, callBack, hideBtnIndex, tipsImg, sureBtnText, cancelBtnText);
+        OpenUI(new ConfirmParams(desc, title, callBack, hideBtnIndex, tipsImg, sureBtnText, cancelBtnText));
 
     public bool hasOpen(EnumUIType uiType) => dictOpenUIs.ContainsKey(uiType);
 
@@ -121,7 +125,18 @@ public sealed class UIManager : Singleton<UIManager>
                 continue;
             }
 
-            panel.SetUIWhenOpening([info]);
+            try
+            {
+                panel.SetUIWhenOpening([info]);
+            }
+            catch (PanelParamsException e)
+            {
+                // The opener's mistake, said once in its own words; no half-filled panel is left covering the screen.
+                EngineLog.Error(e.Message);
+                obj.Destroy();
+                continue;
+            }
+
             dictOpenUIs.TryAdd(info.UIType, obj);
         }
 

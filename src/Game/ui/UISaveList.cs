@@ -17,6 +17,24 @@ public sealed class UISaveList : UIBase
     public const string EmptyText = "还没有导出的存档。\n在设置里点“导出存档”，存档就会出现在这里。";
     public const string Title = "导入存档";
 
+    /// <summary>The children of "Prefabs/UI/UISaveList" this panel fills.</summary>
+    public static class Names
+    {
+        public const string txtFolder = "txtFolder";
+        public const string ScrollView = "ScrollView";
+        public const string txtEmpty = "txtEmpty";
+    }
+
+    /// <summary>The children of a row, "Prefabs/UI/ItemSaveFile".</summary>
+    public static class RowNames
+    {
+        public const string bg = "bg";
+        public const string txtDate = "txtDate";
+        public const string txtKind = "txtKind";
+        public const string txtName = "txtName";
+        public const string btnPick = "btnPick";
+    }
+
     public override EnumUIType GetUIType() => EnumUIType.UISaveList;
 
     /// <summary>The files shown, top row first.</summary>
@@ -25,7 +43,7 @@ public sealed class UISaveList : UIBase
     protected override void OnLoadData()
     {
         var folder = SaveBackup.folder;
-        Find.text(Object, "txtFolder").Content = folder is null ? "" : "存档文件夹：" + folder.Directory;
+        Find.text(Object, Names.txtFolder).Content = folder is null ? "" : "存档文件夹：" + folder.Directory;
         if (folder is null)
         {
             showEmpty(SaveBackup.UnavailableText);
@@ -44,7 +62,7 @@ public sealed class UISaveList : UIBase
         }
 
         if (files.Count == 0) showEmpty(EmptyText);
-        Find.component<UIScrollView>(Object, "ScrollView").refresh(files.ToList(), setItem, true);
+        Find.component<UIScrollView>(Object, Names.ScrollView).refresh(files.ToList(), setItem, true);
     }
 
     public static string dateText(SavedFile file) => file.Made.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
@@ -58,7 +76,7 @@ public sealed class UISaveList : UIBase
 
     private void showEmpty(string why)
     {
-        var empty = Find.child(Object, "txtEmpty");
+        var empty = Find.child(Object, Names.txtEmpty);
         empty.GetComponent<Engine.UI.Text>()!.Content = why;
         empty.SetActive(true);
     }
@@ -66,11 +84,11 @@ public sealed class UISaveList : UIBase
     private void setItem(SceneObject item, object? data, int index)
     {
         var file = (SavedFile)data!;
-        Find.sprite(Find.image(item, "bg"), "bg_list0" + (index % 3 + 1).ToString(CultureInfo.InvariantCulture));
-        Find.text(item, "txtDate").Content = dateText(file);
-        Find.text(item, "txtKind").Content = kindText(file.Kind);
-        FitLine.show(Find.text(item, "txtName"), file.Name);
-        Find.onClick(Find.button(item, "btnPick"), () => pick(file));
+        Find.sprite(Find.image(item, RowNames.bg), "bg_list0" + (index % 3 + 1).ToString(CultureInfo.InvariantCulture));
+        Find.text(item, RowNames.txtDate).Content = dateText(file);
+        Find.text(item, RowNames.txtKind).Content = kindText(file.Kind);
+        FitLine.show(Find.text(item, RowNames.txtName), file.Name);
+        Find.onClick(Find.button(item, RowNames.btnPick), () => pick(file));
     }
 
     private void pick(SavedFile file)

@@ -20,6 +20,9 @@ namespace Brawnix.Game.UI;
 /// </summary>
 public sealed partial class UIScrollView : Component
 {
+    /// <summary>The descendant that holds the rows.</summary>
+    public const string ContentName = "Content";
+
     public Template? itemTemplate;
     public bool isHorizontal;
     public bool isBottomToTop;
@@ -37,7 +40,7 @@ public sealed partial class UIScrollView : Component
     protected override void OnCreate()
     {
         if (Object.GetComponent<RectMask>() == null) Object.AddComponent<RectMask>();
-        content = TransformHelper.FindChildByName(Object, "Content");
+        content = TransformHelper.FindChildByName(Object, ContentName);
         var own = Object.Rect().Rect.Size;
         scrollWidth = own.X;
         scrollHeight = own.Y;

@@ -4,8 +4,8 @@ using Brawnix.Game.Online;
 namespace Brawnix.Game.UI;
 
 /// <summary>
-/// The redeem row: a code typed or pasted into "inputCode" goes to the server through
-/// <see cref="GmInf.doExchange(string, Action{ExchangeEnd})"/> when "btnRedeem" is clicked or
+/// The redeem row: a code typed or pasted into <see cref="Names.inputCode"/> goes to the server through
+/// <see cref="GmInf.doExchange(string, Action{ExchangeEnd})"/> when <see cref="Names.btnRedeem"/> is clicked or
 /// Enter pressed. The player always hears how it went: the reply's own tips, a tip of the row's
 /// for a grant, an unclear reply or none at all, and a tip instead of a request when there is
 /// nothing to send, no login to send it with, or a code already on its way.
@@ -29,11 +29,11 @@ public sealed partial class UISetting
 
     private void redeem()
     {
-        codeField = find("inputCode").GetComponent<InputField>()!;
+        codeField = find(Names.inputCode).GetComponent<InputField>()!;
         codeField.MaxLength = RedeemMaxLength;
         codeField.OnSubmit.AddListener(_ => sendCode());
-        redeemCaption = find("btnRedeem").FindChild("txtbtnRedeem")!.GetComponent<Text>()!;
-        button("btnRedeem").OnClick.AddListener(sendCode);
+        redeemCaption = find(Names.btnRedeem).FindChild(Names.caption(Names.btnRedeem))!.GetComponent<Text>()!;
+        button(Names.btnRedeem).OnClick.AddListener(sendCode);
         showRedeemState();
     }
 

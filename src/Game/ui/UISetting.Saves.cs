@@ -13,9 +13,9 @@ public sealed partial class UISetting
 
     private void savesRow()
     {
-        var export = button("btnExportSave");
-        var import = button("btnImportSave");
-        var line = find("txtSaves").GetComponent<Text>()!;
+        var export = button(Names.btnExportSave);
+        var import = button(Names.btnImportSave);
+        var line = find(Names.txtSaves).GetComponent<Text>()!;
         if (SaveBackup.folder is null)
         {
             Find.enable(export, false);

@@ -18,29 +18,50 @@ public sealed partial class UISetting : UIBase
     public const string ShortStyle = "K/M";
     public const string WanYiStyle = "万/亿";
 
+    /// <summary>The controls of "Prefabs/UI/UISetting", one row each.</summary>
+    public static class Names
+    {
+        public const string sldMusic = "sldMusic";
+        public const string sldSound = "sldSound";
+        public const string btnMusicMute = "btnMusicMute";
+        public const string btnSoundMute = "btnSoundMute";
+        public const string btnLowPower = "btnLowPower";
+        public const string btnHoldToggle = "btnHoldToggle";
+        public const string btnNumberStyle = "btnNumberStyle";
+        public const string btnExportSave = "btnExportSave";
+        public const string btnImportSave = "btnImportSave";
+        public const string txtSaves = "txtSaves";
+        public const string inputCode = "inputCode";
+        public const string btnRedeem = "btnRedeem";
+        public const string btnQuit = "btnQuit";
+
+        /// <summary>The caption of a switch or button, which says its state: "txt" and the button's name.</summary>
+        public static string caption(string button) => "txt" + button;
+    }
+
     public override EnumUIType GetUIType() => EnumUIType.UISetting;
 
     protected override void OnLoadData()
     {
         var s = GameSettings.current;
-        volume("sldMusic", s.MusicVolume, v =>
+        volume(Names.sldMusic, s.MusicVolume, v =>
         {
             s.MusicVolume = v;
             SoundManager.getInstance.applyLevels();
             new EventData(EventID.EVENT_AUDIO_SOURCE_SET).Send();
         });
-        volume("sldSound", s.SoundVolume, v =>
+        volume(Names.sldSound, s.SoundVolume, v =>
         {
             s.SoundVolume = v;
             SoundManager.getInstance.applyLevels();
         });
-        toggle("btnMusicMute", () => !s.MusicMuted, v => SoundManager.getInstance.musicEnable = v, on => fade("sldMusic", !on));
-        toggle("btnSoundMute", () => !s.SoundMuted, v => SoundManager.getInstance.soundEnable = v, on => fade("sldSound", !on));
-        toggle("btnLowPower", () => s.LowPower, v => { s.LowPower = v; s.Save(); });
-        toggle("btnHoldToggle", () => s.HoldAsToggle, v => { s.HoldAsToggle = v; s.Save(); });
+        toggle(Names.btnMusicMute, () => !s.MusicMuted, v => SoundManager.getInstance.musicEnable = v, on => fade(Names.sldMusic, !on));
+        toggle(Names.btnSoundMute, () => !s.SoundMuted, v => SoundManager.getInstance.soundEnable = v, on => fade(Names.sldSound, !on));
+        toggle(Names.btnLowPower, () => s.LowPower, v => { s.LowPower = v; s.Save(); });
+        toggle(Names.btnHoldToggle, () => s.HoldAsToggle, v => { s.HoldAsToggle = v; s.Save(); });
         numberStyle(s);
         savesRow();
-        button("btnQuit").OnClick.AddListener(() => EscapeKey.askToQuit(Runtime, "the player quit from the settings"));
+        button(Names.btnQuit).OnClick.AddListener(() => EscapeKey.askToQuit(Runtime, "the player quit from the settings"));
         redeem();
     }
 
@@ -63,7 +84,7 @@ public sealed partial class UISetting : UIBase
     private void toggle(string name, Func<bool> get, Action<bool> set, Action<bool>? shown = null)
     {
         var b = button(name);
-        var caption = find(name).FindChild("txt" + name)!.GetComponent<Text>()!;
+        var caption = find(name).FindChild(Names.caption(name))!.GetComponent<Text>()!;
         void show()
         {
             caption.Content = get() ? On : Off;
@@ -81,10 +102,10 @@ public sealed partial class UISetting : UIBase
     // Every number on screen keeps its value and rewrites itself when the style changes (LargeNumText).
     private void numberStyle(IGameSettings s)
     {
-        var caption = find("btnNumberStyle").FindChild("txtbtnNumberStyle")!.GetComponent<Text>()!;
+        var caption = find(Names.btnNumberStyle).FindChild(Names.caption(Names.btnNumberStyle))!.GetComponent<Text>()!;
         void show() => caption.Content = s.NumberStyle == NumberStyle.WanYi ? WanYiStyle : ShortStyle;
         show();
-        button("btnNumberStyle").OnClick.AddListener(() =>
+        button(Names.btnNumberStyle).OnClick.AddListener(() =>
         {
             s.NumberStyle = s.NumberStyle == NumberStyle.WanYi ? NumberStyle.Short : NumberStyle.WanYi;
             s.Save();

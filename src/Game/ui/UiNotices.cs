@@ -9,6 +9,6 @@ public static class UiNotices
     {
         var notices = session.Get<GameNotices>();
         notices.Tip += static (text, isError) => TipsManager.getInstance.AddTips(text, isError);
-        notices.Shortage += static (type, missing) => UIManager.getInstance.OpenUI(EnumUIType.UIEnoughTips, type, missing);
+        notices.Shortage += static (type, missing) => UIManager.getInstance.OpenUI(new EnoughTipsParams(type, missing));
     }
 }

@@ -34,7 +34,7 @@ public sealed class SaveFileTests : IDisposable
         var path = _dir.File("save.json");
         SaveFile.Export(source, path);
 
-        using var target = SqliteKeyValueStore.Open(_dir.File("data"));
+        using var target = SqliteKeyValueStore.Open(_dir.File("data"), TestFiles.Names);
         target.SetInt("stale", 1);
         SaveFile.Import(target, path);
 
@@ -129,7 +129,7 @@ public sealed class SaveFileTests : IDisposable
         Assert.StartsWith(expected, error.Message, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', error.Message);
 
-        using var store = SqliteKeyValueStore.Open(_dir.File("data"));
+        using var store = SqliteKeyValueStore.Open(_dir.File("data"), TestFiles.Names);
         store.ReplaceAll(EveryKind);
         var before = Describe(store.Entries());
         File.WriteAllText(_dir.File("bad.json"), json);

@@ -6,7 +6,7 @@ public sealed class SqliteKeyValueStoreContractTests : KeyValueStoreContract
 {
     private readonly TempDirectory _dir = new();
 
-    protected override IKeyValueStore CreateStore() => SqliteKeyValueStore.Open(_dir.Path);
+    protected override IKeyValueStore CreateStore() => SqliteKeyValueStore.Open(_dir.Path, TestFiles.Names);
 
     public override void Dispose()
     {

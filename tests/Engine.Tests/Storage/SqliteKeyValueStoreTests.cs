@@ -17,7 +17,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     [Fact]
     public void ReopeningKeepsEveryValueOfEveryType()
     {
-        using (var store = SqliteKeyValueStore.Open(_dir.Path))
+        using (var store = SqliteKeyValueStore.Open(_dir.Path, TestFiles.Names))
         {
             store.SetString("t", "中文 😀");
             store.SetInt("i", int.MinValue);
@@ -25,12 +25,12 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
             store.SetInt("deleted", 1);
             store.DeleteKey("deleted");
         }
-        using var reopened = SqliteKeyValueStore.Open(_dir.Path);
+        using var reopened = SqliteKeyValueStore.Open(_dir.Path, TestFiles.Names);
         Assert.Equal("中文 😀", reopened.GetString("t"));
         Assert.Equal(int.MinValue, reopened.GetInt("i"));
         Assert.Equal(BitConverter.SingleToInt32Bits(-0f), BitConverter.SingleToInt32Bits(reopened.GetFloat("f", 1f)));
         Assert.False(reopened.HasKey("deleted"));
-        Assert.Equal(_dir.File("brawnix.db"), reopened.DatabasePath);
+        Assert.Equal(_dir.File("game.db"), reopened.DatabasePath);
     }
 
     [Theory]
@@ -39,7 +39,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     [InlineData("busy_timeout", "2000")]
     public void TheConnectionRunsWithDurableSettings(string pragma, string expected)
     {
-        using var store = SqliteKeyValueStore.Open(_dir.Path);
+        using var store = SqliteKeyValueStore.Open(_dir.Path, TestFiles.Names);
         using var command = store.Connection.CreateCommand();
         command.CommandText = "PRAGMA " + pragma;
         Assert.Equal(expected, Convert.ToString(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture));
@@ -50,16 +50,16 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     {
         for (var start = 1; start <= 5; start++)
         {
-            using var store = SqliteKeyValueStore.Open(_dir.Path);
+            using var store = SqliteKeyValueStore.Open(_dir.Path, TestFiles.Names);
             store.BackUpAtStart();
             store.SetInt("start", start);
         }
         var backups = Directory.GetFiles(_dir.File("backups")).Select(Path.GetFileName).Order(StringComparer.Ordinal);
-        Assert.Equal(["brawnix-1.db", "brawnix-2.db", "brawnix-3.db"], backups.Where(b => !b!.StartsWith("daily-", StringComparison.Ordinal)));
+        Assert.Equal(["game-1.db", "game-2.db", "game-3.db"], backups.Where(b => !b!.StartsWith("daily-", StringComparison.Ordinal)));
         // The fifth start copied what the fourth session left, and so on back.
-        Assert.Equal(4, StartMarkerIn(_dir.File("backups/brawnix-1.db")));
-        Assert.Equal(3, StartMarkerIn(_dir.File("backups/brawnix-2.db")));
-        Assert.Equal(2, StartMarkerIn(_dir.File("backups/brawnix-3.db")));
+        Assert.Equal(4, StartMarkerIn(_dir.File("backups/game-1.db")));
+        Assert.Equal(3, StartMarkerIn(_dir.File("backups/game-2.db")));
+        Assert.Equal(2, StartMarkerIn(_dir.File("backups/game-3.db")));
     }
 
     public static TheoryData<string> Damages => new() { "garbage", "torn page" };
@@ -68,54 +68,54 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     [MemberData(nameof(Damages))]
     public void ABrokenFileIsMovedAsideAndTheNewestBackupRestored(string damage)
     {
-        MakeSessions(3); // backups/brawnix-1.db now holds session 2's data
-        Damage(_dir.File("brawnix.db"), damage);
-        var broken = File.ReadAllBytes(_dir.File("brawnix.db"));
+        MakeSessions(3); // backups/game-1.db now holds session 2's data
+        Damage(_dir.File("game.db"), damage);
+        var broken = File.ReadAllBytes(_dir.File("game.db"));
         using var log = new LogCapture();
-        using (var recovered = SqliteKeyValueStore.Open(_dir.Path))
+        using (var recovered = SqliteKeyValueStore.Open(_dir.Path, TestFiles.Names))
         {
             Assert.Equal(2, recovered.GetInt("start"));
-            Assert.Equal(broken, File.ReadAllBytes(_dir.File("brawnix.db.corrupt-1")));
-            Assert.NotEmpty(log.Errors("brawnix.db.corrupt-1"));
-            Assert.NotEmpty(log.Lines("restored the store from backups/brawnix-1.db"));
+            Assert.Equal(broken, File.ReadAllBytes(_dir.File("game.db.corrupt-1")));
+            Assert.NotEmpty(log.Errors("game.db.corrupt-1"));
+            Assert.NotEmpty(log.Lines("restored the store from backups/game-1.db"));
         }
     }
 
     [Fact]
     public void WithoutAUsableBackupTheStoreStartsEmptyAndTheBrokenFilesAreAllKept()
     {
-        using (var store = SqliteKeyValueStore.Open(_dir.Path)) store.SetInt("x", 1);
+        using (var store = SqliteKeyValueStore.Open(_dir.Path, TestFiles.Names)) store.SetInt("x", 1);
         Assert.False(Directory.Exists(_dir.File("backups"))); // opening alone makes no backup
-        File.WriteAllText(_dir.File("brawnix.db.corrupt-1"), "an earlier casualty");
-        Damage(_dir.File("brawnix.db"), "garbage");
+        File.WriteAllText(_dir.File("game.db.corrupt-1"), "an earlier casualty");
+        Damage(_dir.File("game.db"), "garbage");
         using var log = new LogCapture();
 
-        using (var store = SqliteKeyValueStore.Open(_dir.Path)) Assert.Empty(store.Entries());
+        using (var store = SqliteKeyValueStore.Open(_dir.Path, TestFiles.Names)) Assert.Empty(store.Entries());
 
-        Assert.Equal("an earlier casualty", File.ReadAllText(_dir.File("brawnix.db.corrupt-1")));
-        Assert.True(File.Exists(_dir.File("brawnix.db.corrupt-2")));
+        Assert.Equal("an earlier casualty", File.ReadAllText(_dir.File("game.db.corrupt-1")));
+        Assert.True(File.Exists(_dir.File("game.db.corrupt-2")));
         Assert.NotEmpty(log.Errors("no usable backup"));
     }
 
     [Fact]
     public void ABrokenBackupIsSkippedForTheNextGoodOne()
     {
-        MakeSessions(3); // brawnix-1 and today's daily copy hold session 2, brawnix-2 holds session 1
-        Damage(_dir.File("backups/brawnix-1.db"), "garbage");
+        MakeSessions(3); // game-1 and today's daily copy hold session 2, game-2 holds session 1
+        Damage(_dir.File("backups/game-1.db"), "garbage");
         foreach (var daily in Directory.GetFiles(_dir.File("backups"), "daily-*")) Damage(daily, "garbage");
-        var brokenBackup = File.ReadAllBytes(_dir.File("backups/brawnix-1.db"));
-        Damage(_dir.File("brawnix.db"), "garbage");
+        var brokenBackup = File.ReadAllBytes(_dir.File("backups/game-1.db"));
+        Damage(_dir.File("game.db"), "garbage");
 
-        using var store = SqliteKeyValueStore.Open(_dir.Path);
+        using var store = SqliteKeyValueStore.Open(_dir.Path, TestFiles.Names);
         Assert.Equal(1, store.GetInt("start"));
         // The broken backup is kept where it was: opening the store rotates nothing.
-        Assert.Equal(brokenBackup, File.ReadAllBytes(_dir.File("backups/brawnix-1.db")));
+        Assert.Equal(brokenBackup, File.ReadAllBytes(_dir.File("backups/game-1.db")));
     }
 
     [Fact]
     public void AReplaceAllThatFailsHalfwayRollsBack()
     {
-        using var store = SqliteKeyValueStore.Open(_dir.Path);
+        using var store = SqliteKeyValueStore.Open(_dir.Path, TestFiles.Names);
         store.SetInt("a", 1);
         store.SetString("b", "keep");
         // A trigger put in from outside makes the third insert fail after two have gone in.
@@ -140,7 +140,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     {
         for (var start = 1; start <= count; start++)
         {
-            using var store = SqliteKeyValueStore.Open(_dir.Path);
+            using var store = SqliteKeyValueStore.Open(_dir.Path, TestFiles.Names);
             store.BackUpAtStart();
             store.SetInt("start", start);
             for (var i = 0; i < 50; i++) store.SetString($"row-{i}", new string('r', 200));
@@ -164,8 +164,8 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     private int StartMarkerIn(string backup)
     {
         using var copy = new TempDirectory();
-        File.Copy(backup, copy.File("brawnix.db"));
-        using var store = SqliteKeyValueStore.Open(copy.Path);
+        File.Copy(backup, copy.File("game.db"));
+        using var store = SqliteKeyValueStore.Open(copy.Path, TestFiles.Names);
         return store.GetInt("start");
     }
 }

@@ -20,7 +20,7 @@ public sealed class StoreBackupTests : IDisposable
         var before = Snapshot();
         for (var look = 0; look < 5; look++)
         {
-            using var store = SqliteKeyValueStore.Open(_dir.Path); // an export or a failed import
+            using var store = SqliteKeyValueStore.Open(_dir.Path, TestFiles.Names); // an export or a failed import
             store.SetInt("look", look);
         }
         Assert.Equal(before, Snapshot());
@@ -31,11 +31,11 @@ public sealed class StoreBackupTests : IDisposable
     {
         Start(1);
         Start(2);
-        using (var store = SqliteKeyValueStore.Open(_dir.Path)) Assert.True(store.BackUpAtStart()); // copies marker 2
+        using (var store = SqliteKeyValueStore.Open(_dir.Path, TestFiles.Names)) Assert.True(store.BackUpAtStart()); // copies marker 2
         var before = Snapshot();
         for (var i = 0; i < 5; i++)
         {
-            using var store = SqliteKeyValueStore.Open(_dir.Path);
+            using var store = SqliteKeyValueStore.Open(_dir.Path, TestFiles.Names);
             Assert.False(store.BackUpAtStart());
         }
         Assert.Equal(before, Snapshot());
@@ -49,7 +49,7 @@ public sealed class StoreBackupTests : IDisposable
         {
             for (var start = 1; start <= 2; start++)
             {
-                using var store = SqliteKeyValueStore.Open(_dir.Path, clock);
+                using var store = SqliteKeyValueStore.Open(_dir.Path, TestFiles.Names, clock);
                 Assert.True(store.BackUpAtStart());
                 store.SetInt("marker", day * 10 + start);
                 clock.Advance(TimeSpan.FromHours(1));
@@ -59,18 +59,18 @@ public sealed class StoreBackupTests : IDisposable
 
         var names = Directory.GetFiles(_dir.File("backups")).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
         Assert.Equal(
-            ["brawnix-1.db", "brawnix-2.db", "brawnix-3.db",
-             "daily-2026-01-04.db", "daily-2026-01-05.db", "daily-2026-01-06.db", "daily-2026-01-07.db",
-             "daily-2026-01-08.db", "daily-2026-01-09.db", "daily-2026-01-10.db"], names);
+            ["daily-2026-01-04.db", "daily-2026-01-05.db", "daily-2026-01-06.db", "daily-2026-01-07.db",
+             "daily-2026-01-08.db", "daily-2026-01-09.db", "daily-2026-01-10.db",
+             "game-1.db", "game-2.db", "game-3.db"], names);
         // A day keeps what its last start found: the first session of the day, copied by the second start.
         Assert.Equal(71, Marker("backups/daily-2026-01-07.db"));
-        Assert.Equal([101, 92, 91], [Marker("backups/brawnix-1.db"), Marker("backups/brawnix-2.db"), Marker("backups/brawnix-3.db")]);
+        Assert.Equal([101, 92, 91], [Marker("backups/game-1.db"), Marker("backups/game-2.db"), Marker("backups/game-3.db")]);
     }
 
     [Fact]
     public void TheBackupMadeDuringPlayIsWhatARestoreUsesAndTheLogSaysItsAge()
     {
-        using (var store = SqliteKeyValueStore.Open(_dir.Path))
+        using (var store = SqliteKeyValueStore.Open(_dir.Path, TestFiles.Names))
         {
             store.BackUpAtStart();
             store.SetInt("coins", 100);
@@ -78,21 +78,21 @@ public sealed class StoreBackupTests : IDisposable
             store.SetInt("coins", 150);
         }
         foreach (var backup in Directory.GetFiles(_dir.File("backups"))) File.SetLastWriteTimeUtc(backup, DateTime.UtcNow.AddMinutes(-30));
-        File.SetLastWriteTimeUtc(_dir.File("backups/brawnix-play.db"), DateTime.UtcNow.AddMinutes(-14));
-        File.Delete(_dir.File("brawnix.db"));
+        File.SetLastWriteTimeUtc(_dir.File("backups/game-play.db"), DateTime.UtcNow.AddMinutes(-14));
+        File.Delete(_dir.File("game.db"));
 
         using var log = new LogCapture();
-        using var restored = SqliteKeyValueStore.Open(_dir.Path);
+        using var restored = SqliteKeyValueStore.Open(_dir.Path, TestFiles.Names);
         Assert.Equal(100, restored.GetInt("coins"));
-        Assert.Contains("backups/brawnix-play.db, made 14 min ago", Assert.Single(log.Lines("restored")));
+        Assert.Contains("backups/game-play.db, made 14 min ago", Assert.Single(log.Lines("restored")));
     }
 
     private void Start(int marker)
     {
-        using var store = SqliteKeyValueStore.Open(_dir.Path);
+        using var store = SqliteKeyValueStore.Open(_dir.Path, TestFiles.Names);
         store.BackUpAtStart();
         store.SetInt("marker", marker);
-        using var again = SqliteKeyValueStore.Open(_dir.Path);
+        using var again = SqliteKeyValueStore.Open(_dir.Path, TestFiles.Names);
     }
 
     private Dictionary<string, (long, DateTime)> Snapshot() =>
@@ -101,8 +101,8 @@ public sealed class StoreBackupTests : IDisposable
     private int Marker(string backup)
     {
         using var copy = new TempDirectory();
-        File.Copy(_dir.File(backup), copy.File("brawnix.db"));
-        using var store = SqliteKeyValueStore.Open(copy.Path);
+        File.Copy(_dir.File(backup), copy.File("game.db"));
+        using var store = SqliteKeyValueStore.Open(copy.Path, TestFiles.Names);
         return store.GetInt("marker");
     }
 }

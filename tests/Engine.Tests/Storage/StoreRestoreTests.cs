@@ -19,21 +19,21 @@ public sealed class StoreRestoreTests : IDisposable
     public void ALostStoreIsRestoredFromTheNewestBackupWithOneLineSayingHowOld(string loss)
     {
         Sessions(2);
-        using (var store = SqliteKeyValueStore.Open(_dir.Path))
+        using (var store = SqliteKeyValueStore.Open(_dir.Path, TestFiles.Names))
         {
             store.BackUpAtStart(); // the newest backup now holds the second session's marker
             store.SetInt("start", 3);
             // The kill leaves the last writes in the write-ahead log only.
-            File.Copy(_dir.File("brawnix.db-wal"), _dir.File("wal-copy"));
+            File.Copy(_dir.File("game.db-wal"), _dir.File("wal-copy"));
         }
         foreach (var backup in Directory.GetFiles(_dir.File("backups"))) File.SetLastWriteTimeUtc(backup, File.GetLastWriteTimeUtc(backup).AddHours(-2));
-        var db = _dir.File("brawnix.db");
+        var db = _dir.File("game.db");
         switch (loss)
         {
             case "empty": File.WriteAllBytes(db, []); break;
             case "deleted, log kept":
                 File.Delete(db);
-                File.Move(_dir.File("wal-copy"), _dir.File("brawnix.db-wal"));
+                File.Move(_dir.File("wal-copy"), _dir.File("game.db-wal"));
                 break;
             default:
                 using (var f = new FileStream(db, FileMode.Open)) f.SetLength(loss.Contains("4096") ? 4096 : 100);
@@ -41,14 +41,14 @@ public sealed class StoreRestoreTests : IDisposable
         }
 
         using var log = new LogCapture();
-        using (var restored = SqliteKeyValueStore.Open(_dir.Path)) Assert.Equal(2, restored.GetInt("start"));
+        using (var restored = SqliteKeyValueStore.Open(_dir.Path, TestFiles.Names)) Assert.Equal(2, restored.GetInt("start"));
 
         var line = Assert.Single(log.Lines("restored"));
-        Assert.Contains("backups/brawnix-1.db", line);
+        Assert.Contains("backups/game-1.db", line);
         Assert.Contains("2 h", line);
         if (loss == "deleted, log kept")
         {
-            var kept = Assert.Single(Directory.GetFiles(_dir.Path, "brawnix.db.orphan-*"));
+            var kept = Assert.Single(Directory.GetFiles(_dir.Path, "game.db.orphan-*"));
             Assert.Contains(Path.GetFileName(kept), line);
         }
     }
@@ -57,7 +57,7 @@ public sealed class StoreRestoreTests : IDisposable
     public void OnlyADirectoryWithNoStoreAndNoBackupsIsANewPlayer()
     {
         using var log = new LogCapture();
-        using (var store = SqliteKeyValueStore.Open(_dir.Path)) Assert.Empty(store.Entries());
+        using (var store = SqliteKeyValueStore.Open(_dir.Path, TestFiles.Names)) Assert.Empty(store.Entries());
         Assert.Empty(log.Lines("restored"));
         Assert.Empty(log.Lines("Store:"));
     }
@@ -66,7 +66,7 @@ public sealed class StoreRestoreTests : IDisposable
     {
         for (var start = 1; start <= count; start++)
         {
-            using var store = SqliteKeyValueStore.Open(_dir.Path);
+            using var store = SqliteKeyValueStore.Open(_dir.Path, TestFiles.Names);
             store.BackUpAtStart();
             store.SetInt("start", start);
             for (var i = 0; i < 50; i++) store.SetString($"row-{i}", new string('r', 200));

@@ -12,11 +12,11 @@ public sealed class StoreUpkeepTests : IDisposable
     [Fact]
     public void TheWriteAheadLogIsFoldedBackAfterStartUpAndEveryFewMinutes()
     {
-        using var store = SqliteKeyValueStore.Open(_dir.Path);
+        using var store = SqliteKeyValueStore.Open(_dir.Path, TestFiles.Names);
         var rt = Frames.NewRuntime();
         rt.Store = store;
         StoreUpkeep.Attach(rt);
-        var wal = _dir.File("brawnix.db-wal");
+        var wal = _dir.File("game.db-wal");
 
         for (var i = 0; i < 300; i++) store.SetString($"k{i % 20}", new string('x', 2000));
         Assert.True(new FileInfo(wal).Length > 100_000, $"{new FileInfo(wal).Length}");
@@ -36,11 +36,11 @@ public sealed class StoreUpkeepTests : IDisposable
     [Fact]
     public void PlayIsBackedUpEveryFifteenMinutesOfFrameTime()
     {
-        using var store = SqliteKeyValueStore.Open(_dir.Path);
+        using var store = SqliteKeyValueStore.Open(_dir.Path, TestFiles.Names);
         var rt = Frames.NewRuntime();
         rt.Store = store;
         StoreUpkeep.Attach(rt);
-        var play = _dir.File("backups/brawnix-play.db");
+        var play = _dir.File("backups/game-play.db");
 
         store.SetInt("coins", 1);
         rt.RunSeconds(StoreUpkeep.PlayBackupSeconds - 1);

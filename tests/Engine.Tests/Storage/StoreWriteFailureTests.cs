@@ -18,7 +18,7 @@ public sealed class StoreWriteFailureTests : IDisposable
     {
         var failures = new List<StoreWriteFailure>();
         var resumed = 0;
-        using (var store = SqliteKeyValueStore.Open(_dir.Path))
+        using (var store = SqliteKeyValueStore.Open(_dir.Path, TestFiles.Names))
         {
             store.WriteFailed += failures.Add;
             store.WritesResumed += () => resumed++;
@@ -40,7 +40,7 @@ public sealed class StoreWriteFailureTests : IDisposable
             Assert.Empty(store.PendingKeys);
             Assert.Equal(1, resumed);
         }
-        using var reopened = SqliteKeyValueStore.Open(_dir.Path);
+        using var reopened = SqliteKeyValueStore.Open(_dir.Path, TestFiles.Names);
         Assert.Equal(2, reopened.GetInt("coins"));
         Assert.Equal(20_000, reopened.GetString("record").Length);
     }
@@ -48,7 +48,7 @@ public sealed class StoreWriteFailureTests : IDisposable
     [Fact]
     public void PendingChangesShowInEntriesAndTheLastTryIsMadeOnClose()
     {
-        using (var store = SqliteKeyValueStore.Open(_dir.Path))
+        using (var store = SqliteKeyValueStore.Open(_dir.Path, TestFiles.Names))
         {
             store.SetInt("a", 1);
             store.SetInt("b", 1);
@@ -58,7 +58,7 @@ public sealed class StoreWriteFailureTests : IDisposable
             Assert.Equal(["b", "big"], store.Entries().Select(e => e.Key));
             MakeRoom(store);
         }
-        using var reopened = SqliteKeyValueStore.Open(_dir.Path);
+        using var reopened = SqliteKeyValueStore.Open(_dir.Path, TestFiles.Names);
         Assert.Equal(["b", "big"], reopened.Entries().Select(e => e.Key));
     }
 

@@ -1,6 +1,7 @@
 using Brawnix.Engine.World;
 using Brawnix.Game.Core;
 using Brawnix.Game.Economy;
+using Brawnix.Tests.Headless.Bot;
 
 namespace Brawnix.Game.Tests.Bot;
 

@@ -42,7 +42,7 @@ public sealed class FormPostTests : IDisposable
     [Fact]
     public void AServerThatDoesNotAnswerInTimeGivesStatusOne()
     {
-        NetUtils.formTimeout = TimeSpan.FromMilliseconds(300);
+        _o.Net.formTimeout = TimeSpan.FromMilliseconds(300);
         _o.Server!.Handler = _ => Reply.Never;
         var reply = _o.Post("/gm/ad/logger.php", []);
         Assert.Equal(1, reply.status);

@@ -18,7 +18,7 @@ public sealed class NetworkFaultTests
             first = false;
             return fault == "never answers" ? Reply.Never : Reply.Truncated("{\"serverTime\":17");
         });
-        NetUtils.codedTimeout = TimeSpan.FromMilliseconds(400);
+        o.Net.codedTimeout = TimeSpan.FromMilliseconds(400);
         var called = 0;
         var framesBefore = o.Runtime.Clock.FrameCount;
         o.Net.sendHTTPRequest("100", [], _ => called++);

@@ -1,6 +1,5 @@
 using Brawnix.Engine.Input;
 using Brawnix.Engine.UI;
-using Brawnix.Game.Tests.screens;
 using Brawnix.Game.Economy;
 using Brawnix.Game.Online;
 using Brawnix.Game.UI;
@@ -70,7 +69,9 @@ public sealed class RedeemFieldTests : IDisposable
 
     private void RunUntilTip()
     {
-        _online!.RunUntilNetwork(() => Game.Tips().Count > 0, "a tip");
+        // The reply is waited for without running frames, so no production tick changes the coins meanwhile.
+        _online!.DeliverExchanges();
+        Game.RunUntil(() => Game.Tips().Count > 0, 1);
     }
 
     [Theory]

@@ -22,8 +22,8 @@ public sealed class RequestRepliesTests
         o.Game.RunUntilRouted();
         var coins = TreasManager.getResByType(1);
         o.Online.doExchange("CODE-1");
-        o.RunUntilNetwork(() => o.Net.pendingRequests == 0);
-        o.Game.RunFrames(1);
+        // Waits for the reply without running frames, so no production tick changes the coins meanwhile.
+        o.DeliverExchanges();
         Assert.Equal(tip is null ? [] : [tip], Tips(o));
         Assert.Equal("CODE-1", OnlineGame.Members(Assert.Single(o.Server!.Received)).ToDictionary()["code"]);
         Assert.Equal(coins, TreasManager.getResByType(1));

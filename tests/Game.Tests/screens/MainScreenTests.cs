@@ -25,7 +25,7 @@ public sealed class MainScreenTests : IDisposable
     private static Dictionary<string, string> BonusTables(string levelTable) => new()
     {
         ["level_config"] = levelTable,
-        ["ornament_config"] = ScreenDriver.OrnamentTable(addition: 25),
+        ["ornament_config"] = TestTables.OrnamentTable(addition: 25),
     };
 
     private const string OwnsTheOrnament = "{\"scene\":1,\"dicOrnament\":{\"101\":1}}";
@@ -33,7 +33,7 @@ public sealed class MainScreenTests : IDisposable
     [Fact]
     public void ProductionShowsOneTickWithTheOrnamentBonus()
     {
-        var game = House(BonusTables(ScreenDriver.LevelTable(40, 200, "1.5")), ("ORNAMENT_SAVE_DATA", OwnsTheOrnament));
+        var game = House(BonusTables(TestTables.LevelTable(40, 200, "1.5")), ("ORNAMENT_SAVE_DATA", OwnsTheOrnament));
         var main = ScreenDriver.Panel(EnumUIType.UIMain);
 
         Assert.Equal(25, OrnamentManager.getInstance.totalAdd);

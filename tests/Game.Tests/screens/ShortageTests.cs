@@ -12,7 +12,7 @@ public sealed class ShortageTests : IDisposable
 
     private GameFixture House(int dup = 200, string mult = "1.5")
     {
-        _game = EconomyGame.Create(new() { ["level_config"] = ScreenDriver.LevelTable(2, dup, mult) });
+        _game = EconomyGame.Create(new() { ["level_config"] = TestTables.LevelTable(2, dup, mult) });
         return _game.InHouse();
     }
 

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Brawnix.Game.Tests.screens;
 using Brawnix.Game.Core;
 using Brawnix.Game.Data;
 using Brawnix.Game.Economy;

@@ -1,4 +1,3 @@
-using Brawnix.Game.Tests.screens;
 using Brawnix.Game.Core;
 using Brawnix.Game.Training;
 using Brawnix.Game.UI;

@@ -68,8 +68,8 @@ public sealed class ResultPanelTests : IDisposable
     {
         var tables = new Dictionary<string, string>
         {
-            ["level_config"] = ScreenDriver.LevelTable(2, rate, "1"),
-            ["ornament_config"] = ScreenDriver.OrnamentTable(addition: bonus),
+            ["level_config"] = TestTables.LevelTable(2, rate, "1"),
+            ["ornament_config"] = TestTables.OrnamentTable(addition: bonus),
         };
         House(tables, ("ORNAMENT_SAVE_DATA", "{\"scene\":1,\"dicOrnament\":{\"101\":1}}"));
         Assert.Equal(bonus, OrnamentManager.getInstance.totalAdd);

@@ -3,7 +3,6 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.Input;
 using Brawnix.Engine.UI;
 using Brawnix.Engine.World;
-using Brawnix.Game.Tests.screens;
 using Brawnix.Game.Core;
 using Brawnix.Game.Economy;
 using Brawnix.Game.UI;

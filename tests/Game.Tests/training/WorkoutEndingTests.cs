@@ -1,5 +1,4 @@
 using Brawnix.Engine.Core;
-using Brawnix.Game.Tests.screens;
 using Brawnix.Game.Core;
 using Brawnix.Game.Economy;
 using Brawnix.Game.Training;

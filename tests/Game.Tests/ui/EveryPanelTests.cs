@@ -1,6 +1,5 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
-using Brawnix.Game.Tests.screens;
 using Brawnix.Game.Core;
 using Brawnix.Game.UI;
 

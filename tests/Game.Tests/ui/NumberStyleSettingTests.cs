@@ -13,8 +13,8 @@ public sealed class NumberStyleSettingTests : IDisposable
 
     private readonly GameFixture _game = EconomyGame.Create(new()
     {
-        ["level_config"] = ScreenDriver.LevelTable(45_678, 200, "1.5"),
-        ["ornament_config"] = ScreenDriver.OrnamentTable(addition: 0, price: 234_567),
+        ["level_config"] = TestTables.LevelTable(45_678, 200, "1.5"),
+        ["ornament_config"] = TestTables.OrnamentTable(addition: 0, price: 234_567),
     }).InHouse();
 
     public void Dispose() => _game.Dispose();

@@ -2,7 +2,6 @@ using System.Text;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.Storage;
 using Brawnix.Engine.UI;
-using Brawnix.Game.Tests.screens;
 using Brawnix.Game.Core;
 using Brawnix.Game.Data;
 using Brawnix.Game.Economy;
@@ -18,6 +17,9 @@ namespace Brawnix.Game.Tests.ui;
 /// </summary>
 public sealed class SaveBackupTests : IDisposable
 {
+    // The program's own names, so the rows are as long as the ones a player sees.
+    private static readonly StoreFileNames Names = new("brawnix");
+
     private readonly TempDirectory _dir = new();
     private readonly GameFixture _game;
 
@@ -28,7 +30,7 @@ public sealed class SaveBackupTests : IDisposable
     private SaveBackupTests(bool followsFrames)
     {
         _game = EconomyGame.Create(wallClockFollowsFrames: followsFrames);
-        _game.SaveFiles = new SaveFolder(_dir.Path);
+        _game.SaveFiles = new SaveFolder(_dir.Path, Names);
         _game.InHouse();
     }
 
@@ -107,7 +109,7 @@ public sealed class SaveBackupTests : IDisposable
         Assert.Equal(50, Jade);
         Assert.InRange(Coins, 1234, 1_000_000);
         // What the import replaced is a file of its own, next to the export, and can be brought back the same way.
-        var kept = Assert.Single(FilesInFolder(), f => f.StartsWith(SaveFolder.BeforeImportPrefix, StringComparison.Ordinal));
+        var kept = Assert.Single(FilesInFolder(), f => f.StartsWith(Names.BeforeImportPrefix, StringComparison.Ordinal));
         Assert.Contains(SaveFile.Read(Path.Combine(_dir.Path, kept)), e => e.Type == StoreValueType.Text && e.TextValue.Contains("999", StringComparison.Ordinal));
 
         // Production, the records' writes and a restart all carry on from the imported save.
@@ -198,7 +200,7 @@ public sealed class SaveBackupTests : IDisposable
     [Fact]
     public void ManyFilesAreListedNewestFirstWithTheirDatesAndTheListScrollsToTheOldest()
     {
-        var folder = new SaveFolder(_dir.Path);
+        var folder = new SaveFolder(_dir.Path, Names);
         var entries = _game.Store.Entries();
         for (var day = 1; day <= 9; day++) folder.Export(entries, new DateTime(2023, 11, day, 8, 30, 0), SavedFileKind.Export);
         folder.Export(entries, new DateTime(2023, 11, 10, 9, 0, 0), SavedFileKind.BeforeImport);
@@ -331,7 +333,7 @@ public sealed class SaveBackupTests : IDisposable
             TreasManager.setResByType(ITEM.ID_RES_JADE, 999);
             _t.Pick(_t.OpenList(), 0);
             // Every name the copy of the current progress could take in this second is taken by now.
-            var stamp = SaveFolder.BeforeImportPrefix + "2023-11-14-221320";
+            var stamp = Names.BeforeImportPrefix + "2023-11-14-221320";
             for (var n = 1; n <= 999; n++) File.WriteAllText(Path.Combine(_t._dir.Path, stamp + (n == 1 ? "" : "-" + n) + ".json"), "");
             _t._game.Click("btnSure");
             _t._game.RunFrames(3);

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Brawnix.Engine.Core;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Content.Build;
 
 /// <summary>
 /// A panel's framed body "bg": the sliced frame, the title ribbon "title" with its text
-/// "txtTitle", and the close button "closeBtn" at the top-right corner. Its
+/// <see cref="PanelNames.txtTitle"/>, and the close button <see cref="PanelNames.closeBtn"/> at the top-right corner. Its
 /// <see cref="Node.Children"/> go inside the frame, over the ribbon.
 /// </summary>
 public sealed class Frame : ImageNode
@@ -39,10 +40,10 @@ public sealed class Frame : ImageNode
             Size = new(RibbonWidth(size.X, CloseButton), RibbonHeight),
             Children =
             {
-                new TextNode("txtTitle", Title) { Position = new(0, 8f), Size = new(420f, 80f), FontSize = Theme.FontTitle, Color = Theme.TextLight, Shadow = true },
+                new TextNode(PanelNames.txtTitle, Title) { Position = new(0, 8f), Size = new(420f, 80f), FontSize = Theme.FontTitle, Color = Theme.TextLight, Shadow = true },
             },
         }.BuildUnder(obj);
         if (CloseButton)
-            new ButtonNode("closeBtn") { Sprite = "btn_close", Position = ClosePosition(size), Size = Theme.CloseButton }.BuildUnder(obj);
+            new ButtonNode(PanelNames.closeBtn) { Sprite = "btn_close", Position = ClosePosition(size), Size = Theme.CloseButton }.BuildUnder(obj);
     }
 }

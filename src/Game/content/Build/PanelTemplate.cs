@@ -5,7 +5,7 @@ using Brawnix.Game.UI;
 namespace Brawnix.Game.Content.Build;
 
 /// <summary>
-/// Builds a panel template in the one order panels need: the full-screen "blockMask" that dims
+/// Builds a panel template in the one order panels need: the full-screen <see cref="PanelNames.blockMask"/> that dims
 /// the screen and keeps touches off what is behind, the <see cref="Frame"/> with its contents,
 /// any <c>outside</c> nodes, and last the panel component, whose creation hook
 /// finds its children by name.
@@ -35,5 +35,5 @@ public static class PanelTemplate
     /// <summary>The dimming, touch-blocking mask on its own, for screens that are not framed panels.</summary>
     public static ImageNode Mask() => Mask(Theme.Mask);
 
-    private static ImageNode Mask(Color tint) => new("blockMask") { Stretch = true, Tint = tint };
+    private static ImageNode Mask(Color tint) => new(PanelNames.blockMask) { Stretch = true, Tint = tint };
 }

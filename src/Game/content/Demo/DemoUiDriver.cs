@@ -21,7 +21,7 @@ public sealed class DemoUiDriver : Component
     private int changes;
 
     /// <summary>The body-change panel, for the arm, the leg and the belly in turn.</summary>
-    public void showChange() => UIManager.getInstance.OpenUI(EnumUIType.UIChange, Regions[changes++ % Regions.Length]);
+    public void showChange() => UIManager.getInstance.OpenUI(new ChangeParams(Regions[changes++ % Regions.Length]));
 
     public void showTip() => TipsManager.getInstance.AddTips("金币 +1.5K");
 

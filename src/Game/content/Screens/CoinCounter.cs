@@ -20,8 +20,8 @@ public static class CoinCounter
             Children =
             {
                 new ImageNode("imgCoin", "img_coin") { Position = new(-100f, 0), Size = new(66f, 66f), BlocksTouches = false },
-                new TextNode("txtCoin", "0") { Position = new(-4f, 1f), Size = new(140f, 46f), FontSize = Theme.FontButtonSmall, Color = Theme.TextLight, Align = UiAlignment.MiddleLeft, Shadow = true },
-                new Node("effects_get_money")
+                new TextNode(ResCoin.Names.txtCoin, "0") { Position = new(-4f, 1f), Size = new(140f, 46f), FontSize = Theme.FontButtonSmall, Color = Theme.TextLight, Align = UiAlignment.MiddleLeft, Shadow = true },
+                new Node(ResCoin.Names.effects_get_money)
                 {
                     Position = new(-100f, 0),
                     Size = new(100f, 100f),

@@ -17,11 +17,11 @@ public static class EnoughTipsTemplate
             CloseButton = false,
             Children =
             {
-                Caption("Txt_Gold", "金币不足", "img_coin"),
-                Caption("Txt_Diamond", "钻石不足", "img_jade"),
-                Offer("Txt_Gold_Ask"),
-                Offer("Txt_Diamond_Ask"),
-                new ButtonNode("btnAd", "看视频领取")
+                Caption(UIEnoughTips.Names.Txt_Gold, "金币不足", "img_coin"),
+                Caption(UIEnoughTips.Names.Txt_Diamond, "钻石不足", "img_jade"),
+                Offer(UIEnoughTips.Names.Txt_Gold_Ask),
+                Offer(UIEnoughTips.Names.Txt_Diamond_Ask),
+                new ButtonNode(UIEnoughTips.Names.btnAd, "看视频领取")
                 {
                     Position = new(0, -110f),
                     Size = Theme.ButtonLarge,
@@ -30,7 +30,7 @@ public static class EnoughTipsTemplate
                     Children = { new ImageNode("imgPlay", "icon_start") { Position = new(-112f, 4f), Size = new(64f, 64f), BlocksTouches = false } },
                 },
                 // Well inside the frame: its lower edge keeps the frame's own margin clear.
-                new ButtonNode("btnGet", "不用了")
+                new ButtonNode(UIEnoughTips.Names.btnGet, "不用了")
                 {
                     Position = new(0, -212f),
                     Size = Theme.ButtonSmall,

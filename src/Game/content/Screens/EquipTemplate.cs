@@ -20,14 +20,14 @@ public static class EquipTemplate
             Position = new(0, -20f),
             Children =
             {
-                Tab("btn1", "icon_arm", "手臂", -205f),
-                Tab("btn2", "icon_leg", "腿部", 0f),
-                Tab("btn3", "icon_belly", "腹部", 205f),
-                ListParts.ScrollView(ItemPath, new(0, -95f), new(640f, 810f)),
+                Tab(UIEquip.Names.btn1, "icon_arm", "手臂", -205f),
+                Tab(UIEquip.Names.btn2, "icon_leg", "腿部", 0f),
+                Tab(UIEquip.Names.btn3, "icon_belly", "腹部", 205f),
+                ListParts.ScrollView(UIEquip.Names.ScrollView, ItemPath, new(0, -95f), new(640f, 810f)),
             },
         });
 
-    // A tab: "img" is its face, tinted by the panel (white when selected); "imgSel" the bar under the selected one.
+    // A tab: its face is tinted by the panel (white when selected), the bar under it shows the selected one.
     private static ButtonNode Tab(string name, string icon, string caption, float x) => new(name)
     {
         Sprite = null,
@@ -36,10 +36,10 @@ public static class EquipTemplate
         Size = new(190f, 96f),
         Children =
         {
-            new ImageNode("img", Theme.PrimarySprite) { Stretch = true, BlocksTouches = false },
+            new ImageNode(UIEquip.Names.img, Theme.PrimarySprite) { Stretch = true, BlocksTouches = false },
             new ImageNode("imgIcon", icon) { Position = new(-54f, 4f), Size = new(64f, 64f), BlocksTouches = false },
             new TextNode("txtTab", caption) { Position = new(22f, 4f), Size = new(100f, 50f), FontSize = Theme.FontButtonSmall, Color = Theme.TextLight, Shadow = true, Wrap = false },
-            new ImageNode("imgSel", "progress_fill") { Position = new(0, -56f), Size = new(150f, 14f), Sliced = true, BlocksTouches = false },
+            new ImageNode(UIEquip.Names.imgSel, "progress_fill") { Position = new(0, -56f), Size = new(150f, 14f), Sliced = true, BlocksTouches = false },
         },
     };
 
@@ -48,17 +48,17 @@ public static class EquipTemplate
         Size = RowSize,
         Children =
         {
-            ListParts.RowBackground(),
-            new ImageNode("img", "equip_1101") { Position = new(-220f, 0), Size = new(140f, 140f), BlocksTouches = false },
-            new ImageNode("imgType", "icon_arm") { Position = new(-168f, 52f), Size = new(48f, 48f), BlocksTouches = false },
-            new TextNode("txtName") { Position = new(-5f, 48f), Size = new(270f, 50f), FontSize = Theme.FontBody, Align = UiAlignment.MiddleLeft, Wrap = false },
-            new TextNode("txtExp") { Position = new(-5f, 2f), Size = new(270f, 40f), FontSize = Theme.FontHint, Color = Theme.Accent, Align = UiAlignment.MiddleLeft, Wrap = false },
+            ListParts.RowBackground(ItemEquip.Names.bg),
+            new ImageNode(ItemEquip.Names.img, "equip_1101") { Position = new(-220f, 0), Size = new(140f, 140f), BlocksTouches = false },
+            new ImageNode(ItemEquip.Names.imgType, "icon_arm") { Position = new(-168f, 52f), Size = new(48f, 48f), BlocksTouches = false },
+            new TextNode(ItemEquip.Names.txtName) { Position = new(-5f, 48f), Size = new(270f, 50f), FontSize = Theme.FontBody, Align = UiAlignment.MiddleLeft, Wrap = false },
+            new TextNode(ItemEquip.Names.txtExp) { Position = new(-5f, 2f), Size = new(270f, 40f), FontSize = Theme.FontHint, Color = Theme.Accent, Align = UiAlignment.MiddleLeft, Wrap = false },
             new TextNode("capPower", "需要力量") { Position = new(-75f, -44f), Size = new(130f, 40f), FontSize = Theme.FontCaption, Color = Theme.Hint, Align = UiAlignment.MiddleLeft, Wrap = false },
-            new TextNode("txtPower") { Position = new(60f, -44f), Size = new(140f, 40f), FontSize = Theme.FontHint, Align = UiAlignment.MiddleLeft, Wrap = false },
-            new TextNode("txtUse", "使用中") { Position = new(205f, 0), Size = new(170f, 60f), FontSize = Theme.FontButtonSmall, Color = Theme.Accent, Wrap = false },
-            new ButtonNode("btnSet", "使用") { Sprite = Theme.SecondarySprite, Position = new(205f, 0), Size = new(170f, 80f), CaptionSize = Theme.FontButtonSmall },
-            ListParts.PriceButton("btnBuy", "imgCoin", new(205f, 0), new(180f, 80f)),
-            new ButtonNode("btnTry", "试用") { Sprite = Theme.SecondarySprite, Position = new(205f, 0), Size = new(170f, 80f), CaptionSize = Theme.FontButtonSmall, Active = false },
+            new TextNode(ItemEquip.Names.txtPower) { Position = new(60f, -44f), Size = new(140f, 40f), FontSize = Theme.FontHint, Align = UiAlignment.MiddleLeft, Wrap = false },
+            new TextNode(ItemEquip.Names.txtUse, "使用中") { Position = new(205f, 0), Size = new(170f, 60f), FontSize = Theme.FontButtonSmall, Color = Theme.Accent, Wrap = false },
+            new ButtonNode(ItemEquip.Names.btnSet, "使用") { Sprite = Theme.SecondarySprite, Position = new(205f, 0), Size = new(170f, 80f), CaptionSize = Theme.FontButtonSmall },
+            ListParts.PriceButton(ItemEquip.Names.btnBuy, "imgCoin", ItemEquip.Names.txtPrice, new(205f, 0), new(180f, 80f)),
+            new ButtonNode(ItemEquip.Names.btnTry, "试用") { Sprite = Theme.SecondarySprite, Position = new(205f, 0), Size = new(170f, 80f), CaptionSize = Theme.FontButtonSmall, Active = false },
         },
         With = { Node.Add<ItemEquip>() },
     }.BuildOn(root);

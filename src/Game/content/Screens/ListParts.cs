@@ -13,18 +13,18 @@ public static class ListParts
     public const float RowSpacing = 12f;
 
     /// <summary>
-    /// "ScrollView": a list area of <paramref name="size"/> whose "Content" column holds one row per
-    /// item of the template at <paramref name="itemPath"/>. The area's see-through picture catches
-    /// drags and the wheel between the rows too.
+    /// A list area named <paramref name="name"/> of <paramref name="size"/> whose <see cref="UIScrollView.ContentName"/>
+    /// column holds one row per item of the template at <paramref name="itemPath"/>. The area's
+    /// see-through picture catches drags and the wheel between the rows too.
     /// </summary>
-    public static Node ScrollView(string itemPath, Vector2 position, Vector2 size) => new ImageNode("ScrollView")
+    public static Node ScrollView(string name, string itemPath, Vector2 position, Vector2 size) => new ImageNode(name)
     {
         Position = position,
         Size = size,
         Tint = Color.White.WithAlpha(0f),
         Children =
         {
-            new Node("Content")
+            new Node(UIScrollView.ContentName)
             {
                 AnchorMin = Anchors.TopLeft,
                 AnchorMax = Anchors.TopRight,
@@ -41,18 +41,18 @@ public static class ListParts
         })(obj),
     };
 
-    /// <summary>A row's background "bg", filling the row; the screens pick one of the list pictures per row.</summary>
-    public static ImageNode RowBackground(string name = "bg") => new(name, "bg_list01") { Stretch = true, Sliced = true };
+    /// <summary>A row's background, filling the row; the screens pick one of the list pictures per row.</summary>
+    public static ImageNode RowBackground(string name) => new(name, "bg_list01") { Stretch = true, Sliced = true };
 
-    /// <summary>A buy button with the price's resource picture and the price "txtPrice" on it.</summary>
-    public static ButtonNode PriceButton(string name, string iconName, Vector2 position, Vector2 size) => new(name)
+    /// <summary>A buy button with the price's resource picture <paramref name="iconName"/> and the price <paramref name="priceName"/> on it.</summary>
+    public static ButtonNode PriceButton(string name, string iconName, string priceName, Vector2 position, Vector2 size) => new(name)
     {
         Position = position,
         Size = size,
         Children =
         {
             new ImageNode(iconName, "img_coin") { Position = new(-size.X / 2f + 36f, 4f), Size = new(48f, 48f), BlocksTouches = false },
-            new TextNode("txtPrice") { Position = new(22f, 4f), Size = new(size.X - 80f, 50f), FontSize = Theme.FontButtonSmall, Color = Theme.TextLight, Shadow = true, Wrap = false },
+            new TextNode(priceName) { Position = new(22f, 4f), Size = new(size.X - 80f, 50f), FontSize = Theme.FontButtonSmall, Color = Theme.TextLight, Shadow = true, Wrap = false },
         },
     };
 

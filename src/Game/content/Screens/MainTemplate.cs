@@ -27,7 +27,7 @@ public static class MainTemplate
         Bottom().BuildUnder(root);
         // The gear: on the wall at the right, below the counters and the first house's clock, clear
         // of the room's middle. Its caption sits on a dark pill so it reads on either house's wall.
-        new ButtonNode("btnSetting")
+        new ButtonNode(UIMain.Names.btnSetting)
         {
             Sprite = "icon_setting",
             Position = new(292f, 300f),
@@ -49,16 +49,16 @@ public static class MainTemplate
         root.AddComponent<UIMain>();
     }
 
-    private static Node TopLeft() => new("ctnTopLeft")
+    private static Node TopLeft() => new(UIMain.Names.ctnTopLeft)
     {
         Position = new(-160f, 540f),
         Size = new(340f, 180f),
         Children =
         {
-            Power("txtSb", "icon_arm", "手臂", 56f),
-            Power("txtFb", "icon_belly", "腹部", 0f),
-            Power("txtTb", "icon_leg", "腿部", -56f),
-            new ButtonNode("btnTask")
+            Power(UIMain.Names.txtSb, "icon_arm", "手臂", 56f),
+            Power(UIMain.Names.txtFb, "icon_belly", "腹部", 0f),
+            Power(UIMain.Names.txtTb, "icon_leg", "腿部", -56f),
+            new ButtonNode(UIMain.Names.btnTask)
             {
                 Sprite = "icon_task",
                 Position = new(125f, 22f),
@@ -66,7 +66,7 @@ public static class MainTemplate
                 Children =
                 {
                     new TextNode("txtTask", "任务") { Position = new(0, -64f), Size = new(120f, 40f), FontSize = Theme.FontSmall, Color = Theme.TextLight, Shadow = true },
-                    new ImageNode("imgRedBall", "img_red_dot") { Position = new(38f, 38f), Size = new(34f, 34f), BlocksTouches = false },
+                    new ImageNode(UIMain.Names.imgRedBall, "img_red_dot") { Position = new(38f, 38f), Size = new(34f, 34f), BlocksTouches = false },
                 },
             },
         },
@@ -90,32 +90,32 @@ public static class MainTemplate
 
     private static Node TopRight()
     {
-        var coin = Counter("txtCoin", "img_coin", 56f);
+        var coin = Counter(UIMain.Names.txtCoin, "img_coin", 56f);
         // On the counter's coin, so the burst is seen where the coins arrive.
-        coin.Children.Add(new Node("effects_get_money")
+        coin.Children.Add(new Node(UIMain.Names.effects_get_money)
         {
             Position = new(-118f, 0f),
             Size = new(160f, 160f),
             With = { Node.Add<SkeletonGraphic>(g => { g.Size = 140f; g.SortingOrder = 60; }) },
         });
         // The gain shows for a moment when the coins go up; the production row below says the rate.
-        coin.Children.Add(new TextNode("MoneyNum")
+        coin.Children.Add(new TextNode(UIMain.Names.MoneyNum)
         {
             Position = new(80f, -1f),
             Size = new(80f, 40f),
             FontSize = Theme.FontCaption,
             Color = Theme.Gain,
             Align = UiAlignment.MiddleRight,
-            Then = flash => Node.Add<GainFlash>(f => f.watched = flash.Parent!.FindChild("txtCoin")!.GetComponent<Text>())(flash),
+            Then = flash => Node.Add<GainFlash>(f => f.watched = flash.Parent!.FindChild(UIMain.Names.txtCoin)!.GetComponent<Text>())(flash),
         });
-        return new Node("ctnTopRight")
+        return new Node(UIMain.Names.ctnTopRight)
         {
             Position = new(180f, 540f),
             Size = new(340f, 180f),
             Children =
             {
                 coin,
-                Counter("txtJade", "img_jade", 0f),
+                Counter(UIMain.Names.txtJade, "img_jade", 0f),
                 new ImageNode("bgProd", "bg_tip")
                 {
                     Position = new(30f, -54f),
@@ -125,7 +125,7 @@ public static class MainTemplate
                     Children =
                     {
                         new TextNode("capProd", "每5秒产出") { Position = new(-50f, 0), Size = new(130f, 36f), FontSize = Theme.FontTiny, Color = Theme.TextLight, Align = UiAlignment.MiddleLeft },
-                        new TextNode("txtProdCoin", "0") { Position = new(38f, 0), Size = new(90f, 36f), FontSize = Theme.FontCaption, Color = Theme.Gold, Align = UiAlignment.MiddleRight },
+                        new TextNode(UIMain.Names.txtProdCoin, "0") { Position = new(38f, 0), Size = new(90f, 36f), FontSize = Theme.FontCaption, Color = Theme.Gold, Align = UiAlignment.MiddleRight },
                         new ImageNode("imgProdCoin", "img_coin") { Position = new(108f, 0), Size = new(34f, 34f), BlocksTouches = false },
                     },
                 },
@@ -147,7 +147,7 @@ public static class MainTemplate
         },
     };
 
-    private static Node Bottom() => new("ctnBottom")
+    private static Node Bottom() => new(UIMain.Names.ctnBottom)
     {
         Position = new(0, -540f),
         Size = new(720f, 200f),
@@ -155,10 +155,10 @@ public static class MainTemplate
         {
             new ImageNode("bgBottom", "panel_bg") { Position = new(0, -30f), Size = new(780f, 230f), BlocksTouches = false },
             // The three features evenly on the left, the start button filling the right.
-            Feature("btnOrnament", "icon_ornament", "装饰", new(-280f, 8f)),
-            Feature("btnEquip", "icon_equip", "器材", new(-160f, 8f)),
-            Feature("btnPlan", "icon_plan", "计划", new(-40f, 8f)),
-            new ButtonNode("btnStart", "开始锻炼")
+            Feature(UIMain.Names.btnOrnament, "icon_ornament", "装饰", new(-280f, 8f)),
+            Feature(UIMain.Names.btnEquip, "icon_equip", "器材", new(-160f, 8f)),
+            Feature(UIMain.Names.btnPlan, "icon_plan", "计划", new(-40f, 8f)),
+            new ButtonNode(UIMain.Names.btnStart, "开始锻炼")
             {
                 Position = new(185f, 20f),
                 Size = new(270f, 128f),

@@ -29,10 +29,10 @@ public static class OffLineTemplate
                     {
                         new TextNode("capCoin", "离开期间，健身房为你赚取了") { Position = new(0, 115f), Size = new(560f, 44f), FontSize = Theme.FontHint, Color = Theme.Hint, Wrap = false },
                         new ImageNode("imgCoin", "img_coin") { Position = new(-150f, 50f), Size = new(92f, 92f), BlocksTouches = false },
-                        new TextNode("txtGetCoin", "0") { Position = new(50f, 50f), Size = new(280f, 80f), FontSize = Theme.FontHeading, Color = Theme.Accent, Align = UiAlignment.MiddleLeft, Wrap = false },
-                        ExpLine("txtExpTop", "icon_arm", -25f),
-                        ExpLine("txtExpBottom", "icon_leg", -80f),
-                        ExpLine("txtExpCenter", "icon_belly", -135f),
+                        new TextNode(UIOffLine.Names.txtGetCoin, "0") { Position = new(50f, 50f), Size = new(280f, 80f), FontSize = Theme.FontHeading, Color = Theme.Accent, Align = UiAlignment.MiddleLeft, Wrap = false },
+                        ExpLine(UIOffLine.Names.txtExpTop, "icon_arm", -25f),
+                        ExpLine(UIOffLine.Names.txtExpBottom, "icon_leg", -80f),
+                        ExpLine(UIOffLine.Names.txtExpCenter, "icon_belly", -135f),
                     },
                 },
                 new Node("ctnBottom")
@@ -41,17 +41,17 @@ public static class OffLineTemplate
                     Size = new(580f, 330f),
                     Children =
                     {
-                        Plan("ctnPlan1", "imgGou1", "img_plan1", "基础计划", -190f),
-                        Plan("ctnPlan2", "imgGou2", "img_plan2", "进阶计划", 0f),
-                        Plan("ctnPlan3", "imgGou3", "img_plan3", "终极计划", 190f),
-                        ListParts.Bar("barTime", new(0, -40f), new(BarWidth, 30f)),
+                        Plan(1, "img_plan1", "基础计划", -190f),
+                        Plan(2, "img_plan2", "进阶计划", 0f),
+                        Plan(3, "img_plan3", "终极计划", 190f),
+                        ListParts.Bar(UIOffLine.Names.barTime, new(0, -40f), new(BarWidth, 30f)),
                         Mark("txt2h", "2小时", 0.125f),
                         Mark("txt8h", "8小时", 0.5f),
                         Mark("txt16h", "16小时", 1f),
-                        new TextNode("txtMaxTime") { Position = new(0, -128f), Size = new(580f, 44f), FontSize = Theme.FontCaption, Wrap = false },
+                        new TextNode(UIOffLine.Names.txtMaxTime) { Position = new(0, -128f), Size = new(580f, 44f), FontSize = Theme.FontCaption, Wrap = false },
                     },
                 },
-                new ButtonNode("btnAd", "看视频双倍领取")
+                new ButtonNode(UIOffLine.Names.btnAd, "看视频双倍领取")
                 {
                     Position = new(0, -322f),
                     Size = Theme.ButtonLarge,
@@ -61,7 +61,7 @@ public static class OffLineTemplate
                     CaptionSize = Theme.FontButtonSmall,
                     Children = { new ImageNode("imgPlay", "icon_start") { Position = new(-118f, 4f), Size = new(60f, 60f), BlocksTouches = false } },
                 },
-                new ButtonNode("btnGet", "直接领取") { Position = new(0, -418f), Size = Theme.ButtonSmall, Sprite = Theme.SecondarySprite, CaptionSize = Theme.FontButtonSmall },
+                new ButtonNode(UIOffLine.Names.btnGet, "直接领取") { Position = new(0, -418f), Size = Theme.ButtonSmall, Sprite = Theme.SecondarySprite, CaptionSize = Theme.FontButtonSmall },
             },
         });
 
@@ -77,18 +77,22 @@ public static class OffLineTemplate
     };
 
     // A plan tile: the panel paints the one in force bright and ticks it.
-    private static ImageNode Plan(string name, string tick, string icon, string caption, float x) => new(name, "bg_outlink04")
+    private static ImageNode Plan(int plan, string icon, string caption, float x)
     {
-        Position = new(x, 90f),
-        Size = new(170f, 128f),
-        BlocksTouches = false,
-        Children =
+        var name = UIOffLine.Names.ctnPlan(plan);
+        return new(name, "bg_outlink04")
         {
-            new ImageNode("img" + name, icon) { Position = new(0, 16f), Size = new(64f, 64f), BlocksTouches = false },
-            new TextNode("txt" + name, caption) { Position = new(0, -38f), Size = new(150f, 36f), FontSize = Theme.FontCaption, Wrap = false },
-            new ImageNode(tick, "img_check") { Position = new(62f, 44f), Size = new(50f, 50f), BlocksTouches = false, Active = false },
-        },
-    };
+            Position = new(x, 90f),
+            Size = new(170f, 128f),
+            BlocksTouches = false,
+            Children =
+            {
+                new ImageNode("img" + name, icon) { Position = new(0, 16f), Size = new(64f, 64f), BlocksTouches = false },
+                new TextNode("txt" + name, caption) { Position = new(0, -38f), Size = new(150f, 36f), FontSize = Theme.FontCaption, Wrap = false },
+                new ImageNode(UIOffLine.Names.imgGou(plan), "img_check") { Position = new(62f, 44f), Size = new(50f, 50f), BlocksTouches = false, Active = false },
+            },
+        };
+    }
 
     // The hours a plan covers, under the bar where its part of the bar ends.
     private static TextNode Mark(string name, string words, float at) =>

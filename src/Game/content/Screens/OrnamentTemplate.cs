@@ -23,7 +23,7 @@ public static class OrnamentTemplate
             Position = new(0, -20f),
             Children =
             {
-                new ImageNode("Reward_Times", "bg_tip")
+                new ImageNode(UIOrnament.Names.Reward_Times, "bg_tip")
                 {
                     Position = new(0, 372f),
                     Size = new(520f, 76f),
@@ -33,12 +33,12 @@ public static class OrnamentTemplate
                     {
                         new ImageNode("imgBonusCoin", "img_coin") { Position = new(-215f, 0), Size = new(60f, 60f), BlocksTouches = false },
                         new TextNode("capBonus", "装饰金币加成") { Position = new(-45f, 2f), Size = new(250f, 50f), FontSize = Theme.FontSmall, Color = Theme.TextLight, Align = UiAlignment.MiddleLeft, Wrap = false },
-                        new TextNode("Times_num_current", "0%") { Position = new(165f, 2f), Size = new(140f, 56f), FontSize = Theme.FontButton, Color = Theme.Gold, Align = UiAlignment.MiddleRight, Wrap = false, Shadow = true },
+                        new TextNode(UIOrnament.Names.Times_num_current, "0%") { Position = new(165f, 2f), Size = new(140f, 56f), FontSize = Theme.FontButton, Color = Theme.Gold, Align = UiAlignment.MiddleRight, Wrap = false, Shadow = true },
                     },
                 },
-                ListParts.ScrollView(ItemPath, new(0, -30f), new(640f, 700f)),
-                new TextNode("txtNewHouse", "新家的每件装饰都让金币收入更高") { Position = new(0, -435f), Size = new(600f, 60f), FontSize = Theme.FontSmall, Color = Theme.Hint, Wrap = false, Active = false },
-                new ButtonNode("btnBanJia", "搬到新家")
+                ListParts.ScrollView(UIOrnament.Names.ScrollView, ItemPath, new(0, -30f), new(640f, 700f)),
+                new TextNode(UIOrnament.Names.txtNewHouse, "新家的每件装饰都让金币收入更高") { Position = new(0, -435f), Size = new(600f, 60f), FontSize = Theme.FontSmall, Color = Theme.Hint, Wrap = false, Active = false },
+                new ButtonNode(UIOrnament.Names.btnBanJia, "搬到新家")
                 {
                     Position = new(0, -435f),
                     Size = Theme.ButtonLarge,
@@ -52,13 +52,13 @@ public static class OrnamentTemplate
         Size = RowSize,
         Children =
         {
-            ListParts.RowBackground(),
-            new ImageNode("img", "orn_101") { Position = new(-210f, 0), Size = new(160f, 140f), BlocksTouches = false },
-            new TextNode("txtName") { Position = new(-5f, 32f), Size = new(250f, 50f), FontSize = Theme.FontBody, Align = UiAlignment.MiddleLeft, Wrap = false },
+            ListParts.RowBackground(ItemOrnament.Names.bg),
+            new ImageNode(ItemOrnament.Names.img, "orn_101") { Position = new(-210f, 0), Size = new(160f, 140f), BlocksTouches = false },
+            new TextNode(ItemOrnament.Names.txtName) { Position = new(-5f, 32f), Size = new(250f, 50f), FontSize = Theme.FontBody, Align = UiAlignment.MiddleLeft, Wrap = false },
             new TextNode("capAdd", "金币加成") { Position = new(-55f, -28f), Size = new(150f, 40f), FontSize = Theme.FontCaption, Color = Theme.Hint, Align = UiAlignment.MiddleLeft, Wrap = false },
-            new TextNode("times_num") { Position = new(60f, -28f), Size = new(120f, 44f), FontSize = Theme.FontButtonSmall, Color = Theme.Accent, Align = UiAlignment.MiddleLeft, Wrap = false },
-            ListParts.PriceButton("btnBuy", "imgRes", new(200f, 0), new(190f, 80f)),
-            new ImageNode("imgGou", "img_check") { Position = new(200f, 0), Size = new(84f, 84f), BlocksTouches = false, Active = false },
+            new TextNode(ItemOrnament.Names.times_num) { Position = new(60f, -28f), Size = new(120f, 44f), FontSize = Theme.FontButtonSmall, Color = Theme.Accent, Align = UiAlignment.MiddleLeft, Wrap = false },
+            ListParts.PriceButton(ItemOrnament.Names.btnBuy, ItemOrnament.Names.imgRes, ItemOrnament.Names.txtPrice, new(200f, 0), new(190f, 80f)),
+            new ImageNode(ItemOrnament.Names.imgGou, "img_check") { Position = new(200f, 0), Size = new(84f, 84f), BlocksTouches = false, Active = false },
         },
         With = { Node.Add<ItemOrnament>() },
     }.BuildOn(root);

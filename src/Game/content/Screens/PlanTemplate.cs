@@ -20,7 +20,7 @@ public static class PlanTemplate
         PanelTemplate.Build<UIPlan>(root, new Frame("训练计划", new(680f, 1060f))
         {
             Position = new(0, -20f),
-            Children = { ListParts.ScrollView(ItemPath, new(0, -40f), new(640f, 900f)) },
+            Children = { ListParts.ScrollView(UIPlan.Names.ScrollView, ItemPath, new(0, -40f), new(640f, 900f)) },
         });
 
     public static void BuildItem(SceneObject root) => new Node("ItemPlan")
@@ -28,10 +28,10 @@ public static class PlanTemplate
         Size = RowSize,
         Children =
         {
-            ListParts.RowBackground(),
-            new ImageNode("img", "img_plan1") { Position = new(-230f, 70f), Size = new(104f, 104f), BlocksTouches = false },
-            new TextNode("txtName") { Position = new(40f, 98f), Size = new(420f, 50f), FontSize = Theme.FontBody, Align = UiAlignment.MiddleLeft, Wrap = false },
-            new TextNode("txtIntro") { Position = new(40f, 36f), Size = new(420f, 72f), FontSize = Theme.FontCaption, Color = Theme.Hint, Align = UiAlignment.UpperLeft },
+            ListParts.RowBackground(ItemPlan.Names.bg),
+            new ImageNode(ItemPlan.Names.img, "img_plan1") { Position = new(-230f, 70f), Size = new(104f, 104f), BlocksTouches = false },
+            new TextNode(ItemPlan.Names.txtName) { Position = new(40f, 98f), Size = new(420f, 50f), FontSize = Theme.FontBody, Align = UiAlignment.MiddleLeft, Wrap = false },
+            new TextNode(ItemPlan.Names.txtIntro) { Position = new(40f, 36f), Size = new(420f, 72f), FontSize = Theme.FontCaption, Color = Theme.Hint, Align = UiAlignment.UpperLeft },
             Plan1(),
             Plan2(),
             Plan3(),
@@ -39,52 +39,52 @@ public static class PlanTemplate
         With = { Node.Add<ItemPlan>() },
     }.BuildOn(root);
 
-    private static Node Plan1() => new Node("ctn1")
+    private static Node Plan1() => new Node(ItemPlan.Names.ctn1)
     {
         Position = new(0, -68f),
         Size = Strip,
         Children =
         {
-            new TextNode("txtDqbw") { Position = new(-110f, 0), Size = new(330f, 50f), FontSize = Theme.FontSmall, Align = UiAlignment.MiddleLeft, Wrap = false },
-            new ButtonNode("btn1", "更换部位") { Position = new(175f, 0), Size = new(210f, 80f), CaptionSize = Theme.FontSmall },
-            Status("txtStatus", "其他计划生效中"),
+            new TextNode(ItemPlan.Names.txtDqbw) { Position = new(-110f, 0), Size = new(330f, 50f), FontSize = Theme.FontSmall, Align = UiAlignment.MiddleLeft, Wrap = false },
+            new ButtonNode(ItemPlan.Names.btn1, "更换部位") { Position = new(175f, 0), Size = new(210f, 80f), CaptionSize = Theme.FontSmall },
+            Status(ItemPlan.Names.txtStatus, "其他计划生效中"),
             // Opaque (the tip picture is see-through), so the chooser covers the region line and the change button while it is open.
-            new ImageNode("ctn1Sel", "bg_list04")
+            new ImageNode(ItemPlan.Names.ctn1Sel, "bg_list04")
             {
                 Stretch = true,
                 Sliced = true,
                 Active = false,
                 Children =
                 {
-                    new ButtonNode("btnTop", "手") { Position = new(-190f, 0), Size = new(170f, 76f), CaptionSize = Theme.FontButtonSmall },
-                    new ButtonNode("btnBottom", "腿") { Position = new(0, 0), Size = new(170f, 76f), CaptionSize = Theme.FontButtonSmall },
-                    new ButtonNode("btnCenter", "腹部") { Position = new(190f, 0), Size = new(170f, 76f), CaptionSize = Theme.FontButtonSmall },
+                    new ButtonNode(ItemPlan.Names.btnTop, "手") { Position = new(-190f, 0), Size = new(170f, 76f), CaptionSize = Theme.FontButtonSmall },
+                    new ButtonNode(ItemPlan.Names.btnBottom, "腿") { Position = new(0, 0), Size = new(170f, 76f), CaptionSize = Theme.FontButtonSmall },
+                    new ButtonNode(ItemPlan.Names.btnCenter, "腹部") { Position = new(190f, 0), Size = new(170f, 76f), CaptionSize = Theme.FontButtonSmall },
                 },
             },
         },
     };
 
-    private static Node Plan2() => new Node("ctn2")
+    private static Node Plan2() => new Node(ItemPlan.Names.ctn2)
     {
         Position = new(0, -68f),
         Size = Strip,
         Children =
         {
-            new TextNode("txtSxz", "生效中，剩余") { Position = new(-130f, 0), Size = new(230f, 50f), FontSize = Theme.FontSmall, Align = UiAlignment.MiddleRight, Wrap = false },
-            new TextNode("txtSxzTime", "00:00:00") { Position = new(85f, 0), Size = new(200f, 56f), FontSize = Theme.FontButton, Color = Theme.Accent, Align = UiAlignment.MiddleLeft, Wrap = false },
-            Status("txtStatus", "终极计划已开启，无需进阶计划"),
-            new ButtonNode("btn2", "看视频开启8小时") { Position = new(0, 0), Size = new(360f, 80f), CaptionName = "txtBtn2", CaptionSize = Theme.FontButtonSmall },
+            new TextNode(ItemPlan.Names.txtSxz, "生效中，剩余") { Position = new(-130f, 0), Size = new(230f, 50f), FontSize = Theme.FontSmall, Align = UiAlignment.MiddleRight, Wrap = false },
+            new TextNode(ItemPlan.Names.txtSxzTime, "00:00:00") { Position = new(85f, 0), Size = new(200f, 56f), FontSize = Theme.FontButton, Color = Theme.Accent, Align = UiAlignment.MiddleLeft, Wrap = false },
+            Status(ItemPlan.Names.txtStatus, "终极计划已开启，无需进阶计划"),
+            new ButtonNode(ItemPlan.Names.btn2, "看视频开启8小时") { Position = new(0, 0), Size = new(360f, 80f), CaptionName = "txtBtn2", CaptionSize = Theme.FontButtonSmall },
         },
     };
 
-    private static Node Plan3() => new Node("ctn3")
+    private static Node Plan3() => new Node(ItemPlan.Names.ctn3)
     {
         Position = new(0, -68f),
         Size = Strip,
         Children =
         {
-            Status("txtSxz", "已永久开启"),
-            new ButtonNode("btn3", "看视频")
+            Status(ItemPlan.Names.txtSxz, "已永久开启"),
+            new ButtonNode(ItemPlan.Names.btn3, "看视频")
             {
                 Position = new(0, 0),
                 Size = new(300f, 80f),
@@ -94,7 +94,7 @@ public static class PlanTemplate
                 CaptionSize = Theme.FontButtonSmall,
                 Children =
                 {
-                    new TextNode("txtAdNum1", "0/5") { Position = new(80f, 4f), Size = new(100f, 56f), FontSize = Theme.FontButtonSmall, Color = Theme.Gold, Shadow = true, Wrap = false },
+                    new TextNode(ItemPlan.Names.txtAdNum1, "0/5") { Position = new(80f, 4f), Size = new(100f, 56f), FontSize = Theme.FontButtonSmall, Color = Theme.Gold, Shadow = true, Wrap = false },
                 },
             },
         },

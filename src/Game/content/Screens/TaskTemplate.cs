@@ -22,7 +22,7 @@ public static class TaskTemplate
         PanelTemplate.Build<UITask>(root, new Frame("任务", new(680f, 900f))
         {
             Position = new(0, -20f),
-            Children = { ListParts.ScrollView(ItemPath, new(0, -50f), new(640f, 720f)) },
+            Children = { ListParts.ScrollView(UITask.Names.ScrollView, ItemPath, new(0, -50f), new(640f, 720f)) },
         });
 
     public static void BuildItem(SceneObject root) => new Node("ItemTask")
@@ -30,10 +30,10 @@ public static class TaskTemplate
         Size = RowSize,
         Children =
         {
-            new Node("ctnT")
+            new Node(ItemTask.Names.ctnT)
             {
                 Stretch = true,
-                Children = { Face("bg1", true), Face("bg2", false) },
+                Children = { Face(ItemTask.Names.face(1), true), Face(ItemTask.Names.face(2), false) },
                 With = { Node.Add<Animator>(a => a.Controller = Turn()) },
             },
         },
@@ -50,13 +50,13 @@ public static class TaskTemplate
         Active = shown,
         Children =
         {
-            new ImageNode("img", "img_coin") { Position = new(-225f, 18f), Size = new(88f, 88f), BlocksTouches = false },
-            new TextNode("txtPrizeNum") { Position = new(-225f, -50f), Size = new(130f, 40f), FontSize = Theme.FontHint, Color = Theme.Accent, Wrap = false },
-            new TextNode("txtName") { Position = new(-10f, 50f), Size = new(330f, 50f), FontSize = Theme.FontSmall, Align = UiAlignment.MiddleLeft, Wrap = false },
-            ListParts.Bar("barProg", new(-10f, -2f), new(330f, 30f)),
-            new TextNode("txtProg") { Position = new(-10f, -50f), Size = new(330f, 40f), FontSize = Theme.FontCaption, Color = Theme.Hint, Align = UiAlignment.MiddleLeft, Wrap = false },
-            new ButtonNode("btnGet", "领取") { Position = new(215f, 0), Size = new(160f, 80f), CaptionSize = Theme.FontButtonSmall },
-            new ImageNode("imgGou", "img_check") { Position = new(215f, 0), Size = new(84f, 84f), BlocksTouches = false },
+            new ImageNode(ItemTask.Names.img, "img_coin") { Position = new(-225f, 18f), Size = new(88f, 88f), BlocksTouches = false },
+            new TextNode(ItemTask.Names.txtPrizeNum) { Position = new(-225f, -50f), Size = new(130f, 40f), FontSize = Theme.FontHint, Color = Theme.Accent, Wrap = false },
+            new TextNode(ItemTask.Names.txtName) { Position = new(-10f, 50f), Size = new(330f, 50f), FontSize = Theme.FontSmall, Align = UiAlignment.MiddleLeft, Wrap = false },
+            ListParts.Bar(ItemTask.Names.barProg, new(-10f, -2f), new(330f, 30f)),
+            new TextNode(ItemTask.Names.txtProg) { Position = new(-10f, -50f), Size = new(330f, 40f), FontSize = Theme.FontCaption, Color = Theme.Hint, Align = UiAlignment.MiddleLeft, Wrap = false },
+            new ButtonNode(ItemTask.Names.btnGet, "领取") { Position = new(215f, 0), Size = new(160f, 80f), CaptionSize = Theme.FontButtonSmall },
+            new ImageNode(ItemTask.Names.imgGou, "img_check") { Position = new(215f, 0), Size = new(84f, 84f), BlocksTouches = false },
         },
     };
 }

@@ -26,7 +26,7 @@ public static class ChangeTemplate
                     With = { Node.Add<SkeletonGraphic>(g => { g.Size = 150f; g.SortingOrder = 50; }) },
                 },
                 new TextNode("txtTips", "坚持锻炼，身材更强壮了！") { Position = new(0, -150f), Size = new(500f, 60f) },
-                new ButtonNode("closeBtn", "太棒了") { CaptionName = "txtClose", Position = new(0, -250f), Size = new(260f, 92f) },
+                new ButtonNode(PanelNames.closeBtn, "太棒了") { CaptionName = "txtClose", Position = new(0, -250f), Size = new(260f, 92f) },
             },
         });
 }

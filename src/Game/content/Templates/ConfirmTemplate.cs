@@ -12,10 +12,10 @@ public static class ConfirmTemplate
         {
             Children =
             {
-                new ImageNode("imgTips", "img_coin") { Position = new(0, 110f), Size = new(96f, 96f), Active = false },
-                new TextNode("txtDesc") { Position = new(0, 10f), Size = new(500f, 200f), FontSize = Theme.FontBody },
-                new ButtonNode("btnSure", "确定") { CaptionName = "txtSure", Position = new(-135f, -190f) },
-                new ButtonNode("btnCancel", "取消") { CaptionName = "txtCancel", Position = new(135f, -190f), Sprite = Theme.SecondarySprite },
+                new ImageNode(UIConfirm.Names.imgTips, "img_coin") { Position = new(0, 110f), Size = new(96f, 96f), Active = false },
+                new TextNode(UIConfirm.Names.txtDesc) { Position = new(0, 10f), Size = new(500f, 200f), FontSize = Theme.FontBody },
+                new ButtonNode(UIConfirm.Names.btnSure, "确定") { CaptionName = UIConfirm.Names.txtSure, Position = new(-135f, -190f) },
+                new ButtonNode(UIConfirm.Names.btnCancel, "取消") { CaptionName = UIConfirm.Names.txtCancel, Position = new(135f, -190f), Sprite = Theme.SecondarySprite },
             },
         });
 }

@@ -23,9 +23,9 @@ public static class SaveListTemplate
         {
             Children =
             {
-                new TextNode("txtFolder") { Position = new(0, 370f), Size = new(580f, 60f), FontSize = Theme.FontCaption, Color = Theme.TextDark },
-                ListParts.ScrollView(ItemPath, new(0, -60f), new(600f, 770f)),
-                new TextNode("txtEmpty") { Position = new(0, 60f), Size = new(520f, 240f), FontSize = Theme.FontBody, Active = false },
+                new TextNode(UISaveList.Names.txtFolder) { Position = new(0, 370f), Size = new(580f, 60f), FontSize = Theme.FontCaption, Color = Theme.TextDark },
+                ListParts.ScrollView(UISaveList.Names.ScrollView, ItemPath, new(0, -60f), new(600f, 770f)),
+                new TextNode(UISaveList.Names.txtEmpty) { Position = new(0, 60f), Size = new(520f, 240f), FontSize = Theme.FontBody, Active = false },
             },
         });
 
@@ -34,11 +34,11 @@ public static class SaveListTemplate
         Size = RowSize,
         Children =
         {
-            ListParts.RowBackground(),
-            Line("txtDate", 34f, 44f, Theme.FontSmall, Theme.TextDark),
-            Line("txtKind", -6f, 34f, Theme.FontCaption, Theme.Accent),
-            Line("txtName", -40f, 30f, Theme.FontTiny, Theme.TextDark),
-            new ButtonNode("btnPick", "导入") { Position = new(215f, 0), Size = new(120f, 76f), CaptionSize = Theme.FontButtonSmall },
+            ListParts.RowBackground(UISaveList.RowNames.bg),
+            Line(UISaveList.RowNames.txtDate, 34f, 44f, Theme.FontSmall, Theme.TextDark),
+            Line(UISaveList.RowNames.txtKind, -6f, 34f, Theme.FontCaption, Theme.Accent),
+            Line(UISaveList.RowNames.txtName, -40f, 30f, Theme.FontTiny, Theme.TextDark),
+            new ButtonNode(UISaveList.RowNames.btnPick, "导入") { Position = new(215f, 0), Size = new(120f, 76f), CaptionSize = Theme.FontButtonSmall },
         },
     }.BuildOn(root);
 

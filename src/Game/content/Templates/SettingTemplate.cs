@@ -35,26 +35,26 @@ public static class SettingTemplate
             Children =
             {
                 Label("capMusic", "音乐", MusicY),
-                Volume("sldMusic", new(ControlX - 40f, MusicY)),
-                Switch("btnMusicMute", new(SwitchX, MusicY)),
+                Volume(UISetting.Names.sldMusic, new(ControlX - 40f, MusicY)),
+                Switch(UISetting.Names.btnMusicMute, new(SwitchX, MusicY)),
                 Label("capSound", "音效", SoundY),
-                Volume("sldSound", new(ControlX - 40f, SoundY)),
-                Switch("btnSoundMute", new(SwitchX, SoundY)),
+                Volume(UISetting.Names.sldSound, new(ControlX - 40f, SoundY)),
+                Switch(UISetting.Names.btnSoundMute, new(SwitchX, SoundY)),
                 Label("capLowPower", "省电模式", LowPowerY),
-                Switch("btnLowPower", new(SwitchX, LowPowerY)),
+                Switch(UISetting.Names.btnLowPower, new(SwitchX, LowPowerY)),
                 Label("capHoldToggle", "点按代替长按", HoldToggleY, 260f),
-                Switch("btnHoldToggle", new(SwitchX, HoldToggleY)),
+                Switch(UISetting.Names.btnHoldToggle, new(SwitchX, HoldToggleY)),
                 new TextNode("txtHoldToggleTip", "锻炼时按一下开始，再按一下松开") { Position = new(LabelX - 85f + 230f, HoldToggleY - 55f), Size = new(460f, 40f), FontSize = Theme.FontCaption, Align = UiAlignment.MiddleLeft },
                 Label("capNumberStyle", "数字显示", NumberStyleY),
-                Switch("btnNumberStyle", new(SwitchX, NumberStyleY)),
+                Switch(UISetting.Names.btnNumberStyle, new(SwitchX, NumberStyleY)),
                 Label("capSaves", "存档", SavesY),
-                new ButtonNode("btnExportSave", "导出存档") { Position = new(0f, SavesY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
-                new ButtonNode("btnImportSave", "导入存档") { Position = new(SwitchX - 15f, SavesY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
-                new TextNode("txtSaves") { Position = new(LabelX - 95f + 285f, SavesY - 66f), Size = new(570f, 40f), FontSize = Theme.FontCaption, Align = UiAlignment.MiddleLeft, Wrap = false },
+                new ButtonNode(UISetting.Names.btnExportSave, "导出存档") { Position = new(0f, SavesY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
+                new ButtonNode(UISetting.Names.btnImportSave, "导入存档") { Position = new(SwitchX - 15f, SavesY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
+                new TextNode(UISetting.Names.txtSaves) { Position = new(LabelX - 95f + 285f, SavesY - 66f), Size = new(570f, 40f), FontSize = Theme.FontCaption, Align = UiAlignment.MiddleLeft, Wrap = false },
                 Label("capRedeem", "兑换码", RedeemY, 110f),
-                new InputNode("inputCode", "输入兑换码") { Sprite = "progress_track", Sliced = true, Position = new(-15f, RedeemY), Size = new(250f, 70f), FontSize = Theme.FontSmall },
-                new ButtonNode("btnRedeem", UISetting.RedeemCaption) { Position = new(SwitchX, RedeemY), Size = new(130f, 70f), CaptionSize = Theme.FontButtonSmall },
-                new ButtonNode("btnQuit", "退出游戏") { Sprite = Theme.SecondarySprite, Position = new(0, QuitY), Size = Theme.ButtonSmall },
+                new InputNode(UISetting.Names.inputCode, "输入兑换码") { Sprite = "progress_track", Sliced = true, Position = new(-15f, RedeemY), Size = new(250f, 70f), FontSize = Theme.FontSmall },
+                new ButtonNode(UISetting.Names.btnRedeem, UISetting.RedeemCaption) { CaptionName = UISetting.Names.caption(UISetting.Names.btnRedeem), Position = new(SwitchX, RedeemY), Size = new(130f, 70f), CaptionSize = Theme.FontButtonSmall },
+                new ButtonNode(UISetting.Names.btnQuit, "退出游戏") { Sprite = Theme.SecondarySprite, Position = new(0, QuitY), Size = Theme.ButtonSmall },
             },
         });
 
@@ -63,7 +63,7 @@ public static class SettingTemplate
         new(name, text) { Position = new(LabelX - 85f + width / 2f, y), Size = new(width, 60f), FontSize = Theme.FontBody, Align = UiAlignment.MiddleLeft };
 
     private static ButtonNode Switch(string name, Vector2 at) =>
-        new(name, UISetting.On) { Position = at, Size = new(130f, 70f), CaptionSize = Theme.FontButtonSmall };
+        new(name, UISetting.On) { CaptionName = UISetting.Names.caption(name), Position = at, Size = new(130f, 70f), CaptionSize = Theme.FontButtonSmall };
 
     // A volume bar the pointer sets: the track catches the press, the fill follows the value, and
     // a knob at the fill's end shows it can be dragged (a bar alone reads as progress). The bar is

@@ -1,6 +1,7 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Content.Build;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Content.Templates;
 
@@ -8,7 +9,7 @@ namespace Brawnix.Game.Content.Templates;
 /// The two floating tips: a dark rounded pill with white, shadowed text. The rising tip is
 /// anchored at the canvas's top-right corner, so the bottom-left screen point the tips manager
 /// aims it at is the middle of the screen; the right-side tip is centred and hidden until placed,
-/// and its "bg" grows with the text.
+/// and its picture grows with the text.
 /// </summary>
 public static class TipsTemplates
 {
@@ -19,11 +20,11 @@ public static class TipsTemplates
             Size = new(560f, 88f),
             Children =
             {
-                new ImageNode("bg", "bg_tip")
+                new ImageNode(TipsManager.Names.bg, "bg_tip")
                 {
                     Size = new(560f, 88f),
                     BlocksTouches = false,
-                    Children = { new TextNode("Content") { Position = new(0, 2f), Size = new(520f, 60f), Color = Theme.TextLight, Wrap = false, Shadow = true } },
+                    Children = { new TextNode(TipsManager.Names.Content) { Position = new(0, 2f), Size = new(520f, 60f), Color = Theme.TextLight, Wrap = false, Shadow = true } },
                 },
             },
         }.BuildOn(root);
@@ -35,7 +36,7 @@ public static class TipsTemplates
             Active = false,
             Children =
             {
-                new ImageNode("bg", "bg_tip_small")
+                new ImageNode(TipsManager.Names.bg, "bg_tip_small")
                 {
                     Size = new(0f, 80f),
                     Sliced = true,
@@ -49,7 +50,7 @@ public static class TipsTemplates
                         Align = UiAlignment.MiddleCenter,
                     },
                     FitWidth = true,
-                    Children = { new TextNode("Content") { Size = new(0f, 48f), FontSize = Theme.FontButtonSmall, Color = Theme.TextLight, Wrap = false, Shadow = true } },
+                    Children = { new TextNode(TipsManager.Names.Content) { Size = new(0f, 48f), FontSize = Theme.FontButtonSmall, Color = Theme.TextLight, Wrap = false, Shadow = true } },
                 },
             },
         }.BuildOn(root);

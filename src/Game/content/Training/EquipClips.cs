@@ -1,33 +1,29 @@
 using Brawnix.Engine.World;
-using Brawnix.Game.Content.Rig;
+using Brawnix.Game.Training;
 
 namespace Brawnix.Game.Content.Training;
 
 /// <summary>
-/// The equipment models' states, named after the model ("equipment01_Start", "equipment01_1" …
-/// "_4"), as long as the role's states they play with, so both end together. A mat gives a
-/// little under the weight, the bar's plates turn; a held kettlebell only follows the hands.
-/// The treadmill also has its looping "_run", which it plays by itself.
+/// An exercise's model states, named after the model ("equipment01_Start", "equipment01_1" …
+/// "_4"), from its row's timings, scales and turn; a machine that runs by itself also gets its
+/// looping "_run" as the default.
 /// </summary>
 public static class EquipClips
 {
-    public static AnimatorController For(string model)
+    public static AnimatorController For(Exercise exercise)
     {
         var c = new AnimatorController();
-        var (rest, loaded) = model switch
+        var model = exercise.Model;
+        var k = exercise.Clips;
+        var (rest, loaded, turn) = (k.RestScale, k.LoadedScale, k.Turn);
+        c.Add(Clip(model + "_Start", k.Start, rest, rest, 0f, 0f));
+        c.Add(Clip(model + "_1", k.Ready, rest, rest, 0f, 0f));
+        c.Add(Clip(model + "_2", k.Lift, rest, loaded, 0f, turn));
+        c.Add(Clip(model + "_3", k.Return, loaded, rest, turn, 0f));
+        c.Add(Clip(model + "_4", k.Hold, loaded, loaded, turn, turn));
+        if (k.Run is { } run)
         {
-            "equipment01" or "equipment03" => (1f, 0.9f),
-            _ => (1f, 1f),
-        };
-        var turn = model == "equipment02" ? -18f : 0f;
-        c.Add(Clip(model + "_Start", RigClips.StartLength, rest, rest, 0f, 0f));
-        c.Add(Clip(model + "_1", RigClips.ReadyLength, rest, rest, 0f, 0f));
-        c.Add(Clip(model + "_2", RigClips.LiftLength, rest, loaded, 0f, turn));
-        c.Add(Clip(model + "_3", RigClips.ReturnLength, loaded, rest, turn, 0f));
-        c.Add(Clip(model + "_4", RigClips.HoldLength, loaded, loaded, turn, turn));
-        if (model == "equipment04")
-        {
-            c.Add(new AnimationClipData(model + "_run", RigClips.RunLength, loop: true));
+            c.Add(new AnimationClipData(model + "_run", run, loop: true));
             c.DefaultState = model + "_run";
         }
 

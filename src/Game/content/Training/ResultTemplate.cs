@@ -34,14 +34,14 @@ public static class ResultTemplate
                 Star(2, new(0f, 240f), 110f),
                 Star(3, new(125f, 215f), 88f),
                 new TextNode("txtPointTitle", "本次得分") { Position = new(0f, 150f), Size = new(400f, 34f), FontSize = Theme.FontSmall, Color = Theme.Hint },
-                new TextNode("txtResult", "0") { Position = new(0f, 85f), Size = new(500f, 96f), FontSize = 80f, Color = Theme.Accent, Wrap = false },
-                new ImageNode("PowerImage", "img_xm01") { Position = new(-190f, -40f), Size = new(110f, 110f), BlocksTouches = false },
-                new TextNode("txtPart", "") { Position = new(60f, -10f), Size = new(340f, 52f), FontSize = Theme.FontButton, Align = UiAlignment.MiddleLeft, Wrap = false },
+                new TextNode(UIResult.Names.txtResult, "0") { Position = new(0f, 85f), Size = new(500f, 96f), FontSize = 80f, Color = Theme.Accent, Wrap = false },
+                new ImageNode(UIResult.Names.PowerImage, "img_xm01") { Position = new(-190f, -40f), Size = new(110f, 110f), BlocksTouches = false },
+                new TextNode(UIResult.Names.txtPart, "") { Position = new(60f, -10f), Size = new(340f, 52f), FontSize = Theme.FontButton, Align = UiAlignment.MiddleLeft, Wrap = false },
                 ExpBar(),
-                Gain("ctnCoin", "img_coin", "txtAddCoin", new(-130f, -160f)),
-                Gain("ctnExp", "img_star_full", "txtAddJy", new(130f, -160f)),
-                new ButtonNode("btnAd", "双倍领取") { Position = new(-135f, -268f), Size = new(250f, 96f), Sprite = Theme.SecondarySprite, CaptionSize = Theme.FontButtonSmall },
-                new ButtonNode("btnBack", "返回") { Position = new(135f, -268f), Size = new(250f, 96f) },
+                Gain("ctnCoin", "img_coin", UIResult.Names.txtAddCoin, new(-130f, -160f)),
+                Gain("ctnExp", "img_star_full", UIResult.Names.txtAddJy, new(130f, -160f)),
+                new ButtonNode(UIResult.Names.btnAd, "双倍领取") { Position = new(-135f, -268f), Size = new(250f, 96f), Sprite = Theme.SecondarySprite, CaptionSize = Theme.FontButtonSmall },
+                new ButtonNode(UIResult.Names.btnBack, "返回") { Position = new(135f, -268f), Size = new(250f, 96f) },
             },
         });
 
@@ -51,13 +51,13 @@ public static class ResultTemplate
         Position = position,
         Size = new(size, size),
         BlocksTouches = false,
-        Children = { new ImageNode("imgStar" + index, "img_star_full") { Stretch = true, BlocksTouches = false } },
+        Children = { new ImageNode(UIResult.Names.imgStar(index), "img_star_full") { Stretch = true, BlocksTouches = false } },
     };
 
     private static Node ExpBar()
     {
-        var bar = ListParts.Bar("barProg", new(60f, -65f), new(340f, 38f));
-        bar.Children.Add(new TextNode("txtBarProg", "0%") { Stretch = true, FontSize = Theme.FontCaption, Color = Theme.TextDark, Wrap = false });
+        var bar = ListParts.Bar(UIResult.Names.barProg, new(60f, -65f), new(340f, 38f));
+        bar.Children.Add(new TextNode(UIResult.Names.txtBarProg, "0%") { Stretch = true, FontSize = Theme.FontCaption, Color = Theme.TextDark, Wrap = false });
         return bar;
     }
 

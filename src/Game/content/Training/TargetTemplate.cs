@@ -19,17 +19,17 @@ public static class TargetTemplate
         {
             Children =
             {
-                new TextNode("txtStage", "第1阶段目标") { Position = new(0f, 390f), Size = new(560f, 56f), FontSize = Theme.FontButton },
-                new ImageNode("imgTarget", "Target/target1") { Position = new(0f, 230f), Size = new(440f, 260f), BlocksTouches = false },
+                new TextNode(UITarget.Names.txtStage, "第1阶段目标") { Position = new(0f, 390f), Size = new(560f, 56f), FontSize = Theme.FontButton },
+                new ImageNode(UITarget.Names.imgTarget, "Target/target1") { Position = new(0f, 230f), Size = new(440f, 260f), BlocksTouches = false },
                 // Early stages set a target on one region only; the line says what the rest of the page is waiting for.
                 new TextNode("txtStageHint", "达成本阶段全部目标，即可进入下一阶段") { Position = new(0f, -340f), Size = new(560f, 44f), FontSize = Theme.FontCaption, Color = Theme.Hint, Wrap = false },
-                new ButtonNode("btnStart", "开始锻炼") { Position = new(0f, -430f), Size = Theme.ButtonLarge },
+                new ButtonNode(UITarget.Names.btnStart, "开始锻炼") { Position = new(0f, -430f), Size = Theme.ButtonLarge },
             },
         };
         var y = 30f;
         foreach (var (part, name, icon) in Regions)
         {
-            frame.Children.Add(Row("ctnTarget" + (int)part, name, icon, new(0f, y)));
+            frame.Children.Add(Row(UITarget.Names.ctnTarget((int)part), name, icon, new(0f, y)));
             y -= RowSize.Y + 12f;
         }
 
@@ -50,23 +50,23 @@ public static class TargetTemplate
         Size = RowSize,
         Children =
         {
-            new ImageNode("imgNormal", "bg_list01") { Stretch = true, Sliced = true, BlocksTouches = false },
-            new ImageNode("imgSel", "bg_outlink03") { Stretch = true, Sliced = true, BlocksTouches = false },
+            new ImageNode(UITarget.Names.imgNormal, "bg_list01") { Stretch = true, Sliced = true, BlocksTouches = false },
+            new ImageNode(UITarget.Names.imgSel, "bg_outlink03") { Stretch = true, Sliced = true, BlocksTouches = false },
             new ImageNode("imgIcon", icon) { Position = new(-222f, 0f), Size = new(100f, 100f), BlocksTouches = false },
             new TextNode("txtName", region) { Position = new(-100f, 36f), Size = new(120f, 48f), FontSize = Theme.FontButton, Align = UiAlignment.MiddleLeft, Wrap = false },
-            new TextNode("txtLevel") { Position = new(10f, 34f), Size = new(130f, 44f), FontSize = Theme.FontCaption, Color = Theme.Hint, Align = UiAlignment.MiddleLeft, Wrap = false },
-            new TextNode("txtProg") { Position = new(175f, 36f), Size = new(190f, 44f), FontSize = Theme.FontSmall, Color = Theme.Accent, Align = UiAlignment.MiddleRight, Wrap = false, Active = false },
+            new TextNode(UITarget.Names.txtLevel) { Position = new(10f, 34f), Size = new(130f, 44f), FontSize = Theme.FontCaption, Color = Theme.Hint, Align = UiAlignment.MiddleLeft, Wrap = false },
+            new TextNode(UITarget.Names.txtProg) { Position = new(175f, 36f), Size = new(190f, 44f), FontSize = Theme.FontSmall, Color = Theme.Accent, Align = UiAlignment.MiddleRight, Wrap = false, Active = false },
             BarWithPercent(),
-            new ImageNode("imgGou", "img_check") { Position = new(235f, -28f), Size = new(64f, 64f), BlocksTouches = false, Active = false },
+            new ImageNode(UITarget.Names.imgGou, "img_check") { Position = new(235f, -28f), Size = new(64f, 64f), BlocksTouches = false, Active = false },
             // Last, so the whole row takes the click over its decoration.
-            new ImageNode("btn") { Stretch = true, Tint = new Color(1f, 1f, 1f, 0f), With = { Node.Add<Button>() } },
+            new ImageNode(UITarget.Names.btn) { Stretch = true, Tint = new Color(1f, 1f, 1f, 0f), With = { Node.Add<Button>() } },
         },
     };
 
     private static Node BarWithPercent()
     {
-        var bar = ListParts.Bar("barProg", new(30f, -30f), new(360f, 34f));
-        bar.Children.Add(new TextNode("txtBarProg", "0%") { Stretch = true, FontSize = Theme.FontTiny, Color = Theme.TextDark, Wrap = false });
+        var bar = ListParts.Bar(UITarget.Names.barProg, new(30f, -30f), new(360f, 34f));
+        bar.Children.Add(new TextNode(UITarget.Names.txtBarProg, "0%") { Stretch = true, FontSize = Theme.FontTiny, Color = Theme.TextDark, Wrap = false });
         return bar;
     }
 }

@@ -1,4 +1,5 @@
 using Brawnix.Engine.World;
+using Brawnix.Game.Core;
 using Brawnix.Game.Training;
 
 namespace Brawnix.Game.Content.Training;
@@ -23,18 +24,18 @@ public static class TrainingClips
     }
 
     /// <summary>
-    /// The camera's win moves: from the whole room to a close view of the region just trained
-    /// (zooming is a smaller camera scale), ending with the region at x <paramref name="focusX"/>
-    /// and <paramref name="lift"/> world units (at the unzoomed scale) above the middle of the
-    /// screen, in the room the result leaves in view.
+    /// The camera's win moves, named by the exercise table: from the whole room to a close view
+    /// of the region just trained (zooming is a smaller camera scale), ending with the region at
+    /// x <paramref name="focusX"/> and <paramref name="lift"/> world units (at the unzoomed scale)
+    /// above the middle of the screen, in the room the result leaves in view.
     /// </summary>
-    public static ClipAnimation AddCameraClips(ClipAnimation camera, float focusX, float armsY, float bellyY, float legsY, float bodyY, float lift)
+    public static ClipAnimation AddCameraClips(ClipAnimation camera, ExerciseTable exercises, float focusX, float armsY, float bellyY, float legsY, float bodyY, float lift)
     {
-        camera.AddClip(Move("Camera_Win_shou", focusX, armsY, 0.5f, lift));
-        camera.AddClip(Move("Camera_Win_tui", focusX, legsY, 0.55f, lift));
-        camera.AddClip(Move("Camera_Win_fu", focusX, bellyY, 0.5f, lift));
-        camera.AddClip(Move("Camera_Win", focusX, bodyY, 0.7f, lift));
-        camera.DefaultClip = "Camera_Win";
+        camera.AddClip(Move(exercises.WinCamera(EquipPart.TOP), focusX, armsY, 0.5f, lift));
+        camera.AddClip(Move(exercises.WinCamera(EquipPart.BOTTOM), focusX, legsY, 0.55f, lift));
+        camera.AddClip(Move(exercises.WinCamera(EquipPart.CENTER), focusX, bellyY, 0.5f, lift));
+        camera.AddClip(Move(exercises.OtherWinCamera, focusX, bodyY, 0.7f, lift));
+        camera.DefaultClip = exercises.OtherWinCamera;
         return camera;
     }
 

@@ -1,14 +1,15 @@
 using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.World;
+using Brawnix.Game.Training;
 
 namespace Brawnix.Game.Content.Training;
 
 public static partial class TrainingEquipment
 {
-    private static SceneObject PushUp(SceneObject holder)
+    public static SceneObject PushUp(Exercise exercise, SceneObject holder, CharacterRig rig)
     {
-        var model = Model(holder, "equipment01");
+        var model = Model(holder, exercise);
         for (var t = 1; t <= 5; t++)
         {
             var thing = Tier(model, t);
@@ -31,9 +32,9 @@ public static partial class TrainingEquipment
         return model;
     }
 
-    private static SceneObject SquatRack(SceneObject holder, CharacterRig rig)
+    public static SceneObject SquatRack(Exercise exercise, SceneObject holder, CharacterRig rig)
     {
-        var model = new SceneObject(holder.Runtime, "equipment02", holder);
+        var model = new SceneObject(holder.Runtime, exercise.Model, holder);
         for (var t = 1; t <= 5; t++)
         {
             var thing = Tier(model, t);
@@ -52,8 +53,8 @@ public static partial class TrainingEquipment
             if (t >= 5) Block(thing, "crest", 0.02f, 2.14f, 0.3f, 0.09f, Color.White, Behind + 1);
         }
 
-        // The bar rides on the shoulders; its animator plays the rack's states.
-        var bar = new SceneObject(holder.Runtime, "equipment02", model);
+        // The bar rides on the shoulders and carries the model's name: its animator plays the rack's states.
+        var bar = new SceneObject(holder.Runtime, exercise.Model, model);
         var anchor = bar.AddComponent<RigAnchor>();
         anchor.Rig = rig;
         anchor.Part = RigPart.UpperArm;
@@ -63,13 +64,13 @@ public static partial class TrainingEquipment
         Disc(bar, "plate", 0f, 0f, 0.36f, Color.FromHex("#D84A3A"), Front);
         Disc(bar, "plateInner", 0f, 0f, 0.24f, Color.FromHex("#B43A2E"), Front + 1);
         Disc(bar, "sleeve", 0f, 0f, 0.07f, Steel, Front + 2);
-        bar.AddComponent<Animator>().Controller = EquipClips.For("equipment02");
+        bar.AddComponent<Animator>().Controller = EquipClips.For(exercise);
         return model;
     }
 
-    private static SceneObject SitUp(SceneObject holder)
+    public static SceneObject SitUp(Exercise exercise, SceneObject holder, CharacterRig rig)
     {
-        var model = Model(holder, "equipment03");
+        var model = Model(holder, exercise);
         for (var t = 1; t <= 5; t++)
         {
             var thing = Tier(model, t);
@@ -90,9 +91,9 @@ public static partial class TrainingEquipment
         return model;
     }
 
-    private static SceneObject Treadmill(SceneObject holder)
+    public static SceneObject Treadmill(Exercise exercise, SceneObject holder, CharacterRig rig)
     {
-        var model = Model(holder, "equipment04");
+        var model = Model(holder, exercise);
         for (var t = 1; t <= 5; t++)
         {
             var thing = Tier(model, t);
@@ -115,9 +116,9 @@ public static partial class TrainingEquipment
         return model;
     }
 
-    private static SceneObject Kettlebell(SceneObject holder, CharacterRig rig)
+    public static SceneObject Kettlebell(Exercise exercise, SceneObject holder, CharacterRig rig)
     {
-        var model = Model(holder, "equipment05");
+        var model = Model(holder, exercise);
         var anchor = model.AddComponent<RigAnchor>();
         anchor.Rig = rig;
         anchor.Part = RigPart.Hand;

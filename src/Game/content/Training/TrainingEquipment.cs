@@ -1,12 +1,13 @@
 using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.World;
+using Brawnix.Game.Training;
 
 namespace Brawnix.Game.Content.Training;
 
 /// <summary>
-/// The equipment models, one per kind ("equipment01" push-up, "equipment02" squat rack,
-/// "equipment03" sit-up bench, "equipment04" treadmill, "equipment05" kettlebell), each with five
+/// The equipment models, one per exercise (the push-up mat, the squat rack, the sit-up bench,
+/// the treadmill, the kettlebell), each named by its row of <see cref="ExerciseRows"/>, with five
 /// tiers "Thing_1" … "Thing_5" that climb a colour ladder to gold and gain parts on the way. They
 /// share the role's frame: rig units, the floor at y = 0, the character facing +x.
 /// </summary>
@@ -29,16 +30,15 @@ public static partial class TrainingEquipment
     /// <summary>The tier's face colour; the fifth tier is gold.</summary>
     public static Color TierColor(int tier) => tier >= 5 ? Gold : Tiers[Math.Clamp(tier - 1, 0, Tiers.Length - 1)];
 
-    public static List<SceneObject> BuildAll(SceneObject holder, CharacterRig rig)
-    {
-        return [PushUp(holder), SquatRack(holder, rig), SitUp(holder), Treadmill(holder), Kettlebell(holder, rig)];
-    }
+    /// <summary>Every exercise's model, in the table's order.</summary>
+    public static List<SceneObject> BuildAll(SceneObject holder, CharacterRig rig, ExerciseTable exercises) =>
+        [.. exercises.Rows.Select(e => e.Build(e, holder, rig))];
 
     /// <summary>A model with its animator states for every phase of the repetition.</summary>
-    private static SceneObject Model(SceneObject holder, string name, Animator? onto = null)
+    private static SceneObject Model(SceneObject holder, Exercise exercise)
     {
-        var model = new SceneObject(holder.Runtime, name, holder);
-        (onto ?? model.AddComponent<Animator>()).Controller = EquipClips.For(name);
+        var model = new SceneObject(holder.Runtime, exercise.Model, holder);
+        model.AddComponent<Animator>().Controller = EquipClips.For(exercise);
         return model;
     }
 

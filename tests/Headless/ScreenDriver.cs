@@ -2,23 +2,13 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.Input;
 using Brawnix.Engine.UI;
 using Brawnix.Engine.World;
-using Brawnix.Game.Economy;
 using Brawnix.Game.UI;
 
-namespace Brawnix.Game.Tests.screens;
+namespace Brawnix.Tests.Headless;
 
 /// <summary>Acts on the screens as a player would (presses through the real input path) and reads what they show.</summary>
 internal static class ScreenDriver
 {
-    /// <summary>A level table with one row for the starting player level 3.</summary>
-    public static string LevelTable(int proResNum, int dupResNum, string multCell) =>
-        "{\"field\": [\"level\", \"pro_resNum\", \"dup_resNum\", \"mult\"], \"datas\": {\"3\": [3, " + proResNum + ", " + dupResNum + ", " + multCell + "]}}";
-
-    /// <summary>One owned-able ornament of house 1 giving <paramref name="addition"/> percent.</summary>
-    public static string OrnamentTable(int addition, int price = 100) =>
-        "{\"field\": [\"id\", \"scenes\", \"sce_name\", \"addition\", \"resType\", \"resNum\", \"res\", \"name\"], \"datas\": {\"101\": [\"101\", 1, \"obj_test\", "
-        + addition + ", 1, " + price + ", \"orn_101\", \"测试\"]}}";
-
     public static void Click(this GameFixture game, string name)
     {
         var at = UiQueries.ScreenCenter(UiQueries.FindFrontMost(game.Runtime, name) ?? throw new Xunit.Sdk.XunitException(name + " is not shown"));

@@ -2,11 +2,10 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.Input;
 using Brawnix.Engine.UI;
 using Brawnix.Engine.World;
-using Brawnix.Game.Tests.screens;
 using Brawnix.Game.Core;
 using Brawnix.Game.UI;
 
-namespace Brawnix.Game.Tests.Bot;
+namespace Brawnix.Tests.Headless.Bot;
 
 internal sealed partial class PlayerBot
 {

@@ -6,7 +6,7 @@ using Brawnix.Game.Core;
 using Brawnix.Game.Data;
 using Brawnix.Game.UI;
 
-namespace Brawnix.Game.Tests;
+namespace Brawnix.Tests.Headless;
 
 /// <summary>
 /// One game process for a test: fresh singletons, a runtime on an in-memory store with a driven

@@ -2,11 +2,10 @@ using System.Globalization;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.Input;
 using Brawnix.Engine.UI;
-using Brawnix.Game.Tests.screens;
 using Brawnix.Game.Core;
 using Brawnix.Game.UI;
 
-namespace Brawnix.Game.Tests.Bot;
+namespace Brawnix.Tests.Headless.Bot;
 
 /// <summary>
 /// Plays the game as a diligent player would, through the real pointer path, reading only what

@@ -1,4 +1,4 @@
-namespace Brawnix.Game.Tests.Bot;
+namespace Brawnix.Tests.Headless.Bot;
 
 internal sealed partial class PlayerBot
 {

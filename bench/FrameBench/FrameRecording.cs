@@ -1,0 +1,148 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Text;
+using Brawnix.Desktop.Rendering;
+using Raylib_cs;
+
+namespace FrameBench;
+
+/// <summary>
+/// One frame's draw calls as the renderer made them, in order, and their replay through the same
+/// Raylib calls: the clear; the quads, each rlgl Begin/End as the renderer sent it (an image's
+/// quad alone, a disc's, ring's or fan's quads together, each texture coordinate sent when it
+/// changes); each text run in the font it was drawn in; the scissor changes. The texts are turned
+/// into UTF-8 once, while recording, so a replay allocates nothing.
+/// </summary>
+internal sealed unsafe class FrameRecording : IDrawRecorder
+{
+    private enum Kind { Quad, Text, Scissor, EndScissor }
+
+    /// <summary>For quads, <paramref name="Count"/> of them from <paramref name="Index"/> in one Begin/End.</summary>
+    private readonly record struct Step(Kind Kind, int Index, int Count = 1);
+
+    private readonly record struct TextRun(Font Font, byte[] Utf8, Vector2 Position, float Rotation, float Size, Color Color);
+
+    private readonly List<Step> _steps = [];
+    private readonly List<DrawnQuad> _quads = [];
+    private readonly List<TextRun> _texts = [];
+    private readonly List<(int X, int Y, int W, int H)> _scissors = [];
+    private Color? _background;
+
+    public int Quads => _quads.Count;
+
+    public int TextRuns => _texts.Count;
+
+    /// <summary>How often the bound texture changes from one quad to the next (a text run binds the font's).</summary>
+    public int TextureSwitches { get; private set; }
+
+    public int Scissors => _scissors.Count;
+
+    /// <summary>The area the quads cover, in window pixels, overlaps counted as often as drawn.</summary>
+    public double QuadPixels { get; private set; }
+
+    private uint _lastTexture;
+
+    public void Clear(Color background)
+    {
+        if (_background is not null || _steps.Count > 0) throw new InvalidOperationException("the frame was cleared twice, or after drawing");
+        _background = background;
+    }
+
+    public void Quad(in DrawnQuad quad)
+    {
+        if (quad.Joined && _steps.Count > 0 && _steps[^1] is { Kind: Kind.Quad } open) _steps[^1] = open with { Count = open.Count + 1 };
+        else _steps.Add(new Step(Kind.Quad, _quads.Count));
+        _quads.Add(quad);
+        Bind(quad.Texture);
+        QuadPixels += Math.Abs(Cross(quad.P0, quad.P1) + Cross(quad.P1, quad.P2) + Cross(quad.P2, quad.P3) + Cross(quad.P3, quad.P0)) / 2;
+    }
+
+    public void Text(Font font, ReadOnlySpan<char> text, Vector2 position, float rotation, float size, Color color)
+    {
+        var utf8 = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+        Encoding.UTF8.GetBytes(text, utf8);
+        _steps.Add(new Step(Kind.Text, _texts.Count));
+        _texts.Add(new TextRun(font, utf8, position, rotation, size, color));
+        Bind(font.Texture.Id);
+    }
+
+    public void Scissor(int x, int y, int width, int height)
+    {
+        _steps.Add(new Step(Kind.Scissor, _scissors.Count));
+        _scissors.Add((x, y, width, height));
+    }
+
+    public void EndScissor() => _steps.Add(new Step(Kind.EndScissor, 0));
+
+    /// <summary>Draws the recorded frame, framed as the renderer frames its own; <paramref name="beforeEnd"/> can read the result.</summary>
+    public void Replay(Action? beforeEnd = null)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(_background ?? throw new InvalidOperationException("no frame was recorded"));
+        Rlgl.DisableBackfaceCulling();
+        foreach (var step in _steps)
+        {
+            switch (step.Kind)
+            {
+                case Kind.Quad: DrawQuads(step.Index, step.Count); break;
+                case Kind.Text: DrawText(_texts[step.Index]); break;
+                case Kind.Scissor:
+                    var (x, y, w, h) = _scissors[step.Index];
+                    Raylib.BeginScissorMode(x, y, w, h);
+                    break;
+                case Kind.EndScissor: Raylib.EndScissorMode(); break;
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        beforeEnd?.Invoke();
+        Raylib.EndDrawing();
+    }
+
+    private void DrawQuads(int index, int count)
+    {
+        var quads = CollectionsMarshal.AsSpan(_quads);
+        ref readonly var first = ref quads[index];
+        Rlgl.CheckRenderBatchLimit(4 * count);
+        Rlgl.SetTexture(first.Texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(first.Color.R, first.Color.G, first.Color.B, first.Color.A);
+        var uv = new Vector2(float.NaN);
+        for (var i = index; i < index + count; i++)
+        {
+            ref readonly var q = ref quads[i];
+            Corner(q.P0, q.Uv0, ref uv);
+            Corner(q.P1, q.Uv1, ref uv);
+            Corner(q.P2, q.Uv2, ref uv);
+            Corner(q.P3, q.Uv3, ref uv);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(Vector2 p, Vector2 uv, ref Vector2 sent)
+    {
+        if (uv != sent)
+        {
+            Rlgl.TexCoord2f(uv.X, uv.Y);
+            sent = uv;
+        }
+
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private static void DrawText(in TextRun t)
+    {
+        fixed (byte* p = t.Utf8) Raylib.DrawTextPro(t.Font, (sbyte*)p, t.Position, Vector2.Zero, t.Rotation, t.Size, 0f, t.Color);
+    }
+
+    private void Bind(uint texture)
+    {
+        if (_lastTexture != 0 && texture != _lastTexture) TextureSwitches++;
+        _lastTexture = texture;
+    }
+
+    private static double Cross(Vector2 a, Vector2 b) => (double)a.X * b.Y - (double)a.Y * b.X;
+}
