@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Brawnix.Engine.Input;
 using Brawnix.Game.Online;
-using Brawnix.Game.Tests.screens;
 using Brawnix.Game.UI;
 using Brawnix.Protocol;
 
@@ -21,7 +20,8 @@ public sealed class RealServerTests : IAsyncLifetime
     {
         [SwitchKeys.HeartBeat] = "1",
         [SwitchKeys.HeartTime] = "2",
-        [SwitchKeys.DevTime] = "45",
+        // Frame time runs far ahead of real time while a test waits for a reply; a wide tolerance keeps the heartbeat's time check passing.
+        [SwitchKeys.DevTime] = "600",
         [SwitchKeys.IsSaveDisk] = "1",
         [SwitchKeys.SaveDiskTime] = "3",
         [SwitchKeys.IsShowLog] = "1",
@@ -31,22 +31,22 @@ public sealed class RealServerTests : IAsyncLifetime
         [SwitchKeys.ReyunAppId] = "ry-e2e",
     };
 
-    private RealServer _server = null!;
+    private RealServer? _server;
     private GameFixture? _game;
     private PhoneStandIn? _phone;
-    private long _startedAt;
 
-    public async Task InitializeAsync()
-    {
-        _startedAt = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-        _server = await RealServer.StartAsync(Switches(), (Gift, "jade:50", 10));
-    }
+    // Each test starts its own server, with the redeem codes it needs: a code costs the server's program one more run.
+    private async Task Serve(params (string Code, string Goods, int MaxUses)[] codes) => _server = await RealServer.StartAsync(Switches(), codes);
+
+    public Task InitializeAsync() => Task.CompletedTask;
 
     public async Task DisposeAsync()
     {
         _game?.Dispose();
-        await _server.DisposeAsync();
+        if (_server is not null) await _server.DisposeAsync();
     }
+
+    private RealServer Server => _server!;
 
     private GameFixture Game => _game!;
 
@@ -55,7 +55,7 @@ public sealed class RealServerTests : IAsyncLifetime
     /// <summary>Boots the game on the default platform with the phone's side installed, and waits for the start chain to log in.</summary>
     private void StartAndLogIn(bool storySeen = false)
     {
-        _game = new GameFixture { ServerHost = _server.Url };
+        _game = new GameFixture { ServerHost = Server.Url };
         if (storySeen) Game.Seed("HAS_SHOW_STORY", "true");
         BootAndLogIn();
     }
@@ -64,14 +64,14 @@ public sealed class RealServerTests : IAsyncLifetime
     {
         Game.Boot();
         // As the program does, right after the install: the online services ask for the app information half a second in.
-        _phone = new PhoneStandIn(Game.Runtime, _server.Url);
+        _phone = new PhoneStandIn(Game.Runtime, Server.Url);
         Platforms.nativeModule = _phone;
         Wait(() => NATIVE_CONFIG.isLogin, "the login");
     }
 
     private void Wait(Func<bool> done, string what) =>
         Game.Runtime.RunUntilNetwork(() => Phone.Failure is null ? done() : throw new Xunit.Sdk.XunitException("the phone could not reach the server: " + Phone.Failure),
-            realSeconds: 20, what: what + $" (server output: {_server})");
+            realSeconds: 20, what: what + $" (server output: {Server})");
 
     /// <summary>Runs until every request the game has sent is answered and delivered; nothing new goes out after.</summary>
     private void WaitUntilQuiet(Func<bool> done, string what) => Wait(() => done() && NetUtils.getInstance.pendingRequests == 0, what);
@@ -79,16 +79,18 @@ public sealed class RealServerTests : IAsyncLifetime
     private int Lines(string start) => Game.GameLines.Count(l => l.StartsWith(start, StringComparison.Ordinal));
 
     [Fact]
-    public void TheOperatorsSwitchesAreAppliedThePlayerLogsInAndHeartbeatsAndCloudSavesAreStored()
+    public async Task TheOperatorsSwitchesAreAppliedThePlayerLogsInAndHeartbeatsAndCloudSavesAreStored()
     {
+        var startedAt = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        await Serve();
         StartAndLogIn();
         Assert.Equal(["getAppInfo"], Phone.Calls);
-        Assert.Equal((2, 45, 3, true, true, "ry-e2e"),
+        Assert.Equal((2, 600, 3, true, true, "ry-e2e"),
             (NATIVE_CONFIG.heartTime, NATIVE_CONFIG.devTime, NATIVE_CONFIG.saveDiskTime, NATIVE_CONFIG.isShowLog, NATIVE_CONFIG.isSaveDisk, NATIVE_CONFIG.reyunAppId));
         Assert.Equal("1", GmInf.getInstance.getConf(SwitchKeys.HeartBeat));
         // A player the server has never seen: the first login day, no cloud save yet, the server's own clock.
         Assert.Equal((1, (string?)null), (NATIVE_CONFIG.loginDay, NATIVE_CONFIG.userData));
-        Assert.InRange(NATIVE_CONFIG.serverTime, _startedAt, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        Assert.InRange(NATIVE_CONFIG.serverTime, startedAt, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
         Assert.Equal(NATIVE_CONFIG.serverTime, NATIVE_CONFIG.loginTime);
         var uid = NATIVE_CONFIG.uid;
         var pairAtLogin = (NATIVE_CONFIG.serverTime, NATIVE_CONFIG.localTime);
@@ -102,7 +104,7 @@ public sealed class RealServerTests : IAsyncLifetime
         var saved = NATIVE_CONFIG.userData;
         Assert.NotNull(saved);
         Assert.Contains(uid, saved);
-        var player = _server.Player(uid);
+        var player = Server.Player(uid);
         Assert.NotNull(player);
         Assert.Equal(new StoredPlayer(PhoneStandIn.Channel, PhoneStandIn.Ver + "." + PhoneStandIn.Code, PhoneStandIn.Model, PhoneStandIn.Brand, PhoneStandIn.SysVersion,
             Logins: 1, Heartbeats: Lines("心跳发送成功:"), UserData: saved), player);
@@ -113,12 +115,13 @@ public sealed class RealServerTests : IAsyncLifetime
         BootAndLogIn();
         Assert.Equal(uid, NATIVE_CONFIG.uid);
         Assert.Equal(saved, NATIVE_CONFIG.userData);
-        Assert.Equal(2, _server.Player(uid)!.Logins);
+        Assert.Equal(2, Server.Player(uid)!.Logins);
     }
 
     [Fact]
-    public void ACodeTheOperatorAddedIsGrantedOnceThroughTheSettingsPanel()
+    public async Task ACodeTheOperatorAddedIsGrantedOnceThroughTheSettingsPanel()
     {
+        await Serve((Gift, "jade:50", 10));
         StartAndLogIn(storySeen: true);
         Game.RunUntilRouted();
         var panel = Game.OpenFromHub("btnSetting", EnumUIType.UISetting);
@@ -151,15 +154,16 @@ public sealed class RealServerTests : IAsyncLifetime
         Assert.Equal("NO-SUCH-CODE", field.Text);
         Assert.Single(Game.GameLines, l => l.StartsWith("goods:", StringComparison.Ordinal));
 
-        var (uses, players) = _server.Redeemed(Gift);
+        var (uses, players) = Server.Redeemed(Gift);
         Assert.Equal(1, uses);
         Assert.Equal([NATIVE_CONFIG.uid], players);
         Assert.Empty(Game.Logs.Errors());
     }
 
     [Fact]
-    public void PaidOrdersAreQueriedReissuedUntilDeliveredAndNeverDeliveredTwice()
+    public async Task PaidOrdersAreQueriedReissuedUntilDeliveredAndNeverDeliveredTwice()
     {
+        await Serve();
         StartAndLogIn();
         var uid = NATIVE_CONFIG.uid;
         foreach (var (id, code) in new[] { ("order-a", "pc-6"), ("order-b", "pc-30") })
