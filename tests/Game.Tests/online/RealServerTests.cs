@@ -175,21 +175,22 @@ public sealed class RealServerTests : IAsyncLifetime
 
         Assert.Equal(["order-a", "order-b"], Reissued());
         var paid = Orders(Form(done => NetUtils.getInstance.getOrderRequest("order-a,order-b", done)));
-        Assert.Equal([("order-a", "paid", "6.00", "pc-6"), ("order-b", "paid", "30.00", "pc-30")],
-            paid.Select(o => ((string)o["orderId"]!, (string)o["status"]!, (string)o["price"]!, (string)o["payCode"]!)));
-        Assert.All(paid, o => Assert.Equal((uid, PhoneStandIn.Channel, "钻石礼包"), ((string)o["uid"]!, (string)o["qd"]!, (string)o["productName"]!)));
-        Assert.All(paid, o => Assert.Null(o["deliveredAt"]));
+        Assert.Equal([("order-a", OrderStatus.Paid, "6.00", "pc-6"), ("order-b", OrderStatus.Paid, "30.00", "pc-30")],
+            paid.Select(o => (Text(o, FormMembers.OrderId), Text(o, FormMembers.Status), Text(o, FormMembers.Price), Text(o, FormMembers.PayCode))));
+        Assert.All(paid, o => Assert.Equal((uid, PhoneStandIn.Channel, "钻石礼包"), (Text(o, FormMembers.Uid), Text(o, FormMembers.Qd), Text(o, FormMembers.ProductName))));
+        Assert.All(paid, o => Assert.Null(o[ReplyMembers.DeliveredAt]));
 
         // The game grants order-a and marks it delivered; from then on only order-b waits to be re-issued.
         var delivered = Body(Form(done => NetUtils.getInstance.updateOrder("order-a", done)));
-        Assert.Equal((0, "delivered"), ((int)delivered["code"]!, (string)delivered["order"]!["status"]!));
+        Assert.Equal((0, OrderStatus.Delivered), ((int)delivered[ReplyMembers.Code]!, Text(delivered[ReplyMembers.Order]!, FormMembers.Status)));
         Assert.Equal(["order-b"], Reissued());
+        // A second delivery of the same order is refused as "in another state".
         var again = Body(Form(done => NetUtils.getInstance.updateOrder("order-a", done)));
-        Assert.Equal((2, "delivered"), ((int)again["code"]!, (string)again["order"]!["status"]!));
+        Assert.Equal((2, OrderStatus.Delivered), ((int)again[ReplyMembers.Code]!, Text(again[ReplyMembers.Order]!, FormMembers.Status)));
 
         var after = Orders(Form(done => NetUtils.getInstance.getOrderRequest("order-a,order-b", done)));
-        Assert.Equal(["delivered", "paid"], after.Select(o => (string)o["status"]!));
-        Assert.Equal((long)delivered["order"]!["deliveredAt"]!, (long)after[0]["deliveredAt"]!);
+        Assert.Equal([OrderStatus.Delivered, OrderStatus.Paid], after.Select(o => Text(o, FormMembers.Status)));
+        Assert.Equal((long)delivered[ReplyMembers.Order]![ReplyMembers.DeliveredAt]!, (long)after[0][ReplyMembers.DeliveredAt]!);
         Assert.Empty(Game.Logs.Errors());
     }
 
@@ -214,10 +215,12 @@ public sealed class RealServerTests : IAsyncLifetime
 
     private static JsonObject Body(NetData reply) => JsonNode.Parse(reply.text!)!.AsObject();
 
+    private static string Text(JsonNode order, string member) => (string)order[member]!;
+
     private static List<JsonObject> Orders(NetData reply)
     {
         var body = Body(reply);
-        Assert.Equal(0, (int)body["code"]!);
-        return [.. body["orders"]!.AsArray().Select(o => o!.AsObject()).OrderBy(o => (string)o["orderId"]!, StringComparer.Ordinal)];
+        Assert.Equal(0, (int)body[ReplyMembers.Code]!);
+        return [.. body[ReplyMembers.Orders]!.AsArray().Select(o => o!.AsObject()).OrderBy(o => Text(o, FormMembers.OrderId), StringComparer.Ordinal)];
     }
 }
