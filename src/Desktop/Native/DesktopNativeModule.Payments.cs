@@ -3,6 +3,7 @@ using System.Text.Json;
 using Brawnix.Engine.Logging;
 using Brawnix.Game;
 using Brawnix.Game.Online;
+using Brawnix.Protocol;
 
 namespace Brawnix.Desktop.Native;
 
@@ -45,11 +46,12 @@ public sealed partial class DesktopNativeModule
         var uid = NATIVE_CONFIG.uid;
         var qd = NATIVE_CONFIG.qd;
         var server = OnlineSettings.baseUrl;
-        var created = await PostForm(server, "/gm/callback/order_create.php", new()
+        var created = await PostForm(server, Routes.OrderCreate, new()
         {
-            ["qd"] = qd, ["uid"] = uid, ["orderId"] = orderId, ["payCode"] = payCode, ["productName"] = productName, ["price"] = price,
+            [FormMembers.Qd] = qd, [FormMembers.Uid] = uid, [FormMembers.OrderId] = orderId, [FormMembers.PayCode] = payCode,
+            [FormMembers.ProductName] = productName, [FormMembers.Price] = price,
         }).ConfigureAwait(false);
-        var paid = Accepted(created) && Accepted(await PostForm(server, "/gm/callback/order_pay.php", new() { ["qd"] = qd, ["orderId"] = orderId }).ConfigureAwait(false));
+        var paid = Accepted(created) && Accepted(await PostForm(server, Routes.OrderPay, new() { [FormMembers.Qd] = qd, [FormMembers.OrderId] = orderId }).ConfigureAwait(false));
         if (!paid)
         {
             runtime.Post(() => Log.Warning($"native: payment {orderId} failed: the game server did not record the order"));
@@ -66,7 +68,7 @@ public sealed partial class DesktopNativeModule
 
     private async Task ReportUndeliveredAsync()
     {
-        var reply = await PostForm(OnlineSettings.baseUrl, "/gm/callback/order_query.php", new() { ["qd"] = NATIVE_CONFIG.qd, ["uid"] = NATIVE_CONFIG.uid, ["status"] = "paid" }).ConfigureAwait(false);
+        var reply = await PostForm(OnlineSettings.baseUrl, Routes.OrderQuery, new() { [FormMembers.Qd] = NATIVE_CONFIG.qd, [FormMembers.Uid] = NATIVE_CONFIG.uid, [FormMembers.Status] = OrderStatus.Paid }).ConfigureAwait(false);
         var ids = reply is null ? null : PaidOrderIds(reply);
         if (ids is null) runtime.Post(() => Log.Warning("native: the undelivered orders could not be fetched from the game server"));
         Answer("onBudanCallback", string.Join(";", ids ?? []));
@@ -80,7 +82,7 @@ public sealed partial class DesktopNativeModule
         {
             using var doc = JsonDocument.Parse(reply);
             return doc.RootElement.ValueKind == JsonValueKind.Object
-                && (!doc.RootElement.TryGetProperty("code", out var code) || (code.ValueKind == JsonValueKind.Number && code.GetInt32() == 0));
+                && (!doc.RootElement.TryGetProperty(ReplyMembers.Code, out var code) || (code.ValueKind == JsonValueKind.Number && code.GetInt32() == 0));
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
@@ -94,10 +96,10 @@ public sealed partial class DesktopNativeModule
         try
         {
             using var doc = JsonDocument.Parse(reply);
-            if (!doc.RootElement.TryGetProperty("orders", out var orders) || orders.ValueKind != JsonValueKind.Array) return null;
+            if (!doc.RootElement.TryGetProperty(ReplyMembers.Orders, out var orders) || orders.ValueKind != JsonValueKind.Array) return null;
             var ids = new List<string>();
             foreach (var o in orders.EnumerateArray())
-                if (o.TryGetProperty("status", out var st) && st.GetString() == "paid" && o.TryGetProperty("orderId", out var id) && id.GetString() is { } text)
+                if (o.TryGetProperty(FormMembers.Status, out var st) && st.GetString() == OrderStatus.Paid && o.TryGetProperty(FormMembers.OrderId, out var id) && id.GetString() is { } text)
                     ids.Add(text);
             return ids;
         }
