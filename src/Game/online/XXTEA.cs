@@ -7,8 +7,8 @@ namespace Brawnix.Game.Online;
 /// the plain bytes become little-endian 32-bit words (the last one zero-filled) followed by one
 /// word holding the plain length, and the whole block is enciphered at once. The key is the
 /// text's UTF-8 bytes as four little-endian words, zero-filled when shorter than 16 bytes.
-/// This file depends on nothing but the base library, so the game server compiles the very same
-/// source for the other end of the line.
+/// It depends on nothing but the base library. Our own server answers in plain JSON, which the
+/// reply reading takes as it is; the cipher serves servers that encipher their replies.
 /// </summary>
 public sealed class XXTEA
 {
