@@ -161,6 +161,7 @@ internal static class Program
             Settings = gameSettings,
             // The settings panel's backups go where the store is, written and read as --export-save and --import-save do.
             SaveFiles = new SaveFolder(dataDir, DataPaths.StoreFiles),
+            Backups = new BackupFolder(dataDir, DataPaths.StoreFiles),
         };
         var first = GameStartup.Install(runtime, options);
         Platforms.nativeModule = new DesktopNativeModule(runtime);

@@ -57,6 +57,9 @@ internal sealed class GameFixture : IDisposable
     /// <summary>The save folder the settings panel exports to and imports from; none unless a test gives one.</summary>
     public ISaveFolder? SaveFiles { get; set; }
 
+    /// <summary>The store's backups the save history shows: in memory, empty unless a test adds some.</summary>
+    public MemoryBackupFolder Backups { get; } = new();
+
     /// <summary>When false the wall clock stands still unless a test moves it, for checks to the exact second.</summary>
     public bool WallClockFollowsFrames { get; }
 
@@ -72,7 +75,7 @@ internal sealed class GameFixture : IDisposable
     /// <summary>Installs the game and runs the first frame, which builds the first scene.</summary>
     public GameFixture Boot(string? firstScene = null)
     {
-        var first = GameStartup.Install(Runtime, new GameStartOptions { Platform = Platform, ServerHost = ServerHost, ReplyKey = ReplyKey, Seed = Seed, Settings = Settings, SaveFiles = SaveFiles });
+        var first = GameStartup.Install(Runtime, new GameStartOptions { Platform = Platform, ServerHost = ServerHost, ReplyKey = ReplyKey, Seed = Seed, Settings = Settings, SaveFiles = SaveFiles, Backups = Backups });
         if (ResourceOverrides.Count > 0 && ConfigManager.textLoader is { } shipped)
             ConfigManager.textLoader = path => ResourceOverrides.TryGetValue(path, out var text) ? text : shipped(path);
         Runtime.Scenes.Load(firstScene ?? first);

@@ -15,7 +15,7 @@ internal static class StoreBackups
     public const string Folder = "backups";
     public const int StartCount = 3;
     public const int DailyDays = 7;
-    private const string DailyPrefix = "daily-";
+    public const string DailyPrefix = "daily-";
 
     public static string StartPath(string dataDirectory, StoreFileNames names, int n) => Path.Combine(dataDirectory, Folder, names.StartBackup(n));
 

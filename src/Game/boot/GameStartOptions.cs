@@ -31,4 +31,10 @@ public sealed record GameStartOptions
     /// directory); a run given none has no backup and restore, and the panel says so.
     /// </summary>
     public Engine.Storage.ISaveFolder? SaveFiles { get; init; }
+
+    /// <summary>
+    /// The store's backups the save history lists and restores from (the program gives the ones of
+    /// its data directory); a run given none has no history, and the settings panel says so.
+    /// </summary>
+    public Engine.Storage.IBackupFolder? Backups { get; init; }
 }

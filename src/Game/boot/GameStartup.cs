@@ -73,6 +73,7 @@ public static class GameStartup
         ConfigManager.textLoader = path => runtime.Resources.LoadText(path);
         LanguageBase.setInt = (key, value) => runtime.Store.SetInt(key, value);
         SaveBackup.folder = options.SaveFiles;
+        SaveHistory.backups = options.Backups;
     }
 
     /// <summary>The game cannot go on: the run ends after this frame and the program reports the one-line message.</summary>

@@ -30,9 +30,8 @@ internal static class SaveBackup
     public static string export(Runtime runtime)
     {
         var files = required();
-        var entries = runtime.Store.Entries();
-        var path = files.Export(entries, localNow(runtime), SavedFileKind.Export);
-        EngineLog.Info($"save exported to {path} ({entries.Count} values)");
+        var path = SaveHistory.keep(runtime, files, SavedFileKind.Export);
+        EngineLog.Info($"save exported to {path} ({runtime.Store.Entries().Count} values)");
         return path;
     }
 
@@ -42,49 +41,18 @@ internal static class SaveBackup
     /// <summary>The file read and checked whole; nothing changes yet. Throws <see cref="SaveFileException"/> for a file that cannot be imported.</summary>
     public static IReadOnlyList<StoreEntry> read(SavedFile file) => required().Read(file.Path);
 
+    /// <summary>What an import says: the same restore as the save history's, from a file.</summary>
+    public static readonly SaveHistory.Wording Import = new("imported", ImportedTip, NotKeptTip, FailedTip);
+
     /// <summary>
-    /// Imports checked <paramref name="entries"/> at the start of the next frame, before any hook
-    /// of the game runs: first the current progress goes to a file, then the store is replaced and
-    /// the game boots again. When the progress cannot be kept, nothing is imported.
+    /// Imports checked <paramref name="entries"/> at the start of the next frame, the way
+    /// <see cref="SaveHistory.restore"/> brings any save back: the current progress is kept as a
+    /// file first, the user id stays the install's, and the game boots again on the import.
     /// </summary>
     public static void import(Runtime runtime, SavedFile file, IReadOnlyList<StoreEntry> entries) =>
-        runtime.Post(() => importNow(runtime, file, entries));
-
-    private static void importNow(Runtime runtime, SavedFile file, IReadOnlyList<StoreEntry> entries)
-    {
-        var files = required();
-        string kept;
-        try
-        {
-            kept = files.Export(runtime.Store.Entries(), localNow(runtime), SavedFileKind.BeforeImport);
-        }
-        catch (SaveFileException e)
-        {
-            EngineLog.Warning($"save not imported from {file.Path}, nothing was changed: the current progress could not be kept first ({e.Message})");
-            GameNotices.tip(NotKeptTip, true);
-            return;
-        }
-
-        string tip = ImportedTip;
-        SceneLoadManager.flowOf(GameSession.Of(runtime)).reload(() =>
-        {
-            try
-            {
-                runtime.Store.ReplaceAll(entries);
-                EngineLog.Info($"save imported from {file.Path} ({entries.Count} values); the progress it replaced is kept in {kept}");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or System.Data.Common.DbException)
-            {
-                // The store takes all of it or none: the game comes back as it was.
-                EngineLog.Error($"save not imported from {file.Path}, nothing was changed: {e.Message}");
-                tip = FailedTip;
-            }
-        }, () => GameNotices.tip(tip, tip != ImportedTip));
-    }
+        SaveHistory.restore(runtime, file.Path, entries, Import);
 
     private static ISaveFolder required() => folder ?? throw new InvalidOperationException(UnavailableText);
-
-    private static DateTime localNow(Runtime runtime) => runtime.WallClock.GetLocalNow().DateTime;
 
     private sealed record Folder(ISaveFolder files);
 }

@@ -19,4 +19,5 @@ public enum EnumUIType
     UIChange = 11,
     UISetting = 12,
     UISaveList = 13,
+    UISaveHistory = 14,
 }

@@ -34,6 +34,7 @@ internal static class UIConfig
         add(EnumUIType.UIChange, false, 100);
         add(EnumUIType.UISetting, false, 100);
         add(EnumUIType.UISaveList, false, 100);
+        add(EnumUIType.UISaveHistory, false, 100);
         return map;
     }
 }

@@ -5,7 +5,7 @@ using Brawnix.Game.Data;
 
 namespace Brawnix.Game.UI;
 
-/// <summary>The saves row: export the save to a new dated file, or pick one to import; a run without a save folder says why neither works.</summary>
+/// <summary>The saves row: export the save to a new dated file, pick one to import, or go back to a backup in the save history; a run without a save folder says why neither export nor import works.</summary>
 internal sealed partial class UISetting
 {
     public const string ExportTitle = "导出存档";
@@ -16,6 +16,12 @@ internal sealed partial class UISetting
         var export = button(Names.btnExportSave);
         var import = button(Names.btnImportSave);
         var line = find(Names.txtSaves).GetComponent<Text>()!;
+        var history = button(Names.btnSaveHistory);
+        Find.enable(history, SaveHistory.backups is not null);
+        history.OnClick.AddListener(() =>
+        {
+            if (SaveHistory.backups is not null) UIManager.getInstance.OpenUI(EnumUIType.UISaveHistory);
+        });
         if (SaveBackup.folder is null)
         {
             Find.enable(export, false);

@@ -30,6 +30,7 @@ internal sealed partial class UISetting : UIBase
         public const string btnNumberStyle = "btnNumberStyle";
         public const string btnExportSave = "btnExportSave";
         public const string btnImportSave = "btnImportSave";
+        public const string btnSaveHistory = "btnSaveHistory";
         public const string txtSaves = "txtSaves";
         public const string inputCode = "inputCode";
         public const string btnRedeem = "btnRedeem";

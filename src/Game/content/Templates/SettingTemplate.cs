@@ -13,16 +13,18 @@ internal static class SettingTemplate
     private const float ControlX = 45f;
     private const float SwitchX = 190f;
 
-    // One row every 110 units from the top of the frame down (the saves row's line under its
-    // buttons takes 30 more); the quit button keeps the foot.
+    // One row every 110 units from the top of the frame down; the saves row takes two lines of
+    // buttons and the line under them; the quit button keeps the foot.
     private const float MusicY = 420f;
     private const float SoundY = 310f;
     private const float LowPowerY = 200f;
     private const float HoldToggleY = 90f;
     private const float NumberStyleY = -50f;
     private const float SavesY = -160f;
-    private const float RedeemY = -300f;
-    private const float QuitY = -450f;
+    private const float HistoryY = -245f;
+    private const float SavesLineY = HistoryY - 66f;
+    private const float RedeemY = -392f;
+    private const float QuitY = -490f;
 
     private static readonly Vector2 SaveButton = new(160f, 70f);
 
@@ -50,7 +52,8 @@ internal static class SettingTemplate
                 Label("capSaves", "存档", SavesY),
                 new ButtonNode(UISetting.Names.btnExportSave, "导出存档") { Position = new(0f, SavesY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
                 new ButtonNode(UISetting.Names.btnImportSave, "导入存档") { Position = new(SwitchX - 15f, SavesY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
-                new TextNode(UISetting.Names.txtSaves) { Position = new(LabelX - 95f + 285f, SavesY - 66f), Size = new(570f, 40f), FontSize = Theme.FontCaption, Align = UiAlignment.MiddleLeft, Wrap = false },
+                new ButtonNode(UISetting.Names.btnSaveHistory, UISaveHistory.Title) { Position = new((SwitchX - 15f) / 2f, HistoryY), Size = new(SwitchX - 15f + SaveButton.X, SaveButton.Y), CaptionSize = Theme.FontButtonSmall },
+                new TextNode(UISetting.Names.txtSaves) { Position = new(LabelX - 95f + 285f, SavesLineY), Size = new(570f, 40f), FontSize = Theme.FontCaption, Align = UiAlignment.MiddleLeft, Wrap = false },
                 Label("capRedeem", "兑换码", RedeemY, 110f),
                 new InputNode(UISetting.Names.inputCode, "输入兑换码") { Sprite = "progress_track", Sliced = true, Position = new(-15f, RedeemY), Size = new(250f, 70f), FontSize = Theme.FontSmall },
                 new ButtonNode(UISetting.Names.btnRedeem, UISetting.RedeemCaption) { CaptionName = UISetting.Names.caption(UISetting.Names.btnRedeem), Position = new(SwitchX, RedeemY), Size = new(130f, 70f), CaptionSize = Theme.FontButtonSmall },

@@ -3,7 +3,7 @@ using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Content.Templates;
 
-/// <summary>Registers the framework's templates (the confirm, body-change, settings and save list panels, the two tips) and the framework demo scene.</summary>
+/// <summary>Registers the framework's templates (the confirm, body-change, settings, save list and save history panels, the two tips) and the framework demo scene.</summary>
 internal static class UiTemplates
 {
     public const string DemoSceneName = "demo_ui";
@@ -16,6 +16,8 @@ internal static class UiTemplates
         resources.RegisterTemplate(UIConfig.GetPanelPathByType(EnumUIType.UISetting), SettingTemplate.Build);
         resources.RegisterTemplate(UIConfig.GetPanelPathByType(EnumUIType.UISaveList), SaveListTemplate.Build);
         resources.RegisterTemplate(SaveListTemplate.ItemPath, SaveListTemplate.BuildItem);
+        resources.RegisterTemplate(UIConfig.GetPanelPathByType(EnumUIType.UISaveHistory), SaveHistoryTemplate.Build);
+        resources.RegisterTemplate(SaveHistoryTemplate.ItemPath, SaveHistoryTemplate.BuildItem);
         resources.RegisterTemplate(TipsManager.TipsItemPath, TipsTemplates.BuildRising);
         resources.RegisterTemplate(TipsManager.TipsItemRightPath, TipsTemplates.BuildRight);
         resources.RegisterTemplate(Demo.DemoUiScene.RowTemplatePath, Demo.DemoUiScene.BuildRow);

@@ -1,0 +1,114 @@
+using Brawnix.Engine.Core;
+using Brawnix.Engine.Storage;
+using EngineLog = Brawnix.Engine.Logging.Log;
+using Brawnix.Game.Core;
+
+namespace Brawnix.Game.Data;
+
+/// <summary>
+/// The one place that backs the player's progress up, describes a save, compares two and brings
+/// one back, whether it comes from a save file (the import) or from a backup of the store (the
+/// save history). A restore keeps the current progress as a save file first and does nothing
+/// when it cannot; then it replaces the store as one change and boots the game again on it, so
+/// nothing of the session before can write over it. The player's user id is the install's, not
+/// the save's: it is kept whatever the restored save holds.
+/// </summary>
+internal static class SaveHistory
+{
+    public const string UnavailableText = "本次运行没有存档备份，无法查看存档历史";
+    public const string RestoredTip = "存档已恢复";
+    public const string NotKeptTip = "无法先备份当前进度，未恢复";
+    public const string FailedTip = "恢复失败：无法写入存档，进度未变";
+    public const string UnreadableTip = "这份备份已损坏，无法恢复";
+
+    /// <summary>What a restore says to the player and in the log: "imported" from a save file, "restored" from a backup.</summary>
+    public sealed record Wording(string verb, string doneTip, string notKeptTip, string failedTip);
+
+    public static readonly Wording Restore = new("restored", RestoredTip, NotKeptTip, FailedTip);
+
+    /// <summary>The store's backups the program gave; null in a run without them.</summary>
+    public static IBackupFolder? backups
+    {
+        get => GameSession.Current.Find<Backups>()?.folder;
+        internal set => GameSession.Current.Set(value is null ? null : new Backups(value));
+    }
+
+    /// <summary>The backups, newest first. Throws <see cref="SaveFileException"/> when they cannot be listed.</summary>
+    public static IReadOnlyList<StoreBackup> list() => required().List();
+
+    /// <summary>A backup read whole; nothing changes yet. Throws <see cref="SaveFileException"/> for one that cannot be read.</summary>
+    public static IReadOnlyList<StoreEntry> read(StoreBackup backup) => required().Read(backup);
+
+    /// <summary>How far <paramref name="entries"/> has come.</summary>
+    public static SaveProgress describe(IReadOnlyList<StoreEntry> entries) => SaveProgress.of(entries);
+
+    /// <summary>Whether two saves hold the same progress, whoever's user id they carry.</summary>
+    public static bool same(IReadOnlyList<StoreEntry> a, IReadOnlyList<StoreEntry> b) =>
+        withoutUserId(a).SequenceEqual(withoutUserId(b));
+
+    /// <summary>
+    /// Writes the store's progress to a new file of <paramref name="files"/> and returns its full
+    /// path. Throws <see cref="SaveFileException"/> when it cannot.
+    /// </summary>
+    public static string keep(Runtime runtime, ISaveFolder files, SavedFileKind kind) =>
+        files.Export(runtime.Store.Entries(), runtime.WallClock.GetLocalNow().DateTime, kind);
+
+    /// <summary><paramref name="entries"/> with the user id of <paramref name="store"/> in place of their own.</summary>
+    public static IReadOnlyList<StoreEntry> keepingUserId(IReadOnlyList<StoreEntry> entries, IKeyValueStore store)
+    {
+        var kept = withoutUserId(entries).ToList();
+        if (store.HasKey(GlobalManager.UserIdKey)) kept.Add(StoreEntry.Text(GlobalManager.UserIdKey, store.GetString(GlobalManager.UserIdKey)));
+        else if (entries.FirstOrDefault(e => e.Key == GlobalManager.UserIdKey) is { } theirs) kept.Add(theirs); // nothing to keep: the save's stays
+        kept.Sort((x, y) => string.CompareOrdinal(x.Key, y.Key));
+        return kept;
+    }
+
+    /// <summary>
+    /// Brings back checked <paramref name="entries"/> (from <paramref name="from"/>) at the start
+    /// of the next frame, before any hook of the game runs: the current progress goes to a file
+    /// first, then the store is replaced and the game boots again. When the progress cannot be
+    /// kept, or there is no save folder to keep it in, nothing changes.
+    /// </summary>
+    public static void restore(Runtime runtime, string from, IReadOnlyList<StoreEntry> entries, Wording words) =>
+        runtime.Post(() => restoreNow(runtime, from, entries, words));
+
+    private static void restoreNow(Runtime runtime, string from, IReadOnlyList<StoreEntry> entries, Wording words)
+    {
+        string kept;
+        try
+        {
+            var files = SaveBackup.folder ?? throw new SaveFileException("this run has no save folder to keep it in");
+            kept = keep(runtime, files, SavedFileKind.BeforeImport);
+        }
+        catch (SaveFileException e)
+        {
+            EngineLog.Warning($"save not {words.verb} from {from}, nothing was changed: the current progress could not be kept first ({e.Message})");
+            GameNotices.tip(words.notKeptTip, true);
+            return;
+        }
+
+        var replacement = keepingUserId(entries, runtime.Store);
+        var tip = words.doneTip;
+        SceneLoadManager.flowOf(GameSession.Of(runtime)).reload(() =>
+        {
+            try
+            {
+                runtime.Store.ReplaceAll(replacement);
+                EngineLog.Info($"save {words.verb} from {from} ({replacement.Count} values); the progress it replaced is kept in {kept}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or System.Data.Common.DbException)
+            {
+                // The store takes all of it or none: the game comes back as it was.
+                EngineLog.Error($"save not {words.verb} from {from}, nothing was changed: {e.Message}");
+                tip = words.failedTip;
+            }
+        }, () => GameNotices.tip(tip, tip != words.doneTip));
+    }
+
+    private static IEnumerable<StoreEntry> withoutUserId(IReadOnlyList<StoreEntry> entries) =>
+        entries.Where(e => e.Key != GlobalManager.UserIdKey);
+
+    private static IBackupFolder required() => backups ?? throw new InvalidOperationException(UnavailableText);
+
+    private sealed record Backups(IBackupFolder folder);
+}
