@@ -70,8 +70,8 @@ internal sealed class UISaveHistory : UIBase
         _ => "备份",
     };
 
-    /// <summary>"2023-11-14 22:13:20　启动时的备份", in the player's time of day.</summary>
-    public string dateText(StoreBackup backup) => madeText(backup) + "　" + kindText(backup.Kind);
+    /// <summary>"2023-11-14 22:13:20  启动时的备份", in the player's time of day.</summary>
+    public string dateText(StoreBackup backup) => madeText(backup) + "  " + kindText(backup.Kind);
 
     private string madeText(StoreBackup backup) =>
         TimeZoneInfo.ConvertTime(backup.Made, Runtime.WallClock.LocalTimeZone).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);

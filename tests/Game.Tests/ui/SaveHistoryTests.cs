@@ -92,13 +92,13 @@ public sealed class SaveHistoryTests : IDisposable
         // The fixture's wall clock is UTC, so the times read as stored.
         Assert.Equal(
             [
-                ("2023-11-14 22:12:20　游戏中的备份", "第 7 关　房子 2　金币 1.2M\n手臂 9 级　腿部 8 级　腹部 6 级"),
-                ("2023-11-14 20:13:20　启动时的备份", "第 5 关　房子 2　金币 90.0K\n手臂 4 级　腿部 3 级　腹部 2 级"),
-                ("2023-11-13 22:13:20　启动时的备份", "第 2 关　房子 1　金币 500\n手臂 2 级　腿部 1 级　腹部 1 级"),
-                ("2023-11-10 22:13:20　当天的备份", "第 1 关　房子 1　金币 40\n手臂 1 级　腿部 1 级　腹部 1 级"),
+                ("2023-11-14 22:12:20  游戏中的备份", "第 7 关  房子 2  金币 1.2M\n手臂 9 级  腿部 8 级  腹部 6 级"),
+                ("2023-11-14 20:13:20  启动时的备份", "第 5 关  房子 2  金币 90.0K\n手臂 4 级  腿部 3 级  腹部 2 级"),
+                ("2023-11-13 22:13:20  启动时的备份", "第 2 关  房子 1  金币 500\n手臂 2 级  腿部 1 级  腹部 1 级"),
+                ("2023-11-10 22:13:20  当天的备份", "第 1 关  房子 1  金币 40\n手臂 1 级  腿部 1 级  腹部 1 级"),
             ],
             rows.Take(4).Select(r => (r.TextOf("txtDate"), r.TextOf("txtProgress"))));
-        Assert.Equal("2023-10-30 22:13:20　备份", rows[^1].TextOf("txtDate"));
+        Assert.Equal("2023-10-30 22:13:20  备份", rows[^1].TextOf("txtDate"));
         Assert.False(panel.Shown("txtEmpty"));
 
         var view = panel.FindDescendant("ScrollView")!.GetComponent<UIScrollView>()!;

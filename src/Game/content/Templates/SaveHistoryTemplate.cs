@@ -36,8 +36,8 @@ internal static class SaveHistoryTemplate
         {
             ListParts.RowBackground(UISaveHistory.RowNames.bg),
             // The date and kind on top, the progress's two lines (a third when it is the current one) under it.
-            new TextNode(UISaveHistory.RowNames.txtDate) { Position = new(-55f, 48f), Size = new(430f, 40f), FontSize = Theme.FontCaption, Color = Theme.Accent, Align = UiAlignment.MiddleLeft, Wrap = false },
-            new TextNode(UISaveHistory.RowNames.txtProgress) { Position = new(-55f, -20f), Size = new(430f, 96f), FontSize = Theme.FontCaption, Color = Theme.TextDark, Align = UiAlignment.MiddleLeft },
+            new TextNode(UISaveHistory.RowNames.txtDate) { Position = new(-45f, 48f), Size = new(420f, 40f), FontSize = Theme.FontCaption, Color = Theme.Accent, Align = UiAlignment.MiddleLeft, Wrap = false },
+            new TextNode(UISaveHistory.RowNames.txtProgress) { Position = new(-45f, -20f), Size = new(420f, 96f), FontSize = Theme.FontCaption, Color = Theme.TextDark, Align = UiAlignment.MiddleLeft },
             new ButtonNode(UISaveHistory.RowNames.btnRestore, "恢复") { Position = new(220f, 0), Size = new(110f, 76f), CaptionSize = Theme.FontButtonSmall },
         },
     }.BuildOn(root);
