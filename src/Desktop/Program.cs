@@ -68,6 +68,7 @@ internal static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            if (DiskFull.Caused(e, dataDir)) return Fail(1, DiskFull.StartLine(Path.GetFullPath(dataDir)));
             return Fail(1, $"the data directory {dataDir} cannot be used ({Path.Combine(dataDir, DataPaths.StoreFiles.Lock)}): {e.Message}");
         }
         if (dirLock is null) return Fail(3, $"another Brawnix is already running with the data directory {dataDir}; close it first");
@@ -80,6 +81,7 @@ internal static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            if (DiskFull.Caused(e, dataDir)) return Fail(1, DiskFull.StartLine(Path.GetFullPath(dataDir)));
             return Fail(1, $"the log {Path.Combine(dataDir, FileLogSink.FileName)} cannot be written: {e.Message}");
         }
         using var heldLog = fileLog;
@@ -96,6 +98,12 @@ internal static class Program
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
             {
+                if (DiskFull.Caused(e, dataDir))
+                {
+                    // The system's words stay in the log for whoever looks into it; the terminal gets the player's.
+                    fileLog.Write(LogLevel.Error, $"the save store cannot be opened: {e.Message}");
+                    return FailInLog(fileLog, DiskFull.StartLine(Path.GetFullPath(dataDir)));
+                }
                 Log.Error($"the save store cannot be opened: {e.Message}");
                 return Fail(1, $"the save store {Path.Combine(dataDir, DataPaths.StoreFiles.Store)} cannot be opened: {e.Message}");
             }
@@ -145,6 +153,7 @@ internal static class Program
         var runtime = new Runtime(wallClock) { Store = store };
         if (cmd.WallClock is { } epoch)
         {
+            if (cmd.WallClockNotice is { } moved) Log.Warning(moved);
             var driven = DrivenWallClock.FromUnixSeconds(epoch);
             driven.FollowFrames(runtime.Clock);
             runtime.WallClock = driven;
@@ -278,6 +287,13 @@ internal static class Program
 
         Log.Info($"save imported from {Path.GetFullPath(path)} ({count} values)");
         return 0;
+    }
+
+    /// <summary>Code 1, the line in the log file as well (if it has room) and once on the terminal.</summary>
+    private static int FailInLog(FileLogSink fileLog, string message)
+    {
+        fileLog.Write(LogLevel.Error, message);
+        return Fail(1, message);
     }
 
     private static int Fail(int code, string message)

@@ -34,4 +34,20 @@ public sealed class SaveFailureTests
         game.RunSeconds(StoreUpkeep.RetrySeconds + 0.1);
         Assert.Empty(game.Store.PendingKeys);
     }
+
+    [Fact]
+    public void AFullDiskNamesTheFolderOfTheSaveAndSaysNothingIsLost()
+    {
+        using var game = EconomyGame.Create();
+        game.InHouse();
+        game.Store.FailWrites(new StoreWriteFailure(StoreWriteProblem.DiskFull, "database or disk is full", "/home/player/.local/share/brawnix"));
+
+        game.RunSeconds(ProductManager.TickSeconds);
+
+        var tip = Assert.Single(game.Tips());
+        Assert.Contains("磁盘空间已满\n/home/player/.local/share/brawnix\n", tip);
+        Assert.Contains("进度不会丢失", tip);
+        Assert.EndsWith("|True", tip);
+        game.Store.FailWrites(null);
+    }
 }

@@ -2,13 +2,43 @@ using System.Diagnostics;
 
 namespace Brawnix.Tools.Torture;
 
-/// <summary>A small tmpfs filled while the game runs: play goes on, nothing is lost once space is back, and a run that ends full says what it could not save.</summary>
+/// <summary>
+/// A small tmpfs filled while the game runs: play goes on, nothing is lost once space is back, and
+/// a run that ends full says what it could not save. Filled before a start, the start says so in
+/// plain words and the next start, with room again, finds every coin.
+/// </summary>
 internal static class FullDisk
 {
     public static IEnumerable<TortureCase> Cases(BrawnixProgram program, Workspace work)
     {
         yield return new TortureCase("disk full during play, then freed", () => Run(program, work, freeAgain: true));
         yield return new TortureCase("disk full during play until the end", () => Run(program, work, freeAgain: false));
+        yield return new TortureCase("disk full at start", () => AtStart(program, work));
+    }
+
+    private static string AtStart(BrawnixProgram program, Workspace work)
+    {
+        var disk = work.Tmpfs("full-start", "size=8m");
+        var data = Path.Combine(disk, "data");
+        var scratch = work.NewDir("full-start-scratch");
+        Seed.Player(program, data, 1000);
+        Seed.Play(program, data, 20);
+        var (_, before) = StoreProbe.Inspect(data, scratch);
+        TortureFailure.Unless(before > 1000, $"the seeded run stored {before} coins");
+
+        var filler = Path.Combine(disk, "filler");
+        Fill(filler);
+        var full = program.Run(["--headless", "--fast", "--seconds", "5", "--data-dir", data]);
+        var line = full.OneLine(1);
+        var expected = $"brawnix: the disk holding {data} is full: free some space and start again; nothing was lost";
+        TortureFailure.Unless(line == expected, "the start on a full disk said: " + line);
+
+        File.Delete(filler);
+        Seed.Play(program, data, 5);
+        var (integrity, after) = StoreProbe.Inspect(data, scratch);
+        TortureFailure.Unless(integrity == "ok", $"integrity check says \"{integrity}\"");
+        TortureFailure.Unless(after >= before, $"{after} coins after space came back, {before} were stored before the disk filled");
+        return $"exit 1 with the plain line, then {after} coins (from {before})";
     }
 
     private static string Run(BrawnixProgram program, Workspace work, bool freeAgain)

@@ -11,6 +11,7 @@ public sealed class CommandLine
           --seconds S            stop after S seconds of frame time
           --fast                 run frames as fast as possible, 1/60 s of frame time each
           --wall-clock EPOCH     start the wall clock at EPOCH (seconds since 1970 UTC); it advances with frame time
+                                 (a start in the year 9999 is moved to its first second)
           --data-dir DIR         keep saves and the log in DIR
           --input FILE           play the timed actions of FILE ("at SECONDS click|press|release NAME", "at SECONDS key KEY")
           --screenshot FILE      write the last frame of the run to FILE (PNG, window only)
@@ -31,6 +32,9 @@ public sealed class CommandLine
     public double? Seconds { get; private set; }
     public bool Fast { get; private set; }
     public long? WallClock { get; private set; }
+
+    /// <summary>Said on the terminal when <see cref="WallClock"/> is not the value given; null when it is.</summary>
+    public string? WallClockNotice { get; private set; }
     public string? DataDir { get; private set; }
     public string? InputFile { get; private set; }
     public string? Screenshot { get; private set; }
@@ -63,7 +67,7 @@ public sealed class CommandLine
                 case "--headless": c.Headless = true; break;
                 case "--fast": c.Fast = true; break;
                 case "--seconds": c.Seconds = ParseSeconds(a, Value()); break;
-                case "--wall-clock": c.WallClock = ParseLong(a, Value()); break;
+                case "--wall-clock": (c.WallClock, c.WallClockNotice) = ParseWallClock(a, Value()); break;
                 case "--data-dir": c.DataDir = Value() is { Length: > 0 } dir ? dir : throw new UsageException("option --data-dir needs a directory, not an empty text"); break;
                 case "--input": c.InputFile = Value(); break;
                 case "--screenshot": c.Screenshot = Value(); break;
@@ -105,10 +109,22 @@ public sealed class CommandLine
     /// <summary>The last second of the year 9999: the calendar the game shows dates in ends there.</summary>
     public const long LatestWallClock = 253_402_300_799;
 
-    private static long ParseLong(string option, string text) =>
-        long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= 0
-            ? v <= LatestWallClock ? v : throw new UsageException($"option {option} must not pass the end of the year 9999 ({LatestWallClock}), not \"{text}\"")
+    /// <summary>
+    /// 9999-01-01 00:00 UTC. A later start is moved back to it: the clock runs on with frame time,
+    /// and a year of play is room enough before it stands still at the calendar's end.
+    /// </summary>
+    public const long LatestWallClockStart = 253_370_764_800;
+
+    private static (long, string?) ParseWallClock(string option, string text)
+    {
+        var v = long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed) && parsed >= 0
+            ? parsed
             : throw new UsageException($"option {option} needs whole seconds since 1970, not \"{text}\"");
+        if (v > LatestWallClock) throw new UsageException($"option {option} must not pass the end of the year 9999 ({LatestWallClock}), not \"{text}\"");
+        return v <= LatestWallClockStart
+            ? (v, null)
+            : (LatestWallClockStart, $"{option} {text} leaves less than a year before the calendar ends in 9999; the clock starts at {LatestWallClockStart} (9999-01-01 00:00:00 UTC) instead");
+    }
 
     private static int ParseSize(string option, string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v is >= 90 and <= 16384

@@ -23,7 +23,16 @@ public static class SaveFile
     {
         ArgumentNullException.ThrowIfNull(entries);
         ArgumentException.ThrowIfNullOrEmpty(path);
-        Write(Serialize(entries), path, overwrite: true);
+        byte[] bytes;
+        try
+        {
+            bytes = Serialize(entries);
+        }
+        catch (SaveFileException e)
+        {
+            throw new SaveFileException($"cannot write {path}: {e.Message}", e);
+        }
+        Write(bytes, path, overwrite: true);
     }
 
     /// <summary>Writes <paramref name="bytes"/> as a save file; false, with nothing written, when <paramref name="overwrite"/> is off and the name is taken.</summary>
@@ -44,13 +53,26 @@ public static class SaveFile
         }
         catch (IOException) when (!overwrite && File.Exists(full))
         {
-            File.Delete(temp);
+            RemoveTemporary(temp);
             return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            RemoveTemporary(temp);
+            // The system's message may name the temporary file only, or nothing at all ("Access to the path is denied.").
+            throw new SaveFileException($"cannot write {full}: {e.Message}", e);
+        }
+    }
+
+    // A folder that refused the file refuses its removal too; that must not hide why the write failed.
+    private static void RemoveTemporary(string temp)
+    {
+        try
+        {
             File.Delete(temp);
-            throw new SaveFileException($"cannot write {path}: {e.Message}", e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
         }
     }
 
@@ -88,7 +110,12 @@ public static class SaveFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new SaveFileException($"cannot read {path}: {e.Message}", e);
+            throw new SaveFileException($"cannot read {Path.GetFullPath(path)}: {e.Message}", e);
+        }
+        catch (SaveFileException e)
+        {
+            // What is wrong comes first, where the reader looks; the file it is wrong in after it.
+            throw new SaveFileException($"{e.Message} (in {Path.GetFullPath(path)})", e);
         }
     }
 

@@ -38,7 +38,15 @@ public sealed class SaveFolder : ISaveFolder
         ArgumentNullException.ThrowIfNull(entries);
         var prefix = kind == SavedFileKind.BeforeImport ? Names.BeforeImportPrefix : Names.ExportPrefix;
         var stem = prefix + made.ToString(StampFormat, CultureInfo.InvariantCulture);
-        var bytes = SaveFile.Serialize(entries);
+        byte[] bytes;
+        try
+        {
+            bytes = SaveFile.Serialize(entries);
+        }
+        catch (SaveFileException e)
+        {
+            throw new SaveFileException($"cannot write a save file in {Directory}: {e.Message}", e);
+        }
         for (var n = 1; n <= MaxSuffix; n++)
         {
             var path = Path.Combine(Directory, stem + (n == 1 ? "" : "-" + n.ToString(CultureInfo.InvariantCulture)) + Extension);

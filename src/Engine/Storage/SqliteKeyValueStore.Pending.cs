@@ -69,6 +69,7 @@ public sealed partial class SqliteKeyValueStore
                 LastFailure = Describe(e);
                 _pending[key] = change;
                 Log.Error($"Store: writing \"{key}\" failed ({LastFailure.Message}); the change is kept in memory and saving is retried");
+                if (LastFailure.Problem == StoreWriteProblem.DiskFull) Log.Error(DiskFull.PlayLine(LastFailure.DataDirectory));
                 WriteFailed?.Invoke(LastFailure);
                 return;
             }
@@ -88,15 +89,17 @@ public sealed partial class SqliteKeyValueStore
         _delete.ExecuteNonQuery();
     }
 
-    private static StoreWriteFailure Describe(SqliteException e)
+    private StoreWriteFailure Describe(SqliteException e)
     {
+        var directory = Path.GetFullPath(_dataDirectory);
         var problem = (e.SqliteErrorCode & 0xff) switch
         {
             SqliteFull => StoreWriteProblem.DiskFull,
             SqliteReadOnly or SqlitePermission or SqliteCantOpen => StoreWriteProblem.ReadOnly,
-            SqliteIoError => StoreWriteProblem.DiskError,
+            // A write through the log or a checkpoint reports a full disk as a plain I/O error.
+            SqliteIoError => DiskFull.Caused(e, directory) ? StoreWriteProblem.DiskFull : StoreWriteProblem.DiskError,
             _ => StoreWriteProblem.Other,
         };
-        return new StoreWriteFailure(problem, SqliteStoreFiles.OneLine(e.Message));
+        return new StoreWriteFailure(problem, SqliteStoreFiles.OneLine(e.Message), directory);
     }
 }

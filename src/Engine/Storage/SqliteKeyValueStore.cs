@@ -74,12 +74,28 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
         ArgumentNullException.ThrowIfNull(names);
         var path = Path.Combine(dataDirectory, names.Store);
         if (!File.Exists(path)) throw new FileNotFoundException($"there is no save store at {path}", path);
-        var temp = Directory.CreateTempSubdirectory(names.SnapshotFolderPrefix);
+        DirectoryInfo temp;
+        try
+        {
+            temp = Directory.CreateTempSubdirectory(names.SnapshotFolderPrefix);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The system's own message names no path ("Access to the path is denied.").
+            throw new IOException($"cannot make a copy of the store to read in the temporary folder {Path.GetTempPath()}: {e.Message}", e);
+        }
         try
         {
             var copy = Path.Combine(temp.FullName, names.Store);
-            File.Copy(path, copy);
-            if (File.Exists(path + "-wal")) File.Copy(path + "-wal", copy + "-wal");
+            try
+            {
+                File.Copy(path, copy);
+                if (File.Exists(path + "-wal")) File.Copy(path + "-wal", copy + "-wal");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new IOException($"cannot copy the store {path} to read it in {temp.FullName}: {e.Message}", e);
+            }
             var connection = SqliteStoreFiles.ConnectReadWrite(copy);
             using var store = new SqliteKeyValueStore(connection, temp.FullName, names, TimeProvider.System);
             return store.Entries();

@@ -19,7 +19,10 @@ internal static class SaveFailureTip
 
     public static string text(StoreWriteFailure failure) => failure.Problem switch
     {
-        StoreWriteProblem.DiskFull => "存档保存失败：磁盘空间已满。请清理磁盘，游戏会自动重试保存。",
+        // The terminal's line in the game's words: which disk, what to do, and that nothing is lost.
+        StoreWriteProblem.DiskFull => "存档保存失败：存档所在的磁盘空间已满"
+                                      + (failure.DataDirectory.Length > 0 ? "\n" + failure.DataDirectory + "\n" : "。")
+                                      + "请清理出一些空间，进度不会丢失，游戏会自动重试保存。",
         StoreWriteProblem.ReadOnly => "存档保存失败：存档文件不允许写入。游戏会自动重试保存。",
         StoreWriteProblem.DiskError => "存档保存失败：磁盘读写出错。游戏会自动重试保存。",
         _ => "存档保存失败。游戏会自动重试保存。",

@@ -47,4 +47,17 @@ public sealed class ClockTests
         Assert.InRange(WallClock.UnixMilliseconds(rt.WallClock), 1_700_000_001_499L, 1_700_000_001_501L);
         Assert.Throws<ArgumentOutOfRangeException>(() => wall.Advance(TimeSpan.FromSeconds(-1)));
     }
+
+    [Fact]
+    public void DrivenWallClockStandsStillAtTheEndOfTheCalendar()
+    {
+        var wall = new DrivenWallClock(DateTimeOffset.MaxValue.AddSeconds(-2));
+        wall.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(DateTimeOffset.MaxValue.AddSeconds(-1), wall.GetUtcNow());
+        wall.Advance(TimeSpan.FromSeconds(30));
+        Assert.Equal(DateTimeOffset.MaxValue, wall.GetUtcNow());
+        wall.Advance(TimeSpan.MaxValue);
+        Assert.Equal(DateTimeOffset.MaxValue, wall.GetUtcNow());
+        Assert.Equal(253_402_300_799, WallClock.UnixSeconds(wall));
+    }
 }
