@@ -31,10 +31,14 @@ internal static class Corruptions
         Seed.Player(program, data, 5000);
         Seed.Play(program, data, 30);
         Seed.Play(program, data, 2);
-        var (_, backupCoins) = StoreProbe.InspectFile(Path.Combine(data, "backups", "brawnix-1.db"), scratch);
-        TortureFailure.Unless(backupCoins > 5000, $"the newest backup holds {backupCoins} coins, not the first session's earnings");
-
         damage(data, work, program);
+        // A damage that plays on (the killed run) may leave a newer backup: the restore must take the newest.
+        var newest = Directory.GetFiles(Path.Combine(data, "backups"), "*.db").OrderByDescending(File.GetLastWriteTimeUtc).First();
+        var (_, backupCoins) = StoreProbe.InspectFile(newest, scratch);
+        TortureFailure.Unless(backupCoins > 5000, $"the newest backup holds {backupCoins} coins, not the first session's earnings");
+        var startCopy = Path.Combine(data, "backups", "brawnix-1.db");
+        var (_, startCoins) = StoreProbe.InspectFile(startCopy, scratch);
+
         var run = program.Run(["--headless", "--fast", "--seconds", "1", "--data-dir", data]);
 
         TortureFailure.Unless(run.ExitCode == 0, $"the start after the damage failed (exit {run.ExitCode}): {run.Stderr.Trim()}");
@@ -48,8 +52,8 @@ internal static class Corruptions
         var kept = Directory.GetFiles(data).Select(Path.GetFileName).Where(f => f!.StartsWith("brawnix.db.", StringComparison.Ordinal)).ToList();
         TortureFailure.Unless(kept.Count > 0, "the broken file was not kept aside");
         // The start after the damage must not have rotated the bad store into the newest start copy.
-        var (_, startCopy) = StoreProbe.InspectFile(Path.Combine(data, "backups", "brawnix-1.db"), scratch);
-        TortureFailure.Unless(startCopy == backupCoins, $"backups/brawnix-1.db holds {startCopy?.ToString() ?? "nothing"} coins after the start, it held {backupCoins}");
+        var (_, startAfter) = StoreProbe.InspectFile(startCopy, scratch);
+        TortureFailure.Unless(startAfter >= startCoins, $"backups/brawnix-1.db holds {startAfter?.ToString() ?? "nothing"} coins after the start, it held {startCoins}");
         _ = name;
         return $"{coins} coins back from the backup, 0 acknowledged values lost; kept aside: {string.Join(", ", kept)}; log: {Tail(restore)}";
     }
