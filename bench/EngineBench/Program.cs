@@ -66,11 +66,53 @@ finally
     Directory.Delete(storeDir, recursive: true);
 }
 
+// ---- Play backups: 200 backups of a store the size of a player's (a few KB), each after one change ----
+// Each is checked whole first (every row, and a JSON read of every text as the game's check does) and then copied.
+var backupDir = args.Length > 0
+    ? Directory.CreateDirectory(Path.Combine(args[0], "brawnix-bench-" + Guid.NewGuid().ToString("N")[..8])).FullName
+    : Directory.CreateTempSubdirectory("brawnix-bench-").FullName;
+var backupUs = new double[200];
+long backupBytes;
+try
+{
+    using var store = SqliteKeyValueStore.Open(backupDir, new StoreFileNames("bench"),
+        validate: e => e.Type != StoreValueType.Text || e.TextValue.Length == 0 ? null : ReadsAsJson(e.TextValue));
+    for (var r = 0; r < 6; r++) store.SetString($"1_1_bench_R{r}_SAVE_DATA", "{\"coin\":\"1000\",\"parts\":[" + string.Join(',', Enumerable.Range(0, 60)) + "]}");
+    for (var k = 0; k < 20; k++) store.SetInt($"setting{k}", k);
+    for (var i = 0; i < backupUs.Length; i++)
+    {
+        store.SetString("1_1_bench_R0_SAVE_DATA", "{\"coin\":\"" + (1000 + i) + "\",\"parts\":[" + string.Join(',', Enumerable.Range(0, 60)) + "]}");
+        var w = Stopwatch.StartNew();
+        if (!store.BackUpDuringPlay()) throw new InvalidOperationException("a play backup was not made");
+        backupUs[i] = w.Elapsed.TotalMicroseconds;
+    }
+    backupBytes = new FileInfo(Path.Combine(backupDir, "backups", "bench-play.db")).Length;
+}
+finally
+{
+    Directory.Delete(backupDir, recursive: true);
+}
+
 Array.Sort(writeUs);
+Array.Sort(backupUs);
 Console.Out.WriteLine($"store_write_us_median={writeUs[writeUs.Length / 2]:F1} store_write_us_p99={writeUs[(int)(writeUs.Length * 0.99) - 1]:F1}");
+Console.Out.WriteLine($"store_backup_us_median={backupUs[backupUs.Length / 2]:F1} store_backup_us_p99={backupUs[(int)(backupUs.Length * 0.99) - 1]:F1} store_backup_bytes={backupBytes}");
 Console.Out.WriteLine($"objects={Objects} routines={Routines} frames={Frames}");
 Console.Out.WriteLine($"us_per_frame={usPerFrame:F2} alloc_bytes_per_frame={bytesPerFrame:F2}");
 return 0;
+
+static string? ReadsAsJson(string text)
+{
+    try
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(text);
+        return null;
+    }
+    catch (System.Text.Json.JsonException e)
+    {
+        return e.Message;
+    }
+}
 
 static IEnumerator EveryFrame()
 {

@@ -93,7 +93,8 @@ internal static class Program
             SqliteKeyValueStore store;
             try
             {
-                store = SqliteKeyValueStore.Open(dataDir, DataPaths.StoreFiles);
+                // The game's own reading of its records decides which store (or backup) is fit to start on.
+                store = SqliteKeyValueStore.Open(dataDir, DataPaths.StoreFiles, validate: SaveRecordCheck.Problem);
                 dirLock.HoldStore(store.DatabasePath);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)

@@ -27,6 +27,7 @@ Console.WriteLine($"torture: the program under test is {program.Dll}");
 var cases = new List<TortureCase>();
 cases.AddRange(KillCycles.Cases(program, work, cycles));
 cases.AddRange(Corruptions.Cases(program, work));
+cases.AddRange(PlayBackups.Cases(program, work));
 cases.AddRange(FullDisk.Cases(program, work));
 cases.AddRange(Unprivileged.Cases(program, work));
 cases.AddRange(BadTables.Cases(program, work));

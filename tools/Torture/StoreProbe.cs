@@ -67,6 +67,16 @@ internal static class StoreProbe
         TortureFailure.Unless(set.ExecuteNonQuery() == 1, $"no {key} to damage");
     }
 
+    /// <summary>Runs <paramref name="sql"/> on the store of a data directory whose game has ended, as another program would.</summary>
+    public static void Sql(string dataDir, string sql)
+    {
+        using var c = new SqliteConnection($"Data Source={Path.Combine(dataDir, "brawnix.db")};Pooling=False");
+        c.Open();
+        using var command = c.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
     private static long? CoinsIn(SqliteConnection c)
     {
         using var select = c.CreateCommand();

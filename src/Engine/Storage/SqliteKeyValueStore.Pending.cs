@@ -57,6 +57,7 @@ public sealed partial class SqliteKeyValueStore
 
     private void Change(string key, (StoreValueType Type, object Value)? change)
     {
+        _changes++;
         if (_pending.Count == 0)
         {
             try

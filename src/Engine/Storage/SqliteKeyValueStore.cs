@@ -19,14 +19,17 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
     private readonly string _dataDirectory;
     private readonly StoreFileNames _names;
     private readonly TimeProvider _clock;
+    private readonly Func<StoreEntry, string?>? _validate;
     private bool _disposed;
 
-    private SqliteKeyValueStore(SqliteConnection connection, string dataDirectory, StoreFileNames names, TimeProvider clock)
+    private SqliteKeyValueStore(SqliteConnection connection, string dataDirectory, StoreFileNames names, TimeProvider clock,
+        Func<StoreEntry, string?>? validate)
     {
         _connection = connection;
         _dataDirectory = dataDirectory;
         _names = names;
         _clock = clock;
+        _validate = validate;
         _upsert = Prepare("INSERT INTO kv(key, type, value) VALUES ($key, $type, $value) "
                           + "ON CONFLICT(key) DO UPDATE SET type = excluded.type, value = excluded.value",
             ("$key", SqliteType.Text), ("$type", SqliteType.Integer), ("$value", null));
@@ -45,17 +48,20 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
     /// <paramref name="names"/>: checks the file and recovers it from a backup when it is broken, empty or missing. Backups are the caller's
     /// choice (<see cref="BackUpAtStart"/>), so a look at the store never pushes a good copy out.
     /// <paramref name="clock"/> is the real time of day, which backup files are dated by.
+    /// <paramref name="validate"/> is the host's word on each entry (a problem, or null when it
+    /// can be read): a store it rejects is restored like a broken one, and is never backed up.
     /// </summary>
-    public static SqliteKeyValueStore Open(string dataDirectory, StoreFileNames names, TimeProvider? clock = null)
+    public static SqliteKeyValueStore Open(string dataDirectory, StoreFileNames names, TimeProvider? clock = null,
+        Func<StoreEntry, string?>? validate = null)
     {
         ArgumentNullException.ThrowIfNull(names);
         clock ??= TimeProvider.System;
-        var connection = SqliteStoreFiles.OpenChecked(dataDirectory, names, clock.GetUtcNow());
+        var connection = SqliteStoreFiles.OpenChecked(dataDirectory, names, clock.GetUtcNow(), validate);
         try
         {
             SqliteStoreFiles.Execute(connection,
                 "CREATE TABLE IF NOT EXISTS kv(key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value)");
-            return new SqliteKeyValueStore(connection, dataDirectory, names, clock);
+            return new SqliteKeyValueStore(connection, dataDirectory, names, clock, validate);
         }
         catch
         {
@@ -97,7 +103,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
                 throw new IOException($"cannot copy the store {path} to read it in {temp.FullName}: {e.Message}", e);
             }
             var connection = SqliteStoreFiles.ConnectReadWrite(copy);
-            using var store = new SqliteKeyValueStore(connection, temp.FullName, names, TimeProvider.System);
+            using var store = new SqliteKeyValueStore(connection, temp.FullName, names, TimeProvider.System, validate: null);
             return store.Entries();
         }
         finally
@@ -141,6 +147,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
         ObjectDisposedException.ThrowIf(_disposed, this);
         SqliteStoreFiles.Execute(_connection, "DELETE FROM kv");
         _pending.Clear();
+        _changes++;
     }
 
     public void Flush()
@@ -210,6 +217,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
             foreach (var entry in entries) Bind(entry.Key, entry.Type, StoredForm(entry)).ExecuteNonQuery();
             transaction.Commit();
             _pending.Clear();
+            _changes++;
         }
         finally
         {
@@ -244,6 +252,13 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
             StoreEntry.Float(key, BitConverter.Int32BitsToSingle((int)v)),
         _ => null,
     };
+
+    /// <summary>Why the store as it stands cannot be used (its table, a row's type, the host's validator), or null when it can.</summary>
+    public string? Problem()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        return StoreCheck.Problem(_connection, _validate);
+    }
 
     private void Write(string key, StoreValueType type, object value)
     {

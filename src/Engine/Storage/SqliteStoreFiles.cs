@@ -18,21 +18,24 @@ internal static class SqliteStoreFiles
     private const int SqliteNotADatabase = 26;
     private const int BusyTimeoutSeconds = 2;
 
-    /// <summary>Opens the store file after it passed quick_check, recovering it first when it did not.</summary>
-    public static SqliteConnection OpenChecked(string dataDirectory, StoreFileNames names, DateTimeOffset now)
+    /// <summary>
+    /// Opens the store file after it passed quick_check and <see cref="StoreCheck"/> with
+    /// <paramref name="validate"/>, recovering it first when it did not.
+    /// </summary>
+    public static SqliteConnection OpenChecked(string dataDirectory, StoreFileNames names, DateTimeOffset now, Func<StoreEntry, string?>? validate = null)
     {
         Directory.CreateDirectory(dataDirectory);
         var path = Path.Combine(dataDirectory, names.Store);
         if (Directory.Exists(path)) throw new IOException($"{path} is a directory, not a save store");
         if (File.Exists(path))
         {
-            var problem = new FileInfo(path).Length == 0 ? "the file is empty" : Problem(path);
-            if (problem is not null)
+            var problem = new FileInfo(path).Length == 0 ? ("the file is empty", true) : Problem(path, validate);
+            if (problem is ({ } why, var integrity))
             {
                 var aside = MoveAside(path, "corrupt");
-                Log.Error($"Store: {names.Store} failed its integrity check ({problem}); "
+                Log.Error($"Store: {names.Store} failed its {(integrity ? "integrity check" : "validation")} ({why}); "
                           + $"moved it to {Path.GetFileName(aside)}");
-                RestoreNewestGoodBackup(dataDirectory, path, now, "");
+                RestoreNewestGoodBackup(dataDirectory, path, now, "", validate);
             }
         }
         else if (StoreBackups.Newest(dataDirectory).Count > 0 || File.Exists(path + "-wal"))
@@ -40,7 +43,7 @@ internal static class SqliteStoreFiles
             // SQLite would quietly drop a log whose database is gone; it is kept for whoever looks later.
             var orphan = File.Exists(path + "-wal") ? MoveAside(path, "orphan") + "-wal" : null;
             RestoreNewestGoodBackup(dataDirectory, path, now,
-                $"{names.Store} was missing{(orphan is null ? "" : $" (its write-ahead log kept as {Path.GetFileName(orphan)})")}; ");
+                $"{names.Store} was missing{(orphan is null ? "" : $" (its write-ahead log kept as {Path.GetFileName(orphan)})")}; ", validate);
         }
         var connection = Connect(path);
         try
@@ -108,8 +111,11 @@ internal static class SqliteStoreFiles
         Execute(connection, $"PRAGMA journal_size_limit = {WalLimitBytes}");
     }
 
-    /// <summary>Why the file at <paramref name="path"/> is broken, or null when quick_check passes.</summary>
-    private static string? Problem(string path)
+    /// <summary>
+    /// Why the file at <paramref name="path"/> cannot be used, or null when quick_check and the
+    /// store's own check pass; Integrity tells a broken file from one that is whole but wrong.
+    /// </summary>
+    private static (string Why, bool Integrity)? Problem(string path, Func<StoreEntry, string?>? validate)
     {
         try
         {
@@ -121,19 +127,20 @@ internal static class SqliteStoreFiles
             {
                 while (reader.Read()) findings.Add(reader.IsDBNull(0) ? "" : reader.GetString(0));
             }
-            if (findings is not ["ok"]) return OneLine(string.Join("; ", findings));
+            if (findings is not ["ok"]) return (OneLine(string.Join("; ", findings)), true);
             // A file cut short past its header can pass quick_check with its pages simply gone.
             using var size = connection.CreateCommand();
             size.CommandText = "SELECT page_count * page_size FROM pragma_page_count, pragma_page_size";
             var expected = Convert.ToInt64(size.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
             var actual = new FileInfo(path).Length;
-            return actual < expected && !File.Exists(path + "-wal") ? $"the file is {actual} bytes, its pages need {expected}" : null;
+            if (actual < expected && !File.Exists(path + "-wal")) return ($"the file is {actual} bytes, its pages need {expected}", true);
+            return StoreCheck.Problem(connection, validate) is { } wrong ? (OneLine(wrong), false) : null;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
         {
             // Other errors (no permission, disk failure, locked) say nothing about the file's
             // contents: they propagate rather than send a healthy file aside.
-            return OneLine(e.Message);
+            return (OneLine(e.Message), true);
         }
     }
 
@@ -149,18 +156,18 @@ internal static class SqliteStoreFiles
         return aside;
     }
 
-    private static void RestoreNewestGoodBackup(string dataDirectory, string path, DateTimeOffset now, string what)
+    private static void RestoreNewestGoodBackup(string dataDirectory, string path, DateTimeOffset now, string what, Func<StoreEntry, string?>? validate)
     {
         foreach (var backup in StoreBackups.Newest(dataDirectory))
         {
             // Checked as a copy in place, so the backup itself is never opened for writing.
             File.Copy(backup, path, overwrite: true);
-            if (Problem(path) is not { } problem)
+            if (Problem(path, validate) is not ({ } problem, _))
             {
                 Log.Error($"Store: {what}restored the store from {StoreBackups.Name(backup)}, {StoreBackups.Age(backup, now)}");
                 return;
             }
-            Log.Warning($"Store: backup {Path.GetFileName(backup)} is broken too ({problem}); not used");
+            Log.Warning($"Store: backup {Path.GetFileName(backup)} cannot be used either ({problem}); not used");
             DeleteDatabase(path);
         }
         Log.Error($"Store: {what}no usable backup; starting with an empty store");

@@ -5,13 +5,14 @@ namespace Brawnix.Engine.Storage;
 /// <summary>
 /// The store's chores during play, on frame time: writes the disk refused are retried every few
 /// seconds; the file store folds its write-ahead log back every few minutes (and once, right
-/// after start-up) so the log stays small, and refreshes its backup every 15 minutes of play.
+/// after start-up) so the log stays small, and refreshes its backup after every minute of play
+/// in which something changed, so an emptied or damaged store loses at most that minute.
 /// </summary>
 public sealed class StoreUpkeep
 {
     public const double RetrySeconds = 3;
     public const double CheckpointSeconds = 180;
-    public const double PlayBackupSeconds = 900;
+    public const double PlayBackupSeconds = 60;
 
     private readonly Runtime _runtime;
     private double _nextRetry = RetrySeconds;

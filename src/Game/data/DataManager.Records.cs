@@ -15,18 +15,24 @@ internal sealed partial class DataManager
     /// <paramref name="check"/> rejects a parsed record whose values are unusable (throw FormatException).
     /// </summary>
     public static T? readRecord<T>(string key, Action<T>? check = null, bool nullTextIsEmpty = true) where T : class =>
-        readRecord(key, text =>
-        {
-            var record = JsonSerializer.Deserialize<T>(text, jsonOptions) ?? throw new FormatException("the text is not a JSON object");
-            check?.Invoke(record);
-            return record;
-        }, nullTextIsEmpty);
+        readRecord(key, text => parseRecord(text, check), nullTextIsEmpty);
+
+    /// <summary>A record's stored text read with the JSON mapper and checked; throws what <see cref="Unreadable"/> names when it cannot be used.</summary>
+    public static T parseRecord<T>(string text, Action<T>? check = null) where T : class
+    {
+        var record = JsonSerializer.Deserialize<T>(text, jsonOptions) ?? throw new FormatException("the text is not a JSON object");
+        check?.Invoke(record);
+        return record;
+    }
+
+    /// <summary>Whether a record's text counts as nothing stored: "" always, and the older "null" and "0" when the record allows them.</summary>
+    public static bool isEmptyRecord(string text, bool nullTextIsEmpty = true) => nullTextIsEmpty ? StringUtils.isNull(text) : text == "";
 
     /// <summary>The same with a parser of its own; a parser signals unreadable text by throwing.</summary>
     public static T? readRecord<T>(string key, Func<string, T> parse, bool nullTextIsEmpty = true) where T : class
     {
         var text = GetString(key);
-        if (nullTextIsEmpty ? StringUtils.isNull(text) : text == "") return null;
+        if (isEmptyRecord(text, nullTextIsEmpty)) return null;
         try
         {
             return parse(text);
@@ -56,7 +62,7 @@ internal sealed partial class DataManager
         }
     }
 
-    private static bool Unreadable(Exception e) => e is JsonException or FormatException or OverflowException or InvalidCastException
+    public static bool Unreadable(Exception e) => e is JsonException or FormatException or OverflowException or InvalidCastException
         or NotSupportedException or ArgumentException or InvalidOperationException;
 
     /// <summary>

@@ -89,7 +89,7 @@ internal sealed class BaseDataManager : Singleton<BaseDataManager>
     }
 
     // A record whose amounts are not int64 texts would fail on every later read; it is treated as unreadable at once.
-    private static void check(DefaultSaveData d)
+    internal static void check(DefaultSaveData d)
     {
         foreach (var (name, value) in new[] { ("coin", d.coin), ("jade", d.jade), ("lastLoginTime", d.lastLoginTime) })
             if (!long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _))

@@ -48,7 +48,7 @@ internal sealed class EquipManager : Singleton<EquipManager>
         dicEquip = new() { ["1101"] = 1, ["2102"] = 1, ["3101"] = 1 },
     };
 
-    private static void checkRecord(EquipData d)
+    internal static void checkRecord(EquipData d)
     {
         if (d.dicPart == null || d.dicEquip == null) throw new FormatException("dicPart or dicEquip is missing");
     }

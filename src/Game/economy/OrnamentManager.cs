@@ -94,7 +94,7 @@ internal sealed class OrnamentManager : SingletonMono<OrnamentManager>
         buildingOpened?.Invoke(id);
     }
 
-    private static void checkRecord(OrnamentData d)
+    internal static void checkRecord(OrnamentData d)
     {
         if (d.dicOrnament == null) throw new FormatException("dicOrnament is missing");
     }

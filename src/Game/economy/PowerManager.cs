@@ -65,7 +65,7 @@ internal sealed class PowerManager : Singleton<PowerManager>
     }
 
     // Every reader indexes the maps by region; a record without them would fail on each read.
-    private static void checkRecord(PowerData d)
+    internal static void checkRecord(PowerData d)
     {
         if (d.dicLevel == null || d.dicExp == null) throw new FormatException("dicLevel or dicExp is missing");
         foreach (var part in Regions)

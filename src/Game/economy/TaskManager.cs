@@ -128,7 +128,7 @@ internal sealed class TaskManager : Singleton<TaskManager>
     public static string taskId(int pos, int index) =>
         pos.ToString(CultureInfo.InvariantCulture) + "," + index.ToString(CultureInfo.InvariantCulture);
 
-    private static void checkRecord(TaskData d)
+    internal static void checkRecord(TaskData d)
     {
         if (d.dicTask == null || d.comTask == null) throw new FormatException("dicTask or comTask is missing");
     }

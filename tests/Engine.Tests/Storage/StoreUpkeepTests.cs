@@ -34,7 +34,7 @@ public sealed class StoreUpkeepTests : IDisposable
     }
 
     [Fact]
-    public void PlayIsBackedUpEveryFifteenMinutesOfFrameTime()
+    public void PlayIsBackedUpEveryMinuteOfFrameTime()
     {
         using var store = SqliteKeyValueStore.Open(_dir.Path, TestFiles.Names);
         var rt = Frames.NewRuntime();
@@ -47,5 +47,26 @@ public sealed class StoreUpkeepTests : IDisposable
         Assert.False(File.Exists(play));
         rt.RunSeconds(2);
         Assert.True(File.Exists(play));
+    }
+
+    [Fact]
+    public void AMinuteOfPlayInWhichNothingChangedMakesNoCopy()
+    {
+        using var store = SqliteKeyValueStore.Open(_dir.Path, TestFiles.Names);
+        var rt = Frames.NewRuntime();
+        rt.Store = store;
+        StoreUpkeep.Attach(rt);
+        var play = _dir.File("backups/game-play.db");
+        store.SetInt("coins", 1);
+        rt.RunSeconds(StoreUpkeep.PlayBackupSeconds + 1);
+        var marked = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(play, marked);
+
+        rt.RunSeconds(3 * StoreUpkeep.PlayBackupSeconds);
+        Assert.Equal(marked, File.GetLastWriteTimeUtc(play));
+
+        store.SetInt("coins", 2);
+        rt.RunSeconds(StoreUpkeep.PlayBackupSeconds);
+        Assert.NotEqual(marked, File.GetLastWriteTimeUtc(play));
     }
 }
