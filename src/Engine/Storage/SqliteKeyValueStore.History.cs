@@ -16,7 +16,7 @@ public sealed partial class SqliteKeyValueStore
             var copy = Path.Combine(temp.FullName, names.Store);
             File.Copy(path, copy);
             var connection = SqliteStoreFiles.ConnectReadWrite(copy);
-            using var store = new SqliteKeyValueStore(connection, temp.FullName, names, TimeProvider.System);
+            using var store = new SqliteKeyValueStore(connection, temp.FullName, names, TimeProvider.System, validate: null);
             return store.Entries();
         }
         finally
