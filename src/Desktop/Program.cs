@@ -270,6 +270,10 @@ internal static class Program
         {
             count = SaveFile.Import(store, path);
         }
+        catch (SaveFormatTooNewException e)
+        {
+            return Fail(2, $"save not imported, nothing was changed: {e.MessageFor(ProgramName)}");
+        }
         catch (SaveFileException e)
         {
             return Fail(2, $"save not imported, nothing was changed: {e.Message}");
@@ -278,6 +282,9 @@ internal static class Program
         Log.Info($"save imported from {Path.GetFullPath(path)} ({count} values)");
         return 0;
     }
+
+    /// <summary>What the program calls itself when it tells the player something.</summary>
+    private const string ProgramName = "Brawnix";
 
     private static int Fail(int code, string message)
     {

@@ -19,6 +19,13 @@ internal static class SaveBackup
     public const string FailedTip = "导入失败：无法写入存档，进度未变";
     public const string UnreadableTip = "存档文件损坏或格式不对，未导入";
 
+    /// <summary>What the game calls itself in a message.</summary>
+    public const string ProgramName = "Brawnix";
+
+    /// <summary>The refusal of a save a newer Brawnix wrote, naming both formats so the player knows to update rather than to look for another file.</summary>
+    public static string newerTip(SaveFormatTooNewException e) =>
+        $"存档来自更新版本的 {ProgramName}（格式 {e.Found}，本版本最多读格式 {e.ReadsUpTo}），未导入";
+
     /// <summary>The folder the program gave; null in a run without one.</summary>
     public static ISaveFolder? folder
     {

@@ -98,6 +98,12 @@ internal sealed class UISaveList : UIBase
         {
             entries = SaveBackup.read(file);
         }
+        catch (SaveFormatTooNewException e)
+        {
+            EngineLog.Warning($"save not imported from {file.Path}, nothing was changed: {e.MessageFor(SaveBackup.ProgramName)}");
+            TipsManager.getInstance.AddTips(SaveBackup.newerTip(e), true);
+            return;
+        }
         catch (SaveFileException e)
         {
             EngineLog.Warning($"save not imported from {file.Path}, nothing was changed: {e.Message}");
