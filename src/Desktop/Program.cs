@@ -281,6 +281,10 @@ internal static class Program
         {
             count = SaveFile.Import(store, path);
         }
+        catch (SaveFormatTooNewException e)
+        {
+            return Fail(2, $"save not imported, nothing was changed: {e.MessageFor(ProgramName)}");
+        }
         catch (SaveFileException e)
         {
             return Fail(2, $"save not imported, nothing was changed: {e.Message}");
@@ -296,6 +300,9 @@ internal static class Program
         fileLog.Write(LogLevel.Error, message);
         return Fail(1, message);
     }
+
+    /// <summary>What the program calls itself when it tells the player something.</summary>
+    private const string ProgramName = "Brawnix";
 
     private static int Fail(int code, string message)
     {

@@ -159,4 +159,29 @@ public class CommandLineRunTests
         Assert.Contains("\"key\":\"a\"", File.ReadAllText(dir.File("out.json")).Replace(" ", ""));
         Assert.DoesNotContain("\"b\"", File.ReadAllText(dir.File("out.json")));
     }
+
+    [Theory]
+    [InlineData("1", 0, null)]
+    [InlineData("2", 2, "this save was made by a newer version of Brawnix (format 2; this version reads up to 1)")]
+    [InlineData("99", 2, "this save was made by a newer version of Brawnix (format 99; this version reads up to 1)")]
+    [InlineData("0", 2, "\"version\" must be 1, found 0")]
+    [InlineData("-1", 2, "\"version\" must be 1, found -1")]
+    [InlineData("\"x\"", 2, "\"version\" must be 1, found a string")]
+    [InlineData(null, 2, "the file: missing \"version\"")]
+    public void AnImportReadsOnlyAFormatThisVersionKnowsAndSaysWhenASaveIsNewer(string? version, int exitCode, string? refusal)
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllText(dir.File("in.json"), "{" + (version is null ? "" : "\"version\":" + version + ",") + "\"entries\":[{\"key\":\"a\",\"type\":\"int\",\"value\":7}]}");
+
+        var import = ProgramRun.Run("--data-dir", dir.File("data"), "--import-save", dir.File("in.json"));
+
+        Assert.True(import.ExitCode == exitCode, import.ToString());
+        if (refusal is null)
+        {
+            Assert.Contains("save imported from " + dir.File("in.json") + " (1 values)", import.Stdout);
+            return;
+        }
+
+        Assert.Equal("brawnix: save not imported, nothing was changed: " + refusal, Assert.Single(import.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
 }

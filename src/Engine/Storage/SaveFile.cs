@@ -11,7 +11,32 @@ namespace Brawnix.Engine.Storage;
 /// </summary>
 public static class SaveFile
 {
+    /// <summary>
+    /// The format this program writes and the newest it reads: the one place it is defined. A
+    /// change a reader of an older program would get wrong takes the next number, and every
+    /// format from <see cref="OldestVersion"/> up stays readable (the golden saves under tests/ hold it).
+    /// </summary>
     public const int Version = 1;
+
+    /// <summary>The first format there ever was; nothing older exists to read.</summary>
+    public const int OldestVersion = 1;
+
+    /// <summary>
+    /// Whether a save of format <paramref name="version"/> can be read by this program, for every
+    /// way a save comes back (a file imported, a backup or the cloud save restored). Throws
+    /// <see cref="SaveFormatTooNewException"/> for a format a newer program wrote, and
+    /// <see cref="SaveFileException"/> for a number no program ever wrote.
+    /// </summary>
+    public static void CheckVersion(int version)
+    {
+        if (version > Version) throw new SaveFormatTooNewException(version, Version);
+        if (version < OldestVersion) throw new SaveFileException($"\"version\" must be {ReadableVersions}, found {version.ToString(CultureInfo.InvariantCulture)}");
+    }
+
+    /// <summary>The formats this program reads, as a message names them.</summary>
+    internal static string ReadableVersions => OldestVersion == Version
+        ? Version.ToString(CultureInfo.InvariantCulture)
+        : $"{OldestVersion.ToString(CultureInfo.InvariantCulture)} to {Version.ToString(CultureInfo.InvariantCulture)}";
 
     public static void Export(IKeyValueStore store, string path)
     {

@@ -1,7 +1,7 @@
 namespace Brawnix.Engine.Storage;
 
 /// <summary>A save file that cannot be read or written. The message is one line saying what is wrong.</summary>
-public sealed class SaveFileException : Exception
+public class SaveFileException : Exception
 {
     public SaveFileException(string message)
         : base(message.ReplaceLineEndings(" "))

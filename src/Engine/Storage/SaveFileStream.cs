@@ -21,6 +21,10 @@ internal sealed class SaveFileStream(Stream stream)
     private JsonReaderState _state;
     private Phase _phase = Phase.Root;
 
+    // The first entry refused before "version" was read: a newer format may shape its entries
+    // differently, and its player should hear that the save is newer, not that entry 1 is odd.
+    private SaveFileException? _refusedBeforeVersion;
+
     public IReadOnlyList<StoreEntry> ReadAll()
     {
         while (true)
@@ -78,6 +82,7 @@ internal sealed class SaveFileStream(Stream stream)
                     _phase = Phase.RootMember;
                     break;
                 case Phase.RootMember when reader.TokenType == JsonTokenType.EndObject:
+                    if (_refusedBeforeVersion is not null) throw _refusedBeforeVersion;
                     foreach (var name in SaveFileReader.RootMemberNames)
                     {
                         if (!_seen.Contains(name)) throw new SaveFileException($"the file: missing \"{name}\"");
@@ -92,8 +97,11 @@ internal sealed class SaveFileStream(Stream stream)
                     _phase = member == "version" ? Phase.Version : Phase.Entries;
                     break;
                 case Phase.Version:
-                    if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var v) || v != SaveFile.Version)
-                        throw new SaveFileException($"\"version\" must be {SaveFile.Version}, found {Describe(ref reader)}");
+                    if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var v))
+                        throw new SaveFileException($"\"version\" must be {SaveFile.ReadableVersions}, found {Describe(ref reader)}");
+                    // Checked the moment it is read, so a newer save is refused for what it is before any entry is looked at.
+                    SaveFile.CheckVersion(v);
+                    if (_refusedBeforeVersion is not null) throw _refusedBeforeVersion;
                     _phase = Phase.RootMember;
                     break;
                 case Phase.Entries:
@@ -111,11 +119,24 @@ internal sealed class SaveFileStream(Stream stream)
                         reader = mark;
                         return false;
                     }
-                    using (var item = JsonDocument.ParseValue(ref reader)) Add(SaveFileReader.Entry(item.RootElement, _entries.Count + 1));
+                    using (var item = JsonDocument.ParseValue(ref reader)) Take(item.RootElement);
                     break;
                 default:
                     throw new JsonException("unexpected content after the object");
             }
+        }
+    }
+
+    private void Take(JsonElement item)
+    {
+        if (_refusedBeforeVersion is not null) return;
+        try
+        {
+            Add(SaveFileReader.Entry(item, _entries.Count + 1));
+        }
+        catch (SaveFileException e) when (!_seen.Contains("version"))
+        {
+            _refusedBeforeVersion = e;
         }
     }
 

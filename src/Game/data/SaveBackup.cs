@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.Storage;
 using EngineLog = Brawnix.Engine.Logging.Log;
@@ -18,6 +19,19 @@ internal static class SaveBackup
     public const string NotKeptTip = "无法先备份当前进度，未导入";
     public const string FailedTip = "导入失败：无法写入存档，进度未变";
     public const string UnreadableTip = "存档文件损坏或格式不对，未导入";
+
+    public const string NewerTip = "存档来自更新的版本，未导入";
+    public const string NewerTitle = "无法导入存档";
+
+    /// <summary>What the game calls itself in a message.</summary>
+    public const string ProgramName = "Brawnix";
+
+    /// <summary>
+    /// Why a save a newer Brawnix wrote is refused, naming both formats, so the player knows to
+    /// update the game rather than to look for another file.
+    /// </summary>
+    public static string newerText(SaveFormatTooNewException e) =>
+        $"这个存档由更新版本的 {ProgramName} 保存（存档格式 {e.Found.ToString(CultureInfo.InvariantCulture)}），本版本最多读取格式 {e.ReadsUpTo.ToString(CultureInfo.InvariantCulture)}。\n请先更新游戏，再导入它。";
 
     /// <summary>The folder the program gave; null in a run without one.</summary>
     public static ISaveFolder? folder

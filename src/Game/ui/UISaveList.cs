@@ -9,8 +9,9 @@ namespace Brawnix.Game.UI;
 /// <summary>
 /// The save files the player can bring back, newest first: a row each saying when it was made,
 /// why, and its file name. Picking one reads the whole file first, so a file that cannot be
-/// imported is refused with a tip before anything is asked; otherwise a confirm asks, and only
-/// 确定 imports it, after which the game starts again on the imported save.
+/// imported is refused with a tip before anything is asked (one a newer version wrote also says
+/// so in a note naming both formats); otherwise a confirm asks, and only 确定 imports it, after
+/// which the game starts again on the imported save.
 /// </summary>
 internal sealed class UISaveList : UIBase
 {
@@ -97,6 +98,13 @@ internal sealed class UISaveList : UIBase
         try
         {
             entries = SaveBackup.read(file);
+        }
+        catch (SaveFormatTooNewException e)
+        {
+            EngineLog.Warning($"save not imported from {file.Path}, nothing was changed: {e.MessageFor(SaveBackup.ProgramName)}");
+            TipsManager.getInstance.AddTips(SaveBackup.NewerTip, true);
+            UIManager.getInstance.ShowConfirm(SaveBackup.newerText(e), SaveBackup.NewerTitle, null, UIConfirm.HideCancel);
+            return;
         }
         catch (SaveFileException e)
         {

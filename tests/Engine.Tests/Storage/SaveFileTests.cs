@@ -95,7 +95,6 @@ public sealed class SaveFileTests : IDisposable
         { "{\"version\":1,\"entries\":[]", "not valid JSON" },
         { "[]", "the file must hold one JSON object" },
         { "{\"entries\":[]}", "the file: missing \"version\"" },
-        { "{\"version\":2,\"entries\":[]}", "\"version\" must be 1, found 2" },
         { "{\"version\":\"1\",\"entries\":[]}", "\"version\" must be 1, found a string" },
         { "{\"version\":1}", "the file: missing \"entries\"" },
         { "{\"version\":1,\"entries\":{}}", "\"entries\" must be an array, found an object" },

@@ -148,7 +148,6 @@ public sealed class SaveBackupTests : IDisposable
         { "brawnix-save-2023-11-14-221500.json", "{\"version\":1,\"entries\":[" },
         { "brawnix-save-2023-11-14-221500.json", "" },
         { "from-my-laptop.json", "{\"version\":1,\"entries\":[{\"key\":\"a\",\"type\":\"int\",\"value\":1.5}]}" },
-        { "from-my-laptop.json", "{\"version\":2,\"entries\":[]}" },
     };
 
     [Theory]
@@ -173,6 +172,56 @@ public sealed class SaveBackupTests : IDisposable
         Assert.Equal(before, _game.Store.Entries().Count);
         Assert.Equal([name], FilesInFolder());
         Assert.Single(_game.Logs.Lines("save not imported from " + Path.Combine(_dir.Path, name)));
+    }
+
+    /// <summary>The file's "version" member as written (null for none) and the tip a pick of it shows; null asks to import it.</summary>
+    public static TheoryData<string?, string?> Versions() => new()
+    {
+        { "1", null },
+        { "2", SaveBackup.NewerTip },
+        { "99", SaveBackup.NewerTip },
+        { "0", SaveBackup.UnreadableTip },
+        { "-1", SaveBackup.UnreadableTip },
+        { "\"x\"", SaveBackup.UnreadableTip },
+        { null, SaveBackup.UnreadableTip },
+    };
+
+    [Theory]
+    [MemberData(nameof(Versions))]
+    public void OnlyASaveInAFormatThisVersionKnowsIsOfferedForImportAndANewerOneSaysSo(string? version, string? tip)
+    {
+        File.WriteAllText(Path.Combine(_dir.Path, "from-another-machine.json"),
+            "{" + (version is null ? "" : "\"version\":" + version + ",") + "\"entries\":[{\"key\":\"Language\",\"type\":\"int\",\"value\":1}]}", new UTF8Encoding(false));
+        TreasManager.setResByType(ITEM.ID_RES_JADE, 77);
+        OpenSettings();
+
+        Pick(OpenList(), 0);
+
+        if (tip is null)
+        {
+            Assert.Equal(UISaveList.Title, ScreenDriver.Panel(EnumUIType.UIConfirm).TextOf("txtTitle"));
+            return;
+        }
+
+        Assert.Contains(tip + "|True", _game.Tips());
+        var refused = Assert.Single(_game.Logs.Lines("save not imported from " + Path.Combine(_dir.Path, "from-another-machine.json")));
+        if (tip == SaveBackup.NewerTip)
+        {
+            Assert.EndsWith($"this save was made by a newer version of Brawnix (format {version}; this version reads up to 1)", refused);
+            // A note that names both formats, with nothing to confirm but that it was read.
+            var note = ScreenDriver.Panel(EnumUIType.UIConfirm);
+            Assert.Equal(SaveBackup.NewerTitle, note.TextOf("txtTitle"));
+            Assert.Equal($"这个存档由更新版本的 Brawnix 保存（存档格式 {version}），本版本最多读取格式 1。\n请先更新游戏，再导入它。", note.TextOf("txtDesc"));
+            var desc = note.FindDescendant("txtDesc")!.GetComponent<Text>()!;
+            Assert.True(desc.PreferredHeight <= desc.RectTransform.Rect.Height, $"the note takes {desc.PreferredHeight} of {desc.RectTransform.Rect.Height}");
+            Assert.False(note.Shown("btnCancel"));
+            _game.Click("btnSure");
+            _game.RunFrames(20);
+        }
+
+        Assert.False(IsOpen(EnumUIType.UIConfirm));
+        Assert.True(IsOpen(EnumUIType.UISaveList));
+        Assert.Equal(77, Jade);
     }
 
     [Fact]
@@ -256,7 +305,7 @@ public sealed class SaveBackupTests : IDisposable
 
     public static TheoryData<string> RowTips() =>
     [
-        SaveBackup.UnreadableTip, SaveBackup.FailedTip, SaveBackup.NotKeptTip, SaveBackup.ImportedTip, UISetting.ExportFailedTip,
+        SaveBackup.UnreadableTip, SaveBackup.NewerTip, SaveBackup.FailedTip, SaveBackup.NotKeptTip, SaveBackup.ImportedTip, UISetting.ExportFailedTip,
         UISetting.TipEmptyCode, UISetting.TipOffline, UISetting.TipPending, UISetting.TipGranted, UISetting.TipUnclear, UISetting.TipNoReply,
     ];
 
