@@ -182,6 +182,8 @@ public class CommandLineRunTests
             return;
         }
 
-        Assert.Equal("brawnix: save not imported, nothing was changed: " + refusal, Assert.Single(import.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        // A file that is wrong names itself after what is wrong; a newer one is refused whole.
+        var named = refusal.StartsWith("this save", StringComparison.Ordinal) ? refusal : $"{refusal} (in {dir.File("in.json")})";
+        Assert.Equal("brawnix: save not imported, nothing was changed: " + named, Assert.Single(import.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 }

@@ -137,6 +137,11 @@ public static class SaveFile
         {
             throw new SaveFileException($"cannot read {Path.GetFullPath(path)}: {e.Message}", e);
         }
+        catch (SaveFormatTooNewException)
+        {
+            // Nothing in the file is wrong: the program is too old for it, which its message says whole.
+            throw;
+        }
         catch (SaveFileException e)
         {
             // What is wrong comes first, where the reader looks; the file it is wrong in after it.

@@ -49,7 +49,9 @@ public sealed class SaveFileVersionTests : IDisposable
         }
 
         var error = Assert.ThrowsAny<SaveFileException>(() => SaveFile.Import(store, path));
-        Assert.Equal(refusal, error.Message);
+        // A file that is wrong names itself after what is wrong; a newer one is refused whole.
+        var newer = refusal.StartsWith("this save", StringComparison.Ordinal);
+        Assert.Equal(newer ? refusal : $"{refusal} (in {Path.GetFullPath(path)})", error.Message);
         // Only a real, larger format number is "newer": the rest are simply unreadable.
         Assert.Equal(refusal.StartsWith("this save", StringComparison.Ordinal), error is SaveFormatTooNewException);
         Assert.Equal([StoreEntry.Int("kept", 1)], store.Entries());
