@@ -74,6 +74,7 @@ public static class GameStartup
         LanguageBase.setInt = (key, value) => runtime.Store.SetInt(key, value);
         SaveBackup.folder = options.SaveFiles;
         SaveHistory.backups = options.Backups;
+        SaveHistory.recordCheck = SaveRecordCheck.Problem;
     }
 
     /// <summary>The game cannot go on: the run ends after this frame and the program reports the one-line message.</summary>

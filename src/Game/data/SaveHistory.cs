@@ -36,8 +36,30 @@ internal static class SaveHistory
     /// <summary>The backups, newest first. Throws <see cref="SaveFileException"/> when they cannot be listed.</summary>
     public static IReadOnlyList<StoreBackup> list() => required().List();
 
-    /// <summary>A backup read whole; nothing changes yet. Throws <see cref="SaveFileException"/> for one that cannot be read.</summary>
-    public static IReadOnlyList<StoreEntry> read(StoreBackup backup) => required().Read(backup);
+    /// <summary>
+    /// The game's check of one save record, as a start checks the store (set at install): a backup
+    /// whose records would not load is not offered, since restoring it would only send the next
+    /// start to another backup.
+    /// </summary>
+    public static Func<StoreEntry, string?>? recordCheck
+    {
+        get => GameSession.Current.Find<RecordCheck>()?.check;
+        internal set => GameSession.Current.Set(value is null ? null : new RecordCheck(value));
+    }
+
+    /// <summary>
+    /// A backup read whole and its records checked; nothing changes yet. Throws
+    /// <see cref="SaveFileException"/> for one that cannot be read or whose records would not load.
+    /// </summary>
+    public static IReadOnlyList<StoreEntry> read(StoreBackup backup)
+    {
+        var entries = required().Read(backup);
+        if (recordCheck is { } check)
+            foreach (var entry in entries)
+                if (check(entry) is { } problem)
+                    throw new SaveFileException($"the backup {backup.Name} cannot be restored: {problem}");
+        return entries;
+    }
 
     /// <summary>How far <paramref name="entries"/> has come.</summary>
     public static SaveProgress describe(IReadOnlyList<StoreEntry> entries) => SaveProgress.of(entries);
@@ -111,4 +133,6 @@ internal static class SaveHistory
     private static IBackupFolder required() => backups ?? throw new InvalidOperationException(UnavailableText);
 
     private sealed record Backups(IBackupFolder folder);
+
+    private sealed record RecordCheck(Func<StoreEntry, string?> check);
 }

@@ -127,6 +127,21 @@ public sealed class SaveHistoryTests : IDisposable
     }
 
     [Fact]
+    public void ABackupWhoseRecordsWouldNotLoadIsListedButNotOfferedForRestore()
+    {
+        var broken = Save(4, 9_000, (2, 2, 2), 1).Select(e => e.Key == EconomyGame.Prefix + SaveKeyDefine.POWER_SAVE_DATA ? StoreEntry.Text(e.Key, "{not json") : e).ToList();
+        _game.Backups.Add("backups/brawnix-1.db", Start.AddMinutes(-1), StoreBackupKind.Start, broken);
+        _game.Backups.Add("backups/brawnix-2.db", Start.AddMinutes(-2), StoreBackupKind.Start, Save(3, 800, (1, 1, 1), 1));
+
+        var rows = OpenHistory().Rows();
+
+        Assert.Equal(2, rows.Count);
+        Assert.False(rows[0].FindDescendant("btnRestore")!.GetComponent<Brawnix.Engine.UI.Button>()!.Interactable);
+        Assert.True(rows[1].FindDescendant("btnRestore")!.GetComponent<Brawnix.Engine.UI.Button>()!.Interactable);
+        Assert.Single(_game.Logs.Lines("the backup backups/brawnix-1.db cannot be restored"));
+    }
+
+    [Fact]
     public void ARestoreAsksFirstKeepsTheCurrentProgressBringsTheChosenBackupBackAndKeepsTheUserId()
     {
         TreasManager.setResByType(ITEM.ID_RES_COIN, 321);
