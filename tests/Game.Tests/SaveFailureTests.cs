@@ -1,5 +1,7 @@
 using Brawnix.Engine.Storage;
+using Brawnix.Game.Data;
 using Brawnix.Game.Economy;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Tests;
 
@@ -45,9 +47,14 @@ public sealed class SaveFailureTests
         game.RunSeconds(ProductManager.TickSeconds);
 
         var tip = Assert.Single(game.Tips());
-        Assert.Contains("磁盘空间已满\n/home/player/.local/share/brawnix\n", tip);
+        Assert.Contains("磁盘空间已满", tip);
         Assert.Contains("进度不会丢失", tip);
         Assert.EndsWith("|True", tip);
+        // The folder and what to do stay on screen until the player closes them.
+        var alert = ScreenDriver.Panel(EnumUIType.UIConfirm);
+        Assert.Equal(SaveFailureTip.diskFullText("/home/player/.local/share/brawnix"), alert.TextOf(UIConfirm.Names.txtDesc));
+        Assert.Contains("\n/home/player/.local/share/brawnix\n", alert.TextOf(UIConfirm.Names.txtDesc));
+        Assert.Contains("进度不会丢失", alert.TextOf(UIConfirm.Names.txtDesc));
         game.Store.FailWrites(null);
     }
 }

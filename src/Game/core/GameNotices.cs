@@ -14,9 +14,14 @@ internal sealed class GameNotices
     /// <summary>Not enough of a resource: its type (<see cref="ITEM"/>) and how much is missing.</summary>
     public event Action<int, long>? Shortage;
 
+    /// <summary>Something the player must read and act on, too long for a tip: a title and the text.</summary>
+    public event Action<string, string>? Alert;
+
     public static GameNotices current => GameSession.Current.Get<GameNotices>();
 
     public static void tip(string text, bool isError) => current.Tip?.Invoke(text, isError);
 
     public static void shortage(int type, long missing) => current.Shortage?.Invoke(type, missing);
+
+    public static void alert(string title, string text) => current.Alert?.Invoke(title, text);
 }
