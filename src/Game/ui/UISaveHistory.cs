@@ -41,6 +41,9 @@ internal sealed class UISaveHistory : UIBase
     /// <summary>The backups shown, top row first, each with what it holds (null when it cannot be read).</summary>
     public IReadOnlyList<(StoreBackup backup, IReadOnlyList<StoreEntry>? entries)> rows { get; private set; } = [];
 
+    // The progress as it stands when the panel opens, read once: rows are filled again as the list scrolls.
+    private IReadOnlyList<StoreEntry> _now = [];
+
     protected override void OnLoadData()
     {
         Find.text(Object, Names.txtHint).Content = "恢复前，当前进度会先保存为存档文件";
@@ -58,6 +61,7 @@ internal sealed class UISaveHistory : UIBase
 
         if (SaveHistory.backups is null) showEmpty(SaveHistory.UnavailableText);
         else if (backups.Count == 0) showEmpty(EmptyText);
+        _now = Runtime.Store.Entries();
         rows = [.. backups.Select(b => (b, readOrNull(b)))];
         Find.component<UIScrollView>(Object, Names.ScrollView).refresh(rows.ToList(), setItem, true);
     }
@@ -102,7 +106,7 @@ internal sealed class UISaveHistory : UIBase
         Find.sprite(Find.image(item, RowNames.bg), "bg_list0" + (index % 3 + 1).ToString(CultureInfo.InvariantCulture));
         Find.text(item, RowNames.txtDate).Content = dateText(backup);
         Find.text(item, RowNames.txtProgress).Content = entries is null ? "备份已损坏，无法读取"
-            : SaveHistory.describe(entries).text + (SaveHistory.same(entries, Runtime.Store.Entries()) ? "\n" + SameAsNow : "");
+            : SaveHistory.describe(entries).text + (SaveHistory.same(entries, _now) ? "\n" + SameAsNow : "");
         var restore = Find.button(item, RowNames.btnRestore);
         Find.enable(restore, entries is not null);
         Find.onClick(restore, () => pick(backup, entries));
