@@ -16,7 +16,7 @@ internal static class SaveHistoryTemplate
 {
     public const string ItemPath = PathDefines.UI_PREFAB_PATH + "ItemSaveHistory";
 
-    public static readonly Vector2 RowSize = new(580f, 150f);
+    public static readonly Vector2 RowSize = new(580f, 170f);
 
     public static void Build(SceneObject root) =>
         PanelTemplate.Build<UISaveHistory>(root, new Frame(UISaveHistory.Title, new(660f, 1000f))
@@ -36,8 +36,8 @@ internal static class SaveHistoryTemplate
         {
             ListParts.RowBackground(UISaveHistory.RowNames.bg),
             // The date and kind on top, the progress's two lines (a third when it is the current one) under it.
-            new TextNode(UISaveHistory.RowNames.txtDate) { Position = new(-45f, 48f), Size = new(420f, 40f), FontSize = Theme.FontCaption, Color = Theme.Accent, Align = UiAlignment.MiddleLeft, Wrap = false },
-            new TextNode(UISaveHistory.RowNames.txtProgress) { Position = new(-45f, -20f), Size = new(420f, 96f), FontSize = Theme.FontCaption, Color = Theme.TextDark, Align = UiAlignment.MiddleLeft },
+            new TextNode(UISaveHistory.RowNames.txtDate) { Position = new(-45f, 58f), Size = new(420f, 40f), FontSize = Theme.FontCaption, Color = Theme.Accent, Align = UiAlignment.MiddleLeft, Wrap = false },
+            new TextNode(UISaveHistory.RowNames.txtProgress) { Position = new(-45f, -22f), Size = new(420f, 112f), FontSize = Theme.FontCaption, Color = Theme.TextDark, Align = UiAlignment.MiddleLeft },
             new ButtonNode(UISaveHistory.RowNames.btnRestore, "恢复") { Position = new(220f, 0), Size = new(110f, 76f), CaptionSize = Theme.FontButtonSmall },
         },
     }.BuildOn(root);
