@@ -23,6 +23,9 @@ public sealed partial class CharacterRig : Component, IWorldDrawable
     private Color _shorts = new(0.16f, 0.32f, 0.78f);
     private Color _hair = new(0.20f, 0.13f, 0.08f);
     private bool _flipX;
+    private RigFace _face;
+    private float _gaze;
+    private Color _shoes = new(0.92f, 0.92f, 0.95f);
     private bool _dirty = true;
     private (Vector3 Position, float Rotation, Vector3 Scale) _builtFor;
 
@@ -33,6 +36,14 @@ public sealed partial class CharacterRig : Component, IWorldDrawable
     public Color HairColor { get => _hair; set => Change(ref _hair, value); }
 
     public bool FlipX { get => _flipX; set => Change(ref _flipX, value); }
+
+    public Color ShoesColor { get => _shoes; set => Change(ref _shoes, value); }
+
+    /// <summary>The expression on the face.</summary>
+    public RigFace Face { get => _face; set => Change(ref _face, value); }
+
+    /// <summary>Where the eyes (and a little of the head) look: -1 fully to the left, 0 ahead, 1 fully to the right.</summary>
+    public float Gaze { get => _gaze; set => Change(ref _gaze, Math.Clamp(value, -1f, 1f)); }
 
     public int SortingOrder { get; set; }
 
