@@ -11,6 +11,7 @@ public static class Envelope
 
     public const string Uid = "uid";
 
+    /// <summary>The player's secret, issued by the server at the uid's first login (<see cref="ReplyMembers.Sid"/>); empty until then.</summary>
     public const string Sid = "sid";
 
     /// <summary>The channel the game was shipped through.</summary>

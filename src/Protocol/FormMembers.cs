@@ -14,6 +14,17 @@ public static class FormMembers
     public const string Price = "price";
     public const string Status = "status";
 
+    /// <summary>The player's secret (<see cref="ReplyMembers.Sid"/>), in the player's own order steps: delivered and query.</summary>
+    public const string Sid = "sid";
+
+    /// <summary>
+    /// The payment provider's callbacks (paid, cancelled) carry the time they were signed, in
+    /// Unix seconds, and an HMAC-SHA256 over the order's fields and that time (lower-case hex).
+    /// </summary>
+    public const string Timestamp = "ts";
+
+    public const string Signature = "sign";
+
     /// <summary>The order query's comma-separated order ids.</summary>
     public const string Ids = "ids";
 

@@ -17,6 +17,13 @@ public static class ReplyMembers
     public const string PayTotal = "payTotal";
     public const string HasFreeAd = "hasFreeAd";
 
+    /// <summary>
+    /// The player's secret, in the login reply that binds a uid to it (its first login). From
+    /// then on the client sends it as the envelope's <see cref="Envelope.Sid"/> and the order
+    /// forms' <see cref="FormMembers.Sid"/>; a request for a bound uid without it changes nothing.
+    /// </summary>
+    public const string Sid = "sid";
+
     // Save.
     public const string SaveTime = "saveTime";
 

@@ -23,6 +23,13 @@ public static class Routes
     public const string OrderUpdate = OrderFolder + OrderUpdateScript;
     public const string OrderQuery = OrderFolder + OrderQueryScript;
 
+    /// <summary>
+    /// Local play only: the server, started with simulated payments, marks one of the player's own
+    /// orders paid as the provider would. Without that mode the route does not exist (404).
+    /// </summary>
+    public const string OrderSimulatePayScript = "order_simulate_pay.php";
+    public const string OrderSimulatePay = OrderFolder + OrderSimulatePayScript;
+
     /// <summary>Advertising: two parameter scripts and the log.</summary>
     public const string AdFolder = "/gm/ad/";
     public const string AdLoggerScript = "logger.php";
