@@ -7,15 +7,19 @@ using Brawnix.Game.Training;
 namespace Brawnix.Game.Content;
 
 /// <summary>
-/// The player's character standing on the rug of a house, idle and breathing, shaped by the
-/// region levels each time the house loads, so a workout's level-up shows on coming back.
+/// The player's character standing on the rug of a house, shaped by the region levels each time
+/// the house loads, so a workout's level-up shows on coming back; <see cref="HouseLife"/> keeps
+/// him alive there.
 /// </summary>
 internal static class HouseCharacter
 {
     public const string Name = "roleHouse";
 
-    /// <summary>The rig's size in the room: its standing height fills the free spot on the rug.</summary>
-    public const float RigScale = 1.45f;
+    /// <summary>
+    /// The rig's size in the room: standing on the rug he is well over a third of a portrait
+    /// window's height, his feet in the free spot and his head in front of the back wall, below the top bars.
+    /// </summary>
+    public const float RigScale = 2.7f;
 
     public static SceneObject Build(SceneObject parent)
     {
@@ -25,8 +29,9 @@ internal static class HouseCharacter
         var rig = new SceneObject(parent.Runtime, "body", role).AddComponent<CharacterRig>();
         // Between the buildings behind the rug and the ones in front of it, as props are sorted by their feet.
         rig.SortingOrder = 10 + (int)((HouseLayout.characterSpot.Top + HouseLayout.characterSpot.Height) / 4f);
-        role.AddComponent<Animator>().Controller = RigClips.CreateController();
+        role.AddComponent<Animator>().Controller = HouseClips.AddTo(RigClips.CreateController());
         role.AddComponent<RoleWeight>();
+        role.AddComponent<HouseLife>();
         return role;
     }
 }
