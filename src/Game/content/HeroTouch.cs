@@ -1,58 +1,61 @@
 using System.Numerics;
 using Brawnix.Engine.Core;
+using Brawnix.Engine.Input;
 using Brawnix.Engine.UI;
 using Brawnix.Engine.World;
 
 namespace Brawnix.Game.Content;
 
 /// <summary>
-/// The hero's patch of "UIRoot": a see-through rectangle kept over where the rig is drawn, so a
-/// click on him goes the ordinary pointer way, behind every panel and bar (they are later
-/// siblings and win the hit wherever they catch touches), and makes him flex. It buys nothing.
+/// A click on the hero in the house: a press and a release of the frame's pointer events that
+/// both land on one of his drawn capsules, where no bar, button or panel takes them first (the
+/// room itself stays see-through to the UI, so what lies over him always wins). It makes him
+/// flex and buys nothing.
 /// </summary>
-internal sealed class HeroTouch : Component, IPointerClickHandler
+internal sealed class HeroTouch : Component
 {
-    public const string ObjectName = "touchHero";
+    private CharacterRig rig = null!;
+    private HouseLife life = null!;
+    private bool pressed;
 
-    public CharacterRig rig = null!;
-    public HouseLife life = null!;
-
-    public static HeroTouch Build(SceneObject uiRoot, SceneObject role)
+    protected override void OnCreate()
     {
-        var touch = UiFactory.Create(uiRoot.Runtime, ObjectName, uiRoot).AddComponent<HeroTouch>();
-        touch.rig = role.GetComponentInChildren<CharacterRig>(includeHidden: true)!;
-        touch.life = role.GetComponent<HouseLife>()!;
-        touch.Rect().SizeDelta = Vector2.Zero;
-        return touch;
+        rig = Object.GetComponentInChildren<CharacterRig>(includeHidden: true)!;
+        life = Object.GetComponent<HouseLife>()!;
     }
 
-    public void HandlePointerClick(PointerEventData e) => life.clicked();
-
-    protected override void OnLateUpdate()
+    protected override void OnUpdate()
     {
-        if (Camera2D.MainOf(Runtime) is not { } camera || Object.GetComponentInParent<Canvas>() is not { } canvas) return;
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        var ppu = camera.PixelsPerUnit;
+        var events = Runtime.Input.FrameEvents;
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            if (e.Kind == InputEventKind.PointerDown) pressed = free(e.Position) && hits(e.Position);
+            else if (e.Kind == InputEventKind.PointerUp)
+            {
+                if (pressed && hits(e.Position)) life.clicked();
+                pressed = false;
+            }
+        }
+    }
+
+    private bool free(Vector2 screen) => UiEventSystem.Find(Runtime)?.Raycast(screen) is null;
+
+    /// <summary>Whether a window point lies on one of the hero's capsules as the main camera shows them.</summary>
+    public bool hits(Vector2 screen)
+    {
+        if (Camera2D.MainOf(Runtime) is not { } camera) return false;
+        var world = camera.ScreenToWorld(screen);
         var capsules = rig.Capsules;
         for (var i = 0; i < capsules.Count; i++)
         {
             var c = capsules[i];
-            grow(camera.WorldToScreen(c.Start), c.StartRadius * ppu);
-            grow(camera.WorldToScreen(c.End), c.EndRadius * ppu);
+            var d = c.End - c.Start;
+            var t = d.LengthSquared() > 0f ? Math.Clamp(Vector2.Dot(world - c.Start, d) / d.LengthSquared(), 0f, 1f) : 0f;
+            var r = c.StartRadius + (c.EndRadius - c.StartRadius) * t;
+            if (Vector2.DistanceSquared(world, c.Start + d * t) <= r * r) return true;
         }
 
-        if (min.X > max.X) return;
-        // Screen y runs down, canvas y up: the corners swap.
-        var low = canvas.ScreenToCanvas(new Vector2(min.X, max.Y));
-        var high = canvas.ScreenToCanvas(new Vector2(max.X, min.Y));
-        var rect = this.Rect();
-        rect.SizeDelta = high - low;
-        rect.AnchoredPosition = (low + high) / 2f;
-
-        void grow(Vector2 at, float r)
-        {
-            min = Vector2.Min(min, at - new Vector2(r));
-            max = Vector2.Max(max, at + new Vector2(r));
-        }
+        return false;
     }
 }

@@ -32,6 +32,7 @@ internal static class HouseCharacter
         role.AddComponent<Animator>().Controller = HouseClips.AddTo(RigClips.CreateController());
         role.AddComponent<RoleWeight>();
         role.AddComponent<HouseLife>();
+        role.AddComponent<HeroTouch>();
         return role;
     }
 }

@@ -7,7 +7,7 @@ namespace Brawnix.Game.Content;
 
 /// <summary>
 /// A gym: the drawn room, one building per ornament of this house (named by its "sce_name"), all
-/// hidden until owned, the player's character on the rug (and his patch of the canvas for clicks), the camera and "UIRoot" for the main screen.
+/// hidden until owned, the player's character on the rug, the camera and "UIRoot" for the main screen.
 /// </summary>
 internal static class HouseScene
 {
@@ -29,8 +29,7 @@ internal static class HouseScene
         }
 
         holder.SetActive(true);
-        var hero = HouseCharacter.Build(room);
-        // First under the canvas, so the main screen's bars and every panel lie over it.
-        HeroTouch.Build(Ui.Root(runtime), hero);
+        HouseCharacter.Build(room);
+        Ui.Root(runtime);
     }
 }

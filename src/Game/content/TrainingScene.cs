@@ -18,16 +18,15 @@ internal static class TrainingScene
 
     public const float RigScale = 2.2f;
 
+    /// <summary>How much room the display character takes: his standing extent, with a margin for the flex's raised fists and the swing's overshoot.</summary>
+    public const float FitMargin = 0.06f;
+
     public static void Build(Runtime runtime)
     {
         var exercises = ExerciseRows.Create();
         var camera = Ui.Camera(runtime, Color.FromHex("#2B1B12"));
         camera.Object.AddComponent<RoomCamera>();
         var bodyY = Stage.Y + RigScale * 0.9f;
-        // The win move ends with the region in the room the result's card leaves in view above it.
-        var lift = ResultTemplate.StageCentreY * 2f * camera.OrthographicSize / Ui.ReferenceSize.Y;
-        TrainingClips.AddCameraClips(camera.Object.AddComponent<ClipAnimation>(), exercises, Stage.X,
-            Stage.Y + RigScale * 1.35f, Stage.Y + RigScale * 1.0f, Stage.Y + RigScale * 0.5f, bodyY, lift);
 
         World.Room(runtime, "TrainingRoom", "bg_training");
         var stage = new SceneObject(runtime, "ctnWorkout");
@@ -37,6 +36,14 @@ internal static class TrainingScene
         role.SetActive(false);
         var show = TrainingRoles.ShowRole(stage);
         var equipment = TrainingEquipment.BuildAll(stage, role.GetComponentInChildren<CharacterRig>(includeHidden: true)!, exercises);
+
+        // The win move ends with the region in the room the result's card leaves in view above it,
+        // never so close that the display character's head or feet leave that room.
+        var unit = 2f * camera.OrthographicSize / Ui.ReferenceSize.Y;
+        var lift = ResultTemplate.StageCentreY * unit;
+        var fit = ShowFit(show.GetComponentInChildren<CharacterRig>(includeHidden: true)!, ResultTemplate.StageHalfHeight * unit);
+        TrainingClips.AddCameraClips(camera.Object.AddComponent<ClipAnimation>(), exercises, Stage.X,
+            Stage.Y + RigScale * 1.35f, Stage.Y + RigScale * 1.0f, Stage.Y + RigScale * 0.5f, bodyY, lift, fit);
         var burst1 = TrainingEffects.Burst(runtime, "effect_baoqi1", new Vector2(Stage.X, bodyY), looping: true);
         var burst2 = TrainingEffects.Burst(runtime, "effect_baoqi2", new Vector2(Stage.X, bodyY), looping: false);
 
@@ -48,5 +55,18 @@ internal static class TrainingScene
         touch.mainCamera = camera;
         touch.effect_baoqi1 = burst1;
         touch.effect_baoqi2 = burst2;
+    }
+
+    private static TrainingClips.StageFit ShowFit(CharacterRig rig, float halfRoom)
+    {
+        var (bottom, top) = (float.MaxValue, float.MinValue);
+        foreach (var c in rig.Capsules)
+        {
+            bottom = MathF.Min(bottom, MathF.Min(c.Start.Y - c.StartRadius, c.End.Y - c.EndRadius));
+            top = MathF.Max(top, MathF.Max(c.Start.Y + c.StartRadius, c.End.Y + c.EndRadius));
+        }
+
+        var margin = (top - bottom) * FitMargin;
+        return new(bottom - margin, top + margin, halfRoom);
     }
 }

@@ -14,11 +14,15 @@ public sealed partial class UIResult
     /// <summary>How often the body change started from this panel; it comes at most once per opening.</summary>
     public int bodyChanges { get; private set; }
 
+    /// <summary>The region's level before this workout's gain, so the body-change panel can tell a level-up from a bar filled a step short.</summary>
+    private int levelBefore;
+
     /// <summary>Shows the bar as it stood before the gain and starts its climb; a region at its top level shows a full bar.</summary>
     public void setExp(EquipPart part, int gain, Slider barProg, Text txtBarProg)
     {
         var power = PowerManager.getInstance;
         var level = power.powerLevel(part);
+        levelBefore = level;
         var row = power.configField.findByKey(PowerManager.rowKey(part, level))
             ?? throw new InvalidOperationException("power_config has no row " + PowerManager.rowKey(part, level));
         var next = power.configField.findByKey(PowerManager.rowKey(part, level + 1));
@@ -50,7 +54,7 @@ public sealed partial class UIResult
                 nowPer = 1f;
                 bodyChanges++;
                 role?.GetComponent<RoleWeight>()?.startToWeight(equipPart);
-                UIManager.getInstance.OpenUI(new ChangeParams(equipPart));
+                UIManager.getInstance.OpenUI(new ChangeParams(equipPart, levelBefore));
             }
 
             show(barProg, txtBarProg, nowPer);

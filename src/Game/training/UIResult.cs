@@ -53,13 +53,7 @@ public sealed partial class UIResult : UIBase
 
     public override EnumUIType GetUIType() => EnumUIType.UIResult;
 
-    public static string regionName(EquipPart part) => part switch
-    {
-        EquipPart.TOP => "手臂",
-        EquipPart.BOTTOM => "腿部",
-        EquipPart.CENTER => "腹部",
-        _ => "全身",
-    };
+    public static string regionName(EquipPart part) => UIChange.regionName(part);
 
     /// <summary>How many stars the points earn: one for any result, two from 2500, three from 5000.</summary>
     public static int stars(int points) => points >= ThreeStars ? 3 : points >= TwoStars ? 2 : 1;

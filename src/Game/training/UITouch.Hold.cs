@@ -64,12 +64,14 @@ public sealed partial class UITouch
                 SoundManager.getInstance.PlaySound("btn_perfect", false);
                 SoundManager.getInstance.PlaySound("woman_perfect", false);
                 setDotStatus(Judgement.Perfect);
+                showFace(RigFace.Joy);
                 break;
             case Judgement.Miss:
                 ctnMiss.Play();
                 ctnPerfectBar.SetActive(false);
                 SoundManager.getInstance.PlaySound("btn_bad", false);
                 setDotStatus(Judgement.Miss);
+                showFace(RigFace.Tired);
                 break;
             default:
                 SoundManager.getInstance.PlaySound("btn_normal", false);

@@ -53,6 +53,7 @@ public sealed partial class UITouch
         role.SetActive(true);
         if (exercise?.RolePosition is { } at) role.Transform.LocalPosition = at;
         roleAnimator = role.GetComponent<Animator>();
+        roleRig = role.GetComponentInChildren<CharacterRig>(includeHidden: true);
         showEquip(row.Tier);
         nameStates();
         cameraAnimation = mainCamera?.Object.GetComponent<ClipAnimation>();

@@ -72,6 +72,7 @@ public sealed partial class UITouch : Component
         if (!isSetUp) return;
         if (judge.Bar == TouchType.CLICK) clickStep();
         else holdStep();
+        faceStep();
     }
 
     // A row that sent the player home never made a judge.

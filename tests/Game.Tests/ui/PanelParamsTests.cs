@@ -15,7 +15,7 @@ public sealed class PanelParamsTests : IDisposable
     {
         { EnumUIType.UIEnoughTips, ["coin", 3L], "UIEnoughTips opened with [string \"coin\", Int64 3]; it takes [int type, long amount] or nothing" },
         { EnumUIType.UIEnoughTips, [ITEM.ID_RES_COIN, 3], "UIEnoughTips opened with [Int32 1, Int32 3]; it takes [int type, long amount] or nothing" },
-        { EnumUIType.UIChange, [EquipPart.TOP, EquipPart.BOTTOM], "UIChange opened with [EquipPart TOP, EquipPart BOTTOM]; it takes [EquipPart part] or nothing" },
+        { EnumUIType.UIChange, [EquipPart.TOP, EquipPart.BOTTOM], "UIChange opened with [EquipPart TOP, EquipPart BOTTOM]; it takes [EquipPart part], [EquipPart part, int levelBefore] or nothing" },
         { EnumUIType.UIResult, [], "UIResult opened with []; it takes [EquipPart part, int points, SceneObject role]" },
         { EnumUIType.UIResult, [EquipPart.TOP, 2600], "UIResult opened with [EquipPart TOP, Int32 2600]; it takes [EquipPart part, int points, SceneObject role]" },
         { EnumUIType.UIResult, [EquipPart.TOP, "2600", null], "UIResult opened with [EquipPart TOP, string \"2600\", null]; it takes [EquipPart part, int points, SceneObject role]" },

@@ -7,8 +7,9 @@ using Brawnix.Game.UI;
 namespace Brawnix.Game.Content.Templates;
 
 /// <summary>
-/// "Prefabs/UI/UIChange": the body-change burst, closed by its big button, on a card laid exactly
-/// over the workout result's, so the character above both stays in view while its body changes.
+/// "Prefabs/UI/UIChange": the region's picture in the body-change burst, what grew in large
+/// type, a line of cheer and the big button that closes it, on a card laid exactly over the
+/// workout result's, so the character above both stays in view while its body changes.
 /// </summary>
 internal static class ChangeTemplate
 {
@@ -21,11 +22,13 @@ internal static class ChangeTemplate
             {
                 new Node(UIChange.GraphicName)
                 {
-                    Position = new(0, 70f),
+                    Position = new(0, 170f),
                     Size = new(320f, 320f),
                     With = { Node.Add<SkeletonGraphic>(g => { g.Size = 150f; g.SortingOrder = 50; }) },
                 },
-                new TextNode("txtTips", "坚持锻炼，身材更强壮了！") { Position = new(0, -150f), Size = new(500f, 60f) },
+                new ImageNode(UIChange.Names.imgRegion, "img_xm01") { Position = new(0, 170f), Size = new(150f, 150f), BlocksTouches = false },
+                new TextNode(UIChange.Names.txtChange, "") { Position = new(0, 20f), Size = new(600f, 84f), FontSize = 56f, Color = Theme.Accent, Wrap = false },
+                new TextNode(UIChange.Names.txtTips, "坚持锻炼，身材更强壮了！") { Position = new(0, -80f), Size = new(560f, 60f) },
                 new ButtonNode(PanelNames.closeBtn, "太棒了") { CaptionName = "txtClose", Position = new(0, -250f), Size = new(260f, 92f) },
             },
         });

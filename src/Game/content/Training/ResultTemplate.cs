@@ -20,8 +20,14 @@ internal static class ResultTemplate
 
     public const float CardY = -250f;
 
+    /// <summary>The canvas height of the top of the card's ribbon, its highest part.</summary>
+    public static float CardTopY => CardY + CardSize.Y / 2f - 12f + Frame.RibbonHeight / 2f;
+
     /// <summary>The canvas height of the middle of the room left in view between the card's ribbon and the top of the screen.</summary>
-    public static float StageCentreY => (CardY + CardSize.Y / 2f - 12f + Frame.RibbonHeight / 2f + Ui.ReferenceSize.Y / 2f) / 2f;
+    public static float StageCentreY => (CardTopY + Ui.ReferenceSize.Y / 2f) / 2f;
+
+    /// <summary>Half the canvas height of that room.</summary>
+    public static float StageHalfHeight => (Ui.ReferenceSize.Y / 2f - CardTopY) / 2f;
 
     public static void Build(SceneObject root) =>
         PanelTemplate.Build<UIResult>(root, Theme.StageMask, new Frame("锻炼结果", CardSize)

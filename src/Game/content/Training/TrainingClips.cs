@@ -24,19 +24,38 @@ internal static class TrainingClips
     }
 
     /// <summary>
-    /// The camera's win moves, named by the exercise table: from the whole room to a close view
+    /// The camera's win moves, named by the exercise table: from the whole room to a closer view
     /// of the region just trained (zooming is a smaller camera scale), ending with the region at
     /// x <paramref name="focusX"/> and <paramref name="lift"/> world units (at the unzoomed scale)
-    /// above the middle of the screen, in the room the result leaves in view.
+    /// above the middle of the screen, in the room the result leaves in view. With a
+    /// <paramref name="fit"/> no move comes closer than keeps the whole character, head to feet,
+    /// inside that room: the region is then only as near the room's middle as the body allows.
     /// </summary>
-    public static ClipAnimation AddCameraClips(ClipAnimation camera, ExerciseTable exercises, float focusX, float armsY, float bellyY, float legsY, float bodyY, float lift)
+    public static ClipAnimation AddCameraClips(ClipAnimation camera, ExerciseTable exercises, float focusX, float armsY, float bellyY, float legsY, float bodyY, float lift,
+        StageFit? fit = null)
     {
-        camera.AddClip(Move(exercises.WinCamera(EquipPart.TOP), focusX, armsY, 0.5f, lift));
-        camera.AddClip(Move(exercises.WinCamera(EquipPart.BOTTOM), focusX, legsY, 0.55f, lift));
-        camera.AddClip(Move(exercises.WinCamera(EquipPart.CENTER), focusX, bellyY, 0.5f, lift));
-        camera.AddClip(Move(exercises.OtherWinCamera, focusX, bodyY, 0.7f, lift));
+        camera.AddClip(Fitted(exercises.WinCamera(EquipPart.TOP), focusX, armsY, 0.5f, lift, fit));
+        camera.AddClip(Fitted(exercises.WinCamera(EquipPart.BOTTOM), focusX, legsY, 0.55f, lift, fit));
+        camera.AddClip(Fitted(exercises.WinCamera(EquipPart.CENTER), focusX, bellyY, 0.5f, lift, fit));
+        camera.AddClip(Fitted(exercises.OtherWinCamera, focusX, bodyY, 0.7f, lift, fit));
         camera.DefaultClip = exercises.OtherWinCamera;
         return camera;
+    }
+
+    /// <summary>
+    /// The character's extent (world y of the lowest and highest drawn point, a margin included)
+    /// and the half height, in world units at the unzoomed scale, of the room left in view above the result.
+    /// </summary>
+    public readonly record struct StageFit(float Bottom, float Top, float HalfRoom);
+
+    private static AnimationClipData Fitted(string name, float x, float y, float zoom, float lift, StageFit? fit)
+    {
+        if (fit is not { } f) return Move(name, x, y, zoom, lift);
+        var half = (f.Top - f.Bottom) / 2f;
+        zoom = MathF.Max(zoom, half / f.HalfRoom);
+        var slack = MathF.Max(0f, f.HalfRoom * zoom - half);
+        var centre = (f.Top + f.Bottom) / 2f;
+        return Move(name, x, Math.Clamp(y, centre - slack, centre + slack), zoom, lift);
     }
 
     private static AnimationClipData Move(string name, float x, float y, float zoom, float lift) =>

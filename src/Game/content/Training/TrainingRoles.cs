@@ -5,7 +5,7 @@ using Brawnix.Game.Training;
 
 namespace Brawnix.Game.Content.Training;
 
-/// <summary>The character of the workout and the one the result shows, both shaped by the current region levels.</summary>
+/// <summary>The character of the workout and the one the result shows, both shaped by the current region levels and dressed as in the house.</summary>
 internal static class TrainingRoles
 {
     /// <summary>The training role: an animator with every exercise's states over the rig "body".</summary>
@@ -15,6 +15,7 @@ internal static class TrainingRoles
         var body = new SceneObject(parent.Runtime, "body", role);
         var rig = body.AddComponent<CharacterRig>();
         rig.SortingOrder = sortingOrder;
+        HeroOutfit.dress(rig, HeroOutfit.tier());
         role.AddComponent<Animator>().Controller = RigClips.CreateController();
         role.AddComponent<RoleWeight>();
         return role;
