@@ -7,14 +7,20 @@ using Brawnix.Game.Economy;
 namespace Brawnix.Game.Content;
 
 /// <summary>
-/// The hero's shorts and shoes, dressed by the best equipment he trains on: the highest tier
-/// (the equipment row's "index", the model part it shows, 1 to 5) of the three pieces in use.
-/// A beginner wears plain blue and white; a champion black and gold, like the gold equipment.
-/// The same rule dresses him in the house, on the equipment and in the result.
+/// The hero's shorts and shoes, dressed by the best equipment he trains on: of the three pieces
+/// in use, the highest power level one asks for ("level" of its row), a tier for every six of
+/// the thirty levels, so the shop's ladder (levels 1 and 3, then 7, 12, 18 and 24) gives five
+/// outfits. A beginner wears plain blue and white; a champion black and gold, like the gold
+/// equipment. The same rule dresses him in the house, on the equipment and in the result.
+/// (The row's "index" numbers a model's parts and starts again on each new model, so it would
+/// undress him when he moves on to the kettlebell.)
 /// </summary>
 internal static class HeroOutfit
 {
     public const int Tiers = 5;
+
+    /// <summary>Power levels per outfit tier.</summary>
+    public const int LevelsPerTier = 6;
 
     /// <summary>Shorts and shoes of tiers 1 to 5.</summary>
     public static readonly (Color Shorts, Color Shoes)[] Palette =
@@ -26,19 +32,22 @@ internal static class HeroOutfit
         (Color.FromHex("#25232A"), Color.FromHex("#F2B630")),
     ];
 
-    /// <summary>The outfit tier: the best "index" among the pieces in use, 1 when none can be read.</summary>
+    /// <summary>The outfit tier, 1 to 5, of the pieces in use; 1 when none can be read.</summary>
     public static int tier()
     {
-        var best = 1;
+        var best = 0;
         var table = ConfigManager.getConfig(ConfigList.EQUIP_CONFIG);
         foreach (var part in PowerManager.Regions)
         {
             var id = EquipManager.getInstance.getNowEquipId(part);
-            if (id.Length > 0 && table.findByKey(id)?.getField("index") is int index) best = Math.Max(best, index);
+            if (id.Length > 0 && table.findByKey(id) is { } row) best = Math.Max(best, EquipTable.level.of(row));
         }
 
-        return Math.Clamp(best, 1, Tiers);
+        return tierOf(best);
     }
+
+    /// <summary>The tier of a piece asking for <paramref name="level"/>.</summary>
+    public static int tierOf(int level) => Math.Clamp(1 + level / LevelsPerTier, 1, Tiers);
 
     public static void dress(CharacterRig rig, int tier)
     {

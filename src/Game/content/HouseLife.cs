@@ -77,7 +77,7 @@ internal sealed class HouseLife : Component
 
         glanceLeft = MathF.Max(0f, glanceLeft - dt);
         rig.Gaze = glanceLeft > 0f ? CounterGaze : acting == HouseClips.Look ? lookGaze(animator.NormalizedTime) : 0f;
-        rig.Face = acting is HouseClips.Cheer or HouseClips.Flex ? RigFace.Joy : RigFace.Calm;
+        rig.Face = faceFor(acting);
     }
 
     /// <summary>A click on him: a flex, unless he is already showing off.</summary>
@@ -91,9 +91,12 @@ internal sealed class HouseLife : Component
     // Across the room and back while the head turns: left, then right, then ahead.
     private static float lookGaze(float t) => t < 0.5f ? -MathF.Sin(t * 2f * MathF.PI) * 0.8f : MathF.Sin((t - 0.5f) * 2f * MathF.PI) * 0.8f;
 
+    private static RigFace faceFor(string? clip) => clip is HouseClips.Cheer or HouseClips.Flex ? RigFace.Joy : RigFace.Calm;
+
     private void play(string clip)
     {
         acting = clip;
+        rig.Face = faceFor(clip);
         animator.CrossFade(clip, FadeIn);
     }
 
