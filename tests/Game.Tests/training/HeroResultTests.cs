@@ -3,6 +3,7 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Engine.World;
 using Brawnix.Game.Content;
+using Brawnix.Game.Content.Training;
 using Brawnix.Game.Core;
 using Brawnix.Game.Economy;
 using Brawnix.Game.Tests.content;
@@ -110,6 +111,31 @@ public sealed class HeroResultTests : IDisposable
 
         Assert.True(UIManager.getInstance.hasOpen(EnumUIType.UIChange));
         Assert.False(show.GetComponent<RoleWeight>()!.swinging);
+    }
+
+    [Fact]
+    public void TheDisplayCharacterEyesHisCoinsWhenTheyLandAndBeamsWhileALevelUpReshapesHim()
+    {
+        var w = _workout = Workout.Start("1101", EquipPart.TOP, records: ("POWER_SAVE_DATA", Power(EquipPart.TOP, JustShort(EquipPart.TOP))));
+        var game = w.Game;
+        var show = HeroDrawing.Named(game.Runtime, "roleShow");
+        var rig = show.GetComponentInChildren<CharacterRig>(includeHidden: true)!;
+        var coins = BaseDataManager.getInstance.coin;
+        game.RunUntil(() => UIManager.getInstance.hasOpen(EnumUIType.UIResult), 70);
+        game.RunFrames(1);
+        Assert.True(BaseDataManager.getInstance.coin > coins);
+        Assert.Equal(ShowRoleLife.CoinGaze, rig.Gaze);
+        Assert.Equal(RigFace.Calm, rig.Face);
+        game.RunSeconds(HouseLife.GlanceSeconds + 0.1);
+        Assert.Equal(0f, rig.Gaze);
+
+        var weight = show.GetComponent<RoleWeight>()!;
+        game.RunUntil(() => weight.swinging, 10);
+        game.RunFrames(1);
+        Assert.Equal(RigFace.Joy, rig.Face);
+        game.RunUntil(() => !weight.swinging, 10);
+        game.RunFrames(1);
+        Assert.Equal(RigFace.Calm, rig.Face);
     }
 
     public static TheoryData<string, RigFace> Releases => new()

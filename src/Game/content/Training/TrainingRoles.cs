@@ -21,11 +21,12 @@ internal static class TrainingRoles
         return role;
     }
 
-    /// <summary>The display role handed to the result panel: the same character, flexing, hidden until shown.</summary>
+    /// <summary>The display role handed to the result panel: the same character, flexing, hidden until shown, eyeing his coins and beaming at a level-up.</summary>
     public static SceneObject ShowRole(SceneObject parent)
     {
         var role = Role(parent, "roleShow", 25);
         role.GetComponent<Animator>()!.Controller!.DefaultState = RigClips.Show;
+        role.AddComponent<ShowRoleLife>();
         role.SetActive(false);
         return role;
     }
