@@ -56,10 +56,10 @@ internal static class HeroOutfit
         rig.ShoesColor = shoes;
     }
 
-    /// <summary>The ids of the pieces in use, to tell when the outfit may have changed.</summary>
-    public static (string, string, string) inUse()
+    /// <summary>The ids of the pieces in use, to tell when the outfit may have changed; read every frame, so by the record's own keys (naming a region would make a string each time).</summary>
+    public static (string?, string?, string?) inUse()
     {
-        var e = EquipManager.getInstance;
-        return (e.getNowEquipId(EquipPart.TOP), e.getNowEquipId(EquipPart.BOTTOM), e.getNowEquipId(EquipPart.CENTER));
+        var parts = EquipManager.getInstance.equipData.dicPart;
+        return (parts.GetValueOrDefault(nameof(EquipPart.TOP)), parts.GetValueOrDefault(nameof(EquipPart.BOTTOM)), parts.GetValueOrDefault(nameof(EquipPart.CENTER)));
     }
 }

@@ -35,7 +35,7 @@ internal sealed class HouseLife : Component
     private int next;
     private float glanceLeft;
     private int owned;
-    private (string, string, string) wearing;
+    private (string?, string?, string?) wearing;
 
     /// <summary>The house clip playing, or null while he only breathes.</summary>
     public string? acting { get; private set; }
