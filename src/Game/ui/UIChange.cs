@@ -75,9 +75,11 @@ internal sealed class UIChange : UIBase
         var level = power.powerLevel(part);
         var now = row(part, level);
         if (now is null) return (name, "坚持锻炼，身材更强壮了！");
-        if (levelBefore <= 0) levelBefore = level - 1;
+        var told = levelBefore > 0;
+        if (!told) levelBefore = level - 1;
         if (levelBefore < level && row(part, levelBefore) is { } before)
             return (name + " " + number(PowerTable.power.of(before)) + " → " + number(PowerTable.power.of(now)), "力量提升，身材更强壮了！");
+        if (!told) return (name + " " + number(PowerTable.power.of(now)), "坚持锻炼，身材更强壮了！");
 
         // The bar filled a step short of the next level: the power is unchanged, the progress is what grew.
         var next = row(part, level + 1);

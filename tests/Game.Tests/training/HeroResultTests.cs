@@ -64,16 +64,18 @@ public sealed class HeroResultTests : IDisposable
         Assert.Equal([part, 1], EconomyGame.OpenParams(EnumUIType.UIChange));
     }
 
-    [Fact]
-    public void OpenedWithOnlyItsRegionThePanelTakesTheLevelUpToTheCurrentLevel()
+    [Theory]
+    [InlineData(EquipPart.BOTTOM, "腿部 36 → 70")]
+    [InlineData(EquipPart.TOP, "手臂 12")]
+    public void OpenedWithOnlyItsRegionThePanelTakesTheLevelUpToTheCurrentLevelOrJustShowsThePowerAtTheFirst(EquipPart part, string change)
     {
         _game = EconomyGame.Create();
         _game.Seed("POWER_SAVE_DATA", "{\"dicLevel\":{\"TOP\":1,\"BOTTOM\":3,\"CENTER\":1},\"dicExp\":{\"TOP\":0,\"BOTTOM\":" + ShippedConfig.PowerExp(2, 3) + ",\"CENTER\":0}}");
         _game.InHouse();
-        UIManager.getInstance.OpenUI(new ChangeParams(EquipPart.BOTTOM));
+        UIManager.getInstance.OpenUI(new ChangeParams(part));
         _game.RunFrames(2);
 
-        Assert.Equal("腿部 36 → " + PowerManager.getInstance.power(EquipPart.BOTTOM), ScreenDriver.Panel(EnumUIType.UIChange).TextOf(UIChange.Names.txtChange));
+        Assert.Equal(change, ScreenDriver.Panel(EnumUIType.UIChange).TextOf(UIChange.Names.txtChange));
     }
 
     public static TheoryData<string, EquipPart, int, int> Exercises()

@@ -19,8 +19,8 @@ internal static class HouseClips
 
     public static readonly IReadOnlyList<string> All = [Shift, Look, Stretch, Flex, Cheer];
 
-    // The idle's standing pose, repeated here so every house clip starts and ends exactly on it.
-    private static readonly float[] Stand = Pose((UpperArmLeft, 6), (LowerArmLeft, 12), (UpperArmRight, 4), (LowerArmRight, 10));
+    // The idle's own standing pose, so every house clip starts and ends exactly on it.
+    private static readonly float[] Stand = RigPoses.Stand;
 
     // The weight on one leg: the pelvis slides over it and the other knee relaxes.
     private static readonly float[] OnBackLeg = Pose((OffsetX, -0.035f), (Spine, 3), (Chest, -2), (UpperArmLeft, 8), (LowerArmLeft, 14),
