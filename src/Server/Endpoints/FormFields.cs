@@ -25,6 +25,16 @@ public sealed class FormFields
         }
     }
 
+    /// <summary>Every field with its one value; a field sent twice is refused.</summary>
+    public IEnumerable<KeyValuePair<string, string>> All()
+    {
+        foreach (var (name, values) in _form)
+        {
+            if (values.Count > 1) throw new BadRequestException($"field '{(name.Length > 40 ? name[..40] : name)}' appears twice");
+            yield return new(name, values.ToString());
+        }
+    }
+
     public string Required(string name, int maxLength)
     {
         var v = Optional(name, maxLength);

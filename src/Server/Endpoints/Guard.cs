@@ -26,6 +26,11 @@ public sealed class Guard(ILogger log) : IEndpointFilter
             log.LogWarning("refused {Path} from {Remote}: {Reason}", ctx.Request.Path.Value, ctx.Connection.RemoteIpAddress, e.Message);
             return Reply.BadRequest(e.Message);
         }
+        catch (ForbiddenException e)
+        {
+            log.LogWarning("refused {Path} from {Remote}: {Reason}", ctx.Request.Path.Value, ctx.Connection.RemoteIpAddress, e.Message);
+            return Reply.Forbidden(e.Message);
+        }
         catch (DbException e)
         {
             log.LogError("database error on {Path}: {Reason}", ctx.Request.Path.Value, e.Message);

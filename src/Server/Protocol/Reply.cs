@@ -38,6 +38,10 @@ public static class Reply
     public static IResult Unavailable(string message) =>
         Json(new JsonObject { [ReplyMembers.Code] = 503, [ReplyMembers.Msg] = message }, StatusCodes.Status503ServiceUnavailable);
 
+    /// <summary>The request lacks the player's secret or the provider's signature (<see cref="ReplyCodes.WrongCredential"/>).</summary>
+    public static IResult Forbidden(string reason) =>
+        Json(new JsonObject { [ReplyMembers.Code] = ReplyCodes.WrongCredential, [ReplyMembers.Msg] = reason }, StatusCodes.Status403Forbidden);
+
     public static IResult BadRequest(string reason) =>
         Json(new JsonObject { [ReplyMembers.Code] = 400, [ReplyMembers.Msg] = reason }, StatusCodes.Status400BadRequest);
 }
