@@ -35,6 +35,8 @@ public static class ServerApp
         // A failed start (the port taken) is reported by the program in one line, not as the host's stack trace.
         builder.Logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.None);
         if (extraLog != null) builder.Logging.AddProvider(extraLog);
+        // The slim builder leaves out the https part of Kestrel's configuration; a certificate needs it.
+        if (options.CertificateFile != null) builder.WebHost.UseKestrelHttpsConfiguration();
         builder.WebHost.ConfigureKestrel(k =>
         {
             if (options.CertificateFile == null) k.Listen(options.ListenAddress, options.ListenPort);
