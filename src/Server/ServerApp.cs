@@ -1,6 +1,7 @@
 using Brawnix.Server.Endpoints;
 using Brawnix.Server.Operator;
 using Brawnix.Server.Storage;
+using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http.Features;
@@ -78,6 +79,8 @@ public static class ServerApp
         builder.Services.AddSingleton<OrderEndpoints>();
 
         var app = builder.Build();
+        // The proxy's own default: only a loopback peer is believed about the player's address.
+        if (options.BehindProxy) app.UseForwardedHeaders(new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor });
         app.UseRateLimiter();
         app.Services.GetRequiredService<CodedEndpoint>().Map(app);
         app.Services.GetRequiredService<OrderEndpoints>().Map(app);

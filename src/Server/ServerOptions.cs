@@ -39,6 +39,12 @@ public sealed class ServerOptions
 
     public QuotaOptions Quotas { get; } = new();
 
+    /// <summary>
+    /// Behind a reverse proxy on the same machine: the player's address is the one the proxy puts
+    /// in X-Forwarded-For (from a loopback peer only), so the quotas count players, not the proxy.
+    /// </summary>
+    public bool BehindProxy { get; set; }
+
     /// <summary>How many days trace points and stage records are kept; older ones are pruned every hour.</summary>
     public int KeepRecordsDays { get; set; } = 90;
 
@@ -76,6 +82,13 @@ public sealed class ServerOptions
             : xdg;
         return Path.Combine(root, "brawnix", "server.json");
     }
+
+    private static bool Flag(string path, JsonProperty p) => p.Value.ValueKind switch
+    {
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        _ => throw new OptionsException($"settings file {path}: '{p.Name}' must be true or false"),
+    };
 
     private static int WholeNumber(string path, JsonProperty p, int min) =>
         p.Value.TryGetInt32(out var n) && n >= min ? n
@@ -151,14 +164,8 @@ public sealed class ServerOptions
                         if (ProviderSecret.Length < MinProviderSecret)
                             throw new OptionsException($"settings file {path}: 'providerSecret' must have at least {MinProviderSecret} characters");
                         break;
-                    case "simulatePayments":
-                        SimulatePayments = p.Value.ValueKind switch
-                        {
-                            JsonValueKind.True => true,
-                            JsonValueKind.False => false,
-                            _ => throw new OptionsException($"settings file {path}: 'simulatePayments' must be true or false"),
-                        };
-                        break;
+                    case "simulatePayments": SimulatePayments = Flag(path, p); break;
+                    case "behindProxy": BehindProxy = Flag(path, p); break;
                     case "keepRecordsDays": KeepRecordsDays = WholeNumber(path, p, 1); break;
                     case "maxConnections": MaxConnections = WholeNumber(path, p, 1); break;
                     case "certificateFile": CertificateFile = Text(); break;
