@@ -73,7 +73,7 @@ public sealed class CodedEndpoint(GameStore store, Credentials credentials, Quot
         LoginResult? r;
         try
         {
-            r = await store.LoginAsync(input, sidHash, Secrets.HashOf(secret), now);
+            r = await store.LoginAsync(input, sidHash, Secrets.HashOf(secret), credentials.Known(who.Uid), now);
         }
         catch (DbException e) when (DbErrors.IsDiskFull(e))
         {
