@@ -11,6 +11,7 @@ namespace Brawnix.Server;
 public sealed class ServerOptions
 {
     public const int DefaultPort = 7340;
+    public const int MinProviderSecret = 16;
 
     public IPAddress ListenAddress { get; set; } = IPAddress.Loopback;
     public int ListenPort { get; set; } = DefaultPort;
@@ -21,6 +22,43 @@ public sealed class ServerOptions
     public string? AdParamsFile { get; set; }
     /// <summary>The largest request body accepted; a cloud save is the biggest thing a player sends.</summary>
     public int MaxBodyBytes { get; set; } = 1 << 20;
+
+    /// <summary>
+    /// The secret the payment provider signs its callbacks with; without one no callback is
+    /// accepted. Only from the settings file or $BRAWNIX_PROVIDER_SECRET, never the command line,
+    /// where every user of the machine could read it; never logged.
+    /// </summary>
+    public string? ProviderSecret { get; set; }
+
+    /// <summary>
+    /// Local play without a payment provider: the game confirms its own orders through
+    /// <see cref="Brawnix.Protocol.Routes.OrderSimulatePay"/>. Only on a loopback address, so a
+    /// server others can reach never hands out goods for nothing.
+    /// </summary>
+    public bool SimulatePayments { get; set; }
+
+    public QuotaOptions Quotas { get; } = new();
+
+    /// <summary>
+    /// Behind a reverse proxy on the same machine: the player's address is the one the proxy puts
+    /// in X-Forwarded-For (from a loopback peer only), so the quotas count players, not the proxy.
+    /// </summary>
+    public bool BehindProxy { get; set; }
+
+    /// <summary>How many days trace points and stage records are kept; older ones are pruned every hour.</summary>
+    public int KeepRecordsDays { get; set; } = 90;
+
+    /// <summary>Connections served at once; more wait in the system's backlog rather than cost the server memory.</summary>
+    public int MaxConnections { get; set; } = 1000;
+
+    /// <summary>
+    /// A TLS certificate (PEM or PKCS#12) and, for PEM, its key file: with it the server speaks
+    /// only https. Without it the server speaks plain http, for loopback or behind a proxy that has TLS.
+    /// </summary>
+    public string? CertificateFile { get; set; }
+    public string? CertificateKeyFile { get; set; }
+    /// <summary>The certificate's or key's password, only from the settings file; never logged.</summary>
+    public string? CertificatePassword { get; set; }
 
     public string SwitchesPath => SwitchesFile ?? Path.Combine(DataDir, "switches.json");
     public string AdParamsPath => AdParamsFile ?? Path.Combine(DataDir, "ad_params.json");
@@ -44,6 +82,34 @@ public sealed class ServerOptions
             : xdg;
         return Path.Combine(root, "brawnix", "server.json");
     }
+
+    private static bool Flag(string path, JsonProperty p) => p.Value.ValueKind switch
+    {
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        _ => throw new OptionsException($"settings file {path}: '{p.Name}' must be true or false"),
+    };
+
+    private static int WholeNumber(string path, JsonProperty p, int min) =>
+        p.Value.TryGetInt32(out var n) && n >= min ? n
+            : throw new OptionsException($"settings file {path}: '{p.Name}' must be a whole number of at least {min}");
+
+    /// <summary>Refuses combinations no single option can tell is wrong.</summary>
+    public void Validate()
+    {
+        if (SimulatePayments && !IPAddress.IsLoopback(ListenAddress))
+            throw new OptionsException("simulated payments are for local play: listen on a loopback address");
+        if (CertificateFile == null && (CertificateKeyFile != null || CertificatePassword != null))
+            throw new OptionsException("a certificate key or password needs the certificate file");
+        if (CertificateFile != null && !File.Exists(CertificateFile))
+            throw new OptionsException($"the certificate file {CertificateFile} does not exist");
+    }
+
+    /// <summary>How payments are taken, for the start line; never the secret itself.</summary>
+    public string PaymentsDescription =>
+        SimulatePayments ? "payments simulated for local play"
+        : string.IsNullOrEmpty(ProviderSecret) ? "no provider secret: payment callbacks refused"
+        : "payment callbacks signed by the provider";
 
     /// <summary>Reads "host:port" (or just ":port"); an IPv6 host goes in brackets.</summary>
     public void SetListen(string text)
@@ -93,6 +159,29 @@ public sealed class ServerOptions
                     case "connectionString": ConnectionString = Text(); break;
                     case "switchesFile": SwitchesFile = Text(); break;
                     case "adParamsFile": AdParamsFile = Text(); break;
+                    case "providerSecret":
+                        ProviderSecret = Text();
+                        if (ProviderSecret.Length < MinProviderSecret)
+                            throw new OptionsException($"settings file {path}: 'providerSecret' must have at least {MinProviderSecret} characters");
+                        break;
+                    case "simulatePayments": SimulatePayments = Flag(path, p); break;
+                    case "behindProxy": BehindProxy = Flag(path, p); break;
+                    case "keepRecordsDays": KeepRecordsDays = WholeNumber(path, p, 1); break;
+                    case "maxConnections": MaxConnections = WholeNumber(path, p, 1); break;
+                    case "certificateFile": CertificateFile = Text(); break;
+                    case "certificateKeyFile": CertificateKeyFile = Text(); break;
+                    case "certificatePassword": CertificatePassword = Text(); break;
+                    case "quotas":
+                        if (p.Value.ValueKind != JsonValueKind.Object)
+                            throw new OptionsException($"settings file {path}: 'quotas' must be an object");
+                        foreach (var q in p.Value.EnumerateObject())
+                        {
+                            if (!q.Value.TryGetInt32(out var n) || n < 1)
+                                throw new OptionsException($"settings file {path}: the quota '{q.Name}' must be a whole number of at least 1");
+                            if (!Quotas.Set(q.Name, n)) throw new OptionsException($"settings file {path}: unknown quota '{q.Name}'");
+                        }
+
+                        break;
                     case "maxBodyBytes":
                         if (!p.Value.TryGetInt32(out var max) || max < 1024)
                             throw new OptionsException($"settings file {path}: 'maxBodyBytes' must be a whole number of at least 1024");

@@ -33,6 +33,8 @@ public sealed class TestServer : IAsyncDisposable
     public GameClient Client { get; }
     public Storage.GameStore Store => (Storage.GameStore)_app.Services.GetService(typeof(Storage.GameStore))!;
     public string DataDir => _dir.Path;
+    public IServiceProvider Services => _app.Services;
+    public string Url => ServerApp.BoundUrl(_app);
 
     public static async Task<TestServer> StartAsync(string backend, Action<ServerOptions>? configure = null)
     {
@@ -43,7 +45,9 @@ public sealed class TestServer : IAsyncDisposable
             Backends.Postgres => await Postgres.CreateAsync(),
             _ => throw new ArgumentException("unknown backend " + backend),
         };
-        var options = new ServerOptions { DataDir = dir.Path, ListenAddress = IPAddress.Loopback, ListenPort = 0, ConnectionString = pg?.ConnectionString };
+        var options = new ServerOptions { DataDir = dir.Path, ListenAddress = IPAddress.Loopback, ListenPort = 0, ConnectionString = pg?.ConnectionString,
+            ProviderSecret = Provider.Secret,
+        };
         configure?.Invoke(options);
         var clock = new ManualClock(Start);
         var log = new LogLines();
