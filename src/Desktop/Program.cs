@@ -85,9 +85,9 @@ internal static class Program
             return Fail(1, $"the log {Path.Combine(dataDir, FileLogSink.FileName)} cannot be written: {e.Message}");
         }
         using var heldLog = fileLog;
-        var consoleLog = new ConsoleLogSink(colours: !Console.IsOutputRedirected);
-        Log.AddSink(consoleLog);
-        Log.AddSink(fileLog);
+        // The frame thread only queues its lines: the disk and the terminal are written on the log's own thread.
+        using var queuedLog = new QueuedLogSink(new ConsoleLogSink(colours: !Console.IsOutputRedirected), fileLog);
+        Log.AddSink(queuedLog);
         try
         {
             SqliteKeyValueStore store;
@@ -133,8 +133,8 @@ internal static class Program
         }
         finally
         {
-            Log.RemoveSink(consoleLog);
-            Log.RemoveSink(fileLog);
+            Log.RemoveSink(queuedLog);
+            queuedLog.Flush();
         }
     }
 
@@ -167,6 +167,7 @@ internal static class Program
             Platform = cmd.Platform ?? settings.Platform,
             ServerHost = cmd.Server ?? settings.ServerHost,
             ReplyKey = settings.ReplyKey,
+            AllowPlainHttp = settings.AllowPlainHttp,
             Seed = cmd.Seed,
             Settings = gameSettings,
             // The settings panel's backups go where the store is, written and read as --export-save and --import-save do.
