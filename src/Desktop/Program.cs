@@ -257,7 +257,7 @@ internal static class Program
             }
             using var heldLock = dirLock;
             var entries = SqliteKeyValueStore.ReadSnapshot(dataDir, DataPaths.StoreFiles);
-            SaveFile.Export(entries, path);
+            SaveFile.Export(Game.Data.SaveAccount.forExport(entries), path);
             Log.Info($"save exported to {Path.GetFullPath(path)} ({entries.Count} values)");
             return 0;
         }
@@ -280,7 +280,10 @@ internal static class Program
         int count;
         try
         {
-            count = SaveFile.Import(store, path);
+            // The account in this directory stays whatever the file holds.
+            var entries = Game.Data.SaveAccount.forImport(SaveFile.Read(path), store);
+            store.ReplaceAll(entries);
+            count = entries.Count;
         }
         catch (SaveFormatTooNewException e)
         {
