@@ -140,6 +140,64 @@ public sealed partial class GmInf : SingletonMono<GmInf>
         loginCallBack();
     }
 
+    /// <summary>
+    /// Logs in as the account of a transfer code. The account becomes this install's only once
+    /// the server takes it: <paramref name="loggedIn"/> then hears the cloud save the login
+    /// brought (null when the server holds none). A code the server refuses leaves the account
+    /// in use as it was and calls <paramref name="refused"/>; no reply calls <paramref name="noReply"/>.
+    /// </summary>
+    public void useTransferCode(string uid, string sid, Action<string?> loggedIn, Action refused, Action noReply)
+    {
+        var (oldUid, oldSid) = (NATIVE_CONFIG.uid, NATIVE_CONFIG.sid);
+        void putBack()
+        {
+            NATIVE_CONFIG.uid = oldUid;
+            NATIVE_CONFIG.sid = oldSid;
+        }
+
+        NATIVE_CONFIG.uid = uid;
+        NATIVE_CONFIG.sid = sid;
+        // Only the login's own cloud save may be offered, never the one this install last sent.
+        NATIVE_CONFIG.userData = null;
+        ShowLog.Log("transfer code: logging in as " + uid);
+        NetUtils.getInstance.sendHTTPRequest(LOGIN_CODE, new()
+        {
+            [RequestMembers.Model] = NATIVE_CONFIG.model,
+            [RequestMembers.Brand] = NATIVE_CONFIG.brand,
+            [RequestMembers.SysVersion] = NATIVE_CONFIG.sysVersion,
+        }, reply =>
+        {
+            if (reply.httpStatus != 0 || reply.status != 0)
+            {
+                ShowLog.LogColor($"transfer code: the server refused the login as {uid} ({reply.httpStatus}); the account in use stays {oldUid}", ShowLog.ColorPurple);
+                putBack();
+                refused();
+                return;
+            }
+
+            var took = false;
+            onLogin(reply, () => took = true);
+            if (!took)
+            {
+                putBack();
+                refused();
+                return;
+            }
+
+            var store = Runtime.Store;
+            store.SetString(GlobalManager.UserIdKey, uid);
+            store.SetString(GlobalManager.SecretKey, NATIVE_CONFIG.sid);
+            GlobalManager.getInstance.uid = uid;
+            NATIVE_CONFIG.needsTransferCode = false;
+            ShowLog.Log("transfer code: this install is now " + uid);
+            loggedIn(NATIVE_CONFIG.userData);
+        }, () =>
+        {
+            putBack();
+            noReply();
+        });
+    }
+
     // The server bound the uid to this secret at its first login; from now on every request carries it.
     private void keepSecret(string secret)
     {
