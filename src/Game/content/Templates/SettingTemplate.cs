@@ -13,19 +13,19 @@ internal static class SettingTemplate
     private const float ControlX = 45f;
     private const float SwitchX = 190f;
 
-    // One row every 100 units from the top of the frame down; the saves row takes two lines of
+    // One row about every 95 units from the top of the frame down; the saves row takes two lines of
     // buttons and the line under them; the quit button keeps the foot.
     private const float MusicY = 440f;
-    private const float SoundY = 340f;
-    private const float LowPowerY = 240f;
-    private const float HoldToggleY = 140f;
-    private const float NumberStyleY = 0f;
-    private const float SavesY = -100f;
-    private const float HistoryY = -185f;
+    private const float SoundY = 345f;
+    private const float LowPowerY = 250f;
+    private const float HoldToggleY = 155f;
+    private const float NumberStyleY = 15f;
+    private const float SavesY = -85f;
+    private const float HistoryY = -170f;
     private const float SavesLineY = HistoryY - 66f;
-    private const float RedeemY = -325f;
-    private const float AccountY = -415f;
-    private const float QuitY = -505f;
+    private const float RedeemY = -315f;
+    private const float AccountY = -402f;
+    private const float QuitY = -490f;
 
     private static readonly Vector2 SaveButton = new(160f, 70f);
 
