@@ -29,17 +29,20 @@ public static class Players
             while ((p = Interlocked.Increment(ref next)) < players)
             {
                 var uid = prefix + p.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                // As the game does: no secret before the first login, then the one it hands out.
+                var sid = "";
                 for (var step = 0; step < Heartbeats + 2; step++)
                 {
                     var body = step switch
                     {
-                        0 => Body("2000", uid, ("model", "bench"), ("brand", "bench"), ("sysVersion", "1")),
-                        Heartbeats + 1 => Body("2100", uid, ("userData", save)),
-                        _ => Body("100", uid, ("initTime", "0"), ("timeLong", "0"), ("cheat", "0")),
+                        0 => Body("2000", uid, sid, ("model", "bench"), ("brand", "bench"), ("sysVersion", "1")),
+                        Heartbeats + 1 => Body("2100", uid, sid, ("userData", save)),
+                        _ => Body("100", uid, sid, ("initTime", "0"), ("timeLong", "0"), ("cheat", "0")),
                     };
                     var server = servers[(p + step) % servers.Count];
                     var t = Stopwatch.GetTimestamp();
-                    var ok = await Send(http, server, body);
+                    var (ok, reply) = await Send(http, server, body);
+                    if (step == 0) sid = SidIn(reply) ?? sid;
                     latencies[Interlocked.Increment(ref count) - 1] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
                     if (!ok) Interlocked.Increment(ref failures);
                 }
@@ -48,29 +51,42 @@ public static class Players
         return new Result(count, failures, wall.Elapsed.TotalSeconds, latencies[..count]);
     }
 
-    private static async Task<bool> Send(HttpClient http, string server, byte[] body)
+    private static async Task<(bool Ok, byte[] Reply)> Send(HttpClient http, string server, byte[] body)
     {
         using var content = new ByteArrayContent(body);
         content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/x-www-form-urlencoded");
         try
         {
             using var r = await http.PostAsync(server + "/server/p.php", content);
-            await r.Content.ReadAsByteArrayAsync();
-            return r.IsSuccessStatusCode;
+            var reply = await r.Content.ReadAsByteArrayAsync();
+            return (r.IsSuccessStatusCode, reply);
         }
         catch (HttpRequestException)
         {
-            return false;
+            return (false, []);
         }
     }
 
-    private static byte[] Body(string pid, string uid, params (string K, string V)[] members)
+    /// <summary>The secret in a login reply; the baseline's constant reply has none.</summary>
+    private static string? SidIn(byte[] reply)
+    {
+        try
+        {
+            return JsonNode.Parse(reply) is JsonObject o && o["sid"] is JsonValue v && v.TryGetValue<string>(out var sid) ? sid : null;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static byte[] Body(string pid, string uid, string sid, params (string K, string V)[] members)
     {
         var o = new JsonObject();
         foreach (var (k, v) in members) o[k] = v;
         o["pid"] = pid;
         o["uid"] = uid;
-        o["sid"] = "s1";
+        o["sid"] = sid;
         o["qd"] = "test";
         o["client_ver"] = "1.1.1";
         return Encoding.UTF8.GetBytes(o.ToJsonString());

@@ -17,8 +17,11 @@ public sealed class CommandLine
           --switches FILE        the remote switches file (default DIR/switches.json)
           --ad-params FILE       the advertising parameters file (default DIR/ad_params.json)
           --max-body BYTES       largest request body accepted (default 1048576)
+          --simulate-payments    local play: the game confirms its own orders (loopback only)
           --settings FILE        settings file (default $XDG_CONFIG_HOME/brawnix/server.json when present)
           --help                 this text
+        The payment provider's secret comes from the settings file ("providerSecret") or
+        $BRAWNIX_PROVIDER_SECRET, never from the command line.
         """;
 
     public static CommandLine Parse(string[] args)
@@ -27,6 +30,7 @@ public sealed class CommandLine
         var o = cl.Options;
         var rest = new List<string>();
         string? settings = null;
+        var simulate = false;
         string? db = Environment.GetEnvironmentVariable("BRAWNIX_SERVER_DB");
         string? listen = null, dataDir = null, switches = null, adParams = null, maxBody = null, maxUses = null, expires = null;
         for (var i = 0; i < args.Length; i++)
@@ -43,6 +47,7 @@ public sealed class CommandLine
                 case "--ad-params": adParams = Value(); break;
                 case "--max-body": maxBody = Value(); break;
                 case "--settings": settings = Value(); break;
+                case "--simulate-payments": simulate = true; break;
                 case "--max-uses": maxUses = Value(); break;
                 case "--expires": expires = Value(); break;
                 default:
@@ -54,6 +59,11 @@ public sealed class CommandLine
 
         if (settings != null) o.ApplySettingsFile(settings);
         else if (File.Exists(ServerOptions.DefaultSettingsPath())) o.ApplySettingsFile(ServerOptions.DefaultSettingsPath());
+        var providerSecret = Environment.GetEnvironmentVariable("BRAWNIX_PROVIDER_SECRET");
+        if (!string.IsNullOrEmpty(providerSecret))
+            o.ProviderSecret = providerSecret.Length >= ServerOptions.MinProviderSecret ? providerSecret
+                : throw new OptionsException($"$BRAWNIX_PROVIDER_SECRET must have at least {ServerOptions.MinProviderSecret} characters");
+        if (simulate) o.SimulatePayments = true;
         if (listen != null) o.SetListen(listen);
         if (dataDir != null) o.DataDir = dataDir;
         if (!string.IsNullOrWhiteSpace(db)) o.ConnectionString = db;
@@ -76,6 +86,8 @@ public sealed class CommandLine
         {
             throw new OptionsException("--max-uses and --expires belong to add-code");
         }
+
+        o.Validate();
 
         return cl;
     }

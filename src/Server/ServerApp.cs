@@ -18,6 +18,7 @@ public static class ServerApp
 
     public static async Task<WebApplication> BuildAsync(ServerOptions options, TimeProvider clock, ILoggerProvider? extraLog = null)
     {
+        options.Validate();
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
             Args = [],
@@ -54,7 +55,9 @@ public static class ServerApp
         builder.Services.AddSingleton(new GameStore(db));
         builder.Services.AddSingleton(clock);
         builder.Services.AddSingleton(options);
-        builder.Services.AddSingleton<CodedEndpoint>(sp => new CodedEndpoint(sp.GetRequiredService<GameStore>(),
+        builder.Services.AddSingleton<Credentials>();
+        builder.Services.AddSingleton<ProviderSignature>();
+        builder.Services.AddSingleton<CodedEndpoint>(sp => new CodedEndpoint(sp.GetRequiredService<GameStore>(), sp.GetRequiredService<Credentials>(),
             OperatorFileOf(sp, options.SwitchesPath, Defaults.Switches()), clock, options, sp.GetRequiredService<ILogger<CodedEndpoint>>()));
         builder.Services.AddSingleton<AdEndpoints>(sp => new AdEndpoints(sp.GetRequiredService<GameStore>(),
             OperatorFileOf(sp, options.AdParamsPath, Defaults.AdParams()), clock, options, sp.GetRequiredService<ILogger<AdEndpoints>>()));
@@ -67,7 +70,7 @@ public static class ServerApp
 
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Brawnix.Server");
         app.Lifetime.ApplicationStarted.Register(() =>
-            log.LogInformation("{Line}{Url} ({Database})", ListeningLine, BoundUrl(app), db.Description));
+            log.LogInformation("{Line}{Url} ({Database}; {Payments})", ListeningLine, BoundUrl(app), db.Description, options.PaymentsDescription));
         app.Lifetime.ApplicationStopped.Register(() => db.DisposeAsync().AsTask().GetAwaiter().GetResult());
         return app;
     }

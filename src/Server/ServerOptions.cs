@@ -11,6 +11,7 @@ namespace Brawnix.Server;
 public sealed class ServerOptions
 {
     public const int DefaultPort = 7340;
+    public const int MinProviderSecret = 16;
 
     public IPAddress ListenAddress { get; set; } = IPAddress.Loopback;
     public int ListenPort { get; set; } = DefaultPort;
@@ -21,6 +22,20 @@ public sealed class ServerOptions
     public string? AdParamsFile { get; set; }
     /// <summary>The largest request body accepted; a cloud save is the biggest thing a player sends.</summary>
     public int MaxBodyBytes { get; set; } = 1 << 20;
+
+    /// <summary>
+    /// The secret the payment provider signs its callbacks with; without one no callback is
+    /// accepted. Only from the settings file or $BRAWNIX_PROVIDER_SECRET, never the command line,
+    /// where every user of the machine could read it; never logged.
+    /// </summary>
+    public string? ProviderSecret { get; set; }
+
+    /// <summary>
+    /// Local play without a payment provider: the game confirms its own orders through
+    /// <see cref="Brawnix.Protocol.Routes.OrderSimulatePay"/>. Only on a loopback address, so a
+    /// server others can reach never hands out goods for nothing.
+    /// </summary>
+    public bool SimulatePayments { get; set; }
 
     public string SwitchesPath => SwitchesFile ?? Path.Combine(DataDir, "switches.json");
     public string AdParamsPath => AdParamsFile ?? Path.Combine(DataDir, "ad_params.json");
@@ -44,6 +59,19 @@ public sealed class ServerOptions
             : xdg;
         return Path.Combine(root, "brawnix", "server.json");
     }
+
+    /// <summary>Refuses combinations no single option can tell is wrong.</summary>
+    public void Validate()
+    {
+        if (SimulatePayments && !IPAddress.IsLoopback(ListenAddress))
+            throw new OptionsException("simulated payments are for local play: listen on a loopback address");
+    }
+
+    /// <summary>How payments are taken, for the start line; never the secret itself.</summary>
+    public string PaymentsDescription =>
+        SimulatePayments ? "payments simulated for local play"
+        : string.IsNullOrEmpty(ProviderSecret) ? "no provider secret: payment callbacks refused"
+        : "payment callbacks signed by the provider";
 
     /// <summary>Reads "host:port" (or just ":port"); an IPv6 host goes in brackets.</summary>
     public void SetListen(string text)
@@ -93,6 +121,19 @@ public sealed class ServerOptions
                     case "connectionString": ConnectionString = Text(); break;
                     case "switchesFile": SwitchesFile = Text(); break;
                     case "adParamsFile": AdParamsFile = Text(); break;
+                    case "providerSecret":
+                        ProviderSecret = Text();
+                        if (ProviderSecret.Length < MinProviderSecret)
+                            throw new OptionsException($"settings file {path}: 'providerSecret' must have at least {MinProviderSecret} characters");
+                        break;
+                    case "simulatePayments":
+                        SimulatePayments = p.Value.ValueKind switch
+                        {
+                            JsonValueKind.True => true,
+                            JsonValueKind.False => false,
+                            _ => throw new OptionsException($"settings file {path}: 'simulatePayments' must be true or false"),
+                        };
+                        break;
                     case "maxBodyBytes":
                         if (!p.Value.TryGetInt32(out var max) || max < 1024)
                             throw new OptionsException($"settings file {path}: 'maxBodyBytes' must be a whole number of at least 1024");

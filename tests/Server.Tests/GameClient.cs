@@ -1,13 +1,18 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Text;
 using System.Text.Json.Nodes;
 
 namespace Brawnix.Server.Tests;
 
-/// <summary>Speaks to the server the way the game does: coded requests and form posts.</summary>
+/// <summary>
+/// Speaks to the server the way the game does: coded requests and form posts. Like the game it
+/// keeps the secret a login hands out for a uid and sends it with that uid from then on.
+/// </summary>
 public sealed class GameClient(string baseUrl) : IDisposable
 {
     private readonly HttpClient _http = new() { BaseAddress = new Uri(baseUrl), Timeout = TimeSpan.FromSeconds(30) };
+    private readonly ConcurrentDictionary<string, string> _sids = new();
 
     public string BaseUrl => baseUrl;
 
@@ -18,11 +23,23 @@ public sealed class GameClient(string baseUrl) : IDisposable
         foreach (var (k, v) in members) o[k] = v;
         o["pid"] = pid;
         o["uid"] = uid;
-        o["sid"] = "s1";
+        o["sid"] = SidOf(uid);
         o["qd"] = "test";
         o["client_ver"] = "1.1.1";
-        return await Raw("/server/p.php", Encoding.UTF8.GetBytes(o.ToJsonString()));
+        var reply = await Raw("/server/p.php", Encoding.UTF8.GetBytes(o.ToJsonString()));
+        if (pid == "2000" && reply.Body["sid"] is JsonValue sid) _sids[uid] = (string)sid!;
+        return reply;
     }
+
+    /// <summary>The secret the server gave this client for <paramref name="uid"/>, or "" before any.</summary>
+    public string SidOf(string uid) => _sids.GetValueOrDefault(uid, "");
+
+    /// <summary>Sends <paramref name="sid"/> for <paramref name="uid"/> from now on ("" sends none).</summary>
+    public void UseSid(string uid, string sid) => _sids[uid] = sid;
+
+    /// <summary>The player's own order step: the fields, then the uid and its secret as this client knows it.</summary>
+    public Task<(HttpStatusCode Status, JsonObject Body)> PlayerForm(string path, string uid, params (string Key, string Value)[] fields) =>
+        Form(path, [.. fields, ("uid", uid), ("sid", SidOf(uid))]);
 
     public async Task<(HttpStatusCode Status, JsonObject Body)> Raw(string path, byte[] body, string contentType = "application/x-www-form-urlencoded")
     {

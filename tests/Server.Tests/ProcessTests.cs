@@ -76,19 +76,24 @@ public sealed class ProcessTests
         await using var pg = await Postgres.CreateAsync();
         using var dirA = new TempDirectory("brawnix-server-");
         using var dirB = new TempDirectory("brawnix-server-");
-        await using var a = await ServerProcess.StartAsync("--data-dir", dirA.Path, "--db", pg.ConnectionString);
-        await using var b = await ServerProcess.StartAsync("--data-dir", dirB.Path, "--db", pg.ConnectionString);
+        // The provider's secret reaches the servers the operator's way, in a settings file.
+        var settings = dirA.File("server.json");
+        await File.WriteAllTextAsync(settings, $$"""{"providerSecret":"{{Provider.Secret}}"}""");
+        await using var a = await ServerProcess.StartAsync("--settings", settings, "--data-dir", dirA.Path, "--db", pg.ConnectionString);
+        await using var b = await ServerProcess.StartAsync("--settings", settings, "--data-dir", dirB.Path, "--db", pg.ConnectionString);
 
         Assert.Equal(1, (int)(await a.Client.Login("shared")).Body["loginDay"]!);
+        // The player's secret, handed out by one server, is good on the other.
+        b.Client.UseSid("shared", a.Client.SidOf("shared"));
         await b.Client.Coded("2100", "shared", ("userData", "{\"coin\":42}"));
         Assert.Equal("{\"coin\":42}", (string)(await a.Client.Login("shared")).Body["userData"]!);
 
         // An order paid through one server is delivered once, whichever server is asked.
-        await a.Client.Form("/gm/callback/order_create.php", ("qd", "test"), ("uid", "shared"), ("orderId", "x1"), ("payCode", "p"), ("price", "6"));
-        await b.Client.Form("/gm/callback/order_pay.php", ("qd", "test"), ("orderId", "x1"));
+        await a.Client.PlayerForm("/gm/callback/order_create.php", "shared", ("qd", "test"), ("orderId", "x1"), ("payCode", "p"), ("price", "6"));
+        await b.Client.Form("/gm/callback/order_pay.php", Provider.Signed(DateTimeOffset.UtcNow.ToUnixTimeSeconds(), ("qd", "test"), ("orderId", "x1")));
         var deliveries = await Task.WhenAll(
-            a.Client.Form("/gm/callback/order_update.php", ("qd", "test"), ("orderId", "x1")),
-            b.Client.Form("/gm/callback/order_update.php", ("qd", "test"), ("orderId", "x1")));
+            a.Client.PlayerForm("/gm/callback/order_update.php", "shared", ("qd", "test"), ("orderId", "x1")),
+            b.Client.PlayerForm("/gm/callback/order_update.php", "shared", ("qd", "test"), ("orderId", "x1")));
         Assert.Equal(1, deliveries.Count(d => (int)d.Body["code"]! == 0));
 
         // A code one player may use once, sent to both servers at once, is granted once.
@@ -107,5 +112,7 @@ public sealed class ProcessTests
         Assert.DoesNotContain("Password", a.Output + b.Output, StringComparison.OrdinalIgnoreCase);
         Assert.DoesNotContain(new Npgsql.NpgsqlConnectionStringBuilder(pg.ConnectionString).Password!, a.Output + b.Output);
         Assert.Contains("postgresql host=127.0.0.1", a.Output);
+        Assert.Contains("payment callbacks signed by the provider", a.Output);
+        Assert.DoesNotContain(Provider.Secret, a.Output + b.Output);
     }
 }

@@ -24,6 +24,14 @@ public sealed class RefusalTests(SharedServers servers) : IClassFixture<SharedSe
         ["a trace without its point"] = Encoding.UTF8.GetBytes($"{{\"pid\":\"101\",\"uid\":\"u\",{Envelope}}}"),
         ["a stage record without its time"] = Encoding.UTF8.GetBytes($"{{\"dupId\":\"1\",\"result\":\"1\",\"pid\":\"2005\",\"uid\":\"u\",{Envelope}}}"),
         ["a uid of 200 characters"] = Encoding.UTF8.GetBytes($"{{\"pid\":\"2000\",\"uid\":\"{new string('u', 200)}\",{Envelope}}}"),
+        // Text neither database may be handed: refused alike on both, before any write.
+        ["a lone surrogate in a value"] = Encoding.UTF8.GetBytes($"{{\"pid\":\"2000\",\"uid\":\"a\\ud800b\",{Envelope}}}"),
+        ["a lone low surrogate in a value"] = Encoding.UTF8.GetBytes($"{{\"pid\":\"2000\",\"uid\":\"a\\udc00\",{Envelope}}}"),
+        ["a lone surrogate in a member name"] = Encoding.UTF8.GetBytes($"{{\"x\\ud800\":\"1\",\"pid\":\"2000\",\"uid\":\"u\",{Envelope}}}"),
+        ["a lone surrogate in the save"] = Encoding.UTF8.GetBytes($"{{\"userData\":\"{{\\ud83d}}\",\"pid\":\"2100\",\"uid\":\"u\",{Envelope}}}"),
+        ["a NUL in a value"] = Encoding.UTF8.GetBytes($"{{\"pid\":\"2000\",\"uid\":\"a\\u0000b\",{Envelope}}}"),
+        ["a NUL in a member name"] = Encoding.UTF8.GetBytes($"{{\"a\\u0000\":\"1\",\"pid\":\"2000\",\"uid\":\"u\",{Envelope}}}"),
+        ["a NUL in the save"] = Encoding.UTF8.GetBytes($"{{\"userData\":\"x\\u0000\",\"pid\":\"2100\",\"uid\":\"u\",{Envelope}}}"),
         ["a body over the limit"] = Encoding.UTF8.GetBytes($"{{\"userData\":\"{new string('x', (1 << 20) + 10)}\",\"pid\":\"2100\",\"uid\":\"u\",{Envelope}}}"),
     };
 
@@ -41,6 +49,8 @@ public sealed class RefusalTests(SharedServers servers) : IClassFixture<SharedSe
         ["an update without its order"] = ("/gm/callback/order_update.php", "qd=test", "application/x-www-form-urlencoded"),
         ["an ad log status that is no number"] = ("/gm/ad/logger.php", "qd=test&adId=v&status=ok", "application/x-www-form-urlencoded"),
         ["an ad log without its ad"] = ("/gm/ad/logger.php", "qd=test&status=1", "application/x-www-form-urlencoded"),
+        ["a NUL in a field"] = ("/gm/ad/logger.php", "qd=test&adId=v%00x&status=1", "application/x-www-form-urlencoded"),
+        ["a NUL in a field name"] = ("/gm/ad/logger.php", "a%00b=1&qd=test&adId=v&status=1", "application/x-www-form-urlencoded"),
         ["a form over the limit"] = ("/gm/ad/logger.php", "adId=v&status=1&qd=" + new string('q', (1 << 20) + 10), "application/x-www-form-urlencoded"),
     };
 
@@ -75,6 +85,32 @@ public sealed class RefusalTests(SharedServers servers) : IClassFixture<SharedSe
         Assert.Equal(HttpStatusCode.BadRequest, status);
         Assert.Equal(400, (int)body["code"]!);
         await AssertOneLineAndStillServing(s, before);
+    }
+
+    [Theory]
+    [MemberData(nameof(Backends.Both), MemberType = typeof(Backends))]
+    public async Task ADatabaseThatRefusesOneRequestIsA500NotAnOutage(string backend)
+    {
+        await using var s = await TestServer.StartAsync(backend);
+        await s.Client.Login("p");
+        // A table gone under the server: the database answers, and answers "no" to this one statement.
+        await using (var c = await s.Store.Db.OpenAsync())
+        await using (var cmd = c.CreateCommand())
+        {
+            cmd.CommandText = "DROP TABLE stage_records";
+            await cmd.ExecuteNonQueryAsync();
+        }
+
+        var before = s.Log.AtLeast(LogLevel.Warning).Count;
+        var (status, body) = await s.Client.Coded("2005", "p", ("dupId", "1"), ("result", "1"), ("useTime", "3"));
+        Assert.Equal(HttpStatusCode.InternalServerError, status);
+        Assert.Equal(500, (int)body["code"]!);
+        var lines = s.Log.AtLeast(LogLevel.Warning);
+        Assert.Equal(before + 1, lines.Count);
+        Assert.StartsWith("failed /server/p.php: ", lines[^1]);
+        Assert.DoesNotContain("\n", lines[^1]);
+        Assert.DoesNotContain(" at ", lines[^1]);
+        Assert.Equal(HttpStatusCode.OK, (await s.Client.Coded("101", "p", ("point", "x"))).Status);
     }
 
     private static async Task AssertOneLineAndStillServing(TestServer s, int before)

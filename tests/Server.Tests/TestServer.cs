@@ -43,7 +43,9 @@ public sealed class TestServer : IAsyncDisposable
             Backends.Postgres => await Postgres.CreateAsync(),
             _ => throw new ArgumentException("unknown backend " + backend),
         };
-        var options = new ServerOptions { DataDir = dir.Path, ListenAddress = IPAddress.Loopback, ListenPort = 0, ConnectionString = pg?.ConnectionString };
+        var options = new ServerOptions { DataDir = dir.Path, ListenAddress = IPAddress.Loopback, ListenPort = 0, ConnectionString = pg?.ConnectionString,
+            ProviderSecret = Provider.Secret,
+        };
         configure?.Invoke(options);
         var clock = new ManualClock(Start);
         var log = new LogLines();

@@ -1,3 +1,4 @@
+using System.Data.Common;
 using System.Text.Json.Nodes;
 using Brawnix.Protocol;
 using Brawnix.Server.Operator;
@@ -14,7 +15,8 @@ namespace Brawnix.Server.Endpoints;
 /// /server/p.php: every coded request of the game, told apart by its "pid". The replies are plain
 /// JSON objects; the client reads only the members it knows.
 /// </summary>
-public sealed class CodedEndpoint(GameStore store, OperatorFile switches, TimeProvider clock, ServerOptions options, ILogger<CodedEndpoint> log)
+public sealed class CodedEndpoint(GameStore store, Credentials credentials, OperatorFile switches, TimeProvider clock, ServerOptions options,
+    ILogger<CodedEndpoint> log)
 {
     private const int ShortText = 128;
 
@@ -30,7 +32,15 @@ public sealed class CodedEndpoint(GameStore store, OperatorFile switches, TimePr
         var body = await RequestBody.ReadAsync(ctx.Request, options.MaxBodyBytes, ctx.RequestAborted);
         var req = CodedRequest.Parse(body);
         var now = clock.GetUtcNow().ToUnixTimeSeconds();
-        return req.Pid switch
+        var pid = req.Pid;
+        // The switches come before the login and carry nobody's data; the login checks the secret itself.
+        if (pid is RequestCodes.Save or RequestCodes.Heartbeat or RequestCodes.Trace or RequestCodes.Stage or RequestCodes.Exchange)
+        {
+            var who = req.Who;
+            await credentials.CheckAsync(who.Uid, who.Sid);
+        }
+
+        return pid switch
         {
             RequestCodes.Switches => SwitchesReply(),
             RequestCodes.Login => await LoginReply(req, now),
@@ -39,7 +49,7 @@ public sealed class CodedEndpoint(GameStore store, OperatorFile switches, TimePr
             RequestCodes.Trace => await TraceReply(req, now),
             RequestCodes.Stage => await StageReply(req, now),
             RequestCodes.Exchange => await ExchangeReply(req, now),
-            var pid => throw new BadRequestException($"unknown request code '{(pid.Length > 16 ? pid[..16] : pid)}'"),
+            _ => throw new BadRequestException($"unknown request code '{(pid.Length > 16 ? pid[..16] : pid)}'"),
         };
     }
 
@@ -53,17 +63,36 @@ public sealed class CodedEndpoint(GameStore store, OperatorFile switches, TimePr
 
     private async Task<IResult> LoginReply(CodedRequest req, long now)
     {
-        var input = new LoginInput(req.Who, req.Optional(RequestMembers.Model, ShortText), req.Optional(RequestMembers.Brand, ShortText),
+        var who = req.Who;
+        var input = new LoginInput(who, req.Optional(RequestMembers.Model, ShortText), req.Optional(RequestMembers.Brand, ShortText),
             req.Optional(RequestMembers.SysVersion, ShortText));
-        var r = await store.LoginAsync(input, now);
-        return Reply.Ok(new JsonObject
+        var sidHash = Secrets.HashOf(who.Sid);
+        var secret = Secrets.NewSecret();
+        LoginResult? r;
+        try
+        {
+            r = await store.LoginAsync(input, sidHash, Secrets.HashOf(secret), now);
+        }
+        catch (DbException e) when (DbErrors.IsDiskFull(e))
+        {
+            // Reading needs no room: a player whose uid is bound still gets the cloud save.
+            r = await store.LoginWithoutWritingAsync(who.Uid, sidHash, now);
+            if (r == null) throw;
+            log.LogError("the database is full: login of a bound player answered without storing it ({Reason})", e.Message);
+        }
+
+        if (r == null) throw Credentials.WrongSecret();
+        credentials.Remember(who.Uid, r.NewlyBound ? Secrets.HashOf(secret) : sidHash);
+        var reply = new JsonObject
         {
             [ReplyMembers.UserData] = r.UserData,
             [ReplyMembers.LoginDay] = r.LoginDays,
             [ReplyMembers.ServerTime] = now,
             [ReplyMembers.PayTotal] = r.PayTotal,
             [ReplyMembers.HasFreeAd] = r.HasFreeAd,
-        });
+        };
+        if (r.NewlyBound) reply[ReplyMembers.Sid] = secret;
+        return Reply.Ok(reply);
     }
 
     private async Task<IResult> SaveReply(CodedRequest req, long now)

@@ -15,13 +15,33 @@ public sealed class FormFields
         if (request.ContentLength > maxBytes)
             throw new BadRequestException($"body of {request.ContentLength} bytes is over the limit of {maxBytes}");
         if (!request.HasFormContentType) throw new BadRequestException("body is not a form");
+        IFormCollection form;
         try
         {
-            return new FormFields(await request.ReadFormAsync(ct));
+            form = await request.ReadFormAsync(ct);
         }
         catch (Exception e) when (e is InvalidDataException or BadHttpRequestException or IOException)
         {
             throw new BadRequestException("form cannot be read: " + e.Message);
+        }
+
+        foreach (var (name, values) in form)
+        {
+            if (!TextRules.IsClean(name)) throw new BadRequestException("a field name holds a NUL or a lone surrogate");
+            if (values.Any(v => v != null && !TextRules.IsClean(v)))
+                throw new BadRequestException($"field '{TextRules.Shown(name)}' holds a NUL or a lone surrogate");
+        }
+
+        return new FormFields(form);
+    }
+
+    /// <summary>Every field with its one value; a field sent twice is refused.</summary>
+    public IEnumerable<KeyValuePair<string, string>> All()
+    {
+        foreach (var (name, values) in _form)
+        {
+            if (values.Count > 1) throw new BadRequestException($"field '{(name.Length > 40 ? name[..40] : name)}' appears twice");
+            yield return new(name, values.ToString());
         }
     }
 

@@ -10,12 +10,17 @@ using Microsoft.Extensions.Logging;
 namespace Brawnix.Server.Endpoints;
 
 /// <summary>
-/// Orders of the payment flow under /gm/callback/: the native module creates an order and reports
-/// it paid (or cancelled); the game queries orders and marks a paid one delivered once it has
-/// granted it. Protocol refusals are HTTP 200 with "code" 1 (no such order), 2 (the order is in
-/// another state) or 3 (the order id is taken by a different order).
+/// Orders of the payment flow under /gm/callback/: the game creates an order, the payment
+/// provider reports it paid (or cancelled) with its signature, and the game queries its orders
+/// and marks a paid one delivered once it has granted it. The player's own steps carry the uid
+/// and its secret; another player's orders are as unknown to them as ones that do not exist.
+/// In the simulated-payments mode of local play the game confirms its own order instead of the
+/// provider (<see cref="Routes.OrderSimulatePay"/>). Protocol refusals are HTTP 200 with "code" 1
+/// (no such order), 2 (the order is in another state) or 3 (the order id is taken by a different
+/// order); a missing secret or signature is HTTP 403.
 /// </summary>
-public sealed class OrderEndpoints(GameStore store, TimeProvider clock, ServerOptions options, ILogger<OrderEndpoints> log)
+public sealed class OrderEndpoints(GameStore store, Credentials credentials, ProviderSignature provider, TimeProvider clock, ServerOptions options,
+    ILogger<OrderEndpoints> log)
 {
     public const int MaxIdsPerQuery = 100;
     private const int ShortText = 128;
@@ -28,6 +33,7 @@ public sealed class OrderEndpoints(GameStore store, TimeProvider clock, ServerOp
         callback.MapForm(Routes.OrderCancelScript, Cancel);
         callback.MapForm(Routes.OrderUpdateScript, Deliver);
         callback.MapForm(Routes.OrderQueryScript, Query);
+        if (options.SimulatePayments) callback.MapForm(Routes.OrderSimulatePayScript, SimulatePay);
     }
 
     private long Now => clock.GetUtcNow().ToUnixTimeSeconds();
@@ -38,19 +44,40 @@ public sealed class OrderEndpoints(GameStore store, TimeProvider clock, ServerOp
         if (id.Length == 0) id = Guid.NewGuid().ToString("N");
         var input = new OrderInput(id, f.Required(FormMembers.Uid, ShortText), f.Optional(FormMembers.Qd, ShortText),
             f.Optional(FormMembers.PayCode, ShortText), f.Optional(FormMembers.ProductName, ShortText), ParsePrice(f.Required(FormMembers.Price, 16)));
+        // Once paid an order counts towards its player's paid total, so only the player may open one.
+        await Player(f);
         var order = await store.CreateOrderAsync(input, Now);
         return order == null ? Reply.Refused(3, "the order id is taken by another order") : Reply.Ok(new JsonObject { [ReplyMembers.Order] = ToJson(order) });
     }
 
-    private Task<IResult> Pay(FormFields f) => Move(f, OrderStatus.Created, OrderStatus.Paid);
-
-    private Task<IResult> Cancel(FormFields f) => Move(f, OrderStatus.Created, OrderStatus.Cancelled);
-
-    private Task<IResult> Deliver(FormFields f) => Move(f, OrderStatus.Paid, OrderStatus.Delivered);
-
-    private async Task<IResult> Move(FormFields f, string from, string to)
+    private Task<IResult> Pay(FormFields f)
     {
-        var (change, order) = await store.MoveOrderAsync(f.Optional(FormMembers.Qd, ShortText), f.Required(FormMembers.OrderId, ShortText), from, to, Now);
+        provider.Verify(f);
+        return Move(f, OrderStatus.Created, OrderStatus.Paid, null);
+    }
+
+    private Task<IResult> Cancel(FormFields f)
+    {
+        provider.Verify(f);
+        return Move(f, OrderStatus.Created, OrderStatus.Cancelled, null);
+    }
+
+    private async Task<IResult> Deliver(FormFields f) => await Move(f, OrderStatus.Paid, OrderStatus.Delivered, await Player(f));
+
+    /// <summary>Local play: the game confirms the payment of its own order, as the provider would.</summary>
+    private async Task<IResult> SimulatePay(FormFields f) => await Move(f, OrderStatus.Created, OrderStatus.Paid, await Player(f));
+
+    /// <summary>The uid of the player's own step, once its secret is checked.</summary>
+    private async Task<string> Player(FormFields f)
+    {
+        var uid = f.Required(FormMembers.Uid, ShortText);
+        await credentials.CheckAsync(uid, f.Optional(FormMembers.Sid, CodedRequest.MaxIdLength));
+        return uid;
+    }
+
+    private async Task<IResult> Move(FormFields f, string from, string to, string? uid)
+    {
+        var (change, order) = await store.MoveOrderAsync(f.Optional(FormMembers.Qd, ShortText), f.Required(FormMembers.OrderId, ShortText), from, to, Now, uid);
         return change switch
         {
             OrderChange.Unknown => Reply.Refused(1, "no such order"),
@@ -62,10 +89,12 @@ public sealed class OrderEndpoints(GameStore store, TimeProvider clock, ServerOp
         };
     }
 
-    /// <summary>By "ids" (comma-separated order ids), or by "uid" with an optional "status" (the re-issue list asks for "paid").</summary>
+    /// <summary>The player's orders by "ids" (comma-separated order ids), or all of them with an optional "status" (the re-issue list asks for "paid").</summary>
     private async Task<IResult> Query(FormFields f)
     {
         var qd = f.Optional(FormMembers.Qd, ShortText);
+        var uid = f.Optional(FormMembers.Uid, ShortText);
+        if (uid.Length == 0) throw new BadRequestException("give 'uid'");
         var ids = f.Optional(FormMembers.Ids, MaxIdsPerQuery * (ShortText + 1))
             .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         List<OrderRecord> orders;
@@ -73,12 +102,12 @@ public sealed class OrderEndpoints(GameStore store, TimeProvider clock, ServerOp
         {
             if (ids.Length > MaxIdsPerQuery) throw new BadRequestException($"more than {MaxIdsPerQuery} order ids");
             if (ids.Any(i => i.Length > ShortText)) throw new BadRequestException($"an order id is longer than {ShortText} characters");
-            orders = await store.OrdersByIdAsync(qd, ids);
+            await Player(f);
+            orders = await store.OrdersByIdAsync(qd, uid, ids);
         }
         else
         {
-            var uid = f.Optional(FormMembers.Uid, ShortText);
-            if (uid.Length == 0) throw new BadRequestException("give 'ids' or 'uid'");
+            await Player(f);
             var status = f.Optional(FormMembers.Status, 16);
             if (status.Length > 0 && !OrderStatus.IsKnown(status)) throw new BadRequestException("unknown order status");
             orders = await store.OrdersOfPlayerAsync(qd, uid, status.Length == 0 ? null : status);

@@ -41,14 +41,17 @@ public sealed class CodedRequest
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new BadRequestException("body is not a JSON object");
             foreach (var p in doc.RootElement.EnumerateObject())
             {
+                var name = Text(() => p.Name, "a member name");
+                if (!TextRules.IsClean(name)) throw new BadRequestException("a member name holds a NUL or a lone surrogate");
                 // The client sends every value as a JSON string; numbers are taken as their text too.
                 var value = p.Value.ValueKind switch
                 {
-                    JsonValueKind.String => p.Value.GetString()!,
+                    JsonValueKind.String => Text(() => p.Value.GetString()!, $"member '{Short(name)}'"),
                     JsonValueKind.Number => p.Value.GetRawText(),
-                    _ => throw new BadRequestException($"member '{Short(p.Name)}' is not a text"),
+                    _ => throw new BadRequestException($"member '{Short(name)}' is not a text"),
                 };
-                if (!members.TryAdd(p.Name, value)) throw new BadRequestException($"member '{Short(p.Name)}' appears twice");
+                if (!TextRules.IsClean(value)) throw new BadRequestException($"member '{Short(name)}' holds a NUL or a lone surrogate");
+                if (!members.TryAdd(name, value)) throw new BadRequestException($"member '{Short(name)}' appears twice");
             }
         }
         catch (JsonException e)
@@ -73,5 +76,18 @@ public sealed class CodedRequest
     private static string Checked(string name, string v, int maxLength) =>
         v.Length <= maxLength ? v : throw new BadRequestException($"member '{name}' is longer than {maxLength} characters");
 
-    private static string Short(string s) => s.Length <= 40 ? s : s[..40] + "…";
+    private static string Short(string s) => TextRules.Shown(s);
+
+    /// <summary>A string of the JSON text; an escape of a lone surrogate is one the reader will not turn into a string.</summary>
+    private static string Text(Func<string> read, string what)
+    {
+        try
+        {
+            return read();
+        }
+        catch (InvalidOperationException)
+        {
+            throw new BadRequestException(what + " holds a lone surrogate");
+        }
+    }
 }

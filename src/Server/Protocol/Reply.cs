@@ -38,6 +38,14 @@ public static class Reply
     public static IResult Unavailable(string message) =>
         Json(new JsonObject { [ReplyMembers.Code] = 503, [ReplyMembers.Msg] = message }, StatusCodes.Status503ServiceUnavailable);
 
+    /// <summary>The request lacks the player's secret or the provider's signature (<see cref="ReplyCodes.WrongCredential"/>).</summary>
+    public static IResult Forbidden(string reason) =>
+        Json(new JsonObject { [ReplyMembers.Code] = ReplyCodes.WrongCredential, [ReplyMembers.Msg] = reason }, StatusCodes.Status403Forbidden);
+
+    /// <summary>The server failed on this request though the database is there (HTTP 500).</summary>
+    public static IResult Failed() =>
+        Json(new JsonObject { [ReplyMembers.Code] = 500, [ReplyMembers.Msg] = "the server could not handle this request" }, StatusCodes.Status500InternalServerError);
+
     public static IResult BadRequest(string reason) =>
         Json(new JsonObject { [ReplyMembers.Code] = 400, [ReplyMembers.Msg] = reason }, StatusCodes.Status400BadRequest);
 }

@@ -25,29 +25,35 @@ public sealed partial class GameStore
         return same ? stored : null;
     });
 
-    /// <summary>Moves an order of the channel <paramref name="qd"/> from <paramref name="from"/> to <paramref name="to"/>, stamping the time.</summary>
-    public Task<(OrderChange Change, OrderRecord? Order)> MoveOrderAsync(string qd, string orderId, string from, string to, long now) =>
+    /// <summary>
+    /// Moves an order of the channel <paramref name="qd"/> from <paramref name="from"/> to
+    /// <paramref name="to"/>, stamping the time. With <paramref name="uid"/> only that player's
+    /// order moves, and another player's is as unknown as one that does not exist.
+    /// </summary>
+    public Task<(OrderChange Change, OrderRecord? Order)> MoveOrderAsync(string qd, string orderId, string from, string to, long now, string? uid = null) =>
         db.WriteAsync(async (c, tx) =>
         {
+            var mine = uid == null ? "" : " AND uid = @uid";
             var stamp = to switch
             {
                 OrderStatus.Paid => ", paid_at = @now",
                 OrderStatus.Delivered => ", delivered_at = @now",
                 _ => "",
             };
-            var moved = await c.ExecAsync(tx, $"UPDATE orders SET status = @to{stamp} WHERE order_id = @id AND qd = @qd AND status = @from",
-                ("to", to), ("now", now), ("id", orderId), ("qd", qd), ("from", from));
-            var found = await ReadOrders(c, tx, "order_id = @id AND qd = @qd", ("id", orderId), ("qd", qd));
+            (string, object?)[] key = uid == null ? [("id", orderId), ("qd", qd)] : [("id", orderId), ("qd", qd), ("uid", uid)];
+            var moved = await c.ExecAsync(tx, $"UPDATE orders SET status = @to{stamp} WHERE order_id = @id AND qd = @qd AND status = @from{mine}",
+                [("to", to), ("now", now), ("from", from), .. key]);
+            var found = await ReadOrders(c, tx, $"order_id = @id AND qd = @qd{mine}", key);
             if (found.Count == 0) return (OrderChange.Unknown, (OrderRecord?)null);
             return (moved > 0 ? OrderChange.Done : OrderChange.WrongState, found[0]);
         });
 
-    /// <summary>The channel's orders among <paramref name="ids"/>, in the order asked; unknown ids are left out.</summary>
-    public Task<List<OrderRecord>> OrdersByIdAsync(string qd, IReadOnlyList<string> ids) => db.ReadAsync(async c =>
+    /// <summary>The player's orders of the channel among <paramref name="ids"/>, in the order asked; unknown ids and other players' orders are left out.</summary>
+    public Task<List<OrderRecord>> OrdersByIdAsync(string qd, string uid, IReadOnlyList<string> ids) => db.ReadAsync(async c =>
     {
         var list = new List<OrderRecord>();
         foreach (var id in ids.Distinct())
-            list.AddRange(await ReadOrders(c, null, "order_id = @id AND qd = @qd", ("id", id), ("qd", qd)));
+            list.AddRange(await ReadOrders(c, null, "order_id = @id AND qd = @qd AND uid = @uid", ("id", id), ("qd", qd), ("uid", uid)));
         return list;
     });
 

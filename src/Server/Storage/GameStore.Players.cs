@@ -1,22 +1,43 @@
+using System.Data.Common;
+
 namespace Brawnix.Server.Storage;
 
 public sealed partial class GameStore
 {
-    /// <summary>Creates the player on first sight, counts today as a login day, and returns the last cloud save.</summary>
-    public Task<LoginResult> LoginAsync(LoginInput input, long now) => db.WriteAsync(async (c, tx) =>
+    /// <summary>
+    /// Creates the player on first sight, counts today as a login day, and returns the last cloud
+    /// save. A uid not yet bound to a secret is bound to <paramref name="newSecretHash"/>; a bound
+    /// one logs in only with <paramref name="sidHash"/> equal to its own, and otherwise nothing
+    /// is written and the result is null.
+    /// </summary>
+    public Task<LoginResult?> LoginAsync(LoginInput input, string sidHash, string newSecretHash, long now) => db.WriteAsync(async (c, tx) =>
     {
         var w = input.Who;
+        var bound = false;
+        var stored = (string?)await c.ScalarAsync(tx, "SELECT secret_hash FROM credentials WHERE uid = @uid", ("uid", w.Uid));
+        if (stored == null)
+        {
+            bound = await c.ExecAsync(tx, """
+                INSERT INTO credentials (uid, secret_hash, bound_at) VALUES (@uid, @hash, @now) ON CONFLICT (uid) DO NOTHING
+                """, ("uid", w.Uid), ("hash", newSecretHash), ("now", now)) > 0;
+            // Another server bound the uid a moment ago: this login is then one without its secret.
+            if (!bound) stored = (string?)await c.ScalarAsync(tx, "SELECT secret_hash FROM credentials WHERE uid = @uid", ("uid", w.Uid));
+        }
+
+        if (!bound && !Secrets.SameHash(stored!, sidHash)) return null;
+
         string? userData;
         int hasFreeAd;
+        // The envelope's sid is the secret itself once the uid is bound: it is never stored as it is.
         await using (var upsert = c.Command(tx, """
             INSERT INTO players (uid, qd, sid, client_ver, model, brand, sys_version, created_at, last_login, last_seen, logins)
-            VALUES (@uid, @qd, @sid, @ver, @model, @brand, @sys, @now, @now, @now, 1)
-            ON CONFLICT (uid) DO UPDATE SET qd = excluded.qd, sid = excluded.sid, client_ver = excluded.client_ver,
+            VALUES (@uid, @qd, '', @ver, @model, @brand, @sys, @now, @now, @now, 1)
+            ON CONFLICT (uid) DO UPDATE SET qd = excluded.qd, client_ver = excluded.client_ver,
               model = excluded.model, brand = excluded.brand, sys_version = excluded.sys_version,
               last_login = excluded.last_login, last_seen = excluded.last_seen, logins = players.logins + 1
             RETURNING user_data, has_free_ad
             """,
-            ("uid", w.Uid), ("qd", w.Qd), ("sid", w.Sid), ("ver", w.ClientVer), ("model", input.Model), ("brand", input.Brand),
+            ("uid", w.Uid), ("qd", w.Qd), ("ver", w.ClientVer), ("model", input.Model), ("brand", input.Brand),
             ("sys", input.SysVersion), ("now", now)))
         await using (var r = await upsert.ExecuteReaderAsync())
         {
@@ -27,25 +48,61 @@ public sealed partial class GameStore
 
         await c.ExecAsync(tx, "INSERT INTO login_days (uid, day) VALUES (@uid, @day) ON CONFLICT (uid, day) DO NOTHING",
             ("uid", w.Uid), ("day", DayOf(now)));
-        await using var cmd = c.Command(tx, """
-            SELECT (SELECT COUNT(*) FROM login_days WHERE uid = @uid),
+        var (days, payTotal) = await LoginCounts(c, tx, w.Uid, null);
+        return new LoginResult(userData, days, payTotal, hasFreeAd, bound);
+    });
+
+    /// <summary>
+    /// The login of a bound uid when nothing can be written (the disk is full): the player still
+    /// gets the cloud save, and today counts as a login day in the reply though it is not stored.
+    /// Null when the uid is unbound (binding is a write) or the secret is not its own.
+    /// </summary>
+    public Task<LoginResult?> LoginWithoutWritingAsync(string uid, string sidHash, long now) => db.ReadAsync(async c =>
+    {
+        var stored = (string?)await c.ScalarAsync(null, "SELECT secret_hash FROM credentials WHERE uid = @uid", ("uid", uid));
+        if (stored == null || !Secrets.SameHash(stored, sidHash)) return null;
+        string? userData = null;
+        var hasFreeAd = 0;
+        await using (var cmd = c.Command(null, "SELECT user_data, has_free_ad FROM players WHERE uid = @uid", ("uid", uid)))
+        await using (var r = await cmd.ExecuteReaderAsync())
+        {
+            if (await r.ReadAsync())
+            {
+                userData = r.TextOrNull(0);
+                hasFreeAd = Convert.ToInt32(r.GetValue(1));
+            }
+        }
+
+        var (days, payTotal) = await LoginCounts(c, null, uid, DayOf(now));
+        return (LoginResult?)new LoginResult(userData, days, payTotal, hasFreeAd, false);
+    });
+
+    /// <summary>The login days (with <paramref name="today"/> counted even when not stored) and the paid total in whole units.</summary>
+    private static async Task<(int Days, long PayTotal)> LoginCounts(DbConnection c, DbTransaction? tx, string uid, long? today)
+    {
+        var todayMissing = today == null ? "0" : "(CASE WHEN EXISTS (SELECT 1 FROM login_days WHERE uid = @uid AND day = @day) THEN 0 ELSE 1 END)";
+        await using var cmd = c.Command(tx, $"""
+            SELECT (SELECT COUNT(*) FROM login_days WHERE uid = @uid) + {todayMissing},
               (SELECT COALESCE(SUM(price_cents), 0) FROM orders WHERE uid = @uid AND status IN ('paid', 'delivered'))
-            """, ("uid", w.Uid));
+            """, today == null ? [("uid", uid)] : [("uid", uid), ("day", today)]);
         await using var counts = await cmd.ExecuteReaderAsync();
         await counts.ReadAsync();
-        return new LoginResult(userData, LoginDays: (int)Convert.ToInt64(counts.GetValue(0)),
-            PayTotal: Convert.ToInt64(counts.GetValue(1)) / 100, HasFreeAd: hasFreeAd);
-    });
+        return ((int)Convert.ToInt64(counts.GetValue(0)), Convert.ToInt64(counts.GetValue(1)) / 100);
+    }
+
+    /// <summary>The SHA-256 of the uid's secret, or null while the uid is unbound.</summary>
+    public Task<string?> SecretHashAsync(string uid) => db.ReadAsync(async c =>
+        (string?)await c.ScalarAsync(null, "SELECT secret_hash FROM credentials WHERE uid = @uid", ("uid", uid)));
 
     /// <summary>Keeps the player's latest cloud save; a save from a player not yet seen creates them, so nothing sent is lost.</summary>
     public Task SaveAsync(Identity who, string userData, long now) =>
         db.ExecuteAsync("""
             INSERT INTO players (uid, qd, sid, client_ver, created_at, last_seen, user_data, saved_at)
-            VALUES (@uid, @qd, @sid, @ver, @now, @now, @data, @now)
-            ON CONFLICT (uid) DO UPDATE SET qd = excluded.qd, sid = excluded.sid, client_ver = excluded.client_ver,
+            VALUES (@uid, @qd, '', @ver, @now, @now, @data, @now)
+            ON CONFLICT (uid) DO UPDATE SET qd = excluded.qd, client_ver = excluded.client_ver,
               last_seen = excluded.last_seen, user_data = excluded.user_data, saved_at = excluded.saved_at
             """,
-            ("uid", who.Uid), ("qd", who.Qd), ("sid", who.Sid), ("ver", who.ClientVer), ("now", now), ("data", userData));
+            ("uid", who.Uid), ("qd", who.Qd), ("ver", who.ClientVer), ("now", now), ("data", userData));
 
     /// <summary>Marks the player as seen; false when the uid has never logged in.</summary>
     public async Task<bool> HeartbeatAsync(string uid, string cheat, long now) =>

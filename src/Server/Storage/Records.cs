@@ -11,7 +11,8 @@ public sealed record Identity(string Uid, string Sid, string Qd, string ClientVe
 
 public sealed record LoginInput(Identity Who, string Model, string Brand, string SysVersion);
 
-public sealed record LoginResult(string? UserData, int LoginDays, long PayTotal, int HasFreeAd);
+/// <summary>What a login answers; <paramref name="NewlyBound"/> when this login bound the uid to the secret it was handed.</summary>
+public sealed record LoginResult(string? UserData, int LoginDays, long PayTotal, int HasFreeAd, bool NewlyBound);
 
 /// <summary>The redeem outcomes; the numbers are what the client reads as "success".</summary>
 public enum RedeemOutcome

@@ -11,7 +11,7 @@ public static class Schema
 
     public static readonly IReadOnlySet<string> TableNames = new HashSet<string>
     {
-        "players", "login_days", "trace_points", "stage_records", "redeem_codes", "redeem_uses", "orders", "ad_log",
+        "players", "credentials", "login_days", "trace_points", "stage_records", "redeem_codes", "redeem_uses", "orders", "ad_log",
     };
 
     private const long CreateLockKey = 0x6272_6177_6e69_7801;
@@ -27,6 +27,9 @@ public static class Schema
           logins BIGINT NOT NULL DEFAULT 0, heartbeats BIGINT NOT NULL DEFAULT 0, cheat TEXT NOT NULL DEFAULT '0',
           user_data TEXT, saved_at BIGINT, has_free_ad INTEGER NOT NULL DEFAULT 0)
         """,
+        // A uid's secret, as its SHA-256: a copy of the database lets nobody log in as the player.
+        // A table of its own, so a database of an older server gains it without a migration.
+        "CREATE TABLE IF NOT EXISTS credentials (uid TEXT PRIMARY KEY, secret_hash TEXT NOT NULL, bound_at BIGINT NOT NULL)",
         "CREATE TABLE IF NOT EXISTS login_days (uid TEXT NOT NULL, day BIGINT NOT NULL, PRIMARY KEY (uid, day))",
         $"CREATE TABLE IF NOT EXISTS trace_points (id {db.IdColumn}, uid TEXT NOT NULL, point TEXT NOT NULL, client_ver TEXT NOT NULL, at BIGINT NOT NULL)",
         $"""
