@@ -150,8 +150,8 @@ public sealed class NativeModuleTests : IDisposable
         Assert.Equal(("ord-2", "pc-6"), (answer.GetProperty("orderId").GetString(), answer.GetProperty("payCode").GetString()));
         // The stand-in never calls the provider's own callback: the server's simulated payment marks the order paid.
         Assert.Equal(["/gm/callback/order_simulate_pay.php", "/gm/callback/order_create.php", "/gm/callback/order_simulate_pay.php"], _server.Received.Select(r => r.Path));
-        Assert.Equal("qd=test&uid=u-5&sid=sec-5&orderId=ord-2&payCode=pc-6&productName=%E7%A4%BC%E5%8C%85&price=6", _server.Received[1].Body);
-        Assert.Equal("qd=test&uid=u-5&sid=sec-5&orderId=ord-2", _server.Received[2].Body);
+        Assert.Equal("qd=test&uid=u-5&sid=sec-5&orderId=ord-2&payCode=pc-6&productName=%E7%A4%BC%E5%8C%85&price=6", _server.Received.ElementAt(1).Body);
+        Assert.Equal("qd=test&uid=u-5&sid=sec-5&orderId=ord-2", _server.Received.ElementAt(2).Body);
         NATIVE_CONFIG.uid = "0";
         NATIVE_CONFIG.sid = "";
     }
