@@ -26,7 +26,8 @@ public sealed class QueuedLogSink : ILogSink, IDisposable
         _queue = Channel.CreateBounded<Line>(new BoundedChannelOptions(Capacity)
         {
             SingleReader = true,
-            FullMode = BoundedChannelFullMode.DropWrite,
+            // Wait, not one of the drop modes: only then does a full queue answer TryWrite with false, so the loss is counted.
+            FullMode = BoundedChannelFullMode.Wait,
         });
         _writer = new Thread(Drain) { IsBackground = true, Name = "log writer" };
         _writer.Start();

@@ -18,7 +18,9 @@ public static partial class OnlineLog
     public static string Of(string? text)
     {
         if (string.IsNullOrEmpty(text)) return text ?? "";
-        var masked = text.Contains(Envelope.Sid, StringComparison.Ordinal) ? SidMember().Replace(text, "$1" + Masked + "$2") : text;
+        var masked = text.Contains(Envelope.Sid, StringComparison.Ordinal)
+            ? EscapedSidMember().Replace(SidMember().Replace(text, "$1" + Masked + "\""), "$1" + Masked + "\\\"")
+            : text;
         return masked.Length <= Kept
             ? masked
             : string.Concat(masked.AsSpan(0, Kept), "… (", text.Length.ToString(CultureInfo.InvariantCulture), " characters)");
@@ -27,7 +29,11 @@ public static partial class OnlineLog
     /// <summary>A form field's value as the log shows it.</summary>
     public static string Field(string name, string value) => name == FormMembers.Sid ? (value.Length == 0 ? "" : Masked) : Of(value);
 
-    // "sid" as a JSON member (escaped or not, as inside a save carried as text) up to its value's closing quote.
-    [GeneratedRegex(@"(\\?""sid\\?""\s*:\s*\\?"")(?:[^""\\]|\\[^""])*(\\?"")")]
+    // "sid" as a JSON member, up to its value's closing quote.
+    [GeneratedRegex(@"(""sid""\s*:\s*"")(?:[^""\\]|\\.)*""")]
     private static partial Regex SidMember();
+
+    // The same inside a JSON text carried as a string (a save within a reply), its quotes escaped.
+    [GeneratedRegex(@"(\\""sid\\""\s*:\s*\\"")(?:[^""\\]|\\[^""])*\\""")]
+    private static partial Regex EscapedSidMember();
 }

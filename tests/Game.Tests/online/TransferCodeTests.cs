@@ -38,14 +38,15 @@ public sealed class TransferCodeTests : IAsyncLifetime
     private RealServer Server => _server!;
 
     // Each install its own random source, so each makes its own user id.
-    private GameFixture Start(TempDirectory dir, long coins, int seed)
+    private GameFixture Start(TempDirectory dir, long coins, int seed, bool refused = false)
     {
         var game = new GameFixture { ServerHost = Server.Url, SaveFiles = new SaveFolder(dir.Path, Names), Seed = seed };
         game.Seed("HAS_SHOW_STORY", "true");
         game.Seed("DEFAULT_SAVE_DATA", $"{{\"level\":1,\"coin\":\"{coins}\",\"jade\":\"0\",\"vit\":200,\"stage\":1,\"lastLoginTime\":\"0\"}}");
         game.Boot();
         Platforms.nativeModule = new PhoneStandIn(game.Runtime, Server.Url);
-        Wait(game, () => NATIVE_CONFIG.isLogin && NATIVE_CONFIG.sid.Length > 0, "the login");
+        if (refused) Wait(game, () => NATIVE_CONFIG.needsTransferCode, "the refusal of the login");
+        else Wait(game, () => NATIVE_CONFIG.isLogin && NATIVE_CONFIG.sid.Length > 0, "the login");
         game.RunUntilRouted();
         return game;
     }
@@ -98,7 +99,7 @@ public sealed class TransferCodeTests : IAsyncLifetime
         var forged = TransferCode.format(uidA, "not-" + sidA);
         b.Find(UISetting.Names.inputTransfer)!.GetComponent<InputField>()!.Text = forged;
         b.Click(UISetting.Names.btnAccount);
-        Wait(b, () => b.Tips()[^1] == UISetting.TipCodeRefused + "|True", "the refusal of a forged code");
+        Wait(b, () => b.Tips().LastOrDefault() == UISetting.TipCodeRefused + "|True", "the refusal of a forged code");
         Assert.Equal((uidB, sidB), (NATIVE_CONFIG.uid, NATIVE_CONFIG.sid));
         Assert.Equal(uidB, b.Store.GetString(GlobalManager.UserIdKey));
 
@@ -122,6 +123,53 @@ public sealed class TransferCodeTests : IAsyncLifetime
         // The game started again on the restored save logs in as A without a word about the code.
         Wait(b, () => NATIVE_CONFIG.isLogin && NATIVE_CONFIG.uid == uidA, "the login as A after the restore");
         Assert.False(NATIVE_CONFIG.needsTransferCode);
+        Assert.Empty(b.Logs.Errors());
+    }
+
+    [Fact]
+    public void AnInstallWhoseUserIdIsBoundElsewherePlaysOfflineSaysOnceInTheSettingsThatItNeedsTheCodeAndTheCodeLetsItIn()
+    {
+        string uid, code;
+        using (var a = Start(_dirA, 500, 1))
+        {
+            uid = NATIVE_CONFIG.uid;
+            code = UISetting.transferCodeText;
+            Wait(a, () => Server.Player(uid)?.UserData is not null, "the cloud save of A");
+        }
+
+        // The same random source makes the same user id: this install holds the account without its secret, as a copied save would.
+        using var b = Start(_dirB, 500, 1, refused: true);
+        Assert.Equal(uid, NATIVE_CONFIG.uid);
+        Assert.False(NATIVE_CONFIG.isLogin);
+        Assert.Single(b.Logs.Lines("login refused: the server holds another secret for " + uid));
+        b.RunSeconds(5);
+        Assert.Equal(1, Server.Player(uid)!.Logins);
+
+        for (var i = 0; i < 2; i++)
+        {
+            b.OpenFromHub("btnSetting", EnumUIType.UISetting);
+            b.RunFrames(2);
+            UIManager.getInstance.CloseUI(EnumUIType.UISetting);
+            b.RunFrames(2);
+        }
+
+        Assert.Single(b.Tips(), t => t == UISetting.NeedsCodeText + "|True");
+
+        b.OpenFromHub("btnSetting", EnumUIType.UISetting);
+        Type(b, UISetting.Names.inputTransfer, code);
+        b.Click(UISetting.Names.btnAccount);
+        Wait(b, () => UIManager.getInstance.hasOpen(EnumUIType.UIConfirm), "the choice of progress");
+        Assert.Equal(UISetting.KeepLocal, b.Find(UIConfirm.Names.txtCancel)!.GetComponent<Text>()!.Content);
+        // The progress here stays; the cloud save is kept as a save file, without the secret.
+        b.Click(UIConfirm.Names.btnCancel);
+        b.RunFrames(2);
+        Assert.Contains(UISetting.TipCloudKeptAsFile + "|False", b.Tips());
+        var kept = SaveFile.Read(Assert.Single(Directory.GetFiles(_dirB.Path, "*.json")));
+        Assert.Equal(uid, kept.Single(e => e.Key == GlobalManager.UserIdKey).TextValue);
+        Assert.DoesNotContain(kept, e => e.Key == GlobalManager.SecretKey);
+        Assert.True(NATIVE_CONFIG.isLogin);
+        Assert.False(NATIVE_CONFIG.needsTransferCode);
+        Assert.Equal(TransferCode.parse(code)!.Value.sid, b.Store.GetString(GlobalManager.SecretKey));
         Assert.Empty(b.Logs.Errors());
     }
 }
