@@ -138,7 +138,8 @@ public sealed class TransferCodeTests : IAsyncLifetime
         }
 
         // The same random source makes the same user id: this install holds the account without its secret, as a copied save would.
-        using var b = Start(_dirB, 500, 1, refused: true);
+        // Its coins differ, so the two saves never come out the same, however many frames each ran.
+        using var b = Start(_dirB, 400, 1, refused: true);
         Assert.Equal(uid, NATIVE_CONFIG.uid);
         Assert.False(NATIVE_CONFIG.isLogin);
         Assert.Single(b.Logs.Lines("login refused: the server holds another secret for " + uid));
