@@ -102,6 +102,7 @@ internal static class Program
                 if (DiskFull.Caused(e, dataDir))
                 {
                     // The system's words stay in the log for whoever looks into it; the terminal gets the player's.
+                    queuedLog.Flush();
                     fileLog.Write(LogLevel.Error, $"the save store cannot be opened: {e.Message}");
                     return FailInLog(fileLog, DiskFull.StartLine(Path.GetFullPath(dataDir)));
                 }
@@ -127,7 +128,8 @@ internal static class Program
         }
         catch (Exception e)
         {
-            // The whole trace goes to the file for whoever reads the report; the terminal gets one line.
+            // The whole trace goes to the file for whoever reads the report, after what was queued before it; the terminal gets one line.
+            queuedLog.Flush();
             fileLog.Write(LogLevel.Error, $"Brawnix stopped: {e}");
             return Fail(1, $"stopped by an unexpected error: {e.GetType().Name}: {e.Message}");
         }

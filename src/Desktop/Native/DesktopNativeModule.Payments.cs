@@ -9,7 +9,8 @@ namespace Brawnix.Desktop.Native;
 
 public sealed partial class DesktopNativeModule
 {
-    private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(5) };
+    // An order reply is a few hundred bytes; a server sending more is not read into memory.
+    private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(5), MaxResponseContentBufferSize = NetUtils.MaxReplyBytes };
 
     /// <summary>What the payment panel says when the server takes no payments from this stand-in.</summary>
     public const string UnavailableTitle = "支付暂不可用";

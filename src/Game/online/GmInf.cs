@@ -148,11 +148,12 @@ public sealed partial class GmInf : SingletonMono<GmInf>
     /// </summary>
     public void useTransferCode(string uid, string sid, Action<string?> loggedIn, Action refused, Action noReply)
     {
-        var (oldUid, oldSid) = (NATIVE_CONFIG.uid, NATIVE_CONFIG.sid);
+        var (oldUid, oldSid, oldData) = (NATIVE_CONFIG.uid, NATIVE_CONFIG.sid, NATIVE_CONFIG.userData);
         void putBack()
         {
             NATIVE_CONFIG.uid = oldUid;
             NATIVE_CONFIG.sid = oldSid;
+            NATIVE_CONFIG.userData = oldData;
         }
 
         NATIVE_CONFIG.uid = uid;

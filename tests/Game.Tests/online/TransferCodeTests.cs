@@ -174,3 +174,45 @@ public sealed class TransferCodeTests : IAsyncLifetime
         Assert.Empty(b.Logs.Errors());
     }
 }
+
+/// <summary>The transfer code's text: what it carries comes back exactly, and a slip is no code.</summary>
+public sealed class TransferCodeTextTests
+{
+    public static TheoryData<string, string, int> Accounts => new()
+    {
+        // The game's own user ids and the server's secrets take the short form.
+        { "1766400000000_uid_1234567", "0f3c9a7e5b1d24680f3c9a7e5b1d2468", 12 },
+        { "1_uid_0", "ffffffffffffffffffffffffffffffff", 12 },
+        // Anything else goes as its text, whatever it holds.
+        { "0123_uid_5", "0f3c9a7e5b1d24680f3c9a7e5b1d2468", 0 },
+        { "1766400000000_uid_1234567", "0F3C9A7E5B1D24680F3C9A7E5B1D2468", 0 },
+        { "dev-9 肌肉", "s1", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Accounts))]
+    public void ACodeGivesBackItsAccountHoweverItIsTyped(string uid, string sid, int groups)
+    {
+        var code = TransferCode.format(uid, sid);
+        Assert.Matches("^[0-9A-HJKMNP-TV-Z]{1,4}(-[0-9A-HJKMNP-TV-Z]{1,4})*$", code);
+        if (groups > 0) Assert.Equal(groups, code.Split('-').Length);
+        Assert.Equal((uid, sid), TransferCode.parse(code));
+        Assert.Equal((uid, sid), TransferCode.parse(" " + code.ToLowerInvariant().Replace("-", " ").Replace('0', 'o').Replace('1', 'l') + "\n"));
+    }
+
+    [Fact]
+    public void ASlipOfOneLetterOrAMissingPartIsNoCode()
+    {
+        var code = TransferCode.format("1766400000000_uid_1234567", "0f3c9a7e5b1d24680f3c9a7e5b1d2468").Replace("-", "");
+        // Every letter at every place, for every other letter it could have been.
+        const string letters = "0123456789ABCDEFGHJKMNPQRSTVWXYZ";
+        for (var i = 0; i < code.Length; i++)
+            foreach (var other in letters.Where(c => c != code[i]))
+                Assert.Null(TransferCode.parse(code[..i] + other + code[(i + 1)..]));
+
+        Assert.Null(TransferCode.parse(code[..^4]));
+        Assert.Null(TransferCode.parse(code + "0000"));
+        Assert.Null(TransferCode.parse(""));
+        Assert.Null(TransferCode.parse("UUUU-!!"));
+    }
+}
