@@ -8,7 +8,7 @@ using Brawnix.ServerBench;
 // baseline's rate for as many processes and the server's rate over it.
 //   dotnet run -c Release --project bench/ServerBench [-- --players N --concurrency C --rounds R --only sqlite|postgres]
 // PostgreSQL runs need BRAWNIX_TEST_PG (bash .ci/postgres prints one) or --pg CONNSTRING.
-// The servers run with Run.QuotaSettings (none yet: the server has no quotas).
+// The servers run with Run.QuotaSettings: quotas too high to refuse any simulated player.
 if (args is [Baseline.Flag]) return await Baseline.Serve();
 
 var players = 1000;
@@ -36,7 +36,7 @@ var load = File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Spli
 Console.WriteLine($"# players={players} uids={players} requests_each={Players.Heartbeats + 2} concurrency={concurrency} cores={Environment.ProcessorCount} load_average={load}");
 // The set-ups take turns for several rounds, so a burst of other work on the machine hits them
 // alike; each line is the round of median throughput of its set-up.
-Console.WriteLine($"# rounds={rounds}, each line the round of median rps; quota settings: {(Run.QuotaSettings.Length == 0 ? "none (the server has no quotas)" : string.Join(' ', Run.QuotaSettings))}");
+Console.WriteLine($"# rounds={rounds}, each line the round of median rps; quota settings: {(Run.QuotaSettings.Length == 0 ? "none" : string.Join(' ', Run.QuotaSettings))}");
 var setups = new List<(string Label, int Servers, Func<Task<Result>> Run)>();
 var failed = false;
 if (only is null or "sqlite") setups.Add(("db=sqlite", 1, () => Run.Sqlite(players, concurrency)));

@@ -9,13 +9,17 @@ public static class Run
     private const int WarmUpPlayers = 100;
 
     /// <summary>
-    /// The quota settings every server process of the bench is started with. The server has no
-    /// request quotas yet, so there is nothing to set. When it gets them (quotas answer 429), put
-    /// the options here, high enough for all the simulated players at full concurrency from the one
-    /// loopback address, so the bench measures serving rather than refusing; a refused request
-    /// shows as failures=N on its line.
+    /// The quota settings every server process of the bench is started with: high enough for all
+    /// the simulated players at full concurrency from the one loopback address, so the bench
+    /// measures serving (the limiters still count every request) rather than refusing; a refused
+    /// request shows as failures=N on its line.
     /// </summary>
-    public static readonly string[] QuotaSettings = [];
+    public static readonly string[] QuotaSettings =
+    [
+        "--quota", "requestsPerMinute=100000000",
+        "--quota", "redeemPerMinutePerAddress=100000000",
+        "--quota", "recordsPerMinutePerAddress=100000000",
+    ];
 
     public static async Task<Result> Sqlite(int players, int concurrency)
     {

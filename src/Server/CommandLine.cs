@@ -18,6 +18,11 @@ public sealed class CommandLine
           --ad-params FILE       the advertising parameters file (default DIR/ad_params.json)
           --max-body BYTES       largest request body accepted (default 1048576)
           --simulate-payments    local play: the game confirms its own orders (loopback only)
+          --certificate FILE     speak https with this certificate (PEM or PKCS#12)
+          --certificate-key FILE the PEM certificate's key
+          --keep-days N          days trace points and stage records are kept (default 90)
+          --quota NAME=N         a request quota per minute (requestsPerMinute, redeemPerMinute,
+                                 redeemPerMinutePerAddress, recordsPerMinute, recordsPerMinutePerAddress)
           --settings FILE        settings file (default $XDG_CONFIG_HOME/brawnix/server.json when present)
           --help                 this text
         The payment provider's secret comes from the settings file ("providerSecret") or
@@ -31,6 +36,8 @@ public sealed class CommandLine
         var rest = new List<string>();
         string? settings = null;
         var simulate = false;
+        var quotas = new List<string>();
+        string? certificate = null, certificateKey = null, keepDays = null;
         string? db = Environment.GetEnvironmentVariable("BRAWNIX_SERVER_DB");
         string? listen = null, dataDir = null, switches = null, adParams = null, maxBody = null, maxUses = null, expires = null;
         for (var i = 0; i < args.Length; i++)
@@ -48,6 +55,10 @@ public sealed class CommandLine
                 case "--max-body": maxBody = Value(); break;
                 case "--settings": settings = Value(); break;
                 case "--simulate-payments": simulate = true; break;
+                case "--quota": quotas.Add(Value()); break;
+                case "--certificate": certificate = Value(); break;
+                case "--certificate-key": certificateKey = Value(); break;
+                case "--keep-days": keepDays = Value(); break;
                 case "--max-uses": maxUses = Value(); break;
                 case "--expires": expires = Value(); break;
                 default:
@@ -64,6 +75,11 @@ public sealed class CommandLine
             o.ProviderSecret = providerSecret.Length >= ServerOptions.MinProviderSecret ? providerSecret
                 : throw new OptionsException($"$BRAWNIX_PROVIDER_SECRET must have at least {ServerOptions.MinProviderSecret} characters");
         if (simulate) o.SimulatePayments = true;
+        foreach (var q in quotas) o.Quotas.Parse(q);
+        if (certificate != null) o.CertificateFile = certificate;
+        if (certificateKey != null) o.CertificateKeyFile = certificateKey;
+        if (keepDays != null)
+            o.KeepRecordsDays = int.TryParse(keepDays, out var d) && d >= 1 ? d : throw new OptionsException("--keep-days must be a whole number of at least 1");
         if (listen != null) o.SetListen(listen);
         if (dataDir != null) o.DataDir = dataDir;
         if (!string.IsNullOrWhiteSpace(db)) o.ConnectionString = db;

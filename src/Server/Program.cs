@@ -33,7 +33,8 @@ catch (OptionsException e)
     return 2;
 }
 catch (Exception e) when (e is System.Data.Common.DbException or IOException or UnauthorizedAccessException
-                              or InvalidOperationException or System.Net.Sockets.SocketException)
+                              or InvalidOperationException or System.Net.Sockets.SocketException
+                              or System.Security.Cryptography.CryptographicException)
 {
     Console.Error.WriteLine("brawnix server: cannot start: " + e.Message);
     return 1;

@@ -37,6 +37,29 @@ public sealed class ServerOptions
     /// </summary>
     public bool SimulatePayments { get; set; }
 
+    public QuotaOptions Quotas { get; } = new();
+
+    /// <summary>
+    /// Behind a reverse proxy on the same machine: the player's address is the one the proxy puts
+    /// in X-Forwarded-For (from a loopback peer only), so the quotas count players, not the proxy.
+    /// </summary>
+    public bool BehindProxy { get; set; }
+
+    /// <summary>How many days trace points and stage records are kept; older ones are pruned every hour.</summary>
+    public int KeepRecordsDays { get; set; } = 90;
+
+    /// <summary>Connections served at once; more wait in the system's backlog rather than cost the server memory.</summary>
+    public int MaxConnections { get; set; } = 1000;
+
+    /// <summary>
+    /// A TLS certificate (PEM or PKCS#12) and, for PEM, its key file: with it the server speaks
+    /// only https. Without it the server speaks plain http, for loopback or behind a proxy that has TLS.
+    /// </summary>
+    public string? CertificateFile { get; set; }
+    public string? CertificateKeyFile { get; set; }
+    /// <summary>The certificate's or key's password, only from the settings file; never logged.</summary>
+    public string? CertificatePassword { get; set; }
+
     public string SwitchesPath => SwitchesFile ?? Path.Combine(DataDir, "switches.json");
     public string AdParamsPath => AdParamsFile ?? Path.Combine(DataDir, "ad_params.json");
     public string SqlitePath => Path.Combine(DataDir, "brawnix-server.db");
@@ -60,11 +83,26 @@ public sealed class ServerOptions
         return Path.Combine(root, "brawnix", "server.json");
     }
 
+    private static bool Flag(string path, JsonProperty p) => p.Value.ValueKind switch
+    {
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        _ => throw new OptionsException($"settings file {path}: '{p.Name}' must be true or false"),
+    };
+
+    private static int WholeNumber(string path, JsonProperty p, int min) =>
+        p.Value.TryGetInt32(out var n) && n >= min ? n
+            : throw new OptionsException($"settings file {path}: '{p.Name}' must be a whole number of at least {min}");
+
     /// <summary>Refuses combinations no single option can tell is wrong.</summary>
     public void Validate()
     {
         if (SimulatePayments && !IPAddress.IsLoopback(ListenAddress))
             throw new OptionsException("simulated payments are for local play: listen on a loopback address");
+        if (CertificateFile == null && (CertificateKeyFile != null || CertificatePassword != null))
+            throw new OptionsException("a certificate key or password needs the certificate file");
+        if (CertificateFile != null && !File.Exists(CertificateFile))
+            throw new OptionsException($"the certificate file {CertificateFile} does not exist");
     }
 
     /// <summary>How payments are taken, for the start line; never the secret itself.</summary>
@@ -126,13 +164,23 @@ public sealed class ServerOptions
                         if (ProviderSecret.Length < MinProviderSecret)
                             throw new OptionsException($"settings file {path}: 'providerSecret' must have at least {MinProviderSecret} characters");
                         break;
-                    case "simulatePayments":
-                        SimulatePayments = p.Value.ValueKind switch
+                    case "simulatePayments": SimulatePayments = Flag(path, p); break;
+                    case "behindProxy": BehindProxy = Flag(path, p); break;
+                    case "keepRecordsDays": KeepRecordsDays = WholeNumber(path, p, 1); break;
+                    case "maxConnections": MaxConnections = WholeNumber(path, p, 1); break;
+                    case "certificateFile": CertificateFile = Text(); break;
+                    case "certificateKeyFile": CertificateKeyFile = Text(); break;
+                    case "certificatePassword": CertificatePassword = Text(); break;
+                    case "quotas":
+                        if (p.Value.ValueKind != JsonValueKind.Object)
+                            throw new OptionsException($"settings file {path}: 'quotas' must be an object");
+                        foreach (var q in p.Value.EnumerateObject())
                         {
-                            JsonValueKind.True => true,
-                            JsonValueKind.False => false,
-                            _ => throw new OptionsException($"settings file {path}: 'simulatePayments' must be true or false"),
-                        };
+                            if (!q.Value.TryGetInt32(out var n) || n < 1)
+                                throw new OptionsException($"settings file {path}: the quota '{q.Name}' must be a whole number of at least 1");
+                            if (!Quotas.Set(q.Name, n)) throw new OptionsException($"settings file {path}: unknown quota '{q.Name}'");
+                        }
+
                         break;
                     case "maxBodyBytes":
                         if (!p.Value.TryGetInt32(out var max) || max < 1024)

@@ -77,6 +77,7 @@ public sealed class CredentialTests
         foreach (var wrong in new[] { "", "s1", Storage.Secrets.NewSecret() })
         {
             s.Client.UseSid("victim", wrong);
+            s.Clock.Now += 61;
             var warnings = s.Log.AtLeast(LogLevel.Warning).Count;
             var (status, body) = await s.Client.Coded(pid, "victim", fields);
             Assert.Equal(HttpStatusCode.Forbidden, status);

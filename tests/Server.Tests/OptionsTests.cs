@@ -36,6 +36,12 @@ public sealed class OptionsTests
     [InlineData("""{"dataDir":5}""", "'dataDir' must be a text")]
     [InlineData("""["listen"]""", "is not a JSON object")]
     [InlineData("""{"listen":""", "cannot be read")]
+    [InlineData("""{"providerSecret":"short"}""", "'providerSecret' must have at least 16 characters")]
+    [InlineData("""{"quotas":{"redeemPerMinute":0}}""", "the quota 'redeemPerMinute' must be a whole number of at least 1")]
+    [InlineData("""{"quotas":{"guessesPerMinute":5}}""", "unknown quota 'guessesPerMinute'")]
+    [InlineData("""{"quotas":10}""", "'quotas' must be an object")]
+    [InlineData("""{"simulatePayments":"yes"}""", "'simulatePayments' must be true or false")]
+    [InlineData("""{"keepRecordsDays":0}""", "'keepRecordsDays' must be a whole number of at least 1")]
     public void SettingsFilesAreReadOrRefusedWithTheReason(string content, string? error)
     {
         using var dir = new TempDirectory("brawnix-server-");

@@ -49,6 +49,11 @@ public sealed class ProcessTests
     [InlineData("--max-body", "12")]
     [InlineData("add-code", "ONLY")]
     [InlineData("--settings", "/nonexistent/brawnix/server.json")]
+    [InlineData("--quota", "guessesPerMinute=5")]
+    [InlineData("--quota", "redeemPerMinute")]
+    [InlineData("--keep-days", "0")]
+    [InlineData("--certificate", "/nonexistent/server.pem")]
+    [InlineData("--simulate-payments", "--listen", "0.0.0.0:7340")]
     public async Task ABadCommandLineIsRefusedWithExitCode2(params string[] args)
     {
         var (code, output) = await ServerProcess.RunToEnd(args);

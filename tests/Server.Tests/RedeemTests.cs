@@ -64,7 +64,8 @@ public sealed class RedeemTests
     [MemberData(nameof(Backends.Both), MemberType = typeof(Backends))]
     public async Task OnePlayerRedeemingAtOnceWinsExactlyOnce(string backend)
     {
-        await using var s = await TestServer.StartAsync(backend);
+        // The race is the point here, not the quota: sixteen at once are more than a minute's allowance.
+        await using var s = await TestServer.StartAsync(backend, o => o.Quotas.RedeemPerMinute = 100);
         await s.Store.AddRedeemCodeAsync(new("RUSH", "jade:1", null, null), s.Clock.Now);
         var replies = await Task.WhenAll(Enumerable.Range(0, 16).Select(_ => s.Client.Coded("8000", "racer", ("code", "RUSH"))));
         Assert.Equal(1, replies.Count(r => (int)r.Body["success"]! == 1));

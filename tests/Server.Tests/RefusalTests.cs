@@ -63,6 +63,8 @@ public sealed class RefusalTests(SharedServers servers) : IClassFixture<SharedSe
     public async Task CodedRequestsAreRefused(string backend, string what)
     {
         var s = await servers.Get(backend);
+        // Refusals of one cause share a line a minute: a minute on, this one has a line of its own.
+        s.Clock.Now += 61;
         var before = s.Log.AtLeast(LogLevel.Warning).Count;
 
         var (status, body) = await s.Client.Raw("/server/p.php", CodedBodies[what]);
@@ -77,6 +79,8 @@ public sealed class RefusalTests(SharedServers servers) : IClassFixture<SharedSe
     public async Task FormPostsAreRefused(string backend, string what)
     {
         var s = await servers.Get(backend);
+        // Refusals of one cause share a line a minute: a minute on, this one has a line of its own.
+        s.Clock.Now += 61;
         var before = s.Log.AtLeast(LogLevel.Warning).Count;
         var (path, text, type) = FormBodies[what];
 
@@ -85,6 +89,29 @@ public sealed class RefusalTests(SharedServers servers) : IClassFixture<SharedSe
         Assert.Equal(HttpStatusCode.BadRequest, status);
         Assert.Equal(400, (int)body["code"]!);
         await AssertOneLineAndStillServing(s, before);
+    }
+
+    [Fact]
+    public async Task RefusalsOfOneCauseAndAddressShareOneLineAMinuteWithTheirCount()
+    {
+        await using var s = await TestServer.StartAsync(Backends.Sqlite);
+        var bad = Encoding.UTF8.GetBytes($"{{\"pid\":\"2000\",{Envelope}}}");
+        var before = s.Log.AtLeast(LogLevel.Warning).Count;
+        for (var i = 0; i < 50; i++) Assert.Equal(HttpStatusCode.BadRequest, (await s.Client.Raw("/server/p.php", bad)).Status);
+        // Another cause in the same minute has its own line.
+        await s.Client.Raw("/gm/ad/logger.php", Encoding.UTF8.GetBytes("qd=test&status=1"));
+        var lines = s.Log.AtLeast(LogLevel.Warning)[before..];
+        Assert.Equal(2, lines.Count);
+        Assert.StartsWith("refused /server/p.php from 127.0.0.1: member 'uid' is missing", lines[0]);
+        Assert.StartsWith("refused /gm/ad/logger.php from 127.0.0.1: ", lines[1]);
+
+        s.Clock.Now += 59;
+        await s.Client.Raw("/server/p.php", bad);
+        Assert.Equal(before + 2, s.Log.AtLeast(LogLevel.Warning).Count);
+        s.Clock.Now += 1;
+        await s.Client.Raw("/server/p.php", bad);
+        Assert.Equal("refused /server/p.php from 127.0.0.1: member 'uid' is missing (and 50 more refused like it in the minute before)",
+            s.Log.AtLeast(LogLevel.Warning)[^1]);
     }
 
     [Theory]

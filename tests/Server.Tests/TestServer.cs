@@ -33,6 +33,8 @@ public sealed class TestServer : IAsyncDisposable
     public GameClient Client { get; }
     public Storage.GameStore Store => (Storage.GameStore)_app.Services.GetService(typeof(Storage.GameStore))!;
     public string DataDir => _dir.Path;
+    public IServiceProvider Services => _app.Services;
+    public string Url => ServerApp.BoundUrl(_app);
 
     public static async Task<TestServer> StartAsync(string backend, Action<ServerOptions>? configure = null)
     {

@@ -15,7 +15,7 @@ namespace Brawnix.Server.Endpoints;
 /// /server/p.php: every coded request of the game, told apart by its "pid". The replies are plain
 /// JSON objects; the client reads only the members it knows.
 /// </summary>
-public sealed class CodedEndpoint(GameStore store, Credentials credentials, OperatorFile switches, TimeProvider clock, ServerOptions options,
+public sealed class CodedEndpoint(GameStore store, Credentials credentials, Quotas quotas, OperatorFile switches, TimeProvider clock, ServerOptions options,
     ILogger<CodedEndpoint> log)
 {
     private const int ShortText = 128;
@@ -37,7 +37,9 @@ public sealed class CodedEndpoint(GameStore store, Credentials credentials, Oper
         if (pid is RequestCodes.Save or RequestCodes.Heartbeat or RequestCodes.Trace or RequestCodes.Stage or RequestCodes.Exchange)
         {
             var who = req.Who;
+            quotas.ForAddress(pid, ctx);
             await credentials.CheckAsync(who.Uid, who.Sid);
+            quotas.ForUid(pid, who.Uid);
         }
 
         return pid switch
@@ -71,7 +73,7 @@ public sealed class CodedEndpoint(GameStore store, Credentials credentials, Oper
         LoginResult? r;
         try
         {
-            r = await store.LoginAsync(input, sidHash, Secrets.HashOf(secret), now);
+            r = await store.LoginAsync(input, sidHash, Secrets.HashOf(secret), credentials.Known(who.Uid), now);
         }
         catch (DbException e) when (DbErrors.IsDiskFull(e))
         {

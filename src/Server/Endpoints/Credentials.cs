@@ -29,6 +29,9 @@ public sealed class Credentials(GameStore store)
         if (!Secrets.SameHash(hash, Secrets.HashOf(sid))) throw WrongSecret();
     }
 
+    /// <summary>The uid's hash when it is known to be bound, else null (unbound, or not read yet).</summary>
+    public string? Known(string uid) => _bound.GetValueOrDefault(uid);
+
     public void Remember(string uid, string hash)
     {
         // A crude bound on the memory: dropping them all only costs one read per player again.

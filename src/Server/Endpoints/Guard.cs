@@ -3,14 +3,15 @@ using Brawnix.Protocol;
 using Brawnix.Server.Protocol;
 using Brawnix.Server.Storage;
 using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 
 namespace Brawnix.Server.Endpoints;
 
 /// <summary>
 /// The one place where a request's failures become replies, as the filter of every route group:
-/// refused input is HTTP 400 and a request without its secret or signature 403, each with one
-/// warning line; a database that cannot answer is HTTP 503 and any other failure 500, each with
+/// refused input is HTTP 400, a request without its secret or signature 403 and one over its quota
+/// 429, each with one warning line (at most one a minute per cause and address, <see cref="RefusalLog"/>); a database that cannot answer is HTTP 503 and any other failure 500, each with
 /// one error line and no stack trace. None takes the process down, and no line carries the
 /// request body. The lines go out under the logger of the group's endpoints.
 /// </summary>
@@ -25,13 +26,18 @@ public sealed class Guard(ILogger log) : IEndpointFilter
         }
         catch (BadRequestException e)
         {
-            log.LogWarning("refused {Path} from {Remote}: {Reason}", ctx.Request.Path.Value, ctx.Connection.RemoteIpAddress, e.Message);
+            Refusals(ctx).Refused(ctx, StatusCodes.Status400BadRequest, e.Message);
             return Reply.BadRequest(e.Message);
         }
         catch (ForbiddenException e)
         {
-            log.LogWarning("refused {Path} from {Remote}: {Reason}", ctx.Request.Path.Value, ctx.Connection.RemoteIpAddress, e.Message);
+            Refusals(ctx).Refused(ctx, StatusCodes.Status403Forbidden, e.Message);
             return Reply.Forbidden(e.Message);
+        }
+        catch (TooManyException e)
+        {
+            Refusals(ctx).Refused(ctx, StatusCodes.Status429TooManyRequests, e.Message);
+            return Reply.TooMany(e.Message);
         }
         catch (DbException e) when (DbErrors.IsOutage(e))
         {
@@ -50,6 +56,8 @@ public sealed class Guard(ILogger log) : IEndpointFilter
             return Reply.Failed();
         }
     }
+
+    private static RefusalLog Refusals(HttpContext ctx) => ctx.RequestServices.GetRequiredService<RefusalLog>();
 
     private static string OneLine(string s)
     {

@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using Brawnix.Protocol;
 
@@ -22,22 +21,16 @@ public sealed class CodedRequest
     public Identity Who => new(Required(Envelope.Uid, MaxIdLength), Optional(Envelope.Sid, MaxIdLength), Optional(Envelope.Qd, MaxIdLength),
         Optional(Envelope.ClientVer, MaxIdLength));
 
-    public static CodedRequest Parse(byte[] body)
+    public static CodedRequest Parse(ReadOnlyMemory<byte> body)
     {
-        string text;
-        try
-        {
-            text = new UTF8Encoding(false, true).GetString(body);
-        }
-        catch (DecoderFallbackException)
-        {
-            throw new BadRequestException("body is not UTF-8 text");
-        }
+        // Checked apart from the JSON so the refusal says what is wrong; the JSON is then read from
+        // the bytes as they came, with no text copy of a large save.
+        if (!System.Text.Unicode.Utf8.IsValid(body.Span)) throw new BadRequestException("body is not UTF-8 text");
 
         var members = new Dictionary<string, string>(StringComparer.Ordinal);
         try
         {
-            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 4 });
+            using var doc = JsonDocument.Parse(body, new JsonDocumentOptions { MaxDepth = 4 });
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new BadRequestException("body is not a JSON object");
             foreach (var p in doc.RootElement.EnumerateObject())
             {

@@ -42,6 +42,10 @@ public static class Reply
     public static IResult Forbidden(string reason) =>
         Json(new JsonObject { [ReplyMembers.Code] = ReplyCodes.WrongCredential, [ReplyMembers.Msg] = reason }, StatusCodes.Status403Forbidden);
 
+    /// <summary>Over a quota (<see cref="ReplyCodes.TooMany"/>).</summary>
+    public static IResult TooMany(string reason) =>
+        Json(new JsonObject { [ReplyMembers.Code] = ReplyCodes.TooMany, [ReplyMembers.Msg] = reason }, StatusCodes.Status429TooManyRequests);
+
     /// <summary>The server failed on this request though the database is there (HTTP 500).</summary>
     public static IResult Failed() =>
         Json(new JsonObject { [ReplyMembers.Code] = 500, [ReplyMembers.Msg] = "the server could not handle this request" }, StatusCodes.Status500InternalServerError);

@@ -2,14 +2,21 @@ using Microsoft.AspNetCore.Http;
 
 namespace Brawnix.Server.Protocol;
 
-/// <summary>Reads a request body up to a limit; a longer one is refused before it is all in memory.</summary>
+/// <summary>
+/// Reads a request body up to a limit; a longer one is refused before it is all in memory. The
+/// buffer grows with what has arrived rather than with what the sender announced, so a thousand
+/// senders that announce a megabyte and send it slowly hold only what they have sent, and the
+/// body is handed on in that buffer without a second copy.
+/// </summary>
 public static class RequestBody
 {
-    public static async Task<byte[]> ReadAsync(HttpRequest request, int maxBytes, CancellationToken ct)
+    private const int FirstBuffer = 4096;
+
+    public static async Task<ReadOnlyMemory<byte>> ReadAsync(HttpRequest request, int maxBytes, CancellationToken ct)
     {
         if (request.ContentLength > maxBytes)
             throw new BadRequestException($"body of {request.ContentLength} bytes is over the limit of {maxBytes}");
-        var buffer = new MemoryStream(request.ContentLength is > 0 and var n ? (int)n : 1024);
+        var buffer = new MemoryStream(request.ContentLength is > 0 and var n ? (int)Math.Min(n, FirstBuffer) : 1024);
         var chunk = new byte[16 * 1024];
         while (true)
         {
@@ -28,6 +35,6 @@ public static class RequestBody
             buffer.Write(chunk, 0, read);
         }
 
-        return buffer.ToArray();
+        return buffer.GetBuffer().AsMemory(0, (int)buffer.Length);
     }
 }

@@ -8,19 +8,20 @@ public sealed partial class GameStore
     /// Creates the player on first sight, counts today as a login day, and returns the last cloud
     /// save. A uid not yet bound to a secret is bound to <paramref name="newSecretHash"/>; a bound
     /// one logs in only with <paramref name="sidHash"/> equal to its own, and otherwise nothing
-    /// is written and the result is null.
+    /// is written and the result is null. <paramref name="knownHash"/> is the uid's hash when the
+    /// caller already knows the uid is bound (a bound uid's secret never changes).
     /// </summary>
-    public Task<LoginResult?> LoginAsync(LoginInput input, string sidHash, string newSecretHash, long now) => db.WriteAsync(async (c, tx) =>
+    public Task<LoginResult?> LoginAsync(LoginInput input, string sidHash, string newSecretHash, string? knownHash, long now) => db.WriteAsync(async (c, tx) =>
     {
         var w = input.Who;
         var bound = false;
-        var stored = (string?)await c.ScalarAsync(tx, "SELECT secret_hash FROM credentials WHERE uid = @uid", ("uid", w.Uid));
+        var stored = knownHash;
         if (stored == null)
         {
+            // Binding first: a first login, the common case of an uncached uid, then costs one statement.
             bound = await c.ExecAsync(tx, """
                 INSERT INTO credentials (uid, secret_hash, bound_at) VALUES (@uid, @hash, @now) ON CONFLICT (uid) DO NOTHING
                 """, ("uid", w.Uid), ("hash", newSecretHash), ("now", now)) > 0;
-            // Another server bound the uid a moment ago: this login is then one without its secret.
             if (!bound) stored = (string?)await c.ScalarAsync(tx, "SELECT secret_hash FROM credentials WHERE uid = @uid", ("uid", w.Uid));
         }
 

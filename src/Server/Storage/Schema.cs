@@ -50,6 +50,9 @@ public static class Schema
           created_at BIGINT NOT NULL, paid_at BIGINT, delivered_at BIGINT)
         """,
         "CREATE INDEX IF NOT EXISTS orders_by_player ON orders (uid, status)",
+        // For pruning the old rows.
+        "CREATE INDEX IF NOT EXISTS trace_points_by_time ON trace_points (at)",
+        "CREATE INDEX IF NOT EXISTS stage_records_by_time ON stage_records (at)",
         $"""
         CREATE TABLE IF NOT EXISTS ad_log (id {db.IdColumn}, qd TEXT NOT NULL, ver TEXT NOT NULL, sdk TEXT NOT NULL,
           ad_id TEXT NOT NULL, status INTEGER NOT NULL, device_id TEXT NOT NULL, at BIGINT NOT NULL)
