@@ -85,9 +85,9 @@ internal static class Program
             return Fail(1, $"the log {Path.Combine(dataDir, FileLogSink.FileName)} cannot be written: {e.Message}");
         }
         using var heldLog = fileLog;
-        var consoleLog = new ConsoleLogSink(colours: !Console.IsOutputRedirected);
-        Log.AddSink(consoleLog);
-        Log.AddSink(fileLog);
+        // The frame thread only queues its lines: the disk and the terminal are written on the log's own thread.
+        using var queuedLog = new QueuedLogSink(new ConsoleLogSink(colours: !Console.IsOutputRedirected), fileLog);
+        Log.AddSink(queuedLog);
         try
         {
             SqliteKeyValueStore store;
@@ -102,6 +102,7 @@ internal static class Program
                 if (DiskFull.Caused(e, dataDir))
                 {
                     // The system's words stay in the log for whoever looks into it; the terminal gets the player's.
+                    queuedLog.Flush();
                     fileLog.Write(LogLevel.Error, $"the save store cannot be opened: {e.Message}");
                     return FailInLog(fileLog, DiskFull.StartLine(Path.GetFullPath(dataDir)));
                 }
@@ -127,14 +128,15 @@ internal static class Program
         }
         catch (Exception e)
         {
-            // The whole trace goes to the file for whoever reads the report; the terminal gets one line.
+            // The whole trace goes to the file for whoever reads the report, after what was queued before it; the terminal gets one line.
+            queuedLog.Flush();
             fileLog.Write(LogLevel.Error, $"Brawnix stopped: {e}");
             return Fail(1, $"stopped by an unexpected error: {e.GetType().Name}: {e.Message}");
         }
         finally
         {
-            Log.RemoveSink(consoleLog);
-            Log.RemoveSink(fileLog);
+            Log.RemoveSink(queuedLog);
+            queuedLog.Flush();
         }
     }
 
@@ -167,6 +169,7 @@ internal static class Program
             Platform = cmd.Platform ?? settings.Platform,
             ServerHost = cmd.Server ?? settings.ServerHost,
             ReplyKey = settings.ReplyKey,
+            AllowPlainHttp = settings.AllowPlainHttp,
             Seed = cmd.Seed,
             Settings = gameSettings,
             // The settings panel's backups go where the store is, written and read as --export-save and --import-save do.
@@ -256,7 +259,7 @@ internal static class Program
             }
             using var heldLock = dirLock;
             var entries = SqliteKeyValueStore.ReadSnapshot(dataDir, DataPaths.StoreFiles);
-            SaveFile.Export(entries, path);
+            SaveFile.Export(Game.Data.SaveAccount.forExport(entries), path);
             Log.Info($"save exported to {Path.GetFullPath(path)} ({entries.Count} values)");
             return 0;
         }
@@ -279,7 +282,10 @@ internal static class Program
         int count;
         try
         {
-            count = SaveFile.Import(store, path);
+            // The account in this directory stays whatever the file holds.
+            var entries = Game.Data.SaveAccount.forImport(SaveFile.Read(path), store);
+            store.ReplaceAll(entries);
+            count = entries.Count;
         }
         catch (SaveFormatTooNewException e)
         {

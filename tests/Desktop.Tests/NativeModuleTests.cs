@@ -141,15 +141,36 @@ public sealed class NativeModuleTests : IDisposable
     public void AConfirmedPaymentIsRecordedOnTheServerBeforeTheGameHearsOfIt()
     {
         NATIVE_CONFIG.uid = "u-5";
+        NATIVE_CONFIG.sid = "sec-5";
         _module.Call("pay", ["ord-2", "pc-6", "礼包", "6"]);
         _rt.Step(0);
         Click("btnPayConfirm");
         _rt.RunUntilNetwork(() => _inbox.Got.Count == 1);
         var answer = JsonDocument.Parse(_inbox.Got[0].Text).RootElement;
         Assert.Equal(("ord-2", "pc-6"), (answer.GetProperty("orderId").GetString(), answer.GetProperty("payCode").GetString()));
-        Assert.Equal(["/gm/callback/order_create.php", "/gm/callback/order_pay.php"], _server.Received.Select(r => r.Path));
-        Assert.Equal("qd=test&uid=u-5&orderId=ord-2&payCode=pc-6&productName=%E7%A4%BC%E5%8C%85&price=6", _server.Received.First().Body);
+        // The stand-in never calls the provider's own callback: the server's simulated payment marks the order paid.
+        Assert.Equal(["/gm/callback/order_simulate_pay.php", "/gm/callback/order_create.php", "/gm/callback/order_simulate_pay.php"], _server.Received.Select(r => r.Path));
+        Assert.Equal("qd=test&uid=u-5&sid=sec-5&orderId=ord-2&payCode=pc-6&productName=%E7%A4%BC%E5%8C%85&price=6", _server.Received.ElementAt(1).Body);
+        Assert.Equal("qd=test&uid=u-5&sid=sec-5&orderId=ord-2", _server.Received.ElementAt(2).Body);
         NATIVE_CONFIG.uid = "0";
+        NATIVE_CONFIG.sid = "";
+    }
+
+    [Fact]
+    public void AServerWithoutSimulatedPaymentsGetsNoOrderAndThePanelSaysPaymentsAreNotAvailable()
+    {
+        _server.Handler = r => r.Path == "/gm/callback/order_simulate_pay.php" ? new Reply(404, "") : Reply.Json("{\"code\":0}");
+        _module.Call("pay", ["ord-4", "pc-6", "礼包", "6"]);
+        _rt.Step(0);
+        Click("btnPayConfirm");
+        _rt.RunUntilNetwork(() => _inbox.Got.Count == 1 && _rt.Find("btnPayClose") is not null);
+        Assert.Equal(DesktopNativeModule.UnavailableTitle, JsonDocument.Parse(_inbox.Got[0].Text).RootElement.GetProperty("errMsg").GetString());
+        Assert.Equal(DesktopNativeModule.UnavailableTitle, _rt.Find("txtPayTitle")!.GetComponent<Text>()!.Content);
+        Assert.Equal(["/gm/callback/order_simulate_pay.php"], _server.Received.Select(r => r.Path));
+        Assert.True(_module.PayShowing);
+        Click("btnPayClose");
+        _rt.Step(0);
+        Assert.False(_module.PayShowing);
     }
 
     [Theory]

@@ -100,6 +100,6 @@ public sealed class OnlineRunTests
         Assert.Contains("in onRewardsVideoAdCallback:finished", log);
         Assert.Contains("orderId:desk-", log);
         Assert.Contains(",payCode:pc-6", log);
-        Assert.Equal(["/gm/callback/order_create.php", "/gm/callback/order_pay.php"], server.Received.Select(r => r.Path).Where(p => p.StartsWith("/gm/", StringComparison.Ordinal)));
+        Assert.Equal(["/gm/callback/order_simulate_pay.php", "/gm/callback/order_create.php", "/gm/callback/order_simulate_pay.php"], server.Received.Select(r => r.Path).Where(p => p.StartsWith("/gm/", StringComparison.Ordinal)));
     }
 }

@@ -37,6 +37,8 @@ public class SaveHistoryRunTests
         Assert.Equal(0, ProgramRun.Run("--data-dir", dir.File("data"), "--import-save", dir.File("a.json")).ExitCode);
         Assert.Equal(0, ProgramRun.Run("--headless", "--fast", "--seconds", "1", "--data-dir", dir.File("data")).ExitCode);
         Assert.Equal(0, ProgramRun.Run("--data-dir", dir.File("data"), "--import-save", dir.File("b.json")).ExitCode);
+        // An import brings B's progress and leaves the account of the install as it was.
+        Assert.Equal("player-A", Exported(dir, "imported.json")["tazu_brawnix_userid"]);
         // A clicked name lands on the last of its kind drawn: the bottom row, the oldest backup.
         File.WriteAllText(dir.File("input.txt"), """
             at 2 click btnSetting
@@ -54,7 +56,7 @@ public class SaveHistoryRunTests
         Assert.DoesNotContain("[error]", run.Stdout);
         var now = Exported(dir, "after.json");
         Assert.InRange(CoinsOf(now["1_1_brawnix_DEFAULT_SAVE_DATA"]), 7777, 1_000_000);
-        Assert.Equal("player-B", now["tazu_brawnix_userid"]);
+        Assert.Equal("player-A", now["tazu_brawnix_userid"]);
         var kept = Assert.Single(Directory.GetFiles(dir.File("data"), "brawnix-before-import-*.json"));
         using var keptDoc = JsonDocument.Parse(File.ReadAllText(kept));
         Assert.Contains(keptDoc.RootElement.GetProperty("entries").EnumerateArray(),

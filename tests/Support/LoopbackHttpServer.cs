@@ -18,6 +18,9 @@ public sealed record Reply(int Status, string Body)
     public static Reply Truncated(string start) => new(-2, start);
 
     public static Reply Json(string body) => new(200, body);
+
+    /// <summary>A 200 whose chunked body of valid JSON text never ends, until the client lets go.</summary>
+    public static readonly Reply Endless = new(-3, "");
 }
 
 /// <summary>
@@ -117,6 +120,26 @@ public sealed class LoopbackHttpServer : IDisposable
             if (reply.Status == -1)
             {
                 await Task.Delay(Timeout.Infinite, _stop.Token).ConfigureAwait(false);
+                return;
+            }
+
+            if (reply.Status == -3)
+            {
+                ctx.Response.StatusCode = 200;
+                ctx.Response.SendChunked = true;
+                var open = Encoding.UTF8.GetBytes("{\"pad\":\"");
+                var chunk = Encoding.UTF8.GetBytes(new string('x', 64 * 1024));
+                try
+                {
+                    await ctx.Response.OutputStream.WriteAsync(open, _stop.Token).ConfigureAwait(false);
+                    while (!_stop.IsCancellationRequested) await ctx.Response.OutputStream.WriteAsync(chunk, _stop.Token).ConfigureAwait(false);
+                }
+                catch (Exception e) when (e is HttpListenerException or IOException or OperationCanceledException or ObjectDisposedException)
+                {
+                    // The client stopped reading: what the reply is for.
+                }
+
+                ctx.Response.Abort();
                 return;
             }
 

@@ -9,29 +9,39 @@ namespace Brawnix.Desktop.Logging;
 /// of day so a player's report can be matched to what they saw. Each line is flushed at once,
 /// so a crash loses nothing that was logged before it. The log never stops the game: a line the
 /// disk refuses is dropped and counted, the file is opened afresh for the next line, and the
-/// first line that gets through is preceded by one saying how many were lost and why.
+/// first line that gets through is preceded by one saying how many were lost and why. The log
+/// is rotated by size, at start and while the game runs: past <see cref="RotateAt"/> bytes it
+/// becomes brawnix.log.1 (the one before becomes .2), so an install keeps at most
+/// <see cref="Files"/> files of about that size however much a run logs.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     public const string FileName = "brawnix.log";
-    private const long RotateAt = 8 * 1024 * 1024;
+    public const long DefaultRotateAt = 10 * 1024 * 1024;
+
+    /// <summary>The log and its older copies.</summary>
+    public const int Files = 3;
     private readonly object _gate = new();
     private StreamWriter? _writer;
     private long _dropped;
     private string _dropReason = "";
     private bool _disposed;
+    private long _length;
 
     /// <summary>Opens the log; throws when the file cannot be opened at all (the caller decides whether that matters).</summary>
-    public FileLogSink(string dataDirectory)
+    public FileLogSink(string dataDirectory, long rotateAt = DefaultRotateAt)
     {
         Directory.CreateDirectory(dataDirectory);
         FilePath = System.IO.Path.Combine(dataDirectory, FileName);
-        // Keep one previous log so a long-lived install does not grow its log without bound.
-        if (File.Exists(FilePath) && new FileInfo(FilePath).Length > RotateAt) File.Move(FilePath, FilePath + ".1", overwrite: true);
+        RotateAt = rotateAt;
+        if (File.Exists(FilePath) && new FileInfo(FilePath).Length > RotateAt) Rotate();
         _writer = Open();
     }
 
     public string FilePath { get; }
+
+    /// <summary>The size past which the log moves on to a new file.</summary>
+    public long RotateAt { get; }
 
     /// <summary>Lines dropped since the last one that was written.</summary>
     public long Dropped
@@ -47,13 +57,20 @@ public sealed class FileLogSink : ILogSink, IDisposable
             if (_disposed) return;
             try
             {
+                var line = $"{stamp} {LogFormat.Prefix(level)}{message}";
+                if (_writer is not null && _length > 0 && _length + Utf8.GetByteCount(line) + 1 > RotateAt)
+                {
+                    Close();
+                    Rotate();
+                }
+
                 _writer ??= Open();
                 if (_dropped > 0)
                 {
-                    _writer.WriteLine($"{stamp} [warning] {_dropped} log lines could not be written ({_dropReason}); they are lost");
+                    Put($"{stamp} [warning] {_dropped} log lines could not be written ({_dropReason}); they are lost");
                     _dropped = 0;
                 }
-                _writer.WriteLine($"{stamp} {LogFormat.Prefix(level)}{message}");
+                Put(line);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -73,8 +90,36 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    private StreamWriter Open() =>
-        new(new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
+    private static readonly UTF8Encoding Utf8 = new(false);
+
+    private void Put(string line)
+    {
+        _writer!.WriteLine(line);
+        _length += Utf8.GetByteCount(line) + Environment.NewLine.Length;
+    }
+
+    private StreamWriter Open()
+    {
+        var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        _length = stream.Length;
+        return new StreamWriter(stream, Utf8) { AutoFlush = true };
+    }
+
+    // brawnix.log → .1 → .2; the oldest falls off. A copy that cannot move is left for the next try.
+    private void Rotate()
+    {
+        try
+        {
+            for (var i = Files - 1; i >= 1; i--)
+            {
+                var from = i == 1 ? FilePath : $"{FilePath}.{(i - 1).ToString(CultureInfo.InvariantCulture)}";
+                if (File.Exists(from)) File.Move(from, $"{FilePath}.{i.ToString(CultureInfo.InvariantCulture)}", overwrite: true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
 
     private void Close()
     {

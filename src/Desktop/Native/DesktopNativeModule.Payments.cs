@@ -9,15 +9,23 @@ namespace Brawnix.Desktop.Native;
 
 public sealed partial class DesktopNativeModule
 {
-    private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(5) };
+    // An order reply is a few hundred bytes; a server sending more is not read into memory.
+    private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(5), MaxResponseContentBufferSize = NetUtils.MaxReplyBytes };
+
+    /// <summary>What the payment panel says when the server takes no payments from this stand-in.</summary>
+    public const string UnavailableTitle = "支付暂不可用";
+
+    public const string UnavailableText = "游戏服务器没有开启模拟支付，本次未创建订单";
 
     private NativeOverlay.PayPanel? _payPanel;
+    private bool _paying;
 
-    /// <summary>Whether the payment confirmation is on screen.</summary>
-    public bool PayShowing => _payPanel is { Root.IsDestroyed: false };
+    /// <summary>Whether a payment is on screen or on its way to the server.</summary>
+    public bool PayShowing => _paying || _payPanel is { Root.IsDestroyed: false };
 
-    // The player confirms or cancels; a confirmed order is recorded on the game server as created
-    // and then paid, as a payment provider would report it, before the game hears of it.
+    // The player confirms or cancels. The stand-in is no payment provider: a confirmed order is
+    // paid only by a server that simulates payments for local play (its own route, which exists
+    // only in that mode); any other server takes no payment from here, and nothing is created.
     private void Pay(string orderId, string payCode, string productName, string price)
     {
         if (PayShowing)
@@ -36,30 +44,57 @@ public sealed partial class DesktopNativeModule
                 return;
             }
 
-            _ = RecordPaidOrder(orderId, payCode, productName, price);
+            _paying = true;
+            _ = RecordPaidOrder(new Order(NATIVE_CONFIG.qd, NATIVE_CONFIG.uid, NATIVE_CONFIG.sid, OnlineSettings.baseUrl), orderId, payCode, productName, price);
         });
     }
 
-    private async Task RecordPaidOrder(string orderId, string payCode, string productName, string price)
+    // Read on the main thread: the game's settings belong to its session, which worker threads cannot see.
+    private sealed record Order(string Qd, string Uid, string Sid, string Server)
     {
-        // Read on the main thread: the game's settings belong to its session, which worker threads cannot see.
-        var uid = NATIVE_CONFIG.uid;
-        var qd = NATIVE_CONFIG.qd;
-        var server = OnlineSettings.baseUrl;
-        var created = await PostForm(server, Routes.OrderCreate, new()
+        public Dictionary<string, string> Form(params (string Name, string Value)[] own)
         {
-            [FormMembers.Qd] = qd, [FormMembers.Uid] = uid, [FormMembers.OrderId] = orderId, [FormMembers.PayCode] = payCode,
-            [FormMembers.ProductName] = productName, [FormMembers.Price] = price,
-        }).ConfigureAwait(false);
-        var paid = Accepted(created) && Accepted(await PostForm(server, Routes.OrderPay, new() { [FormMembers.Qd] = qd, [FormMembers.OrderId] = orderId }).ConfigureAwait(false));
+            var fields = new Dictionary<string, string> { [FormMembers.Qd] = Qd, [FormMembers.Uid] = Uid, [FormMembers.Sid] = Sid };
+            foreach (var (name, value) in own) fields[name] = value;
+            return fields;
+        }
+    }
+
+    private async Task RecordPaidOrder(Order order, string orderId, string payCode, string productName, string price)
+    {
+        // Asked first with no order at all: a server without simulated payments has no such route.
+        var probe = await Post(order.Server, Routes.OrderSimulatePay, order.Form((FormMembers.OrderId, ""))).ConfigureAwait(false);
+        if (probe.Status is 0 or 404)
+        {
+            runtime.Post(() =>
+            {
+                Log.Warning($"native: payment {orderId} not made: {(probe.Status == 0 ? "the game server cannot be reached" : "the game server does not simulate payments")}; no order was created");
+                _paying = false;
+                _payPanel = NativeOverlay.PaymentUnavailable(runtime, UnavailableTitle, UnavailableText, () => _payPanel = null);
+            });
+            Answer("onPayCallback", ErrMsg(UnavailableTitle));
+            return;
+        }
+
+        var created = await Post(order.Server, Routes.OrderCreate, order.Form(
+            (FormMembers.OrderId, orderId), (FormMembers.PayCode, payCode), (FormMembers.ProductName, productName), (FormMembers.Price, price))).ConfigureAwait(false);
+        var paid = Took(created) && Took(await Post(order.Server, Routes.OrderSimulatePay, order.Form((FormMembers.OrderId, orderId))).ConfigureAwait(false));
         if (!paid)
         {
-            runtime.Post(() => Log.Warning($"native: payment {orderId} failed: the game server did not record the order"));
+            runtime.Post(() =>
+            {
+                _paying = false;
+                Log.Warning($"native: payment {orderId} failed: the game server did not record the order");
+            });
             Answer("onPayCallback", ErrMsg("支付失败，请稍后再试"));
             return;
         }
 
-        runtime.Post(() => Log.Info($"native: payment {orderId} paid"));
+        runtime.Post(() =>
+        {
+            _paying = false;
+            Log.Info($"native: payment {orderId} paid");
+        });
         Answer("onPayCallback", OnlineJson.Write(new Dictionary<string, string> { ["orderId"] = orderId, ["payCode"] = payCode }));
     }
 
@@ -68,11 +103,14 @@ public sealed partial class DesktopNativeModule
 
     private async Task ReportUndeliveredAsync()
     {
-        var reply = await PostForm(OnlineSettings.baseUrl, Routes.OrderQuery, new() { [FormMembers.Qd] = NATIVE_CONFIG.qd, [FormMembers.Uid] = NATIVE_CONFIG.uid, [FormMembers.Status] = OrderStatus.Paid }).ConfigureAwait(false);
+        var order = new Order(NATIVE_CONFIG.qd, NATIVE_CONFIG.uid, NATIVE_CONFIG.sid, OnlineSettings.baseUrl);
+        var reply = await PostForm(order.Server, Routes.OrderQuery, order.Form((FormMembers.Status, OrderStatus.Paid))).ConfigureAwait(false);
         var ids = reply is null ? null : PaidOrderIds(reply);
         if (ids is null) runtime.Post(() => Log.Warning("native: the undelivered orders could not be fetched from the game server"));
         Answer("onBudanCallback", string.Join(";", ids ?? []));
     }
+
+    private static bool Took((int Status, string? Body) reply) => reply.Status is >= 200 and < 300 && Accepted(reply.Body);
 
     /// <summary>Whether the server took the order step: a reply whose "code" is 0 (or that has none).</summary>
     public static bool Accepted(string? reply)
@@ -110,17 +148,21 @@ public sealed partial class DesktopNativeModule
     }
 
     /// <summary>The reply body of a form post to the game server, or null on any failure.</summary>
-    private static async Task<string?> PostForm(string server, string path, Dictionary<string, string> fields)
+    private static async Task<string?> PostForm(string server, string path, Dictionary<string, string> fields) =>
+        (await Post(server, path, fields).ConfigureAwait(false)) is { Status: >= 200 and < 300 } ok ? ok.Body : null;
+
+    /// <summary>The status and body of a form post to the game server; status 0 and no body when it could not be reached.</summary>
+    private static async Task<(int Status, string? Body)> Post(string server, string path, Dictionary<string, string> fields)
     {
-        if (server.Length == 0) return null;
+        if (server.Length == 0) return (0, null);
         try
         {
             using var response = await Http.PostAsync(server + path, new FormUrlEncodedContent(fields)).ConfigureAwait(false);
-            return response.IsSuccessStatusCode ? await response.Content.ReadAsStringAsync().ConfigureAwait(false) : null;
+            return ((int)response.StatusCode, await response.Content.ReadAsStringAsync().ConfigureAwait(false));
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException)
         {
-            return null;
+            return (0, null);
         }
     }
 

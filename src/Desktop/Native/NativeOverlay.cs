@@ -65,6 +65,27 @@ public static class NativeOverlay
         return new PayPanel(root);
     }
 
+    /// <summary>The payment panel when the server takes no payments: it says so, and its one button closes it.</summary>
+    public static PayPanel PaymentUnavailable(Runtime runtime, string title, string why, Action closed)
+    {
+        var root = MakeRoot(runtime);
+        var panel = Box(runtime, root, "imgPayPanel", Vector2.Zero, new Vector2(600f, 520f));
+        var bg = panel.AddComponent<Image>();
+        bg.Sprite = Ui.Sprite(runtime, "panel_bg");
+        bg.Type = ImageType.Sliced;
+        Label(runtime, panel, "txtPayTitle", title, new Vector2(0f, 170f), 40f, Dark);
+        Label(runtime, panel, "txtPayDesc", why, new Vector2(0f, 40f), 30f, Dark);
+        var done = false;
+        MakeButton(runtime, panel, "btnPayClose", "btn_primary", "知道了", new Vector2(0f, -170f), () =>
+        {
+            if (done) return;
+            done = true;
+            root.Destroy();
+            closed();
+        });
+        return new PayPanel(root);
+    }
+
     private static SceneObject MakeRoot(Runtime runtime)
     {
         var root = UiFactory.Create(runtime, RootName);

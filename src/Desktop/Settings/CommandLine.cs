@@ -17,7 +17,7 @@ public sealed class CommandLine
           --screenshot FILE      write the last frame of the run to FILE (PNG, window only)
           --platform TAG         android (default), ios or pc (developer mode)
           --scene NAME[:REGION]  start in a scene: a game scene after boot (Demotext2:TOP|BOTTOM|CENTER), or a demo scene
-          --server HOST          the game server, host:port (http) or http(s)://host[:port]; default 127.0.0.1:7340
+          --server HOST          the game server, host:port or http(s)://host[:port] (https unless loopback); default 127.0.0.1:7340
           --seed N               seed the game's random source with the integer N (default: from the wall clock)
           --width W --height H   window size in pixels (default 540 x 960)
           --export-save FILE     write every saved value to FILE and exit

@@ -40,8 +40,11 @@ public sealed class UserSettings
     /// <summary>Settings the file gave that could not be used and were replaced by defaults; the program logs them once its log is open.</summary>
     public List<string> Warnings { get; } = [];
 
-    /// <summary>The game server: "host:port" (http) or "http(s)://host[:port]"; "" plays offline.</summary>
+    /// <summary>The game server: "host:port" or "http(s)://host[:port]", spoken to over https unless it is this machine or <see cref="AllowPlainHttp"/> is set; "" plays offline.</summary>
     public string ServerHost { get; set; } = Game.Boot.GameStartOptions.DefaultServerHost;
+
+    /// <summary>Plain http to a game server that is not on this machine (a test server); otherwise the game speaks https to it.</summary>
+    public bool AllowPlainHttp { get; set; }
 
     /// <summary>The key the game server's replies are enciphered with; a setting, never logged.</summary>
     public string ReplyKey { get; set; } = Game.Boot.GameStartOptions.DefaultReplyKey;
@@ -75,6 +78,7 @@ public sealed class UserSettings
                     case "platform": s.Platform = CommandLine.ParsePlatform(p.Value.GetString() ?? ""); break;
                     case "serverHost": s.ServerHost = CommandLine.ParseServer(p.Value.GetString() ?? ""); break;
                     case "replyKey": s.ReplyKey = p.Value.GetString() ?? ""; break;
+                    case "allowPlainHttp": s.AllowPlainHttp = p.Value.GetBoolean(); break;
                     default: throw new UsageException($"settings file {path}: unknown setting \"{p.Name}\"");
                 }
             }

@@ -153,7 +153,14 @@ public static class SaveFile
     public static string ToText(IKeyValueStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
-        return Encoding.UTF8.GetString(Serialize(store.Entries()));
+        return ToText(store.Entries());
+    }
+
+    /// <summary>The text an export of <paramref name="entries"/> would write.</summary>
+    public static string ToText(IReadOnlyList<StoreEntry> entries)
+    {
+        ArgumentNullException.ThrowIfNull(entries);
+        return Encoding.UTF8.GetString(Serialize(entries));
     }
 
     internal static string TypeName(StoreValueType type) => type switch

@@ -54,6 +54,7 @@ public sealed class AllManager : Component
     {
         _ = DataManager.getInstance;
         NATIVE_CONFIG.uid = GlobalManager.getInstance.uid;
+        NATIVE_CONFIG.sid = Runtime.Store.GetString(GlobalManager.SecretKey);
         try
         {
             ConfigManager.getInstance();

@@ -14,8 +14,11 @@ public sealed record GameStartOptions
     /// <summary>The reply cipher key of an install that names none; the server's default is the same.</summary>
     public const string DefaultReplyKey = "brawnix-reply-01";
 
-    /// <summary>"host:port" (http) or "http(s)://host[:port]"; "" leaves the game offline.</summary>
+    /// <summary>"host:port" or "http(s)://host[:port]" (https unless loopback or <see cref="AllowPlainHttp"/>); "" leaves the game offline.</summary>
     public string ServerHost { get; init; } = DefaultServerHost;
+
+    /// <summary>Plain http to a server that is not on this machine (a test server); otherwise the game speaks https to it.</summary>
+    public bool AllowPlainHttp { get; init; }
 
     /// <summary>The key the server's enciphered replies are read with; never logged.</summary>
     public string ReplyKey { get; init; } = DefaultReplyKey;

@@ -68,8 +68,8 @@ public static class GameStartup
         var seed = options.Seed ?? (int)(runtime.WallClock.GetUtcNow().ToUnixTimeMilliseconds() & int.MaxValue);
         Common.random = new Random(seed);
         Engine.Logging.Log.Info("random seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        OnlineSettings.configure(options.ServerHost, options.ReplyKey);
-        GmInf.exportSave = () => Engine.Storage.SaveFile.ToText(runtime.Store);
+        OnlineSettings.configure(options.ServerHost, options.ReplyKey, options.AllowPlainHttp);
+        GmInf.exportSave = () => Engine.Storage.SaveFile.ToText(SaveHistory.withoutSecret(runtime.Store.Entries()));
         ConfigManager.textLoader = path => runtime.Resources.LoadText(path);
         LanguageBase.setInt = (key, value) => runtime.Store.SetInt(key, value);
         SaveBackup.folder = options.SaveFiles;

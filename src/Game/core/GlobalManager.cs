@@ -7,6 +7,15 @@ namespace Brawnix.Game.Core;
 internal sealed class GlobalManager : Singleton<GlobalManager>
 {
     public const string UserIdKey = "tazu_brawnix_userid";
+
+    /// <summary>
+    /// The secret the game server issued for the user id, kept beside it. It is the account's,
+    /// not the progress's: no save export or cloud save carries it, and no restore changes it.
+    /// </summary>
+    public const string SecretKey = "tazu_brawnix_sid";
+
+    /// <summary>The store keys of the account (the user id and its secret), which a save brought back never replaces.</summary>
+    public static readonly IReadOnlyList<string> AccountKeys = [UserIdKey, SecretKey];
     public const string DefaultPlatform = "android";
 
     /// <summary>A build setting of the session: "android", "ios", or "pc" for the developer mode.</summary>

@@ -10,8 +10,9 @@ namespace Brawnix.Game.Data;
 /// one back, whether it comes from a save file (the import) or from a backup of the store (the
 /// save history). A restore keeps the current progress as a save file first and does nothing
 /// when it cannot; then it replaces the store as one change and boots the game again on it, so
-/// nothing of the session before can write over it. The player's user id is the install's, not
-/// the save's: it is kept whatever the restored save holds.
+/// nothing of the session before can write over it. The account (the user id and the server's
+/// secret for it) is the install's, not the save's: it is kept whatever the restored save
+/// holds, and no save written out carries the secret.
 /// </summary>
 internal static class SaveHistory
 {
@@ -64,23 +65,35 @@ internal static class SaveHistory
     /// <summary>How far <paramref name="entries"/> has come.</summary>
     public static SaveProgress describe(IReadOnlyList<StoreEntry> entries) => SaveProgress.of(entries);
 
-    /// <summary>Whether two saves hold the same progress, whoever's user id they carry.</summary>
+    /// <summary>Whether two saves hold the same progress, whoever's account they carry.</summary>
     public static bool same(IReadOnlyList<StoreEntry> a, IReadOnlyList<StoreEntry> b) =>
-        withoutUserId(a).SequenceEqual(withoutUserId(b));
+        withoutAccount(a).SequenceEqual(withoutAccount(b));
 
     /// <summary>
     /// Writes the store's progress to a new file of <paramref name="files"/> and returns its full
     /// path. Throws <see cref="SaveFileException"/> when it cannot.
     /// </summary>
     public static string keep(Runtime runtime, ISaveFolder files, SavedFileKind kind) =>
-        files.Export(runtime.Store.Entries(), runtime.WallClock.GetLocalNow().DateTime, kind);
+        keep(runtime, files, runtime.Store.Entries(), kind);
 
-    /// <summary><paramref name="entries"/> with the user id of <paramref name="store"/> in place of their own.</summary>
+    /// <summary>Writes <paramref name="entries"/> to a new file of <paramref name="files"/>, without the secret, and returns its full path.</summary>
+    public static string keep(Runtime runtime, ISaveFolder files, IReadOnlyList<StoreEntry> entries, SavedFileKind kind) =>
+        files.Export(withoutSecret(entries), runtime.WallClock.GetLocalNow().DateTime, kind);
+
+    /// <summary>The entries a save sent or written out carries: all but the server's secret, which only the transfer code moves.</summary>
+    public static IReadOnlyList<StoreEntry> withoutSecret(IReadOnlyList<StoreEntry> entries) =>
+        entries.Any(e => e.Key == GlobalManager.SecretKey) ? [.. entries.Where(e => e.Key != GlobalManager.SecretKey)] : entries;
+
+    /// <summary><paramref name="entries"/> with the account of <paramref name="store"/> (user id and secret) in place of their own.</summary>
     public static IReadOnlyList<StoreEntry> keepingUserId(IReadOnlyList<StoreEntry> entries, IKeyValueStore store)
     {
-        var kept = withoutUserId(entries).ToList();
-        if (store.HasKey(GlobalManager.UserIdKey)) kept.Add(StoreEntry.Text(GlobalManager.UserIdKey, store.GetString(GlobalManager.UserIdKey)));
-        else if (entries.FirstOrDefault(e => e.Key == GlobalManager.UserIdKey) is { } theirs) kept.Add(theirs); // nothing to keep: the save's stays
+        var kept = withoutAccount(entries).ToList();
+        foreach (var key in GlobalManager.AccountKeys)
+        {
+            if (store.HasKey(key)) kept.Add(StoreEntry.Text(key, store.GetString(key)));
+            else if (key == GlobalManager.UserIdKey && entries.FirstOrDefault(e => e.Key == key) is { } theirs) kept.Add(theirs); // no user id to keep: the save's stays
+        }
+
         kept.Sort((x, y) => string.CompareOrdinal(x.Key, y.Key));
         return kept;
     }
@@ -127,8 +140,8 @@ internal static class SaveHistory
         }, () => GameNotices.tip(tip, tip != words.doneTip));
     }
 
-    private static IEnumerable<StoreEntry> withoutUserId(IReadOnlyList<StoreEntry> entries) =>
-        entries.Where(e => e.Key != GlobalManager.UserIdKey);
+    private static IEnumerable<StoreEntry> withoutAccount(IReadOnlyList<StoreEntry> entries) =>
+        entries.Where(e => !GlobalManager.AccountKeys.Contains(e.Key));
 
     private static IBackupFolder required() => backups ?? throw new InvalidOperationException(UnavailableText);
 

@@ -99,7 +99,10 @@ public sealed partial class GmInf
             return;
         }
 
-        doSave(export());
+        var save = export();
+        if (wasRefused(save)) return;
+        _refusedSave = null;
+        doSave(save);
     }
 
     /// <summary>A trace point, when the online services run and the player is logged in; otherwise nothing to tell.</summary>

@@ -26,9 +26,27 @@ public sealed partial class GmInf
     public void doSave(string userData)
     {
         NATIVE_CONFIG.userData = userData;
-        NetUtils.getInstance.sendHTTPRequest(SAVE_CODE, new() { [RequestMembers.UserData] = userData },
-            reply => ShowLog.Log(reply.status != 0 ? "存盘提交不成功" : "存盘提交成功:" + reply.text));
+        NetUtils.getInstance.sendHTTPRequest(SAVE_CODE, new() { [RequestMembers.UserData] = userData }, reply =>
+        {
+            ShowLog.Log(reply.status != 0 ? "存盘提交不成功" : "存盘提交成功:" + OnlineLog.Of(reply.text));
+            if (reply.httpStatus is 400 or 413) refusedSave(userData);
+        });
     }
+
+    // A save the server refused as it stands (larger than it takes, most likely) would be refused
+    // again word for word: it waits until the progress changes, said once.
+    private (int Hash, int Length)? _refusedSave;
+
+    private void refusedSave(string userData)
+    {
+        var size = System.Text.Encoding.UTF8.GetByteCount(userData);
+        ShowLog.LogColor($"cloud save of {Dec(size)} bytes refused by the server; it is sent again when the progress changes", ShowLog.ColorPurple);
+        _refusedSave = (userData.GetHashCode(StringComparison.Ordinal), userData.Length);
+    }
+
+    /// <summary>Whether <paramref name="userData"/> is the very save the server last refused.</summary>
+    internal bool wasRefused(string userData) =>
+        _refusedSave is { } r && r.Length == userData.Length && r.Hash == userData.GetHashCode(StringComparison.Ordinal);
 
     public void doTrace(string pointStr)
     {

@@ -80,7 +80,8 @@ public sealed partial class GmInf : SingletonMono<GmInf>
 
     private void onGameConfs(NetData reply)
     {
-        if (reply.status != 0)
+        // An HTTP error is the server saying no, as a failed exchange is: the login still goes on.
+        if (reply.status != 0 || reply.httpStatus != 0)
         {
             ShowLog.Log("获取参数不成功");
         }
@@ -88,7 +89,7 @@ public sealed partial class GmInf : SingletonMono<GmInf>
         {
             // Read before the success line: an "H" error text is no success, and the chain ends here.
             if (OnlineJson.ReadObject(reply.text, "remote switches") is not { } switches) return;
-            Engine.Logging.Log.Info("获取参数成功:" + reply.text);
+            Engine.Logging.Log.Info("获取参数成功:" + OnlineLog.Of(reply.text));
             confs = switches.EnumerateObject().GroupBy(m => m.Name).ToDictionary(g => g.Key, g => g.Last().Value);
             if (!applySwitches()) return;
         }
@@ -99,9 +100,16 @@ public sealed partial class GmInf : SingletonMono<GmInf>
     private void onLogin(NetData reply, Action loginCallBack)
     {
         if (reply.status != 0) return;
+        if (reply.httpStatus == ReplyCodes.WrongCredential)
+        {
+            refusedCredential();
+            return;
+        }
+
         // A reply that cannot be read is not a login: no heartbeats or cloud saves start on it.
         if (OnlineJson.ReadObject(reply.text, "login") is not { } login) return;
-        ShowLog.Log("登录成功:" + reply.text);
+        ShowLog.Log("登录成功:" + OnlineLog.Of(reply.text));
+        NATIVE_CONFIG.needsTransferCode = false;
         NATIVE_CONFIG.isLogin = true;
         startTimers();
         try
@@ -118,6 +126,7 @@ public sealed partial class GmInf : SingletonMono<GmInf>
                         break;
                     case ReplyMembers.PayTotal: _ = OnlineJson.ToInt(m.Value); break;
                     case ReplyMembers.HasFreeAd: NATIVE_CONFIG.hasFreeAd = OnlineJson.ToInt(m.Value); break;
+                    case ReplyMembers.Sid when OnlineJson.TextOf(m.Value) is { Length: > 0 } secret: keepSecret(secret); break;
                 }
             }
         }
@@ -129,6 +138,81 @@ public sealed partial class GmInf : SingletonMono<GmInf>
 
         if (NATIVE_CONFIG.isCheckVersion && !passesVersionGate()) return;
         loginCallBack();
+    }
+
+    /// <summary>
+    /// Logs in as the account of a transfer code. The account becomes this install's only once
+    /// the server takes it: <paramref name="loggedIn"/> then hears the cloud save the login
+    /// brought (null when the server holds none). A code the server refuses leaves the account
+    /// in use as it was and calls <paramref name="refused"/>; no reply calls <paramref name="noReply"/>.
+    /// </summary>
+    public void useTransferCode(string uid, string sid, Action<string?> loggedIn, Action refused, Action noReply)
+    {
+        var (oldUid, oldSid, oldData) = (NATIVE_CONFIG.uid, NATIVE_CONFIG.sid, NATIVE_CONFIG.userData);
+        void putBack()
+        {
+            NATIVE_CONFIG.uid = oldUid;
+            NATIVE_CONFIG.sid = oldSid;
+            NATIVE_CONFIG.userData = oldData;
+        }
+
+        NATIVE_CONFIG.uid = uid;
+        NATIVE_CONFIG.sid = sid;
+        // Only the login's own cloud save may be offered, never the one this install last sent.
+        NATIVE_CONFIG.userData = null;
+        ShowLog.Log("transfer code: logging in as " + uid);
+        NetUtils.getInstance.sendHTTPRequest(LOGIN_CODE, new()
+        {
+            [RequestMembers.Model] = NATIVE_CONFIG.model,
+            [RequestMembers.Brand] = NATIVE_CONFIG.brand,
+            [RequestMembers.SysVersion] = NATIVE_CONFIG.sysVersion,
+        }, reply =>
+        {
+            if (reply.httpStatus != 0 || reply.status != 0)
+            {
+                ShowLog.LogColor($"transfer code: the server refused the login as {uid} ({reply.httpStatus}); the account in use stays {oldUid}", ShowLog.ColorPurple);
+                putBack();
+                refused();
+                return;
+            }
+
+            var took = false;
+            onLogin(reply, () => took = true);
+            if (!took)
+            {
+                putBack();
+                refused();
+                return;
+            }
+
+            var store = Runtime.Store;
+            store.SetString(GlobalManager.UserIdKey, uid);
+            store.SetString(GlobalManager.SecretKey, NATIVE_CONFIG.sid);
+            GlobalManager.getInstance.uid = uid;
+            NATIVE_CONFIG.needsTransferCode = false;
+            ShowLog.Log("transfer code: this install is now " + uid);
+            loggedIn(NATIVE_CONFIG.userData);
+        }, () =>
+        {
+            putBack();
+            noReply();
+        });
+    }
+
+    // The server bound the uid to this secret at its first login; from now on every request carries it.
+    private void keepSecret(string secret)
+    {
+        NATIVE_CONFIG.sid = secret;
+        Runtime.Store.SetString(GlobalManager.SecretKey, secret);
+    }
+
+    // The uid is bound to another secret than ours: nothing of this account is sent again this
+    // run, and the game plays on offline as it does without a server.
+    private void refusedCredential()
+    {
+        if (!NATIVE_CONFIG.needsTransferCode)
+            ShowLog.LogColor($"login refused: the server holds another secret for {NATIVE_CONFIG.uid}; the game plays offline until this account's transfer code is entered", ShowLog.ColorPurple);
+        NATIVE_CONFIG.needsTransferCode = true;
     }
 
     private bool passesVersionGate()

@@ -7,7 +7,11 @@ public static class NATIVE_CONFIG
 {
     public static string uid { get => state.uid; set => state.uid = value; }
 
+    /// <summary>The secret the server issued for <see cref="uid"/> at its first login; "" until then. Never logged.</summary>
     public static string sid { get => state.sid; set => state.sid = value; }
+
+    /// <summary>The server refused this account's secret (a save from elsewhere, a secret lost): the game plays offline, and the settings say the transfer code is needed.</summary>
+    public static bool needsTransferCode { get => state.needsTransferCode; set => state.needsTransferCode = value; }
 
     public static string qd { get => state.qd; set => state.qd = value; }
 
@@ -63,7 +67,8 @@ public static class NATIVE_CONFIG
     private sealed class State
     {
         public string uid = "0";
-        public string sid = "s1";
+        public string sid = "";
+        public bool needsTransferCode;
         public string qd = "test";
         public string ver = "1.1";
         public string code = "1";

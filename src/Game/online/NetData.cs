@@ -10,4 +10,7 @@ public sealed class NetData
 
     /// <summary>The raw body of a successful form post; the coded request leaves it null.</summary>
     public byte[]? data;
+
+    /// <summary>The HTTP status of a coded request the server answered with an error (its text starts with "H"); 0 otherwise.</summary>
+    public int httpStatus;
 }

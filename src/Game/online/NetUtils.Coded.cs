@@ -70,19 +70,26 @@ public sealed partial class NetUtils
         return encData(dic);
     }
 
-    /// <summary>Logs the request's JSON text; the body itself goes out as it is, neither enciphered nor encoded.</summary>
+    /// <summary>Logs the request's JSON text, its secret masked and a long one cut; the body itself goes out as it is, neither enciphered nor encoded.</summary>
     public Dictionary<string, string> encData(Dictionary<string, string> dic)
     {
-        ShowLog.LogColor(OnlineJson.Write(dic), ShowLog.ColorPurple);
+        ShowLog.LogColor(OnlineLog.Of(OnlineJson.Write(dic)), ShowLog.ColorPurple);
         return dic;
     }
 
     /// <summary>
     /// The exchange itself, on a worker thread: the reply body, or "H" and the body of an error
     /// status. Throws when there is no reply at all (no connection, no reply within
-    /// <paramref name="limit"/>, unreadable body).
+    /// <paramref name="limit"/>, unreadable body) or one larger than <see cref="MaxReplyBytes"/>.
     /// </summary>
     public static async Task<string> GetResponseData(string JSONData, string Url, TimeSpan limit)
+    {
+        var (status, text) = await Post(JSONData, Url, limit).ConfigureAwait(false);
+        return status is >= 200 and < 300 ? text : "H" + text;
+    }
+
+    // The status and the body read as UTF-8.
+    private static async Task<(int Status, string Text)> Post(string JSONData, string Url, TimeSpan limit)
     {
         var bytes = Encoding.UTF8.GetBytes(JSONData);
         using var request = new HttpRequestMessage(HttpMethod.Post, Url);
@@ -92,22 +99,28 @@ public sealed partial class NetUtils
         request.Headers.ConnectionClose = false;
         request.Headers.TryAddWithoutValidation("paramaters", "no-cache");
         using var timeout = new CancellationTokenSource(limit);
-        using var response = await Http.SendAsync(request, HttpCompletionOption.ResponseContentRead, timeout.Token).ConfigureAwait(false);
-        var text = Encoding.UTF8.GetString(await response.Content.ReadAsByteArrayAsync(timeout.Token).ConfigureAwait(false));
-        return response.IsSuccessStatusCode ? text : "H" + text;
+        using var response = await Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+        var body = await ReadCapped(response, timeout.Token).ConfigureAwait(false);
+        return ((int)response.StatusCode, Encoding.UTF8.GetString(body));
     }
 
     private async Task Exchange(Runtime runtime, string pid, string url, string body, TimeSpan limit, Action<NetData> callBack, Action? noReply)
     {
-        string result;
+        int status;
+        string text;
         try
         {
-            result = await GetResponseData(body, url, limit).ConfigureAwait(false);
+            (status, text) = await Post(body, url, limit).ConfigureAwait(false);
         }
         catch (Exception e)
         {
             // Whatever went wrong on the way, the one thing the game must see is a single line.
-            var why = e is OperationCanceledException ? $"no reply within {limit.TotalSeconds:0.#} s" : e.Message;
+            var why = e switch
+            {
+                ReplyTooLargeException big => big.Message,
+                OperationCanceledException => $"no reply within {limit.TotalSeconds:0.#} s",
+                _ => e.Message,
+            };
             runtime.Post(() =>
             {
                 Delivered(pid);
@@ -117,11 +130,13 @@ public sealed partial class NetUtils
             return;
         }
 
+        var failed = status is < 200 or >= 300;
+        var result = failed ? "H" + text : text;
         runtime.Post(() =>
         {
             Delivered(pid);
-            ShowLog.LogColor(result, ShowLog.ColorPurple);
-            callBack(new NetData { status = 0, text = result });
+            ShowLog.LogColor(OnlineLog.Of(result), ShowLog.ColorPurple);
+            callBack(new NetData { status = 0, text = result, httpStatus = failed ? status : 0 });
         });
     }
 

@@ -4,11 +4,18 @@ namespace Brawnix.Game.Online;
 
 public sealed partial class NetUtils
 {
+    // The player's own order steps carry the account, so the server can tell them from anyone else's.
     public void getOrderRequest(string orderId, Action<NetData>? callBack) =>
-        PostToServer(Routes.OrderQuery, new() { [FormMembers.Qd] = NATIVE_CONFIG.qd, [FormMembers.Ids] = orderId }, callBack);
+        PostToServer(Routes.OrderQuery, new()
+        {
+            [FormMembers.Qd] = NATIVE_CONFIG.qd, [FormMembers.Uid] = NATIVE_CONFIG.uid, [FormMembers.Sid] = NATIVE_CONFIG.sid, [FormMembers.Ids] = orderId,
+        }, callBack);
 
     public void updateOrder(string orderId, Action<NetData>? callBack) =>
-        PostToServer(Routes.OrderUpdate, new() { [FormMembers.Qd] = NATIVE_CONFIG.qd, [FormMembers.OrderId] = orderId }, callBack);
+        PostToServer(Routes.OrderUpdate, new()
+        {
+            [FormMembers.Qd] = NATIVE_CONFIG.qd, [FormMembers.Uid] = NATIVE_CONFIG.uid, [FormMembers.Sid] = NATIVE_CONFIG.sid, [FormMembers.OrderId] = orderId,
+        }, callBack);
 
     /// <summary>The advertising parameters; <paramref name="type"/> 0 or 1 picks the script, anything else is refused.</summary>
     public void getAdParamsRequest(Action<NetData>? callBack, int type)

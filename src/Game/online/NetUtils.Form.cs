@@ -15,9 +15,9 @@ public sealed partial class NetUtils
     /// </summary>
     public IEnumerator PosHttpData(string httpUrl, Dictionary<string, string> dic, Action<NetData>? callBack, bool needDecode)
     {
-        foreach (var (k, v) in dic) ShowLog.Log(k, v);
+        foreach (var (k, v) in dic) ShowLog.Log(k, OnlineLog.Field(k, v));
         ShowLog.LogColor("netUtils---PosHttpData---" + httpUrl, ShowLog.ColorPurple);
-        var exchange = PostForm(httpUrl, dic, formTimeout);
+        var exchange = PostForm(Runtime, httpUrl, dic, formTimeout);
         yield return exchange;
 
         var net = new NetData();
@@ -27,21 +27,21 @@ public sealed partial class NetUtils
         else
         {
             var text = Encoding.UTF8.GetString(body);
-            ShowLog.Log(string.Join("", "--net back--- ", text, " -------", text.Length.ToString(CultureInfo.InvariantCulture)));
+            ShowLog.Log(string.Join("", "--net back--- ", OnlineLog.Of(text), " -------", text.Length.ToString(CultureInfo.InvariantCulture)));
             if (needDecode) text = decData(text);
             net.text = text;
             net.data = body;
         }
 
         ShowLog.LogColor("netUtils---pos back data---status---" + net.status, ShowLog.ColorPurple);
-        ShowLog.LogColor(string.Join("", "netUtils---pos back data---", net.status.ToString(CultureInfo.InvariantCulture), "----->>>", net.text, "<<<-----"), ShowLog.ColorPurple);
+        ShowLog.LogColor(string.Join("", "netUtils---pos back data---", net.status.ToString(CultureInfo.InvariantCulture), "----->>>", OnlineLog.Of(net.text), "<<<-----"), ShowLog.ColorPurple);
         callBack?.Invoke(net);
     }
 
     /// <summary>Starts <see cref="PosHttpData"/> on this component for an endpoint of the configured server.</summary>
     private void PostToServer(string path, Dictionary<string, string> fields, Action<NetData>? callBack)
     {
-        ShowLog.LogColor(OnlineJson.Write(fields), ShowLog.ColorPurple);
+        ShowLog.LogColor(OnlineLog.Of(OnlineJson.Write(fields)), ShowLog.ColorPurple);
         var url = UrlFor(path);
         if (url is null)
         {
@@ -54,16 +54,22 @@ public sealed partial class NetUtils
     }
 
     // The status and body, or no body after a network failure or the time limit.
-    private static async Task<(int Code, byte[]? Body)> PostForm(string url, Dictionary<string, string> fields, TimeSpan limit)
+    private static async Task<(int Code, byte[]? Body)> PostForm(Engine.Core.Runtime runtime, string url, Dictionary<string, string> fields, TimeSpan limit)
     {
         try
         {
             using var request = new HttpRequestMessage(HttpMethod.Post, url) { Content = new FormUrlEncodedContent(fields) };
             request.Headers.ExpectContinue = false;
             using var timeout = new CancellationTokenSource(limit);
-            using var response = await Http.SendAsync(request, HttpCompletionOption.ResponseContentRead, timeout.Token).ConfigureAwait(false);
-            var body = await response.Content.ReadAsByteArrayAsync(timeout.Token).ConfigureAwait(false);
+            using var response = await Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+            var body = await ReadCapped(response, timeout.Token).ConfigureAwait(false);
             return ((int)response.StatusCode, body);
+        }
+        catch (ReplyTooLargeException e)
+        {
+            var why = e.Message;
+            runtime.Post(() => ShowLog.LogColor($"{url}: {why}", ShowLog.ColorPurple));
+            return (0, null);
         }
         catch (Exception)
         {

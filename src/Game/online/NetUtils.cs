@@ -40,6 +40,33 @@ public sealed partial class NetUtils : SingletonMono<NetUtils>
 
     public override void Init() => xTEA.SetKey(OnlineSettings.replyKey);
 
+    /// <summary>The largest reply the game reads; a larger one ends its step with one line, unread.</summary>
+    public const int MaxReplyBytes = 4 * 1024 * 1024;
+
+    /// <summary>
+    /// A reply body of at most <see cref="MaxReplyBytes"/>, refused as soon as it says or shows
+    /// it is larger, so an endless body costs no more than the cap.
+    /// </summary>
+    internal static async Task<byte[]> ReadCapped(HttpResponseMessage response, CancellationToken cancel)
+    {
+        if (response.Content.Headers.ContentLength > MaxReplyBytes) throw new ReplyTooLargeException(response.Content.Headers.ContentLength);
+        using var stream = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        using var body = new MemoryStream();
+        var chunk = new byte[81920];
+        int n;
+        while ((n = await stream.ReadAsync(chunk, cancel).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + n > MaxReplyBytes) throw new ReplyTooLargeException(null);
+            body.Write(chunk, 0, n);
+        }
+
+        return body.ToArray();
+    }
+
+    internal sealed class ReplyTooLargeException(long? length) : IOException(length is { } n
+        ? $"the reply of {n.ToString(System.Globalization.CultureInfo.InvariantCulture)} bytes is larger than the {MaxReplyBytes / (1024 * 1024)} MB the game reads, not read"
+        : $"the reply is larger than the {MaxReplyBytes / (1024 * 1024)} MB the game reads, not read");
+
     /// <summary>A URL on the configured server; the host decides the scheme, plain host:port meaning http.</summary>
     internal static string? UrlFor(string path) => OnlineSettings.baseUrl.Length == 0 ? null : OnlineSettings.baseUrl + path;
 }

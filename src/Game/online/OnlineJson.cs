@@ -66,5 +66,9 @@ public static class OnlineJson
         throw new FormatException($"{value.GetRawText()} is not a 32-bit integer");
     }
 
-    private static string Clip(string text) => text.Length <= 200 ? text : text[..200] + "…";
+    private static string Clip(string text)
+    {
+        text = OnlineLog.Of(text);
+        return text.Length <= 200 ? text : text[..200] + "…";
+    }
 }

@@ -7,7 +7,7 @@ namespace Brawnix.Game.UI;
 /// <summary>
 /// The player's settings, opened by the hub's gear: music and sound volume with their mutes,
 /// low-power drawing, hold as toggle for the workout bars, the number style, backing the save up and restoring it,
-/// a redeem code, and quitting. Every change holds at once and is kept for the next run.
+/// a redeem code, the account's transfer code, and quitting. Every change holds at once and is kept for the next run.
 /// </summary>
 internal sealed partial class UISetting : UIBase
 {
@@ -34,6 +34,8 @@ internal sealed partial class UISetting : UIBase
         public const string txtSaves = "txtSaves";
         public const string inputCode = "inputCode";
         public const string btnRedeem = "btnRedeem";
+        public const string inputTransfer = "inputTransfer";
+        public const string btnAccount = "btnAccount";
         public const string btnQuit = "btnQuit";
 
         /// <summary>The caption of a switch or button, which says its state: "txt" and the button's name.</summary>
@@ -64,6 +66,7 @@ internal sealed partial class UISetting : UIBase
         savesRow();
         button(Names.btnQuit).OnClick.AddListener(() => EscapeKey.askToQuit(Runtime, "the player quit from the settings"));
         redeem();
+        account();
     }
 
     private void volume(string name, float value, Action<float> apply)

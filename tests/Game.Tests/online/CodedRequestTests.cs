@@ -26,7 +26,7 @@ public sealed class CodedRequestTests : IDisposable
         NATIVE_CONFIG.uid = "0";
         _o.Send("100", new() { ["initTime"] = "0", ["timeLong"] = "0", ["cheat"] = "0" });
         Assert.Equal(
-            "{\"initTime\":\"0\",\"timeLong\":\"0\",\"cheat\":\"0\",\"pid\":\"100\",\"uid\":\"0\",\"sid\":\"s1\",\"qd\":\"test\",\"client_ver\":\"1.1.1\"}",
+            "{\"initTime\":\"0\",\"timeLong\":\"0\",\"cheat\":\"0\",\"pid\":\"100\",\"uid\":\"0\",\"sid\":\"\",\"qd\":\"test\",\"client_ver\":\"1.1.1\"}",
             Assert.Single(_o.Server!.Received).Body);
     }
 

@@ -60,8 +60,8 @@ public sealed class FormPostTests : IDisposable
 
     public static TheoryData<string, string, string> Endpoints => new()
     {
-        { "order query", "/gm/callback/order_query.php", "qd=test&ids=ord-7" },
-        { "order update", "/gm/callback/order_update.php", "qd=test&orderId=ord-7" },
+        { "order query", "/gm/callback/order_query.php", "qd=test&uid=dev-9&sid=sec-9&ids=ord-7" },
+        { "order update", "/gm/callback/order_update.php", "qd=test&uid=dev-9&sid=sec-9&orderId=ord-7" },
         { "ad params 0", "/gm/ad/getParams_v3.php", "qd=test&clientVer=1.1&sdk=csj" },
         { "ad params 1", "/gm/ad/getParams_v_v3.php", "qd=test&clientVer=1.1&sdk=csj" },
         { "ad log", "/gm/ad/logger.php", "qd=test&ver=1.1&sdk=csj&adId=ad-3&status=2&deviceId=dev-9" },
@@ -72,6 +72,7 @@ public sealed class FormPostTests : IDisposable
     public void EachEndpointPostsItsFieldsToItsScriptOnTheConfiguredHost(string endpoint, string path, string form)
     {
         NATIVE_CONFIG.uid = "dev-9";
+        NATIVE_CONFIG.sid = "sec-9";
         NetData? got = null;
         Action<NetData> cb = r => got = r;
         switch (endpoint)

@@ -62,13 +62,17 @@ internal sealed class PhoneStandIn(Runtime runtime, string serverUrl) : INativeM
     private async Task Pay(string orderId, string payCode, string productName, string price)
     {
         // Read here, on the main thread: the game's settings belong to its session, which the provider's threads cannot see.
-        var (uid, qd) = (NATIVE_CONFIG.uid, NATIVE_CONFIG.qd);
+        var (uid, sid, qd) = (NATIVE_CONFIG.uid, NATIVE_CONFIG.sid, NATIVE_CONFIG.qd);
         var created = await Post(Routes.OrderCreate, new()
         {
-            [FormMembers.Qd] = qd, [FormMembers.Uid] = uid, [FormMembers.OrderId] = orderId,
+            [FormMembers.Qd] = qd, [FormMembers.Uid] = uid, [FormMembers.Sid] = sid, [FormMembers.OrderId] = orderId,
             [FormMembers.PayCode] = payCode, [FormMembers.ProductName] = productName, [FormMembers.Price] = price,
         }).ConfigureAwait(false);
-        var paid = Accepted(created) && Accepted(await Post(Routes.OrderPay, new() { [FormMembers.Qd] = qd, [FormMembers.OrderId] = orderId }).ConfigureAwait(false));
+        // The server runs with simulated payments, so it marks its own order paid as the provider would.
+        var paid = Accepted(created) && Accepted(await Post(Routes.OrderSimulatePay, new()
+        {
+            [FormMembers.Qd] = qd, [FormMembers.Uid] = uid, [FormMembers.Sid] = sid, [FormMembers.OrderId] = orderId,
+        }).ConfigureAwait(false));
         Answer("onPayCallback", OnlineJson.Write(paid
             ? new Dictionary<string, string> { ["orderId"] = orderId, ["payCode"] = payCode }
             : new Dictionary<string, string> { ["errMsg"] = "the server did not record the order" }));
@@ -76,8 +80,8 @@ internal sealed class PhoneStandIn(Runtime runtime, string serverUrl) : INativeM
 
     private async Task ReportUndelivered()
     {
-        var (uid, qd) = (NATIVE_CONFIG.uid, NATIVE_CONFIG.qd);
-        var reply = await Post(Routes.OrderQuery, new() { [FormMembers.Qd] = qd, [FormMembers.Uid] = uid, [FormMembers.Status] = OrderStatus.Paid }).ConfigureAwait(false);
+        var (uid, sid, qd) = (NATIVE_CONFIG.uid, NATIVE_CONFIG.sid, NATIVE_CONFIG.qd);
+        var reply = await Post(Routes.OrderQuery, new() { [FormMembers.Qd] = qd, [FormMembers.Uid] = uid, [FormMembers.Sid] = sid, [FormMembers.Status] = OrderStatus.Paid }).ConfigureAwait(false);
         using var doc = JsonDocument.Parse(reply);
         var ids = doc.RootElement.GetProperty(ReplyMembers.Orders).EnumerateArray().Select(o => o.GetProperty(FormMembers.OrderId).GetString());
         Answer("onBudanCallback", string.Join(";", ids));

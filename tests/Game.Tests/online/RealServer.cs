@@ -39,7 +39,7 @@ internal sealed class RealServer : IAsyncDisposable
                 if (exit != 0) throw new InvalidOperationException($"the server did not add the redeem code {code} (exit {exit}): {output}");
             }
 
-            return new RealServer(dir, await ServerProgram.StartAsync("--data-dir", dir.Path));
+            return new RealServer(dir, await ServerProgram.StartAsync("--data-dir", dir.Path, "--simulate-payments"));
         }
         catch
         {

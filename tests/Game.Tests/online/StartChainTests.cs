@@ -84,16 +84,22 @@ public sealed class StartChainTests
         Assert.Equal("s2", NATIVE_CONFIG.sid);
     }
 
-    [Fact]
-    public void ASwitchReplyThatIsAnErrorTextEndsTheChainWithOneLine()
+    [Theory]
+    [InlineData(503, "busy")]
+    [InlineData(500, "{\"code\":500}")]
+    [InlineData(404, "")]
+    public void ASwitchReplyThatIsAnHttpErrorIsTheSwitchStepsFailureAndTheLoginFollows(int status, string body)
     {
-        using var o = new OnlineGame(platform: "pc", handler: _ => new Reply(503, "busy"));
-        o.RunUntilNetwork(() => o.Net.pendingRequests == 0 && o.Pids().Count == 1);
-        o.Game.RunSeconds(1);
-        Assert.Equal(["1000"], o.Pids());
-        Assert.Single(o.Game.Logs.Lines("remote switches: reply is not a JSON object"));
+        using var o = new OnlineGame(platform: "pc", handler: r => OnlineGame.Members(r).Single(m => m.Key == "pid").Value == "1000"
+            ? new Reply(status, body)
+            : Reply.Json("{\"code\":0}"));
+        o.RunUntilNetwork(() => o.Net.pendingRequests == 0 && o.Pids().Count == 2);
+        Assert.Equal(["1000", "2000"], o.Pids());
+        Assert.Single(o.Game.Logs.Lines("获取参数不成功"));
         Assert.Empty(o.Game.Logs.Lines("获取参数成功"));
+        Assert.Empty(o.Game.Logs.Lines("remote switches: reply is not a JSON object"));
         Assert.Null(o.Online.confs);
+        Assert.True(NATIVE_CONFIG.isLogin);
     }
 
     [Fact]

@@ -13,17 +13,18 @@ internal static class SettingTemplate
     private const float ControlX = 45f;
     private const float SwitchX = 190f;
 
-    // One row every 110 units from the top of the frame down; the saves row takes two lines of
+    // One row about every 95 units from the top of the frame down; the saves row takes two lines of
     // buttons and the line under them; the quit button keeps the foot.
-    private const float MusicY = 420f;
-    private const float SoundY = 310f;
-    private const float LowPowerY = 200f;
-    private const float HoldToggleY = 90f;
-    private const float NumberStyleY = -50f;
-    private const float SavesY = -160f;
-    private const float HistoryY = -245f;
+    private const float MusicY = 440f;
+    private const float SoundY = 345f;
+    private const float LowPowerY = 250f;
+    private const float HoldToggleY = 155f;
+    private const float NumberStyleY = 15f;
+    private const float SavesY = -85f;
+    private const float HistoryY = -170f;
     private const float SavesLineY = HistoryY - 66f;
-    private const float RedeemY = -392f;
+    private const float RedeemY = -315f;
+    private const float AccountY = -402f;
     private const float QuitY = -490f;
 
     private static readonly Vector2 SaveButton = new(160f, 70f);
@@ -57,6 +58,9 @@ internal static class SettingTemplate
                 Label("capRedeem", "兑换码", RedeemY, 110f),
                 new InputNode(UISetting.Names.inputCode, "输入兑换码") { Sprite = "progress_track", Sliced = true, Position = new(-15f, RedeemY), Size = new(250f, 70f), FontSize = Theme.FontSmall },
                 new ButtonNode(UISetting.Names.btnRedeem, UISetting.RedeemCaption) { CaptionName = UISetting.Names.caption(UISetting.Names.btnRedeem), Position = new(SwitchX, RedeemY), Size = new(130f, 70f), CaptionSize = Theme.FontButtonSmall },
+                Label("capAccount", "账号", AccountY, 110f),
+                new InputNode(UISetting.Names.inputTransfer, "输入转移码") { Sprite = "progress_track", Sliced = true, Position = new(-15f, AccountY), Size = new(250f, 70f), FontSize = Theme.FontSmall },
+                new ButtonNode(UISetting.Names.btnAccount, UISetting.AccountShowCaption) { CaptionName = UISetting.Names.caption(UISetting.Names.btnAccount), Position = new(SwitchX, AccountY), Size = new(130f, 70f), CaptionSize = Theme.FontButtonSmall },
                 new ButtonNode(UISetting.Names.btnQuit, "退出游戏") { Sprite = Theme.SecondarySprite, Position = new(0, QuitY), Size = Theme.ButtonSmall },
             },
         });
