@@ -19,6 +19,9 @@ internal sealed class OnlineGame : IDisposable
         prepare?.Invoke(Game);
         Game.Boot();
         Game.RunUntil(() => GmInf.hasInstance, 2);
+        // The game's 3 s for a form post is real time; on a loaded machine a loopback exchange can
+        // take longer than that, and the tests that mean to see a timeout set their own.
+        Net.formTimeout = TimeSpan.FromSeconds(15);
     }
 
     public GameFixture Game { get; }
