@@ -10,10 +10,15 @@ namespace Brawnix.Engine.UI;
 /// is made (one unit a pixel at that size). The canvas object's own transform only relates canvas space to world space
 /// (world moves of its descendants go through it); it never moves the canvas on screen.
 /// Screen points are window pixels, origin top-left, y down, as the input events carry them.
+/// A canvas that <see cref="Widens"/> keeps its height in a window wider than tall and grows
+/// its width to the window's shape instead, so it covers the whole window with no bars: its
+/// children anchored to the sides move out with them, those anchored to the middle stay there.
 /// </summary>
 public sealed class Canvas : Component
 {
     private Vector2 _referenceSize;
+    private bool _widens;
+    private float _appliedWidth;
 
     /// <summary>Canvases draw in increasing sort order (creation order among equals); input goes the other way.</summary>
     public int SortOrder { get; set; }
@@ -29,11 +34,51 @@ public sealed class Canvas : Component
             if (!(value.X > 0f && value.Y > 0f) || !float.IsFinite(value.X) || !float.IsFinite(value.Y))
                 throw new ArgumentOutOfRangeException(nameof(value), value, "a canvas needs a positive size");
             _referenceSize = value;
-            Object.Rect().SizeDelta = value;
+            _appliedWidth = 0f;
+            SyncToWindow();
         }
     }
 
-    public float ReferenceWidth => _referenceSize.X;
+    /// <summary>
+    /// Whether the canvas takes a wide form in a window wider than tall: its height stays
+    /// <see cref="ReferenceSize"/>'s, its width becomes that height times the window's aspect.
+    /// </summary>
+    public bool Widens
+    {
+        get => _widens;
+        set
+        {
+            _widens = value;
+            SyncToWindow();
+        }
+    }
+
+    /// <summary>Whether the canvas is in its wide form just now.</summary>
+    public bool IsWide => _widens && ScreenWidth > ScreenHeight && ScreenHeight > 0f;
+
+    /// <summary>Counts the changes of the canvas's size (a window made wide or tall, resized while wide); screens lay out again when it moves.</summary>
+    public int SizeVersion { get; private set; }
+
+    /// <summary>The canvas's width in its own units just now: the reference width, or more in its wide form.</summary>
+    public float ReferenceWidth => IsWide ? MathF.Max(_referenceSize.X, _referenceSize.Y * ScreenWidth / ScreenHeight) : _referenceSize.X;
+
+    /// <summary>The canvas's size in its own units just now (see <see cref="ReferenceWidth"/>).</summary>
+    public Vector2 CurrentSize => new(ReferenceWidth, ReferenceHeight);
+
+    /// <summary>
+    /// Makes the canvas rectangle the size it should have in this window; the input phase and
+    /// every update call it, so a resized window is laid out again before the frame draws.
+    /// </summary>
+    public void SyncToWindow()
+    {
+        if (_referenceSize == default || Object is null) return;
+        var width = ReferenceWidth;
+        if (width == _appliedWidth) return;
+        _appliedWidth = width;
+        var rt = Object.Rect();
+        rt.SizeDelta = new Vector2(width, _referenceSize.Y);
+        SizeVersion++;
+    }
 
     public float ReferenceHeight => _referenceSize.Y;
 
@@ -110,8 +155,10 @@ public sealed class Canvas : Component
         rt.AnchorMax = new Vector2(0.5f, 0.5f);
         rt.Pivot = new Vector2(0.5f, 0.5f);
         if (_referenceSize == default) ReferenceSize = new Vector2(MathF.Max(1f, ScreenWidth), MathF.Max(1f, ScreenHeight));
-        else rt.SizeDelta = _referenceSize;
+        else SyncToWindow();
     }
+
+    protected override void OnUpdate() => SyncToWindow();
 
     protected override void OnEnable() => EventSystem.AddCanvas(this);
 

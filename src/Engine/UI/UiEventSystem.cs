@@ -99,6 +99,9 @@ public sealed partial class UiEventSystem
 
     private void Dispatch()
     {
+        // A window resized since the last frame: the canvases take their new size before any
+        // point is hit-tested against them.
+        for (var i = 0; i < _canvases.Count; i++) _canvases[i].SyncToWindow();
         var events = Runtime.Input.FrameEvents;
         for (var i = 0; i < events.Count; i++)
         {

@@ -22,7 +22,11 @@ public static class Ui
     public static SceneObject Root(Runtime runtime)
     {
         var root = UiFactory.Create(runtime, UIManager.UIRootName);
-        root.AddComponent<Canvas>().ReferenceSize = ReferenceSize;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.ReferenceSize = ReferenceSize;
+        // A window wider than tall gets the whole of its width: the screens keep the portrait
+        // height and spread across, rather than standing as a column between bars.
+        canvas.Widens = true;
         return root;
     }
 
