@@ -89,7 +89,7 @@ public sealed partial class CharacterRig
         var chestTopSpread = L(0.10f, 0.20f, arms);
         var shoulder = neckBase - Dir(chestDir) * 0.075f;
         var shoulderSpread = chestTopSpread + L(0.035f, 0.045f, arms);
-        var hipSpread = L(0.07f, 0.09f, legs);
+        var hipSpread = L(0.065f, 0.1f, legs);
 
         Group();
         Arm(far: true, shoulder + Across * shoulderSpread, arms, RigChannel.UpperArmLeft, chestDir);
@@ -106,11 +106,11 @@ public sealed partial class CharacterRig
         Leg(far: false, pelvis - Across * hipSpread, legs, RigChannel.ThighRight, out var nearThighDir);
         Group();
         var hipDir = 270f + (A(RigChannel.ThighLeft) + A(RigChannel.ThighRight)) * 0.5f;
-        Body(RigPart.Shorts, false, pelvis + Dir(spineDir) * 0.05f, pelvis + Dir(hipDir) * 0.05f, L(0.095f, 0.11f, legs), L(0.095f, 0.115f, legs), _shorts, LowerShape,
+        Body(RigPart.Shorts, false, pelvis + Dir(spineDir) * 0.005f, pelvis + Dir(hipDir) * 0.06f, L(0.088f, 0.1f, legs), L(0.088f, 0.1f, legs), _shorts, LowerShape,
             Across * (hipSpread + 0.01f), Across * (hipSpread + 0.01f));
         var nearHip = pelvis - Across * hipSpread;
-        Body(RigPart.Shorts, false, nearHip, nearHip + Dir(nearThighDir) * 0.2f, L(0.082f, 0.14f, legs), L(0.07f, 0.11f, legs), _shorts, LowerShape);
-        Mark(RigPart.Shorts, false, pelvis + Dir(spineDir) * 0.1f - Across * 0.02f, pelvis + Dir(spineDir) * 0.1f + Across * 0.02f + Dir(spineDir - 90f) * 0.06f,
+        Body(RigPart.Shorts, false, nearHip, nearHip + Dir(nearThighDir) * 0.2f, L(0.078f, 0.13f, legs), L(0.066f, 0.1f, legs), _shorts, LowerShape);
+        Mark(RigPart.Shorts, false, pelvis + Dir(spineDir) * 0.06f - Across * 0.02f, pelvis + Dir(spineDir) * 0.06f + Across * 0.02f + Dir(spineDir - 90f) * 0.06f,
             0.009f, 0.009f, Color.Lerp(_shorts, Color.White, 0.45f), -1);
 
         Head(headCentre, up, fwd);
@@ -131,16 +131,16 @@ public sealed partial class CharacterRig
         var soft = MathF.Max(0f, 1f - belly);
         var bellyFrom = pelvis + Dir(spineDir) * 0.02f + bellyFwd * (0.028f * soft);
         var bellyTo = waist + bellyFwd * (0.012f * soft);
-        var bellyR0 = L(0.085f, 0.095f, belly);
-        var bellyR1 = L(0.08f, 0.11f, belly);
-        var bellyS0 = L(0.062f, 0.072f, belly);
-        var bellyS1 = L(0.062f, 0.17f, belly);
+        var bellyR0 = L(0.075f, 0.105f, belly);
+        var bellyR1 = L(0.075f, 0.11f, belly);
+        var bellyS0 = L(0.05f, 0.115f, belly);
+        var bellyS1 = L(0.05f, 0.14f, belly);
         Body(RigPart.Belly, false, bellyFrom, bellyTo, bellyR0, bellyR1, _skin, MiddleShape, Across * bellyS0, Across * bellyS1);
 
         var chestR0 = L(0.085f, 0.11f, arms);
         var chestR1 = L(0.09f, 0.13f, arms);
         var chestS0 = L(0.075f, 0.12f, arms);
-        Body(RigPart.Chest, false, waist, chestTop, chestR0, chestR1, _skin, UpperShape, Across * chestS0, Across * chestTopSpread);
+        Body(RigPart.Chest, false, waist + Dir(chestDir) * 0.05f, chestTop, chestR0, chestR1, _skin, UpperShape, Across * chestS0, Across * chestTopSpread);
 
         var line = Color.Lerp(_skin, ShadeInk, 0.35f);
         // The front of the trunk as seen three-quarter on: between the middle and the leading edge.
@@ -177,8 +177,7 @@ public sealed partial class CharacterRig
     {
         Group();
         Body(RigPart.Head, false, centre - up * 0.01f, centre + up * 0.015f, HeadRadius, HeadRadius * 0.98f, _skin, -1);
-        Inked(RigPart.Ear, false, centre - fwd * 0.045f - up * 0.005f, centre - fwd * 0.05f - up * 0.025f, 0.028f, 0.022f, _skin);
-        Mark(RigPart.Ear, false, centre - fwd * 0.045f - up * 0.01f, centre - fwd * 0.048f - up * 0.02f, 0.01f, 0.008f, Color.Lerp(_skin, ShadeInk, 0.3f), -1);
+        Inked(RigPart.Ear, false, centre - fwd * 0.07f - up * 0.012f, centre - fwd * 0.074f - up * 0.03f, 0.024f, 0.018f, _skin);
 
         // The fringe sweeps over the top towards the face.
         var top = centre + up * (HeadRadius * 0.78f);
@@ -189,17 +188,17 @@ public sealed partial class CharacterRig
         // The face sits on the side he faces; the gaze turns it a little and the pupils more.
         var look = _flipX ? -_gaze : _gaze;
         var turn = fwd * (0.018f * look);
-        var eyeNear = centre + fwd * 0.035f + up * 0.015f + turn;
-        var eyeFar = centre + fwd * 0.098f + up * 0.015f + turn * 0.7f;
-        var pupil = fwd * (0.007f * look);
-        var mouth = centre + fwd * 0.07f - up * 0.062f + turn * 0.8f;
+        var eyeNear = centre + fwd * 0.03f + up * 0.012f + turn;
+        var eyeFar = centre + fwd * 0.098f + up * 0.012f + turn * 0.7f;
+        var pupil = fwd * (0.008f * look);
+        var mouth = centre + fwd * 0.068f - up * 0.06f + turn * 0.8f;
         var dark = Outline;
         switch (_face)
         {
             case RigFace.Effort:
                 // Squeezed shut, brows pulled down to the nose, teeth gritted.
-                EyeLine(eyeNear, up, fwd, 0.018f, -0.006f);
-                EyeLine(eyeFar, up, fwd, 0.015f, 0.006f);
+                EyeLine(eyeNear, up, fwd, 0.022f, -0.007f);
+                EyeLine(eyeFar, up, fwd, 0.019f, 0.007f);
                 Brow(eyeNear + up * 0.038f, up, fwd, -0.02f, 1.1f);
                 Brow(eyeFar + up * 0.036f, up, fwd, 0.02f, 1f);
                 Inked(RigPart.Mouth, false, mouth - fwd * 0.028f, mouth + fwd * 0.024f, 0.016f, 0.015f, Teeth);
@@ -209,8 +208,8 @@ public sealed partial class CharacterRig
                 break;
             case RigFace.Joy:
                 // Eyes closed in a happy arc, brows up, a wide open smile.
-                HappyEye(eyeNear, up, fwd, 0.018f);
-                HappyEye(eyeFar, up, fwd, 0.015f);
+                HappyEye(eyeNear, up, fwd, 0.022f);
+                HappyEye(eyeFar, up, fwd, 0.019f);
                 Brow(eyeNear + up * 0.05f, up, fwd, 0.008f, 1f);
                 Brow(eyeFar + up * 0.048f, up, fwd, -0.008f, 0.9f);
                 Inked(RigPart.Mouth, false, mouth - fwd * 0.026f - up * 0.006f, mouth + fwd * 0.022f - up * 0.006f, 0.024f, 0.02f, MouthInside);
@@ -219,8 +218,8 @@ public sealed partial class CharacterRig
                 break;
             case RigFace.Tired:
                 // A wince: one eye shut, worried brows, a small gasp and a drop of sweat.
-                EyeLine(eyeNear, up, fwd, 0.017f, 0.007f);
-                Eye(eyeFar, up, pupil, 0.013f);
+                EyeLine(eyeNear, up, fwd, 0.021f, 0.009f);
+                Eye(eyeFar, up, pupil, 0.019f);
                 Brow(eyeNear + up * 0.042f, up, fwd, 0.014f, 1f);
                 Brow(eyeFar + up * 0.042f, up, fwd, -0.014f, 0.9f);
                 Inked(RigPart.Mouth, false, mouth - up * 0.004f, mouth + up * 0.006f, 0.011f, 0.009f, MouthInside);
@@ -228,13 +227,13 @@ public sealed partial class CharacterRig
                 break;
             default:
                 // Calm: open eyes with a shine, easy brows, a small smile.
-                Eye(eyeNear, up, pupil, 0.015f);
-                Eye(eyeFar, up, pupil, 0.013f);
+                Eye(eyeNear, up, pupil, 0.022f);
+                Eye(eyeFar, up, pupil, 0.019f);
                 Brow(eyeNear + up * 0.042f, up, fwd, 0f, 1f);
                 Brow(eyeFar + up * 0.04f, up, fwd, 0f, 0.9f);
                 var corner = 0.026f;
-                Mark(RigPart.Mouth, false, mouth - fwd * corner + up * 0.008f, mouth, 0.005f, 0.005f, dark, -1);
-                Mark(RigPart.Mouth, false, mouth, mouth + fwd * corner * 0.85f + up * 0.01f, 0.005f, 0.0045f, dark, -1);
+                Mark(RigPart.Mouth, false, mouth - fwd * corner + up * 0.008f, mouth, 0.0065f, 0.0065f, dark, -1);
+                Mark(RigPart.Mouth, false, mouth, mouth + fwd * corner * 0.85f + up * 0.01f, 0.0065f, 0.006f, dark, -1);
                 Mark(RigPart.Cheek, false, eyeNear - up * 0.04f - fwd * 0.02f, eyeNear - up * 0.04f, 0.02f, 0.02f, Blush.WithAlpha(0.4f), -1);
                 break;
         }
@@ -250,19 +249,19 @@ public sealed partial class CharacterRig
 
     // A shut eye: a short line, its far end raised (+) or lowered (-) by tilt.
     private void EyeLine(Vector2 at, Vector2 up, Vector2 fwd, float half, float tilt) =>
-        Mark(RigPart.Eye, false, at - fwd * half - up * tilt, at + fwd * half + up * tilt, 0.0055f, 0.0055f, Outline, -1);
+        Mark(RigPart.Eye, false, at - fwd * half - up * tilt, at + fwd * half + up * tilt, 0.0075f, 0.0075f, Outline, -1);
 
     private void HappyEye(Vector2 at, Vector2 up, Vector2 fwd, float half)
     {
-        Mark(RigPart.Eye, false, at - fwd * half - up * (half * 0.4f), at + up * (half * 0.5f), 0.005f, 0.005f, Outline, -1);
-        Mark(RigPart.Eye, false, at + up * (half * 0.5f), at + fwd * half - up * (half * 0.4f), 0.005f, 0.005f, Outline, -1);
+        Mark(RigPart.Eye, false, at - fwd * half - up * (half * 0.4f), at + up * (half * 0.5f), 0.007f, 0.007f, Outline, -1);
+        Mark(RigPart.Eye, false, at + up * (half * 0.5f), at + fwd * half - up * (half * 0.4f), 0.007f, 0.007f, Outline, -1);
     }
 
     // A brow over an eye: tilt raises its inner (nose-side, forward) end, negative pulls it down.
     private void Brow(Vector2 at, Vector2 up, Vector2 fwd, float tilt, float size)
     {
-        var half = 0.02f * size;
-        Mark(RigPart.Brow, false, at - fwd * half - up * (tilt * 0.5f), at + fwd * half + up * (tilt * 0.5f), 0.0075f * size, 0.0065f * size, _hair, -1);
+        var half = 0.022f * size;
+        Mark(RigPart.Brow, false, at - fwd * half - up * (tilt * 0.5f), at + fwd * half + up * (tilt * 0.5f), 0.0095f * size, 0.008f * size, _hair, -1);
     }
 
     private void Arm(bool far, Vector2 shoulder, float t, RigChannel upper, float chestDir)
@@ -293,21 +292,21 @@ public sealed partial class CharacterRig
         var footDir = calfDir + 90f + A(thigh + 2);
         var thighFront = Dir(thighDir + 90f);
         var calfBack = Dir(calfDir - 90f);
-        Body(RigPart.Thigh, far, hip, knee, L(0.068f, 0.13f, t), L(0.05f, 0.078f, t), skin, LowerShape);
+        Body(RigPart.Thigh, far, hip, knee, L(0.062f, 0.13f, t), L(0.045f, 0.085f, t), skin, LowerShape);
         // The quadriceps on the front of the thigh, the calf muscle high on the back of the shin.
-        Body(RigPart.Thigh, far, Vector2.Lerp(hip, knee, 0.3f) + thighFront * L(0.008f, 0.035f, t), Vector2.Lerp(hip, knee, 0.72f) + thighFront * L(0.006f, 0.03f, t),
-            L(0.045f, 0.105f, t), L(0.04f, 0.07f, t), skin, LowerShape);
-        Body(RigPart.Calf, far, knee, ankle, L(0.046f, 0.072f, t), L(0.033f, 0.042f, t), skin, LowerShape);
-        Body(RigPart.Calf, far, Vector2.Lerp(knee, ankle, 0.15f) + calfBack * L(0.004f, 0.03f, t), Vector2.Lerp(knee, ankle, 0.45f) + calfBack * L(0.002f, 0.022f, t),
-            L(0.038f, 0.08f, t), L(0.034f, 0.06f, t), skin, LowerShape);
+        Body(RigPart.Thigh, far, Vector2.Lerp(hip, knee, 0.3f) + thighFront * L(0.006f, 0.045f, t), Vector2.Lerp(hip, knee, 0.72f) + thighFront * L(0.004f, 0.04f, t),
+            L(0.04f, 0.11f, t), L(0.036f, 0.08f, t), skin, LowerShape);
+        Body(RigPart.Calf, far, knee, ankle, L(0.042f, 0.08f, t), L(0.03f, 0.045f, t), skin, LowerShape);
+        Body(RigPart.Calf, far, Vector2.Lerp(knee, ankle, 0.15f) + calfBack * L(0.002f, 0.04f, t), Vector2.Lerp(knee, ankle, 0.45f) + calfBack * L(0.001f, 0.03f, t),
+            L(0.034f, 0.09f, t), L(0.03f, 0.065f, t), skin, LowerShape);
         var shoes = far ? Darker(_shoes) : _shoes;
-        Body(RigPart.Foot, far, ankle - Dir(footDir) * 0.035f + Dir(footDir + 90f) * 0.005f, ankle + Dir(footDir) * FootLength, 0.042f, 0.036f, shoes, -1);
+        Body(RigPart.Foot, far, ankle - Dir(footDir) * 0.035f + Dir(footDir + 90f) * 0.005f, ankle + Dir(footDir) * FootLength, 0.042f, 0.036f, shoes, LowerShape);
         Mark(RigPart.Foot, far, ankle - Dir(footDir) * 0.045f - Dir(footDir + 90f) * 0.024f, ankle + Dir(footDir) * (FootLength + 0.01f) - Dir(footDir + 90f) * 0.022f,
-            0.014f, 0.012f, far ? Darker(Teeth) : Teeth, -1);
+            0.014f, 0.012f, far ? Darker(Teeth) : Teeth, LowerShape);
         if (far)
         {
             var shorts = Darker(_shorts);
-            Body(RigPart.Shorts, far, hip, hip + Dir(thighDir) * 0.2f, L(0.082f, 0.14f, t), L(0.07f, 0.11f, t), shorts, LowerShape);
+            Body(RigPart.Shorts, far, hip, hip + Dir(thighDir) * 0.2f, L(0.078f, 0.13f, t), L(0.066f, 0.1f, t), shorts, LowerShape);
         }
     }
 
