@@ -87,13 +87,14 @@ public static class Prims
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(0.5f, 0.5f);
         var step = MathF.Tau / segments;
+        var rim = UnitCircle(segments);
         for (var k = 0; k < segments; k += 2)
         {
             QuadCount++;
             Rlgl.Vertex2f(centre.X, centre.Y);
             for (var j = 0; j < 3; j++)
             {
-                var (sin, cos) = MathF.SinCos((k + j) * step);
+                var (sin, cos) = rim[k + j];
                 Rlgl.Vertex2f(centre.X + cos * radius, centre.Y + sin * radius);
             }
 
@@ -133,6 +134,20 @@ public static class Prims
     }
 
     private static readonly Vector2 MiddleUv = new(0.5f, 0.5f);
+
+    // The rim of a unit disc for each segment count a disc can have, worked out once: a body
+    // drawn from a few hundred discs a frame would otherwise spend much of its time in SinCos.
+    private static readonly (float Sin, float Cos)[]?[] Rims = new (float, float)[]?[49];
+
+    private static (float Sin, float Cos)[] UnitCircle(int segments)
+    {
+        if (Rims[segments] is { } rim) return rim;
+        rim = new (float, float)[segments + 1];
+        var step = MathF.Tau / segments;
+        for (var i = 0; i <= segments; i++) rim[i] = MathF.SinCos(i * step);
+        Rims[segments] = rim;
+        return rim;
+    }
 
     private static uint Bound(uint textureId) => textureId == 0 ? Rlgl.GetTextureIdDefault() : textureId;
 

@@ -37,6 +37,9 @@ public sealed partial class CharacterRig
 
     private readonly List<Look> _looks = new(64);
     private float _radiusScale;
+    private Vector2 _origin;
+    private Vector2 _axisX = Vector2.UnitX;
+    private Vector2 _axisY = Vector2.UnitY;
     private int _group;
 
     private enum Style : byte
@@ -70,6 +73,7 @@ public sealed partial class CharacterRig
         _group = 0;
         var s = Transform.LossyScale;
         _radiusScale = (MathF.Abs(s.X) + MathF.Abs(s.Y)) * 0.5f;
+        MapTransform();
         float arms = Weight(UpperShape), belly = Weight(MiddleShape), legs = Weight(LowerShape);
 
         var pelvis = new Vector2(A(RigChannel.OffsetX), HipHeight + A(RigChannel.OffsetY));
@@ -106,7 +110,7 @@ public sealed partial class CharacterRig
         Leg(far: false, pelvis - Across * hipSpread, legs, RigChannel.ThighRight, out var nearThighDir);
         Group();
         var hipDir = 270f + (A(RigChannel.ThighLeft) + A(RigChannel.ThighRight)) * 0.5f;
-        Body(RigPart.Shorts, false, pelvis + Dir(spineDir) * 0.005f, pelvis + Dir(hipDir) * 0.06f, L(0.088f, 0.1f, legs), L(0.088f, 0.1f, legs), _shorts, LowerShape,
+        Body(RigPart.Shorts, false, pelvis + Dir(spineDir) * 0.005f, pelvis + Dir(hipDir) * 0.025f, L(0.085f, 0.1f, legs), L(0.085f, 0.1f, legs), _shorts, LowerShape,
             Across * (hipSpread + 0.01f), Across * (hipSpread + 0.01f));
         var nearHip = pelvis - Across * hipSpread;
         Body(RigPart.Shorts, false, nearHip, nearHip + Dir(nearThighDir) * 0.2f, L(0.078f, 0.13f, legs), L(0.066f, 0.1f, legs), _shorts, LowerShape);
@@ -177,7 +181,7 @@ public sealed partial class CharacterRig
     {
         Group();
         Body(RigPart.Head, false, centre - up * 0.01f, centre + up * 0.015f, HeadRadius, HeadRadius * 0.98f, _skin, -1);
-        Inked(RigPart.Ear, false, centre - fwd * 0.07f - up * 0.012f, centre - fwd * 0.074f - up * 0.03f, 0.024f, 0.018f, _skin);
+        Inked(RigPart.Ear, false, centre - fwd * 0.085f - up * 0.015f, centre - fwd * 0.088f - up * 0.032f, 0.021f, 0.016f, _skin);
 
         // The fringe sweeps over the top towards the face.
         var top = centre + up * (HeadRadius * 0.78f);
@@ -331,15 +335,22 @@ public sealed partial class CharacterRig
         _looks.Add(new Look(_group, style));
     }
 
-    private Vector2 ToWorld(Vector2 local)
+    // The transform chain is affine, so it is read once per build as an origin and two axes
+    // (the flip folded in) rather than walked for every point of the body.
+    private void MapTransform()
     {
-        var p = Transform.TransformPoint(new Vector3(_flipX ? -local.X : local.X, local.Y, 0f));
-        return new Vector2(p.X, p.Y);
+        static Vector2 At(Transform t, float x, float y)
+        {
+            var p = t.TransformPoint(new Vector3(x, y, 0f));
+            return new Vector2(p.X, p.Y);
+        }
+
+        _origin = At(Transform, 0f, 0f);
+        _axisX = (At(Transform, 1f, 0f) - _origin) * (_flipX ? -1f : 1f);
+        _axisY = At(Transform, 0f, 1f) - _origin;
     }
 
-    private Vector2 ToWorldVector(Vector2 local)
-    {
-        if (local == Vector2.Zero) return Vector2.Zero;
-        return ToWorld(local) - ToWorld(Vector2.Zero);
-    }
+    private Vector2 ToWorld(Vector2 local) => _origin + ToWorldVector(local);
+
+    private Vector2 ToWorldVector(Vector2 local) => _axisX * local.X + _axisY * local.Y;
 }
