@@ -38,6 +38,13 @@ public sealed partial class CharacterRig
             {
                 if (_looks[i].Style != Style.Body) continue;
                 var c = capsules[i];
+                // Hands and feet are too small to show a crescent of shade: one flat fill.
+                if (c.Part is RigPart.Hand or RigPart.Foot)
+                {
+                    Shape(list, c, Vector2.Zero, 1f, 0f, c.Color.WithAlpha(c.Color.A * opacity));
+                    continue;
+                }
+
                 Shape(list, c, Vector2.Zero, 1f, 0f, c.Shade.WithAlpha(c.Shade.A * opacity));
                 Shape(list, c, LitShift * (c.StartRadius + c.EndRadius) * 0.5f, LitScale, 0f, c.Color.WithAlpha(c.Color.A * opacity));
             }
@@ -55,8 +62,7 @@ public sealed partial class CharacterRig
     }
 
     // A part, shifted, its radii scaled and grown: a capsule, or for a part swept sideways the
-    // hull of the capsules on its two sides (a quad between them, discs at the corners, a quad
-    // along each edge).
+    // capsules along its two sides and a quad between them reaching out to their rims at the ends.
     private static void Shape(WorldDrawList list, in RigCapsule c, Vector2 shift, float scale, float grow, Color color)
     {
         var a = c.Start + shift;
@@ -69,27 +75,11 @@ public sealed partial class CharacterRig
             return;
         }
 
-        var p0 = a - c.StartSpread;
-        var p1 = a + c.StartSpread;
-        var p2 = b + c.EndSpread;
-        var p3 = b - c.EndSpread;
-        list.AddQuad(p0, p1, p2, p3, color);
-        Edge(list, p0, p1, ra, ra, color);
-        Edge(list, p1, p2, ra, rb, color);
-        Edge(list, p2, p3, rb, rb, color);
-        Edge(list, p3, p0, rb, ra, color);
-        list.AddDisc(p0, ra, color);
-        list.AddDisc(p1, ra, color);
-        list.AddDisc(p2, rb, color);
-        list.AddDisc(p3, rb, color);
-    }
-
-    private static void Edge(WorldDrawList list, Vector2 p, Vector2 q, float rp, float rq, Color color)
-    {
-        var d = q - p;
+        var d = b - a;
         var len = d.Length();
-        if (len < 1e-6f) return;
-        var n = new Vector2(-d.Y, d.X) / len;
-        list.AddQuad(p + n * rp, q + n * rq, q - n * rq, p - n * rp, color);
+        var along = len > 1e-6f ? d / len : Vector2.UnitY;
+        list.AddCapsule(a - c.StartSpread, b - c.EndSpread, ra, rb, color);
+        list.AddCapsule(a + c.StartSpread, b + c.EndSpread, ra, rb, color);
+        list.AddQuad(a - c.StartSpread - along * ra, a + c.StartSpread - along * ra, b + c.EndSpread + along * rb, b - c.EndSpread + along * rb, color);
     }
 }

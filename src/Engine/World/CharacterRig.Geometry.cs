@@ -102,7 +102,7 @@ public sealed partial class CharacterRig
 
         // The back of the hair, behind the head: it shows as a cap over the top and the back.
         Group();
-        Body(RigPart.Hair, false, headCentre + up * 0.035f - fwd * 0.03f, headCentre - fwd * 0.035f + up * 0.005f, HeadRadius * 1.02f, HeadRadius * 0.98f, _hair, -1);
+        Body(RigPart.Hair, false, headCentre + up * 0.035f - fwd * 0.03f, headCentre - fwd * 0.045f - up * 0.02f, HeadRadius * 1.02f, HeadRadius * 0.96f, _hair, -1);
 
         Torso(pelvis, waist, spineDir, chestDir, neckBase, neckDir, headBase, chestTop, chestTopSpread, arms, belly);
 
@@ -181,7 +181,9 @@ public sealed partial class CharacterRig
     {
         Group();
         Body(RigPart.Head, false, centre - up * 0.01f, centre + up * 0.015f, HeadRadius, HeadRadius * 0.98f, _skin, -1);
-        Inked(RigPart.Ear, false, centre - fwd * 0.085f - up * 0.015f, centre - fwd * 0.088f - up * 0.032f, 0.021f, 0.016f, _skin);
+        // Seen three-quarter on, the hair covers the back of the head down to the ear.
+        Mark(RigPart.Hair, false, centre + up * 0.055f - fwd * 0.06f, centre - fwd * 0.085f - up * 0.01f, 0.075f, 0.06f, _hair, -1);
+        Inked(RigPart.Ear, false, centre - fwd * 0.055f - up * 0.02f, centre - fwd * 0.058f - up * 0.036f, 0.021f, 0.016f, _skin);
 
         // The fringe sweeps over the top towards the face.
         var top = centre + up * (HeadRadius * 0.78f);
@@ -276,8 +278,9 @@ public sealed partial class CharacterRig
         var foreDir = upperDir + A(upper + 1);
         var wrist = elbow + Dir(foreDir) * ForearmLength;
         var handDir = foreDir + A(upper + 2);
-        // The biceps swells on the front of the upper arm (the side the forearm curls to).
-        var front = Dir(upperDir + 90f);
+        // The biceps swells on the side the forearm bends to; an arm bent the other way (behind
+        // him in a flex seen three-quarter on) carries it over smoothly as the elbow straightens.
+        var front = Dir(upperDir + 90f) * Math.Clamp(A(upper + 1) / 15f, -1f, 1f);
         Body(RigPart.UpperArm, far, shoulder, elbow, L(0.045f, 0.08f, t), L(0.038f, 0.062f, t), skin, UpperShape);
         Body(RigPart.UpperArm, far, Vector2.Lerp(shoulder, elbow, 0.32f) + front * L(0.004f, 0.03f, t), Vector2.Lerp(shoulder, elbow, 0.66f) + front * L(0.004f, 0.028f, t),
             L(0.036f, 0.085f, t), L(0.032f, 0.07f, t), skin, UpperShape);
