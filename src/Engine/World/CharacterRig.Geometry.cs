@@ -110,11 +110,11 @@ public sealed partial class CharacterRig
         Leg(far: false, pelvis - Across * hipSpread, legs, RigChannel.ThighRight, out var nearThighDir);
         Group();
         var hipDir = 270f + (A(RigChannel.ThighLeft) + A(RigChannel.ThighRight)) * 0.5f;
-        Body(RigPart.Shorts, false, pelvis + Dir(spineDir) * 0.005f, pelvis + Dir(hipDir) * 0.025f, L(0.085f, 0.1f, legs), L(0.085f, 0.1f, legs), _shorts, LowerShape,
+        Body(RigPart.Shorts, false, pelvis - Dir(spineDir) * 0.02f, pelvis + Dir(hipDir) * 0.04f, L(0.085f, 0.1f, legs), L(0.085f, 0.1f, legs), _shorts, LowerShape,
             Across * (hipSpread + 0.01f), Across * (hipSpread + 0.01f));
         var nearHip = pelvis - Across * hipSpread;
         Body(RigPart.Shorts, false, nearHip, nearHip + Dir(nearThighDir) * 0.2f, L(0.078f, 0.13f, legs), L(0.066f, 0.1f, legs), _shorts, LowerShape);
-        Mark(RigPart.Shorts, false, pelvis + Dir(spineDir) * 0.06f - Across * 0.02f, pelvis + Dir(spineDir) * 0.06f + Across * 0.02f + Dir(spineDir - 90f) * 0.06f,
+        Mark(RigPart.Shorts, false, pelvis + Dir(spineDir) * 0.035f - Across * 0.02f, pelvis + Dir(spineDir) * 0.035f + Across * 0.02f + Dir(spineDir - 90f) * 0.06f,
             0.009f, 0.009f, Color.Lerp(_shorts, Color.White, 0.45f), -1);
 
         Head(headCentre, up, fwd);
@@ -129,22 +129,23 @@ public sealed partial class CharacterRig
         Group();
         Body(RigPart.Neck, false, neckBase - Dir(neckDir) * 0.03f, headBase + Dir(neckDir) * 0.04f, L(0.048f, 0.078f, arms), L(0.045f, 0.06f, arms), _skin, UpperShape);
 
-        // Untrained, the belly pushes forward a little and sags over the shorts; trained, it is
-        // flat, and the sides flare up to the ribs so the hips look narrow under a wide trunk.
-        var bellyFwd = Dir(spineDir - 90f);
-        var soft = MathF.Max(0f, 1f - belly);
-        var bellyFrom = pelvis + Dir(spineDir) * 0.02f + bellyFwd * (0.028f * soft);
-        var bellyTo = waist + bellyFwd * (0.012f * soft);
-        var bellyR0 = L(0.075f, 0.105f, belly);
-        var bellyR1 = L(0.075f, 0.11f, belly);
-        var bellyS0 = L(0.05f, 0.115f, belly);
-        var bellyS1 = L(0.05f, 0.14f, belly);
-        Body(RigPart.Belly, false, bellyFrom, bellyTo, bellyR0, bellyR1, _skin, MiddleShape, Across * bellyS0, Across * bellyS1);
-
         var chestR0 = L(0.085f, 0.11f, arms);
         var chestR1 = L(0.09f, 0.13f, arms);
         var chestS0 = L(0.075f, 0.12f, arms);
         Body(RigPart.Chest, false, waist + Dir(chestDir) * 0.05f, chestTop, chestR0, chestR1, _skin, UpperShape, Across * chestS0, Across * chestTopSpread);
+
+        // The belly lies over the lower ribs, so the abdomen reads as its own block under the chest.
+        // Untrained, it pushes forward and sags over the shorts; trained, it is flat, and its sides
+        // flare up to the ribs so the hips look narrow under a wide trunk.
+        var bellyFwd = Dir(spineDir - 90f);
+        var soft = MathF.Max(0f, 1f - belly);
+        var bellyFrom = pelvis + Dir(spineDir) * 0.01f + bellyFwd * (0.045f * soft);
+        var bellyTo = waist + Dir(chestDir) * 0.07f + bellyFwd * (0.015f * soft);
+        var bellyR0 = L(0.075f, 0.105f, belly);
+        var bellyR1 = L(0.07f, 0.1f, belly);
+        var bellyS0 = L(0.05f, 0.115f, belly);
+        var bellyS1 = L(0.05f, 0.14f, belly);
+        Body(RigPart.Belly, false, bellyFrom, bellyTo, bellyR0, bellyR1, _skin, MiddleShape, Across * bellyS0, Across * bellyS1);
 
         var line = Color.Lerp(_skin, ShadeInk, 0.35f);
         // The front of the trunk as seen three-quarter on: between the middle and the leading edge.
@@ -164,9 +165,15 @@ public sealed partial class CharacterRig
         var colGap = L(0.02f, 0.04f, belly);
         for (var row = 0; row < 3; row++)
         {
-            var centre = Vector2.Lerp(bellyFrom, bellyTo, 0.3f + 0.25f * row) + abFront;
+            var centre = Vector2.Lerp(bellyFrom, bellyTo, 0.28f + 0.22f * row) + abFront;
             Mark(RigPart.Abs, false, centre - Across * colGap - along * 0.012f, centre - Across * colGap + along * 0.012f, abR, abR, abLit, MiddleShape);
             Mark(RigPart.Abs, false, centre + Across * colGap * 0.8f - along * 0.012f, centre + Across * colGap * 0.8f + along * 0.012f, abR * 0.85f, abR * 0.85f, abLit, MiddleShape);
+        }
+
+        for (var row = 0; row < 2; row++)
+        {
+            var between = Vector2.Lerp(bellyFrom, bellyTo, 0.39f + 0.22f * row) + abFront;
+            Mark(RigPart.Abs, false, between - Across * (colGap * 1.9f), between + Across * (colGap * 1.6f) + along * 0.006f, abR * 0.25f, abR * 0.25f, abLine, MiddleShape);
         }
 
         var mid = Vector2.Lerp(bellyFrom, bellyTo, 0.15f) + abFront;
