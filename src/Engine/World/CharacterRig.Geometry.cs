@@ -110,10 +110,10 @@ public sealed partial class CharacterRig
         Leg(far: false, pelvis - Across * hipSpread, legs, RigChannel.ThighRight, out var nearThighDir);
         Group();
         var hipDir = 270f + (A(RigChannel.ThighLeft) + A(RigChannel.ThighRight)) * 0.5f;
-        Body(RigPart.Shorts, false, pelvis - Dir(spineDir) * 0.02f, pelvis + Dir(hipDir) * 0.04f, L(0.085f, 0.1f, legs), L(0.085f, 0.1f, legs), _shorts, LowerShape,
-            Across * (hipSpread + 0.01f), Across * (hipSpread + 0.01f));
+        Body(RigPart.Shorts, false, pelvis - Dir(spineDir) * 0.02f, pelvis + Dir(hipDir) * 0.03f, L(0.075f, 0.092f, legs), L(0.07f, 0.09f, legs), _shorts, LowerShape,
+            Across * (hipSpread + 0.02f), Across * (hipSpread + 0.02f));
         var nearHip = pelvis - Across * hipSpread;
-        Body(RigPart.Shorts, false, nearHip, nearHip + Dir(nearThighDir) * 0.2f, L(0.078f, 0.13f, legs), L(0.066f, 0.1f, legs), _shorts, LowerShape);
+        Body(RigPart.Shorts, false, nearHip, nearHip + Dir(nearThighDir) * 0.2f, L(0.074f, 0.142f, legs), L(0.07f, 0.13f, legs), _shorts, LowerShape);
         Mark(RigPart.Shorts, false, pelvis + Dir(spineDir) * 0.035f - Across * 0.02f, pelvis + Dir(spineDir) * 0.035f + Across * 0.02f + Dir(spineDir - 90f) * 0.06f,
             0.009f, 0.009f, Color.Lerp(_shorts, Color.White, 0.45f), -1);
 
@@ -143,8 +143,8 @@ public sealed partial class CharacterRig
         var bellyTo = waist + Dir(chestDir) * 0.07f + bellyFwd * (0.015f * soft);
         var bellyR0 = L(0.075f, 0.105f, belly);
         var bellyR1 = L(0.07f, 0.1f, belly);
-        var bellyS0 = L(0.05f, 0.115f, belly);
-        var bellyS1 = L(0.05f, 0.14f, belly);
+        var bellyS0 = L(0.05f, 0.095f, belly);
+        var bellyS1 = L(0.05f, 0.17f, belly);
         Body(RigPart.Belly, false, bellyFrom, bellyTo, bellyR0, bellyR1, _skin, MiddleShape, Across * bellyS0, Across * bellyS1);
 
         var line = Color.Lerp(_skin, ShadeInk, 0.35f);
@@ -161,11 +161,14 @@ public sealed partial class CharacterRig
         var abFront = Dir(spineDir - 90f) * (bellyR1 * 0.5f);
         var abLit = Color.Lerp(_skin, Color.White, 0.25f).WithAlpha(Math.Clamp((belly - 0.15f) * 1.5f, 0f, 1f));
         var abLine = line.WithAlpha(Math.Clamp((belly - 0.1f) * 1.4f, 0f, 1f));
-        var abR = L(0.004f, 0.024f, belly);
-        var colGap = L(0.02f, 0.04f, belly);
+        var abShadow = Color.Lerp(_skin, ShadeInk, 0.18f).WithAlpha(Math.Clamp((belly - 0.15f) * 1.5f, 0f, 1f));
+        var abR = L(0.004f, 0.027f, belly);
+        var colGap = L(0.02f, 0.044f, belly);
         for (var row = 0; row < 3; row++)
         {
             var centre = Vector2.Lerp(bellyFrom, bellyTo, 0.28f + 0.22f * row) + abFront;
+            // Each block is lit on top and shadowed below.
+            Mark(RigPart.Abs, false, centre - Across * colGap - along * 0.02f, centre + Across * colGap * 0.8f - along * 0.02f, abR * 0.8f, abR * 0.8f, abShadow, MiddleShape);
             Mark(RigPart.Abs, false, centre - Across * colGap - along * 0.012f, centre - Across * colGap + along * 0.012f, abR, abR, abLit, MiddleShape);
             Mark(RigPart.Abs, false, centre + Across * colGap * 0.8f - along * 0.012f, centre + Across * colGap * 0.8f + along * 0.012f, abR * 0.85f, abR * 0.85f, abLit, MiddleShape);
         }
@@ -178,6 +181,12 @@ public sealed partial class CharacterRig
 
         var mid = Vector2.Lerp(bellyFrom, bellyTo, 0.15f) + abFront;
         Mark(RigPart.Abs, false, mid - Across * 0.005f, Vector2.Lerp(bellyFrom, bellyTo, 1.05f) + abFront - Across * 0.005f, L(0.003f, 0.006f, belly), L(0.003f, 0.006f, belly), abLine, MiddleShape);
+        // The lines of the obliques running down into the shorts, only on a trained belly.
+        var vLine = line.WithAlpha(Math.Clamp((belly - 0.3f) * 1.6f, 0f, 0.9f));
+        var vLow = Vector2.Lerp(bellyFrom, bellyTo, 0.02f) + abFront;
+        Mark(RigPart.Abs, false, vLow - Across * 0.03f, Vector2.Lerp(bellyFrom, bellyTo, 0.3f) + abFront - Across * (bellyS0 + 0.02f), L(0.003f, 0.007f, belly), L(0.003f, 0.006f, belly), vLine, MiddleShape);
+        Mark(RigPart.Abs, false, vLow + Across * 0.03f, Vector2.Lerp(bellyFrom, bellyTo, 0.3f) + abFront + Across * (bellyS0 + 0.01f), L(0.003f, 0.007f, belly), L(0.003f, 0.006f, belly), vLine, MiddleShape);
+
         // The soft belly's crease over the waistband, gone once the belly is trained.
         var crease = line.WithAlpha(Math.Clamp(1f - belly * 2f, 0f, 1f) * 0.8f);
         var creaseAt = Vector2.Lerp(bellyFrom, bellyTo, 0.22f) + Dir(spineDir - 90f) * (bellyR0 * 0.35f);
@@ -308,7 +317,7 @@ public sealed partial class CharacterRig
         var calfBack = Dir(calfDir - 90f);
         Body(RigPart.Thigh, far, hip, knee, L(0.062f, 0.13f, t), L(0.045f, 0.085f, t), skin, LowerShape);
         // The quadriceps on the front of the thigh, the calf muscle high on the back of the shin.
-        Body(RigPart.Thigh, far, Vector2.Lerp(hip, knee, 0.3f) + thighFront * L(0.006f, 0.045f, t), Vector2.Lerp(hip, knee, 0.72f) + thighFront * L(0.004f, 0.04f, t),
+        Body(RigPart.Thigh, far, Vector2.Lerp(hip, knee, 0.26f) + thighFront * L(0.006f, 0.045f, t), Vector2.Lerp(hip, knee, 0.64f) + thighFront * L(0.003f, 0.03f, t),
             L(0.04f, 0.11f, t), L(0.036f, 0.08f, t), skin, LowerShape);
         Body(RigPart.Calf, far, knee, ankle, L(0.042f, 0.08f, t), L(0.03f, 0.045f, t), skin, LowerShape);
         Body(RigPart.Calf, far, Vector2.Lerp(knee, ankle, 0.15f) + calfBack * L(0.002f, 0.04f, t), Vector2.Lerp(knee, ankle, 0.45f) + calfBack * L(0.001f, 0.03f, t),
@@ -320,7 +329,7 @@ public sealed partial class CharacterRig
         if (far)
         {
             var shorts = Darker(_shorts);
-            Body(RigPart.Shorts, far, hip, hip + Dir(thighDir) * 0.2f, L(0.078f, 0.13f, t), L(0.066f, 0.1f, t), shorts, LowerShape);
+            Body(RigPart.Shorts, far, hip, hip + Dir(thighDir) * 0.2f, L(0.074f, 0.142f, t), L(0.07f, 0.13f, t), shorts, LowerShape);
         }
     }
 

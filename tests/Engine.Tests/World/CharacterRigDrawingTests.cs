@@ -37,7 +37,7 @@ public class CharacterRigDrawingTests
     public static TheoryData<string, int, float, float, bool> Regions => new()
     {
         { "upper arms and chest", 0, 1.18f, 1.30f, false },
-        { "belly", 1, 1.00f, 1.08f, true },
+        { "belly", 1, 1.02f, 1.10f, true },
         { "thighs", 2, 0.50f, 0.64f, true },
         { "calves", 2, 0.22f, 0.34f, true },
     };
