@@ -139,12 +139,12 @@ public sealed partial class CharacterRig
         // flare up to the ribs so the hips look narrow under a wide trunk.
         var bellyFwd = Dir(spineDir - 90f);
         var soft = MathF.Max(0f, 1f - belly);
-        var bellyFrom = pelvis + Dir(spineDir) * 0.01f + bellyFwd * (0.045f * soft);
-        var bellyTo = waist + Dir(chestDir) * 0.07f + bellyFwd * (0.015f * soft);
+        var bellyFrom = pelvis + Dir(spineDir) * 0.01f + bellyFwd * (0.06f * soft);
+        var bellyTo = waist + Dir(chestDir) * 0.07f + bellyFwd * (0.025f * soft);
         var bellyR0 = L(0.075f, 0.105f, belly);
-        var bellyR1 = L(0.07f, 0.1f, belly);
+        var bellyR1 = L(0.07f, 0.11f, belly);
         var bellyS0 = L(0.05f, 0.095f, belly);
-        var bellyS1 = L(0.05f, 0.17f, belly);
+        var bellyS1 = L(0.05f, 0.2f, belly);
         Body(RigPart.Belly, false, bellyFrom, bellyTo, bellyR0, bellyR1, _skin, MiddleShape, Across * bellyS0, Across * bellyS1);
 
         var line = Color.Lerp(_skin, ShadeInk, 0.35f);
@@ -162,8 +162,8 @@ public sealed partial class CharacterRig
         var abLit = Color.Lerp(_skin, Color.White, 0.25f).WithAlpha(Math.Clamp((belly - 0.15f) * 1.5f, 0f, 1f));
         var abLine = line.WithAlpha(Math.Clamp((belly - 0.1f) * 1.4f, 0f, 1f));
         var abShadow = Color.Lerp(_skin, ShadeInk, 0.18f).WithAlpha(Math.Clamp((belly - 0.15f) * 1.5f, 0f, 1f));
-        var abR = L(0.004f, 0.027f, belly);
-        var colGap = L(0.02f, 0.044f, belly);
+        var abR = L(0.004f, 0.03f, belly);
+        var colGap = L(0.02f, 0.048f, belly);
         for (var row = 0; row < 3; row++)
         {
             var centre = Vector2.Lerp(bellyFrom, bellyTo, 0.28f + 0.22f * row) + abFront;
