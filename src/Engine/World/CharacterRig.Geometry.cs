@@ -204,7 +204,7 @@ public sealed partial class CharacterRig
         // The fringe sweeps over the top towards the face.
         var top = centre + up * (HeadRadius * 0.78f);
         Mark(RigPart.Hair, false, top - fwd * 0.1f, top + fwd * 0.02f + up * 0.01f, 0.055f, 0.05f, _hair, -1);
-        Mark(RigPart.Hair, false, top + fwd * 0.0f, top + fwd * 0.095f - up * 0.03f, 0.045f, 0.018f, _hair, -1);
+        Mark(RigPart.Hair, false, top, top + fwd * 0.095f - up * 0.03f, 0.045f, 0.018f, _hair, -1);
         Mark(RigPart.Hair, false, top - fwd * 0.06f + up * 0.03f, top - fwd * 0.02f + up * 0.06f, 0.025f, 0.008f, _hair, -1);
 
         // The face sits on the side he faces; the gaze turns it a little and the pupils more.
