@@ -87,13 +87,14 @@ public static class Prims
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(0.5f, 0.5f);
         var step = MathF.Tau / segments;
+        var rim = UnitCircle(segments);
         for (var k = 0; k < segments; k += 2)
         {
             QuadCount++;
             Rlgl.Vertex2f(centre.X, centre.Y);
             for (var j = 0; j < 3; j++)
             {
-                var (sin, cos) = MathF.SinCos((k + j) * step);
+                var (sin, cos) = rim[k + j];
                 Rlgl.Vertex2f(centre.X + cos * radius, centre.Y + sin * radius);
             }
 
@@ -134,6 +135,20 @@ public static class Prims
 
     private static readonly Vector2 MiddleUv = new(0.5f, 0.5f);
 
+    // The rim of a unit disc for each segment count a disc can have, worked out once: a body
+    // drawn from a few hundred discs a frame would otherwise spend much of its time in SinCos.
+    private static readonly (float Sin, float Cos)[]?[] Rims = new (float, float)[]?[49];
+
+    private static (float Sin, float Cos)[] UnitCircle(int segments)
+    {
+        if (Rims[segments] is { } rim) return rim;
+        rim = new (float, float)[segments + 1];
+        var step = MathF.Tau / segments;
+        for (var i = 0; i <= segments; i++) rim[i] = MathF.SinCos(i * step);
+        Rims[segments] = rim;
+        return rim;
+    }
+
     private static uint Bound(uint textureId) => textureId == 0 ? Rlgl.GetTextureIdDefault() : textureId;
 
     // The disc's quad as Disc sent it, worked out again only for a recorder.
@@ -148,15 +163,59 @@ public static class Prims
         return new DrawnQuad(Rlgl.GetTextureIdDefault(), centre, Rim(0), Rim(1), Rim(2), MiddleUv, MiddleUv, MiddleUv, MiddleUv, color, Joined: k > 0);
     }
 
-    /// <summary>A tapered capsule between two screen points: two discs joined by a quad.</summary>
+    /// <summary>
+    /// A tapered capsule between two screen points: a quad joined to a half disc at each end. The
+    /// inner halves of the end discs would lie under the quad, so they are not sent.
+    /// </summary>
     public static void Capsule(Vector2 a, Vector2 b, float ra, float rb, Color color)
     {
-        Disc(a, ra, color);
-        Disc(b, rb, color);
         var d = b - a;
         var len = d.Length();
-        if (len < 1e-3f) return;
+        if (len < 1e-3f)
+        {
+            Disc(a, MathF.Max(ra, rb), color);
+            return;
+        }
+
         var n = new Vector2(-d.Y, d.X) / len;
+        Cap(a, ra, n, color);
+        Cap(b, rb, -n, color);
         Quad(0, a + n * ra, b + n * rb, b - n * rb, a - n * ra, Vector2.Zero, Vector2.One, color);
+    }
+
+    // The half disc of radius r at centre, from the side `from` round to its opposite (turning
+    // counter-clockwise, away from the quad), as quads of two fan triangles each like Disc.
+    private static void Cap(Vector2 centre, float r, Vector2 from, Color color)
+    {
+        if (r <= 0.25f) return;
+        var segments = Math.Clamp((int)(r * 0.9f) & ~1, 12, 48);
+        var rim = UnitCircle(segments);
+        var half = segments / 2;
+        Rlgl.CheckRenderBatchLimit(2 * half + 4);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(0.5f, 0.5f);
+        Vector2 At(int i)
+        {
+            var (sin, cos) = rim[Math.Min(i, half)];
+            return centre + new Vector2(from.X * cos - from.Y * sin, from.Y * cos + from.X * sin) * r;
+        }
+
+        for (var k = 0; k < half; k += 2)
+        {
+            QuadCount++;
+            var p0 = At(k);
+            var p1 = At(k + 1);
+            var p2 = At(k + 2);
+            Rlgl.Vertex2f(centre.X, centre.Y);
+            Rlgl.Vertex2f(p0.X, p0.Y);
+            Rlgl.Vertex2f(p1.X, p1.Y);
+            Rlgl.Vertex2f(p2.X, p2.Y);
+            Recorder?.Quad(new DrawnQuad(Rlgl.GetTextureIdDefault(), centre, p0, p1, p2, MiddleUv, MiddleUv, MiddleUv, MiddleUv, color, Joined: k > 0));
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 }

@@ -4,13 +4,15 @@ using Brawnix.Engine.Core;
 namespace Brawnix.Engine.World;
 
 /// <summary>
-/// The player's character, drawn from shaded capsules on a small skeleton seen from the side
-/// (facing +x, or -x with <see cref="FlipX"/>). A pose is one angle per <see cref="RigChannel"/>,
-/// set here directly or by an <see cref="Animator"/> on this object or an ancestor. Three
-/// blend-shape weights, 0..100, each thicken one set of parts: weight 0 the neck, shoulders,
-/// arms and chest, weight 1 the belly and its muscles, weight 2 the thighs and calves (what they
-/// stand for is the game's business). <see cref="Capsules"/> is the resolved world-space
-/// geometry, rebuilt only when the pose, the weights, the colours or the transform changed.
+/// The player's character: a flat, outlined cartoon figure seen three-quarter on, built from
+/// shaded capsules on a small skeleton that moves in the side plane (facing +x, or -x with
+/// <see cref="FlipX"/>), with a face that shows <see cref="Face"/> and looks along
+/// <see cref="Gaze"/>. A pose is one angle per <see cref="RigChannel"/>, set here directly or by
+/// an <see cref="Animator"/> on this object or an ancestor. Three blend-shape weights, 0..100
+/// (drawn up to 120, for a swing that overshoots), each shape one set of parts: weight 0 the
+/// neck, shoulders, arms and chest, weight 1 the belly and its muscles, weight 2 the thighs and
+/// calves (what they stand for is the game's business). <see cref="Capsules"/> is the resolved
+/// world-space geometry, rebuilt only when the pose, the weights, the look or the transform changed.
 /// </summary>
 public sealed partial class CharacterRig : Component, IWorldDrawable
 {
@@ -18,14 +20,14 @@ public sealed partial class CharacterRig : Component, IWorldDrawable
 
     private readonly float[] _weights = new float[BlendShapeCount];
     private readonly float[] _pose = new float[AnimationClipData.RigChannelCount];
-    private readonly List<RigCapsule> _capsules = new(40);
-    private Color _skin = new(0.93f, 0.72f, 0.56f);
-    private Color _shorts = new(0.16f, 0.32f, 0.78f);
-    private Color _hair = new(0.20f, 0.13f, 0.08f);
+    private readonly List<RigCapsule> _capsules = new(64);
+    private Color _skin = Color.FromHex("#F5C49C");
+    private Color _shorts = Color.FromHex("#2FB3C9");
+    private Color _hair = Color.FromHex("#4A2E1F");
     private bool _flipX;
     private RigFace _face;
     private float _gaze;
-    private Color _shoes = new(0.92f, 0.92f, 0.95f);
+    private Color _shoes = Color.FromHex("#F0504A");
     private bool _dirty = true;
     private (Vector3 Position, float Rotation, Vector3 Scale) _builtFor;
 
@@ -80,7 +82,8 @@ public sealed partial class CharacterRig : Component, IWorldDrawable
 
     /// <summary>
     /// Sets a blend-shape weight. The value is kept as given (a springy swing may overshoot 100
-    /// and reads it back); the shape itself follows the weight clamped to 0..100.
+    /// and reads it back); the shape itself follows the weight clamped to 0..120, so the
+    /// overshoot still shows and a runaway value draws nothing absurd.
     /// </summary>
     public void SetBlendShapeWeight(int index, float weight)
     {
@@ -126,5 +129,7 @@ public sealed partial class CharacterRig : Component, IWorldDrawable
         _dirty = true;
     }
 
-    private float Weight(int index) => Math.Clamp(_weights[index], 0f, 100f) / 100f;
+    public const float MaxDrawnWeight = 120f;
+
+    private float Weight(int index) => (float.IsNaN(_weights[index]) ? 0f : Math.Clamp(_weights[index], 0f, MaxDrawnWeight)) / 100f;
 }

@@ -17,4 +17,13 @@ public enum RigPart
     Thigh,
     Calf,
     Foot,
+
+    /// <summary>The muscle lines drawn on the chest (the pectorals' edge).</summary>
+    Pecs,
+    Ear,
+    Eye,
+    Brow,
+    Mouth,
+    Cheek,
+    Sweat,
 }

@@ -79,6 +79,23 @@ public sealed class WorldDrawList
         });
     }
 
+    /// <summary>A plain filled quad with the given corners in order around it (a triangle when two are equal).</summary>
+    public void AddQuad(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Color color)
+    {
+        if (Invisible(color)) return;
+        Add(new WorldDrawItem
+        {
+            Kind = WorldDrawKind.Quad,
+            P0 = _projection.ToScreen(p0),
+            P1 = _projection.ToScreen(p1),
+            P2 = _projection.ToScreen(p2),
+            P3 = _projection.ToScreen(p3),
+            UvMin = Vector2.Zero,
+            UvMax = Vector2.One,
+            Color = color,
+        });
+    }
+
     public void AddDisc(Vector2 centre, float radius, Color color)
     {
         if (Invisible(color) || radius <= 0f) return;

@@ -94,7 +94,7 @@ public class WorldDrawListTests
     }
 
     [Fact]
-    public void ParticlesWithoutASpriteAreDiscsOfTheirRadiusAndTheRigIsUpToThreeCapsulesAPart()
+    public void ParticlesWithoutASpriteAreDiscsOfTheirRadiusAndTheRigDrawsItsOwnPartsAfterThem()
     {
         var runtime = SceneWithCamera();
         var ps = new SceneObject(runtime, "sparks").AddComponent<ParticleSystem>();
@@ -104,13 +104,21 @@ public class WorldDrawListTests
         rig.SortingOrder = 1;
         var list = new WorldDrawList();
         list.Build(runtime);
-        var discs = list.Items.ToArray().Where(i => i.Kind == WorldDrawKind.Disc).ToArray();
+        var items = list.Items.ToArray();
+        var discs = items.Where(i => i.Kind == WorldDrawKind.Disc && ReferenceEquals(i.Source, ps)).ToArray();
         Assert.Equal(5, discs.Length);
         Assert.All(discs, d => Assert.Equal(0.25f * Ppu, d.R0, 3));
-        var capsules = list.Items.ToArray().Where(i => i.Kind == WorldDrawKind.Capsule).ToArray();
-        // Body, lit part and highlight of each capsule; a transparent colour adds nothing.
-        Assert.Equal(rig.Capsules.Sum(c => (c.Shade.A > 0f ? 1 : 0) + (c.Color.A > 0f ? 1 : 0) + 1), capsules.Length);
-        Assert.All(capsules, c => Assert.Same(rig, c.Source));
+        // Sorted above the sparks, the body follows all of them, and every capsule it draws is its own.
+        var firstOfRig = Array.FindIndex(items, i => ReferenceEquals(i.Source, rig));
+        Assert.Equal(5, firstOfRig);
+        Assert.All(items[firstOfRig..], i => Assert.Same(rig, i.Source));
+        Assert.Equal(items.Count(i => i.Kind == WorldDrawKind.Capsule), items[firstOfRig..].Count(i => i.Kind == WorldDrawKind.Capsule));
+        Assert.True(items.Length - firstOfRig >= rig.Capsules.Count, "fewer primitives than parts");
+
+        // A transparent body adds nothing.
+        rig.Opacity = 0f;
+        list.Build(runtime);
+        Assert.DoesNotContain(list.Items.ToArray(), i => ReferenceEquals(i.Source, rig));
     }
 
     [Fact]

@@ -13,11 +13,13 @@ internal static class RigPoses
 
     public static readonly float[] StandBreath = Pose((Chest, -3), (UpperArmLeft, 8), (LowerArmLeft, 14), (UpperArmRight, 6), (LowerArmRight, 13));
 
-    public static readonly float[] Flex = Pose((Chest, -5), (Neck, 5), (UpperArmLeft, 95), (LowerArmLeft, 100), (HandLeft, 20),
-        (UpperArmRight, 85), (LowerArmRight, 105), (HandRight, 20), (ThighLeft, -6), (ThighRight, 8), (CalfRight, -6));
+    // A double-biceps seen three-quarter on: the far arm raised ahead of him, the near one behind,
+    // both fists up beside the head.
+    public static readonly float[] Flex = Pose((Chest, -3), (Neck, 3), (UpperArmLeft, 88), (LowerArmLeft, 95), (HandLeft, 15),
+        (UpperArmRight, -84), (LowerArmRight, -98), (HandRight, -15), (ThighLeft, -6), (ThighRight, 8), (CalfRight, -6));
 
-    public static readonly float[] FlexSqueeze = Pose((Chest, -8), (Neck, 8), (UpperArmLeft, 100), (LowerArmLeft, 118), (HandLeft, 30),
-        (UpperArmRight, 90), (LowerArmRight, 122), (HandRight, 30), (ThighLeft, -6), (ThighRight, 8), (CalfRight, -6));
+    public static readonly float[] FlexSqueeze = Pose((Chest, -6), (Neck, 6), (UpperArmLeft, 94), (LowerArmLeft, 115), (HandLeft, 25),
+        (UpperArmRight, -90), (LowerArmRight, -116), (HandRight, -25), (ThighLeft, -6), (ThighRight, 8), (CalfRight, -6));
 
     // Kettlebell swing: a hip hinge with the arms between the legs, then standing tall with the arms straight ahead.
     public static readonly float[] SwingReady = Pose((OffsetX, -0.08f), (OffsetY, -0.05f), (Spine, -55), (Chest, -5), (Neck, 35), (Head, 10),
