@@ -4,7 +4,8 @@ namespace Brawnix.Desktop.Tests;
 
 /// <summary>
 /// The X display the window tests use: the session's own when DISPLAY is set (CI starts Xvfb),
-/// otherwise a private Xvfb started once for the test run.
+/// otherwise a private Xvfb started once for the test run, its screen large enough for a
+/// 2560 x 1440 window.
 /// </summary>
 public static class VirtualDisplay
 {
@@ -20,7 +21,7 @@ public static class VirtualDisplay
         for (var n = 140; n < 180; n++)
         {
             if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var psi = new ProcessStartInfo("Xvfb", $":{n} -screen 0 1280x1024x24 -nolisten tcp")
+            var psi = new ProcessStartInfo("Xvfb", $":{n} -screen 0 2560x1440x24 -nolisten tcp")
             {
                 UseShellExecute = false,
                 RedirectStandardError = true,
