@@ -19,6 +19,9 @@ internal static class Bench
 {
     public const int Width = 540;
     public const int Height = 960;
+
+    /// <summary>A landscape window, where the game's canvas takes its wide form.</summary>
+    public static readonly (int Width, int Height) Wide = (1280, 720);
     // The scene's frames are counted, not timed, so every run measures the same stretch of play:
     // the hold workout is over about 13 s (780 frames) in, and what is measured ends before that.
     private const int WarmupFrames = 240;
@@ -29,8 +32,13 @@ internal static class Bench
     // warm-up lasts a while of wall time, which gives the scene's methods that time as well.
     private static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(1.5);
 
-    public static (string Name, double Ratio, double Alloc) Measure(string name, Runtime runtime, Action? beforeFrame)
+    public static (string Name, double Ratio, double Alloc) Measure(string name, Runtime runtime, Action? beforeFrame) =>
+        Measure(name, runtime, beforeFrame, (Width, Height));
+
+    public static (string Name, double Ratio, double Alloc) Measure(string name, Runtime runtime, Action? beforeFrame, (int Width, int Height) window)
     {
+        var (width, height) = window;
+        Resize(width, height);
         runtime.MakeCurrent();
         var renderer = new SceneRenderer(runtime);
         ScreenPixels? shown = null;
@@ -62,7 +70,7 @@ internal static class Bench
         ScreenPixels? replayed = null;
         recording.Replay(() => replayed = ScreenPixels.Read());
         if (shown!.Differing(replayed!) is var differing and > 0)
-            throw new InvalidOperationException($"{name}: the replay differs from the recorded frame in {differing} of {Width * Height} pixels");
+            throw new InvalidOperationException($"{name}: the replay differs from the recorded frame in {differing} of {width * height} pixels");
         var sceneName = runtime.Scenes.ActiveSceneName;
         var fontVersion = renderer.Font.Version;
 
@@ -108,7 +116,7 @@ internal static class Bench
         Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"# {name} ({sceneName}): {Pairs} pairs of {BlockFrames} scene and {BlockFrames} replay frames after warm-up; recorded frame: "
             + $"{recording.Quads} quads, {recording.TextRuns} text runs, {recording.TextureSwitches} texture switches, {recording.Scissors} scissors, "
-            + $"{recording.QuadPixels / (Width * Height):0.00} windows of quad pixels; scene median {Median(scene):0.000} ms, replay median {Median(replay):0.000} ms, "
+            + $"{recording.QuadPixels / (width * height):0.00} windows of quad pixels; scene median {Median(scene):0.000} ms, replay median {Median(replay):0.000} ms, "
             + $"pair ratios {ratios.Min():0.00}..{ratios.Max():0.00}; {allocated} bytes allocated in {events} event frames"));
         return (name, Median(ratios), Median(allocs));
 
@@ -116,9 +124,25 @@ internal static class Bench
         void Frame()
         {
             beforeFrame?.Invoke();
-            renderer.PrepareFrame(runtime, Width, Height);
+            renderer.PrepareFrame(runtime, width, height);
             runtime.Step(1f / 60f);
         }
+    }
+
+    // The window is made once; each line sizes it to its own window and waits until the system
+    // has given it that size, so the frames measured draw into a buffer of that size.
+    private static void Resize(int width, int height)
+    {
+        if (Raylib.GetScreenWidth() == width && Raylib.GetScreenHeight() == height) return;
+        Raylib.SetWindowSize(width, height);
+        for (var i = 0; i < 120 && (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height); i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
+        }
+
+        if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
+            throw new InvalidOperationException($"the window could not be made {width} x {height} (it is {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}); the display may be too small");
     }
 
     private static double Median(ReadOnlySpan<double> values)

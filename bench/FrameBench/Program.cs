@@ -2,7 +2,8 @@
 // 540 x 960 window made as the game makes its own (resizable, 4x multisampling) and without vsync,
 // measured in one run: the house (the hub), the training scene during a hold workout (the role
 // lifting, the equipment, the gauge and its needle, the burst particles after perfect releases,
-// the counting texts), and the engine demo.
+// the counting texts), and the engine demo; and the house again in a 1280 x 720 window, where the
+// game's canvas takes its wide form (the line "house-1280x720").
 // Prints one line per scene, "scene=NAME ratio=R baseline=replay alloc_bytes_per_frame=B"
 // (R: the scene's frame time over the replay's; B: what the usual, steady-state frame allocates);
 // the recorded frame's make-up and the raw times go to standard error as "#" lines.
@@ -27,6 +28,7 @@ var results = new List<(string Name, double Ratio, double Alloc)>
     Bench.Measure("house", Game(Scenes.SCENE_House1), null),
     Bench.Measure("training", Training(out var player), player.Step),
     Bench.Measure("demo", Demo(), null),
+    Bench.Measure("house-1280x720", Game(Scenes.SCENE_House1), null, Bench.Wide),
 };
 Raylib.CloseWindow();
 
