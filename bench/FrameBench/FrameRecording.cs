@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using System.Text;
 using Brawnix.Desktop.Rendering;
 using Raylib_cs;
 
@@ -9,30 +8,27 @@ namespace FrameBench;
 /// <summary>
 /// One frame's draw calls as the renderer made them, in order, and their replay through the same
 /// Raylib calls: the clear; the quads, each rlgl Begin/End as the renderer sent it (an image's
-/// quad alone, a disc's, ring's or fan's quads together, each texture coordinate sent when it
-/// changes); each text run in the font it was drawn in; the scissor changes. The texts are turned
-/// into UTF-8 once, while recording, so a replay allocates nothing.
+/// quad alone, a disc's, ring's or fan's quads together, a text's glyphs one by one, each texture
+/// coordinate sent when it changes); the scissor changes. Text runs are counted, their glyphs being
+/// among the quads, so a replay allocates nothing.
 /// </summary>
 internal sealed unsafe class FrameRecording : IDrawRecorder
 {
-    private enum Kind { Quad, Text, Scissor, EndScissor }
+    private enum Kind { Quad, Scissor, EndScissor }
 
     /// <summary>For quads, <paramref name="Count"/> of them from <paramref name="Index"/> in one Begin/End.</summary>
     private readonly record struct Step(Kind Kind, int Index, int Count = 1);
 
-    private readonly record struct TextRun(Font Font, byte[] Utf8, Vector2 Position, float Rotation, float Size, Color Color);
-
     private readonly List<Step> _steps = [];
     private readonly List<DrawnQuad> _quads = [];
-    private readonly List<TextRun> _texts = [];
     private readonly List<(int X, int Y, int W, int H)> _scissors = [];
     private Color? _background;
 
     public int Quads => _quads.Count;
 
-    public int TextRuns => _texts.Count;
+    public int TextRuns { get; private set; }
 
-    /// <summary>How often the bound texture changes from one quad to the next (a text run binds the font's).</summary>
+    /// <summary>How often the bound texture changes from one quad to the next (a glyph binds its size's atlas).</summary>
     public int TextureSwitches { get; private set; }
 
     public int Scissors => _scissors.Count;
@@ -57,14 +53,7 @@ internal sealed unsafe class FrameRecording : IDrawRecorder
         QuadPixels += Math.Abs(Cross(quad.P0, quad.P1) + Cross(quad.P1, quad.P2) + Cross(quad.P2, quad.P3) + Cross(quad.P3, quad.P0)) / 2;
     }
 
-    public void Text(Font font, ReadOnlySpan<char> text, Vector2 position, float rotation, float size, Color color)
-    {
-        var utf8 = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-        Encoding.UTF8.GetBytes(text, utf8);
-        _steps.Add(new Step(Kind.Text, _texts.Count));
-        _texts.Add(new TextRun(font, utf8, position, rotation, size, color));
-        Bind(font.Texture.Id);
-    }
+    public void Text(ReadOnlySpan<char> text) => TextRuns++;
 
     public void Scissor(int x, int y, int width, int height)
     {
@@ -85,7 +74,6 @@ internal sealed unsafe class FrameRecording : IDrawRecorder
             switch (step.Kind)
             {
                 case Kind.Quad: DrawQuads(step.Index, step.Count); break;
-                case Kind.Text: DrawText(_texts[step.Index]); break;
                 case Kind.Scissor:
                     var (x, y, w, h) = _scissors[step.Index];
                     Raylib.BeginScissorMode(x, y, w, h);
@@ -131,11 +119,6 @@ internal sealed unsafe class FrameRecording : IDrawRecorder
         }
 
         Rlgl.Vertex2f(p.X, p.Y);
-    }
-
-    private static void DrawText(in TextRun t)
-    {
-        fixed (byte* p = t.Utf8) Raylib.DrawTextPro(t.Font, (sbyte*)p, t.Position, Vector2.Zero, t.Rotation, t.Size, 0f, t.Color);
     }
 
     private void Bind(uint texture)

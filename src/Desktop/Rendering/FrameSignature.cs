@@ -76,7 +76,7 @@ public sealed class FrameSignature
                 Text(image.Sprite?.Path);
                 break;
             case Text text:
-                Put((text.FontSize, text.LineHeight));
+                Put((text.FontSize, text.EffectiveFontSize, text.LineHeight));
                 var segments = text.GetSegments();
                 for (var i = 0; i < segments.Count; i++)
                 {

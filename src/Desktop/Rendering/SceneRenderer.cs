@@ -15,8 +15,9 @@ namespace Brawnix.Desktop.Rendering;
 /// into an off-screen texture first and the room is filled with a blurred, dimmed copy of the
 /// canvas (shrunk twice with smoothing, then stretched to cover the window), so a landscape
 /// window shows the scene's colours in its side bars instead of flat bands.
-/// Before anything is drawn, the characters of all texts are checked against the font atlas,
-/// which is rebuilt once if any are missing; the next frame then measures with the new font.
+/// Before anything is drawn, the characters of all texts are checked against the font's atlases
+/// (the metrics' one and the size steps they are drawn at), which are brought up to date once;
+/// when the metrics' atlas was rebuilt, the next frame measures with the new font.
 /// Building and painting are two calls, so the host can leave a frame that paints what the
 /// window already shows unpainted (<see cref="FrameSignature"/>).
 /// </summary>
@@ -35,7 +36,6 @@ public sealed class SceneRenderer : IFrameRenderer
     private readonly WorldPainter _worldPainter;
     private readonly FrameSignature _signature = new();
     private FontTextMeasurer _measurer;
-    private int _fontGeneration;
 
     public SceneRenderer(Runtime runtime)
     {
@@ -70,13 +70,10 @@ public sealed class SceneRenderer : IFrameRenderer
         _uiPainter.CollectGlyphs(_ui);
         // Widths may change with the new glyphs: the new measurer, handed over before the next
         // step, makes every text redo its lines.
-        if (_font.RebuildIfNeeded())
-        {
-            _measurer = new FontTextMeasurer(_font);
-            _fontGeneration++;
-        }
+        if (_font.RebuildIfNeeded()) _measurer = new FontTextMeasurer(_font);
 
-        _signature.Write((int)runtime.FrameInputs.ScreenWidth, (int)runtime.FrameInputs.ScreenHeight, _fontGeneration, _world, _ui);
+        // Any atlas built or let go changes what the same texts look like: the frame is painted afresh.
+        _signature.Write((int)runtime.FrameInputs.ScreenWidth, (int)runtime.FrameInputs.ScreenHeight, _font.Version, _world, _ui);
         return !_signature.SameAsPresented;
     }
 

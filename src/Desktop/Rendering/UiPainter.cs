@@ -36,14 +36,16 @@ public sealed class UiPainter
     /// <summary>Text segments drawn this frame; the benchmark checks its recording against it.</summary>
     public int TextRunCount { get; private set; }
 
-    /// <summary>Notes the characters of every text about to be drawn, so the atlas can be completed first.</summary>
+    /// <summary>Notes the characters of every text about to be drawn, at the size drawn, so the atlases can be completed first.</summary>
     public void CollectGlyphs(UiDrawList list)
     {
         foreach (ref readonly var item in list.Items)
         {
             if (item.Kind != UiDrawKind.Text) continue;
-            var segments = ((Text)item.Graphic).GetSegments();
-            for (var i = 0; i < segments.Count; i++) _font.Glyphs.Note(segments[i].Text);
+            var text = (Text)item.Graphic;
+            var segments = text.GetSegments();
+            var (pixels, _) = DrawnSize(text, item.Scale);
+            for (var i = 0; i < segments.Count; i++) _font.Note(segments[i].Text, pixels);
         }
     }
 
@@ -142,18 +144,27 @@ public sealed class UiPainter
     /// <summary>No text is drawn smaller than this many window pixels, however small the window.</summary>
     public const float MinTextPixels = 12f;
 
+    // The window pixels a text is drawn at, and the growth that takes it there. A canvas's text
+    // floor already lays texts out at their readable size; this catches what is drawn smaller
+    // still (a canvas without a floor, a group shrunk for a moment).
+    private static (float Pixels, float Grow) DrawnSize(Text text, float scale)
+    {
+        var drawn = text.EffectiveFontSize * scale;
+        var grow = drawn > 0f && drawn < MinTextPixels ? MinTextPixels / drawn : 1f;
+        return (drawn * grow, grow);
+    }
+
     private void DrawText(in UiDrawItem item)
     {
         var text = (Text)item.Graphic;
         var segments = text.GetSegments();
         if (segments.Count == 0) return;
-        var size = text.FontSize;
+        var size = text.EffectiveFontSize;
         var lineHeight = text.LineHeight;
         // Glyphs sit in a box one font size tall; centre that box in the line.
         var drop = (lineHeight - size) * 0.5f;
-        var drawn = size * item.Scale;
         // A text too small to read grows about each piece's middle, so it stays where it was laid out.
-        var grow = drawn > 0f && drawn < MinTextPixels ? MinTextPixels / drawn : 1f;
+        var (drawn, grow) = DrawnSize(text, item.Scale);
         for (var i = 0; i < segments.Count; i++)
         {
             var s = segments[i];
@@ -166,7 +177,7 @@ public sealed class UiPainter
                 at = middle + (at - middle) * grow;
             }
 
-            _font.Draw(s.Text, at, item.RotationDegrees, drawn * grow, color);
+            _font.Draw(s.Text, at, item.RotationDegrees, drawn, color);
             TextRunCount++;
         }
     }

@@ -19,6 +19,7 @@ public sealed class Canvas : Component
     private Vector2 _referenceSize;
     private bool _widens;
     private float _appliedWidth;
+    private float _minTextPixels;
 
     /// <summary>Canvases draw in increasing sort order (creation order among equals); input goes the other way.</summary>
     public int SortOrder { get; set; }
@@ -50,6 +51,22 @@ public sealed class Canvas : Component
         {
             _widens = value;
             SyncToWindow();
+        }
+    }
+
+    /// <summary>
+    /// The text floor: no text on this canvas is laid out smaller than this many window pixels
+    /// (see <see cref="Text.EffectiveFontSize"/>); 0, the default, sets none.
+    /// </summary>
+    public float MinTextPixels
+    {
+        get => _minTextPixels;
+        set
+        {
+            if (!(value >= 0f) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "a text floor is a size of zero or more");
+            if (_minTextPixels == value) return;
+            _minTextPixels = value;
+            LayoutSystem.MarkChanged();
         }
     }
 

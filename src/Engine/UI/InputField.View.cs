@@ -14,7 +14,7 @@ public sealed partial class InputField
         IsFocused && (Runtime.Clock.Time - _touchedAt) % (2 * BlinkHalfSeconds) < BlinkHalfSeconds;
 
     /// <summary>The caret's distance from the start of the text, in canvas units, by the host's text measurer.</summary>
-    public float CaretX => TextComponent is { } t ? t.Measurer.Measure(_text.AsSpan(0, _caret), t.FontSize) : 0f;
+    public float CaretX => TextComponent is { } t ? t.Measurer.Measure(_text.AsSpan(0, _caret), t.EffectiveFontSize) : 0f;
 
     // After the hooks and before layout and drawing, so the frame shows its own edits.
     protected override void OnLateUpdate()
@@ -26,7 +26,7 @@ public sealed partial class InputField
         t.Content = _text;
         var view = t.Object.Parent?.Transform as RectTransform;
         var width = view?.Rect.Width ?? t.RectTransform.Rect.Width;
-        Scroll(CaretX, t.Measurer.Measure(_text, t.FontSize), width);
+        Scroll(CaretX, t.Measurer.Measure(_text, t.EffectiveFontSize), width);
         var rt = t.RectTransform;
         rt.AnchorMin = Vector2.Zero;
         rt.AnchorMax = Vector2.One;
@@ -60,7 +60,7 @@ public sealed partial class InputField
         var bestDistance = float.MaxValue;
         for (var i = 0; ; i = Next(i))
         {
-            var d = MathF.Abs(t.Measurer.Measure(_text.AsSpan(0, i), t.FontSize) - x);
+            var d = MathF.Abs(t.Measurer.Measure(_text.AsSpan(0, i), t.EffectiveFontSize) - x);
             if (d < bestDistance)
             {
                 best = i;

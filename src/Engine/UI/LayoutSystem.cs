@@ -6,7 +6,8 @@ namespace Brawnix.Engine.UI;
 /// <summary>
 /// Automatic layout, once a frame in the late phase: when any size-affecting value changed
 /// since the last pass (sizes, anchors, texts, sprites, layout settings, graphics shown or
-/// hidden) or a layout group's set of children changed, every outermost layout object is
+/// hidden), a layout group's set of children changed, or the window's size changed (a text
+/// floor in window pixels makes texts' sizes depend on it), every outermost layout object is
 /// rebuilt. Nothing is done in a frame where nothing changed.
 /// </summary>
 internal sealed class LayoutSystem
@@ -17,10 +18,13 @@ internal sealed class LayoutSystem
     private readonly List<Component> _controllers = [];
     private readonly List<int> _signatures = [];
     private readonly List<SceneObject> _roots = [];
+    private readonly Runtime _runtime;
     private int _seenVersion = -1;
+    private (float, float) _seenScreen;
 
     private LayoutSystem(Runtime runtime)
     {
+        _runtime = runtime;
         runtime.LatePhase += Run;
     }
 
@@ -49,6 +53,9 @@ internal sealed class LayoutSystem
     internal void Run()
     {
         var dirty = _seenVersion != Volatile.Read(ref _version);
+        var screen = (_runtime.FrameInputs.ScreenWidth, _runtime.FrameInputs.ScreenHeight);
+        if (screen != _seenScreen) dirty = true;
+        _seenScreen = screen;
         for (var i = 0; i < _controllers.Count; i++)
         {
             if (_controllers[i] is not LayoutGroup g) continue;

@@ -7,6 +7,9 @@ namespace Brawnix.Engine.UI;
 /// rectangle's width (unless <see cref="Wrap"/> is off), overflowing vertically. With
 /// <see cref="RichText"/> on, colour tags colour parts of it (see <see cref="UI.RichText"/>).
 /// Lines and segments are worked out again only when something they depend on changes.
+/// Where the canvas sets a text floor (<see cref="Canvas.MinTextPixels"/>), a text that would be
+/// drawn smaller than that many window pixels is laid out and drawn at the size that reaches it
+/// (<see cref="EffectiveFontSize"/>), its preferred size growing with it.
 /// </summary>
 public sealed class Text : Graphic, ILayoutElement
 {
@@ -20,7 +23,7 @@ public sealed class Text : Graphic, ILayoutElement
     private float _lineSpacing = 1f;
     private string _display = "";
     private bool _runsValid;
-    private (float Width, ITextMeasurer? M) _linesKey;
+    private (float Width, ITextMeasurer? M, float Size) _linesKey;
     private bool _linesValid;
     private (UiRect Rect, UiAlignment Align, Color Base) _segmentsKey;
     private bool _segmentsValid;
@@ -67,6 +70,19 @@ public sealed class Text : Graphic, ILayoutElement
 
     public ITextMeasurer Measurer => Runtime.FrameInputs.TextMeasurer;
 
+    /// <summary>
+    /// The size the text is laid out and drawn at, in its own units: <see cref="FontSize"/>, or
+    /// more where that would be drawn below its canvas's <see cref="Canvas.MinTextPixels"/>.
+    /// </summary>
+    public float EffectiveFontSize
+    {
+        get
+        {
+            var floor = FloorSize();
+            return floor > _fontSize ? floor : _fontSize;
+        }
+    }
+
     /// <summary>The text as shown: tags removed when rich text is on.</summary>
     public string DisplayText
     {
@@ -94,7 +110,7 @@ public sealed class Text : Graphic, ILayoutElement
         }
     }
 
-    public float LineHeight => Measurer.LineHeight(_fontSize) * _lineSpacing;
+    public float LineHeight => Measurer.LineHeight(EffectiveFontSize) * _lineSpacing;
 
     /// <summary>The width of the longest line without wrapping.</summary>
     public float PreferredWidth
@@ -102,6 +118,7 @@ public sealed class Text : Graphic, ILayoutElement
         get
         {
             var m = Measurer;
+            var size = EffectiveFontSize;
             var max = 0f;
             var text = DisplayText;
             var start = 0;
@@ -109,7 +126,7 @@ public sealed class Text : Graphic, ILayoutElement
             {
                 var nl = text.IndexOf('\n', start);
                 var end = nl < 0 ? text.Length : nl;
-                max = MathF.Max(max, m.Measure(text.AsSpan(start, end - start), _fontSize));
+                max = MathF.Max(max, m.Measure(text.AsSpan(start, end - start), size));
                 if (nl < 0) break;
                 start = nl + 1;
             }
@@ -139,6 +156,29 @@ public sealed class Text : Graphic, ILayoutElement
     float ILayoutElement.GetPreferredSize(int axis) => axis == 0 ? PreferredWidth : PreferredHeight;
 
     float ILayoutElement.GetFlexibleSize(int axis) => -1f;
+
+    // The floor in this text's units: the canvas's floor over the window pixels one unit makes,
+    // through the canvas's scale and the scales of the text and its ancestors. Scales below one
+    // count as one: a press or a pop-in that shrinks a group for a moment must not re-wrap its
+    // texts every frame; what a shrunk group still draws below the floor the renderer lifts.
+    private float FloorSize()
+    {
+        var scale = 1f;
+        for (Transform? t = Transform; t is not null; t = t.Parent)
+        {
+            if (t.Object.GetComponent<Canvas>() is { } canvas)
+            {
+                var floor = canvas.MinTextPixels;
+                var pixels = canvas.Scale * MathF.Max(1f, scale);
+                return floor > 0f && pixels > 0f ? floor / pixels : 0f;
+            }
+
+            var s = t.LocalScale;
+            scale *= MathF.Sqrt(MathF.Abs(s.X * s.Y));
+        }
+
+        return 0f;
+    }
 
     private float WrapWidth() => _wrap ? RectTransform.Rect.Width : float.PositiveInfinity;
 
@@ -170,17 +210,23 @@ public sealed class Text : Graphic, ILayoutElement
     {
         EnsureRuns();
         var m = Measurer;
-        if (_linesValid && _linesKey.Width == width && ReferenceEquals(_linesKey.M, m)) return;
-        _linesKey = (width, m);
+        var size = EffectiveFontSize;
+        if (_linesValid && _linesKey.Width == width && ReferenceEquals(_linesKey.M, m) && _linesKey.Size == size) return;
+        _linesKey = (width, m, size);
         _linesValid = true;
         _segmentsValid = false;
-        TextWrapper.Wrap(_display, _fontSize, width, m, _lines);
+        // A text on one line in its box at its own size stays on one line when the floor grows
+        // it: a label reaches a little past its box rather than break in two.
+        if (size > _fontSize && float.IsFinite(width) && !_display.Contains('\n') && m.Measure(_display, _fontSize) <= width)
+            width = float.PositiveInfinity;
+        TextWrapper.Wrap(_display, size, width, m, _lines);
     }
 
     private void BuildSegments(UiRect rect)
     {
         _segments.Clear();
         var m = Measurer;
+        var size = _linesKey.Size;
         var lh = LineHeight;
         var blockTop = rect.YMax - (rect.Height - _lines.Count * lh) * Alignment.FromTop();
         var h = Alignment.Horizontal();
@@ -197,11 +243,11 @@ public sealed class Text : Graphic, ILayoutElement
                 var b = Math.Min(runEnd, line.Start + line.Length);
                 if (a < b)
                 {
-                    var x = x0 + m.Measure(_display.AsSpan(line.Start, a - line.Start), _fontSize);
+                    var x = x0 + m.Measure(_display.AsSpan(line.Start, a - line.Start), size);
                     // A one-piece text (a counter, a label) is shown as it is, without a copy.
                     var piece = a == 0 && b == _display.Length ? _display : _display.Substring(a, b - a);
                     var color = run.Color.Equals(PlainMarker) ? Color : run.Color;
-                    _segments.Add(new TextSegment(piece, color, x, y, m.Measure(piece, _fontSize), li));
+                    _segments.Add(new TextSegment(piece, color, x, y, m.Measure(piece, size), li));
                 }
 
                 runStart = runEnd;

@@ -27,6 +27,8 @@ public static class Ui
         // A window wider than tall gets the whole of its width: the screens keep the portrait
         // height and spread across, rather than standing as a column between bars.
         canvas.Widens = true;
+        // However small the window, no text is drawn below 12 window pixels: small ones grow, with their boxes.
+        canvas.MinTextPixels = 12f;
         return root;
     }
 
