@@ -67,6 +67,8 @@ public class CommandLineRunTests
     [InlineData("at x click btnStart", ":1: \"x\" is not a time")]
     [InlineData("# fine\nat 1 jump btnStart", ":2: unknown action \"jump\"")]
     [InlineData("at 1 key Hyper", "unknown key \"Hyper\"")]
+    [InlineData("at 1 resize 1280", "\"1280\" is not a window size")]
+    [InlineData("at 1 resize 0x720", "\"0x720\" is not a window size")]
     [InlineData("at 1 click", "action \"click\" needs exactly one name")]
     [InlineData("at 1 type   # nothing", ":1: action \"type\" needs the text to type")]
     [InlineData("click btnStart", "expected \"at SECONDS ACTION [NAME]\"")]

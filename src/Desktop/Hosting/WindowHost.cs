@@ -78,6 +78,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         runtime.Clock.FixedStepMode = options.Fast;
         var audio = RaylibAudioBackend.TryInstall(runtime, options.Volume);
         var renderer = makeRenderer();
+        if (options.Script is { } script) script.Resize = static (w, h) => Raylib.SetWindowSize(w, h);
         runtime.Draw = () => DrawFrame(renderer);
         try
         {
@@ -93,6 +94,9 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
                 options.Script?.BeforeFrame(runtime, runtime.Clock.Time + dt);
                 _presented = false;
                 runtime.Step(dt);
+                // The key as the game heard it, from the keyboard or a script: the new size reaches
+                // the game on the next frame, which lays out again for it; nothing is reloaded.
+                if (runtime.Input.WasKeyPressed(EngineKey.F11)) Raylib.ToggleBorderlessWindowed();
                 // An unpresented frame still has to collect the window's events for the next one.
                 if (!_presented) Raylib.PollInputEvents();
             }
@@ -246,6 +250,5 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
 
         if (Raylib.IsKeyPressed(KeyboardKey.Space)) _space.KeyDown(runtime);
         if (Raylib.IsKeyReleased(KeyboardKey.Space)) _space.KeyUp(runtime);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
     }
 }

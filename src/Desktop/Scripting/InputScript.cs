@@ -6,8 +6,9 @@ namespace Brawnix.Desktop.Scripting;
 
 /// <summary>
 /// An input file: one action a line, "at SECONDS ACTION [NAME]", '#' starting a comment.
-/// Actions: click NAME, press NAME, release NAME (scene objects by name), key KEY, and type TEXT
-/// (the rest of the line, inner spaces included, as typed characters).
+/// Actions: click NAME, press NAME, release NAME (scene objects by name), key KEY, type TEXT
+/// (the rest of the line, inner spaces included, as typed characters), and resize WIDTHxHEIGHT
+/// (the window, in pixels).
 /// </summary>
 public static partial class InputScript
 {
@@ -48,9 +49,10 @@ public static partial class InputScript
                 "release" => ScriptVerb.Release,
                 "key" => ScriptVerb.Key,
                 "type" => ScriptVerb.Type,
+                "resize" => ScriptVerb.Resize,
                 _ => (ScriptVerb)(-1),
             };
-            if ((int)verb < 0) Fail($"unknown action \"{parts[2]}\" (click, press, release, key or type)");
+            if ((int)verb < 0) Fail($"unknown action \"{parts[2]}\" (click, press, release, key, type or resize)");
             if (verb == ScriptVerb.Type)
             {
                 var typed = TypedText().Match(line).Groups[1].Value;
@@ -61,6 +63,7 @@ public static partial class InputScript
 
             if (parts.Length != 4) Fail($"action \"{parts[2]}\" needs exactly one name");
             if (verb == ScriptVerb.Key && ParseKey(parts[3]) == Key.None) Fail($"unknown key \"{parts[3]}\"");
+            if (verb == ScriptVerb.Resize && ParseSize(parts[3]) is null) Fail($"\"{parts[3]}\" is not a window size (WIDTHxHEIGHT, e.g. 1280x720)");
             actions.Add(new ScriptAction(at, verb, parts[3], n + 1));
         }
 
@@ -71,6 +74,16 @@ public static partial class InputScript
     // Everything after the verb but the blanks around it; "type" alone has nothing to type.
     [System.Text.RegularExpressions.GeneratedRegex(@"^\s*at\s+\S+\s+type\s+(\S.*?)\s*$")]
     private static partial System.Text.RegularExpressions.Regex TypedText();
+
+    /// <summary>"1280x720" as a width and height of at least one pixel each; null when it is not one.</summary>
+    public static (int Width, int Height)? ParseSize(string text)
+    {
+        var x = text.IndexOf('x');
+        return x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w > 0 && h > 0 ? (w, h) : null;
+    }
 
     public static Key ParseKey(string name) =>
         Enum.TryParse<Key>(name, ignoreCase: true, out var k) && Enum.IsDefined(k) ? k : Key.None;

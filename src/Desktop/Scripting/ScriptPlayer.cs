@@ -10,7 +10,8 @@ namespace Brawnix.Desktop.Scripting;
 /// Plays an input file through the real input path: before each frame it posts the pointer and
 /// key events of the actions due in that frame, so they are dispatched like a player's.
 /// A name that is not shown at that moment is reported in the log, with the names that are
-/// (<see cref="ShownTargets"/>), and the run goes on.
+/// (<see cref="ShownTargets"/>), and the run goes on. A resize goes to the window through
+/// <see cref="Resize"/>, which the window's host sets; without a window it is reported and skipped.
 /// </summary>
 public sealed class ScriptPlayer(IReadOnlyList<ScriptAction> actions, Func<Runtime, string, Vector2?> locate)
 {
@@ -18,6 +19,9 @@ public sealed class ScriptPlayer(IReadOnlyList<ScriptAction> actions, Func<Runti
     private int _next;
 
     public bool Finished => _next >= actions.Count;
+
+    /// <summary>Sizes the window, in pixels; null where there is none.</summary>
+    public Action<int, int>? Resize { get; set; }
 
     /// <summary>Posts the actions due by <paramref name="frameTime"/>, the frame time of the frame about to run.</summary>
     public void BeforeFrame(Runtime runtime, double frameTime)
@@ -37,6 +41,19 @@ public sealed class ScriptPlayer(IReadOnlyList<ScriptAction> actions, Func<Runti
         {
             input.PostText(a.Target);
             Log.Info($"input: type {a.Target} at {when} s");
+            return;
+        }
+
+        if (a.Verb == ScriptVerb.Resize)
+        {
+            var (w, h) = InputScript.ParseSize(a.Target)!.Value;
+            if (Resize is null) Log.Warning($"input: resize {a.Target} at {when} s skipped; there is no window");
+            else
+            {
+                Resize(w, h);
+                Log.Info($"input: resize {w}x{h} at {when} s");
+            }
+
             return;
         }
 

@@ -9,4 +9,7 @@ public enum ScriptVerb
 
     /// <summary>Types the rest of the line, character by character, into whatever has the keyboard.</summary>
     Type,
+
+    /// <summary>Sizes the window to WIDTHxHEIGHT pixels, as a player dragging its edge would.</summary>
+    Resize,
 }

@@ -13,7 +13,7 @@ public sealed class CommandLine
           --wall-clock EPOCH     start the wall clock at EPOCH (seconds since 1970 UTC); it advances with frame time
                                  (a start in the year 9999 is moved to its first second)
           --data-dir DIR         keep saves and the log in DIR
-          --input FILE           play the timed actions of FILE ("at SECONDS click|press|release NAME", "at SECONDS key KEY")
+          --input FILE           play the timed actions of FILE ("at SECONDS click|press|release NAME", "at SECONDS key KEY", "at SECONDS resize WxH")
           --screenshot FILE      write the last frame of the run to FILE (PNG, window only)
           --platform TAG         android (default), ios or pc (developer mode)
           --scene NAME[:REGION]  start in a scene: a game scene after boot (Demotext2:TOP|BOTTOM|CENTER), or a demo scene
