@@ -134,8 +134,14 @@ public sealed class SceneRenderer : IFrameRenderer
     private void ComposeWithBlurredBars(int width, int height, Rectangle area)
     {
         Raylib.EndTextureMode();
+        // The canvas is copied pixel for pixel, whole pixels only. Where its edge falls inside a
+        // pixel (the bars are rarely a whole number of pixels wide), that pixel was drawn only
+        // partly by the canvas, or not at all: a dimming panel stops at the edge, the cleared
+        // window behind it does not, and copying it, or filtering across it, showed a light
+        // line down the column's side. The bars cover that pixel instead.
+        var inner = WholePixelsWithin(area);
         // Render textures are stored upside down: a negative source height reads them upright.
-        var canvasPart = new Rectangle(area.X, height - area.Y - area.Height, area.Width, -area.Height);
+        var canvasPart = new Rectangle(inner.X, height - inner.Y - inner.Height, inner.Width, -inner.Height);
         Shrink(_frame, canvasPart, _blurA);
         Shrink(_blurA, Whole(_blurA), _blurB);
 
@@ -144,8 +150,20 @@ public sealed class SceneRenderer : IFrameRenderer
         var cw = area.Width * cover;
         var ch = area.Height * cover;
         Raylib.DrawTexturePro(_blurB.Texture, Whole(_blurB), new Rectangle((width - cw) * 0.5f, (height - ch) * 0.5f, cw, ch), Vector2.Zero, 0f, Dim);
-        Raylib.DrawTexturePro(_frame.Texture, canvasPart, area, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(_frame.Texture, canvasPart, inner, Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>The largest rectangle of whole window pixels inside <paramref name="area"/>.</summary>
+    public static Rectangle WholePixelsWithin(Rectangle area)
+    {
+        // A hair of tolerance: an edge computed as 30.000002 is the pixel edge 30.
+        const float Hair = 1e-3f;
+        var left = MathF.Ceiling(area.X - Hair);
+        var top = MathF.Ceiling(area.Y - Hair);
+        var right = MathF.Floor(area.X + area.Width + Hair);
+        var bottom = MathF.Floor(area.Y + area.Height + Hair);
+        return new Rectangle(left, top, MathF.Max(0f, right - left), MathF.Max(0f, bottom - top));
     }
 
     private static void Shrink(RenderTexture2D from, Rectangle part, RenderTexture2D into)
