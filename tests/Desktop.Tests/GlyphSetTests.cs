@@ -49,3 +49,29 @@ public class GlyphSetTests
     [InlineData('→', true)]
     public void LatinLettersAndDigitsComeFromTheLatinFont(char c, bool latin) => Assert.Equal(latin, FontAtlas.IsLatin(c));
 }
+
+public class FontStepTests
+{
+    // Every size a text is drawn at between the smallest and the largest step, in quarter pixels.
+    [Fact]
+    public void EveryTextIsDrawnFromGlyphsRasterisedWithinSixPercentOfItsSize()
+    {
+        var sizes = FontAtlas.StepSizes;
+        Assert.Equal(sizes.Order().Distinct(), sizes);
+        Assert.True(sizes[0] <= 12 && sizes[^1] >= 256, $"steps {sizes[0]}..{sizes[^1]}");
+        for (var px = (float)sizes[0]; px <= sizes[^1]; px += 0.25f)
+        {
+            var step = sizes[FontAtlas.StepFor(px)];
+            var factor = MathF.Max(px / step, step / px);
+            Assert.True(factor <= 1.06f, $"{px} px drawn from the {step} px step, scaled {factor:0.000}");
+        }
+    }
+
+    [Theory]
+    [InlineData(4f, 0)]
+    [InlineData(0f, 0)]
+    [InlineData(float.NaN, 0)]
+    [InlineData(1000f, -1)]
+    public void SizesOutsideTheStepsTakeTheNearestEnd(float px, int index) =>
+        Assert.Equal(index < 0 ? FontAtlas.StepSizes.Length - 1 : index, FontAtlas.StepFor(px));
+}

@@ -31,6 +31,9 @@ public sealed unsafe class FontAtlas : IDisposable
     private const float StepRatio = 1.12f;
     private const int Padding = 4;
 
+    // Every step's atlas starts with what counters show, so a count going up draws without a rebuild.
+    private static readonly int[] Counting = [.. "0123456789+-.,:/%KMBT".Select(static c => (int)c)];
+
     /// <summary>The pixel sizes glyphs are rasterised at for drawing, smallest first.</summary>
     public static readonly int[] StepSizes = MakeSteps();
 
@@ -65,7 +68,7 @@ public sealed unsafe class FontAtlas : IDisposable
 
     public GlyphSet Glyphs { get; }
 
-    /// <summary>Counts changes of the glyphs drawn from: the metrics' atlas rebuilt, a step's atlas built, rebuilt or let go.</summary>
+    /// <summary>Counts changes of atlases already drawn from: the metrics' atlas rebuilt, a step's atlas rebuilt or let go.</summary>
     public int Version { get; private set; }
 
     /// <summary>The metrics' font (rasterised at <see cref="BaseSize"/>).</summary>
@@ -134,8 +137,9 @@ public sealed unsafe class FontAtlas : IDisposable
     /// </summary>
     public void Draw(ReadOnlySpan<char> text, Vector2 position, float rotation, float fontSize, Color color)
     {
-        if (text.IsEmpty || !(fontSize > 0f)) return;
+        if (text.IsEmpty) return;
         Prims.Recorder?.Text(text);
+        if (!(fontSize > 0f)) return;
         if (_ttf is null)
         {
             fixed (byte* p = Encode(text)) Raylib.DrawTextPro(_font, (sbyte*)p, position, Vector2.Zero, rotation, fontSize, 0f, color);
@@ -294,14 +298,16 @@ public sealed unsafe class FontAtlas : IDisposable
         Version++;
     }
 
+    // A first build adds an atlas and changes nothing drawn before; a rebuild replaces one.
     private void BuildStep(Step step)
     {
         var codepoints = step.Glyphs.Commit();
+        var rebuilt = step.Loaded;
         UnloadStep(step, forget: false);
         step.Font = Merge(codepoints, step.Size);
         step.Loaded = true;
         for (var i = 0; i < step.Font.GlyphCount; i++) step.Index.TryAdd(step.Font.Glyphs[i].Value, i);
-        Version++;
+        if (rebuilt) Version++;
     }
 
     private void UnloadStep(Step step, bool forget)
@@ -310,7 +316,8 @@ public sealed unsafe class FontAtlas : IDisposable
         Raylib.UnloadFont(step.Font);
         step.Loaded = false;
         step.Index.Clear();
-        if (forget) step.Glyphs = new GlyphSet([]);
+        if (!forget) return;
+        step.Glyphs = new GlyphSet(Counting);
         Version++;
     }
 
@@ -375,9 +382,9 @@ public sealed unsafe class FontAtlas : IDisposable
 
     private static int[] MakeSteps()
     {
-        List<int> sizes = [];
-        for (var size = 10f; size < 300f; size *= StepRatio)
-            if (sizes.Count == 0 || (int)MathF.Round(size) != sizes[^1]) sizes.Add((int)MathF.Round(size));
+        // Whole pixel sizes, each at most StepRatio times the one before, from 10 to past 256.
+        List<int> sizes = [10];
+        while (sizes[^1] < 256) sizes.Add(Math.Max(sizes[^1] + 1, (int)(sizes[^1] * StepRatio)));
         return [.. sizes];
     }
 
@@ -385,7 +392,7 @@ public sealed unsafe class FontAtlas : IDisposable
     private sealed class Step(int size)
     {
         public int Size { get; } = size;
-        public GlyphSet Glyphs { get; set; } = new([]);
+        public GlyphSet Glyphs { get; set; } = new(Counting);
         public Dictionary<int, int> Index { get; } = [];
         public Font Font { get; set; }
         public bool Loaded { get; set; }
