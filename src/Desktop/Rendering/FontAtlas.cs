@@ -9,10 +9,10 @@ namespace Brawnix.Desktop.Rendering;
 /// The UI font. Metrics come from one atlas rasterised at <see cref="BaseSize"/> pixels for the
 /// characters of <see cref="Glyphs"/>: layout measures with it at any size, and drawing places
 /// each glyph where that measure puts it, so what is drawn fits what was laid out. The glyphs'
-/// pixels come from atlases rasterised at fixed size steps (<see cref="StepSizes"/>, about 1.12
-/// apart): a run is drawn from the step nearest its size in window pixels, so a glyph is never
-/// shown more than about 6 % larger or smaller than it was rasterised, and small text stays
-/// crisp instead of being a shrunk 64-pixel glyph. A step's atlas holds only the characters
+/// pixels come from atlases rasterised at fixed size steps (<see cref="StepSizes"/>: every whole
+/// size up to <see cref="ExactUpTo"/>, then about 1.06 apart): a run is drawn from the step
+/// nearest its size in window pixels, its glyphs at most about 5 % larger or smaller than laid
+/// out, small ones texel on pixel, so text stays crisp instead of being a shrunk 64-pixel glyph. A step's atlas holds only the characters
 /// drawn at that size; it is built when a frame first needs it, rebuilt when new characters
 /// turn up, and let go after <see cref="StepIdleFrames"/> frames unused (a resized window moves
 /// its texts to other steps). Droid Sans Fallback has the Chinese characters but no Latin
@@ -28,7 +28,14 @@ public sealed unsafe class FontAtlas : IDisposable
     /// <summary>Frames a step's atlas is kept without being drawn from.</summary>
     public const int StepIdleFrames = 1800;
 
-    private const float StepRatio = 1.12f;
+    private const float StepRatio = 1.06f;
+
+    /// <summary>
+    /// Up to this size every whole pixel size is a step, and a run is drawn with its glyphs at
+    /// their step's size exactly, texel on pixel: at small sizes a glyph scaled even a little is
+    /// visibly softer, while one drawn up to half a pixel larger or smaller than laid out is not.
+    /// </summary>
+    public const int ExactUpTo = 48;
     private const int Padding = 4;
 
     // Every step's atlas starts with what counters show, so a count going up draws without a rebuild.
@@ -149,7 +156,7 @@ public sealed unsafe class FontAtlas : IDisposable
         var step = _steps[StepFor(fontSize)];
         if (!step.Loaded) return;
         var toPixels = fontSize / BaseSize;
-        var scale = fontSize / step.Size;
+        var scale = step.Size <= ExactUpTo ? 1f : fontSize / step.Size;
         var upright = rotation == 0f;
         if (upright) position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
         var (sin, cos) = upright ? (0f, 1f) : MathF.SinCos(rotation * MathF.PI / 180f);
@@ -178,7 +185,11 @@ public sealed unsafe class FontAtlas : IDisposable
         var y = (glyph.OffsetY - Padding) * scale;
         var w = (rec.Width + 2 * Padding) * scale;
         var h = (rec.Height + 2 * Padding) * scale;
-        if (upright) x = MathF.Round(origin.X + x) - origin.X;
+        if (upright)
+        {
+            x = MathF.Round(origin.X + x) - origin.X;
+            y = MathF.Round(origin.Y + y) - origin.Y;
+        }
         var tl = origin + across * x + down * y;
         var tr = tl + across * w;
         var bl = tl + down * h;
@@ -382,8 +393,8 @@ public sealed unsafe class FontAtlas : IDisposable
 
     private static int[] MakeSteps()
     {
-        // Whole pixel sizes, each at most StepRatio times the one before, from 10 to past 256.
-        List<int> sizes = [10];
+        // Every whole size up to ExactUpTo, then each at most StepRatio times the one before, to past 256.
+        List<int> sizes = [.. Enumerable.Range(10, ExactUpTo - 9)];
         while (sizes[^1] < 256) sizes.Add(Math.Max(sizes[^1] + 1, (int)(sizes[^1] * StepRatio)));
         return [.. sizes];
     }
