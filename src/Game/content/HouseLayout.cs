@@ -45,6 +45,15 @@ internal static class HouseLayout
     /// <summary>The character's feet, as a world point of the room.</summary>
     public static Vector2 characterFeet => World.At(characterSpot.Left + characterSpot.Width / 2, characterSpot.Top + characterSpot.Height);
 
+    /// <summary>The first house's wall clock in a portrait window: high on the wall at the right, in picture pixels.</summary>
+    public static readonly Vector2 clockSpot = new(640, 240);
+
+    /// <summary>
+    /// The clock's height on the wall in a wide window, in picture pixels: under the wide top band
+    /// and above the gear, which it hangs over at the window's right edge.
+    /// </summary>
+    public const float wideClockY = 328f;
+
     /// <summary>A spot for a building that has no place here: spread along the middle of the floor.</summary>
     public static (float X, float Ground, float Scale) fallback(int index) => (140 + index % 3 * 220, 760 + index / 3 % 3 * 120, 0.5f);
 }

@@ -27,11 +27,23 @@ public static class World
         return r;
     }
 
-    /// <summary>A room: its background picture behind everything.</summary>
-    public static SceneObject Room(Runtime runtime, string name, string picture)
+    /// <summary>How far a room's wing picture reaches past either side of the room picture, in pixels.</summary>
+    public const float WingWidth = 1200f;
+
+    /// <summary>
+    /// A room: its background picture behind everything. A <paramref name="wing"/> picture (the
+    /// room's right-hand continuation, mirrored for the left) carries the room on past both sides
+    /// for a wide window, where the camera shows more than the picture's width.
+    /// </summary>
+    public static SceneObject Room(Runtime runtime, string name, string picture, string? wing = null)
     {
         var room = new SceneObject(runtime, name);
         Shape(room, runtime, "imgRoom", picture, Vector2.Zero, new Vector2(RoomWidth, RoomHeight) / PixelsPerUnit, Color.White, 0);
+        if (wing == null) return room;
+        var size = new Vector2(WingWidth, RoomHeight) / PixelsPerUnit;
+        var centre = (RoomWidth + WingWidth) / 2f / PixelsPerUnit;
+        Shape(room, runtime, "imgWingRight", wing, new Vector2(centre, 0f), size, Color.White, 0);
+        Shape(room, runtime, "imgWingLeft", wing, new Vector2(-centre, 0f), size, Color.White, 0).FlipX = true;
         return room;
     }
 

@@ -5,8 +5,9 @@ namespace Brawnix.AssetGen.Scenery;
 
 /// <summary>
 /// The first house, a small neighbourhood gym: warm striped wallpaper over wood panelling, a high
-/// window, a poster and a plank floor with a rug where the hero stands. 720 x 1280, the portrait
-/// screen at 100 pixels per world unit; the wall meets the floor at y = 640.
+/// window, a poster and a plank floor with a rug where the hero stands (the wall clock is a sprite
+/// of its own, so a wide window can hang it at its right edge). 720 x 1280, the portrait screen at
+/// 100 pixels per world unit; the wall meets the floor at y = 640.
 /// </summary>
 public static class CosyGym
 {
@@ -33,7 +34,6 @@ public static class CosyGym
         ink.Flat(Sdf.RoundRect(-10, 462, 740, 6, 3), Rgba.Hex("#F0B884"));
         Window(ink, 230, 208, 260, 150);
         Poster(ink, 52, 226);
-        Clock(ink, 640, 240);
         // skirting board
         ink.Flat(Sdf.RoundRect(-10, FloorY - 18, 740, 22, 0), Rgba.Hex("#8E5430"));
         ink.Flat(Sdf.RoundRect(-10, FloorY - 18, 740, 5, 0), Rgba.Hex("#B5764A"));
@@ -50,7 +50,7 @@ public static class CosyGym
 
     /// <summary>
     /// The room's right-hand continuation for a wide window, from the picture's right edge
-    /// (room x = 720) 1140 pixels on, enough for a 21:9 screen; drawn mirrored it is the left one
+    /// (room x = 720) 1200 pixels on, enough for a 21:9 screen; drawn mirrored it is the left one
     /// too. Stripes, panels and planks carry on from the room itself so the seam does not show; a
     /// second window with its own patch of daylight and a poster keep the wall from going blank, and
     /// the far end dims a little so the eye stays on the hero.
@@ -86,8 +86,8 @@ public static class CosyGym
         return c;
     }
 
-    /// <summary>How far a wing reaches past the room picture's side: a 21:9 window shows 1134 pixels of it.</summary>
-    public const int WingWidth = 1140;
+    /// <summary>How far a wing reaches past the room picture's side: a 2560 x 1080 window shows 1157 pixels of it.</summary>
+    public const int WingWidth = 1200;
 
     /// <summary>Planks in rows that grow towards the viewer, joints staggered, each board a little different.</summary>
     private static void Floor(Ink ink, float origin)
@@ -157,6 +157,14 @@ public static class CosyGym
         ink.Flat(Sdf.RoundRect(x + 20, y + 132, 90, 12, 6), Palette.White);
         ink.Flat(Sdf.RoundRect(x + 34, y + 150, 62, 8, 4), Palette.White.WithAlpha(0.7f));
         ink.Flat(Sdf.Circle(x + 65, y + 4, 5), Palette.Danger);
+    }
+
+    /// <summary>The first house's wall clock, 72 x 72, hung by the house over the room.</summary>
+    public static Canvas WallClock()
+    {
+        var c = Ink.New(72, 72, out var ink);
+        Clock(ink, 36, 36);
+        return c;
     }
 
     private static void Clock(Ink ink, float cx, float cy)
