@@ -28,6 +28,7 @@ internal static class HouseScene
             manager.list.Add(World.Prop(holder, runtime, name, sprite, place.X, place.Ground, place.Scale).Object);
         }
 
+        holder.AddComponent<BuildingSpots>();
         holder.SetActive(true);
         if (house == 1) World.Shape(room, runtime, "imgClock", "room_clock", World.At(HouseLayout.clockSpot.X, HouseLayout.clockSpot.Y), new(0.72f, 0.72f), Color.White, 5)
             .Object.AddComponent<WallClock>();

@@ -69,10 +69,16 @@ public static class World
         var obj = new SceneObject(runtime, name, parent);
         var r = obj.AddComponent<SpriteRenderer>();
         r.Sprite = Ui.Sprite(runtime, sprite);
+        Place(r, x, ground, scale);
+        return r;
+    }
+
+    /// <summary>Stands a prop made by <see cref="Prop"/> at another spot of the room, as <see cref="Prop"/> would have.</summary>
+    public static void Place(SpriteRenderer r, float x, float ground, float scale)
+    {
         r.PixelsPerUnit = PixelsPerUnit / scale;
         var height = (r.Sprite?.Height ?? PixelsPerUnit) * scale;
-        obj.Transform.LocalPosition = new Vector3(At(x, ground - height / 2f), 0f);
+        r.Transform.LocalPosition = new Vector3(At(x, ground - height / 2f), 0f);
         r.SortingOrder = 10 + (int)(ground / 4f);
-        return r;
     }
 }

@@ -116,18 +116,24 @@ public sealed class WideHubTests : IDisposable
         }
     }
 
-    [Fact]
-    public void TurningTheWindowWideAndBackLaysTheHubOutAgainAsItWas()
+    private List<(string, System.Numerics.Vector3)> Buildings() =>
+        _game!.Find("Buildings")!.Children.Select(b => (b.Name, b.Transform.LocalPosition)).ToList();
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TurningTheWindowWideAndBackLaysTheHubOutAgainAsItWas(int house)
     {
-        House(1, 540, 960);
+        House(house, 540, 960);
         var portrait = Buttons();
-        Assert.InRange(On(UIMain.Names.btnStart).Right, 0f, 540f);
+        var portraitBuildings = Buildings();
 
         Resize(1920, 1080);
-        var start = On(UIMain.Names.btnStart);
-        Assert.InRange(start.Right, 1920f * 0.95f, 1920f);
+        Assert.InRange(On(UIMain.Names.btnStart).Right, 1920f * 0.95f, 1920f);
+        Assert.NotEqual(portraitBuildings, Buildings());
         Resize(540, 960);
 
         Assert.Equal(portrait, Buttons());
+        Assert.Equal(portraitBuildings, Buildings());
     }
 }

@@ -50,7 +50,7 @@ public static class ModernGym
     /// The club's right-hand continuation for a wide window, from the picture's right edge
     /// (room x = 720) <see cref="CosyGym.WingWidth"/> pixels on; drawn mirrored it is the left one
     /// too. The window wall, the light bars and the tiles' perspective carry on from the room, with
-    /// a bench and a rack of dumbbells under the panes, and the far end dims a little.
+    /// a bench under the panes, and the far end dims a little.
     /// </summary>
     public static Canvas Wing()
     {
@@ -75,19 +75,10 @@ public static class ModernGym
         Floor(ink, o);
         ink.Flat(Sdf.Polygon((-20, FloorY), (w + 20, FloorY), (w + 100, 900), (-60, 900)),
             Paints.Vertical(FloorY, 900, Palette.White.WithAlpha(0.28f), Palette.White.WithAlpha(0f)));
-        // a bench and a dumbbell rack against the accent band
-        ink.Box(420, 600, 220, 26, 10, 6, Rgba.Hex("#3C4A57"), Rgba.Hex("#2A343D"));
-        ink.Rect(440, 634, 14, 30, 3, Rgba.Hex("#8FA3AD"));
-        ink.Rect(606, 634, 14, 30, 3, Rgba.Hex("#8FA3AD"));
-        ink.Rect(800, 560, 200, 14, 4, Rgba.Hex("#8FA3AD"));
-        ink.Rect(800, 610, 200, 14, 4, Rgba.Hex("#8FA3AD"));
-        ink.Rect(806, 560, 10, 96, 3, Rgba.Hex("#6F848F"));
-        ink.Rect(984, 560, 10, 96, 3, Rgba.Hex("#6F848F"));
-        for (var k = 0; k < 5; k++)
-        {
-            ink.Rect(824 + k * 34, 540, 26, 20, 6, Rgba.Hex("#2A343D"));
-            ink.Rect(824 + k * 34, 590, 26, 20, 6, k % 2 == 0 ? Palette.Secondary : Rgba.Hex("#2A343D"));
-        }
+        // a bench against the accent band, past the spots the wide form gives the buildings
+        ink.Box(620, 600, 220, 26, 10, 6, Rgba.Hex("#3C4A57"), Rgba.Hex("#2A343D"));
+        ink.Rect(640, 634, 14, 30, 3, Rgba.Hex("#8FA3AD"));
+        ink.Rect(806, 634, 14, 30, 3, Rgba.Hex("#8FA3AD"));
         ink.Flat(all, Paints.Vertical(0, 190, Rgba.Hex("#0F4E59", 0.22f), Rgba.Transparent));
         ink.Flat(all, Paints.Vertical(1060, 1280, Rgba.Transparent, Rgba.Hex("#0F4E59", 0.25f)));
         ink.Flat(all, Paints.Linear(500, 0, w, 0, Rgba.Transparent, Rgba.Hex("#0F4E59", 0.14f)));
