@@ -1,4 +1,5 @@
 using Brawnix.Engine.Core;
+using Brawnix.Engine.UI;
 using Brawnix.Game.Content.Build;
 using Brawnix.Game.Content;
 using Brawnix.Game.Core;
@@ -20,11 +21,16 @@ internal static class WelcomeScene
         Ui.Camera(runtime, Theme.Background);
         var ui = Ui.Root(runtime);
         new ImageNode("imgBg") { Stretch = true, Tint = Theme.Background }.BuildUnder(ui);
-        // A wide window shows the champion's picture across its whole width, veiled, with the title
-        // and the buttons drawn larger over it; the loading line stays at the bottom edge.
+        // A wide window shows the first gym across its whole width, veiled, with the title and the
+        // buttons drawn larger over it; the loading line stays at the bottom edge.
         var wide = ui.AddComponent<WideBackdrop>();
         wide.holder = new Node("backdrop") { Stretch = true }.BuildUnder(ui);
-        wide.pictures.Add((new ImageNode("imgBackdrop", BackdropPicture) { BlocksTouches = false }.BuildUnder(wide.holder), BackdropAspect));
+        new ImageNode("imgBackdrop", "bg_house1") { Size = new(World.RoomWidth, World.RoomHeight), BlocksTouches = false }.BuildUnder(wide.holder);
+        var wingAt = (World.RoomWidth + World.WingWidth) / 2f;
+        new ImageNode("imgWingRight", "bg_house1_wing") { Position = new(wingAt, 0), Size = new(World.WingWidth, World.RoomHeight), BlocksTouches = false }.BuildUnder(wide.holder);
+        // The left wing is the right one mirrored, as in the house.
+        new ImageNode("imgWingLeft", "bg_house1_wing") { Position = new(-wingAt, 0), Size = new(World.WingWidth, World.RoomHeight), BlocksTouches = false }
+            .BuildUnder(wide.holder).Rect().LocalScale = new(-1f, 1f, 1f);
         new ImageNode("imgVeil") { Stretch = true, Tint = Theme.Background.WithAlpha(0.72f), BlocksTouches = false }.BuildUnder(wide.holder);
         var content = new Node("content") { Size = new(720, 1280) }.BuildUnder(ui);
         wide.enlarged.Add(content);
@@ -35,10 +41,6 @@ internal static class WelcomeScene
         var welcome = ui.AddComponent<SceneWelcome>();
         foreach (var node in Buttons(welcome)) node.BuildUnder(content);
     }
-
-    /// <summary>The wide window's backdrop, the story's last picture, and its width over height.</summary>
-    private const string BackdropPicture = "story_5";
-    private const float BackdropAspect = 4f / 3f;
 
     private static readonly System.Numerics.Vector2 LoadingAt = new(0, -540);
 

@@ -47,7 +47,7 @@ internal static class HouseLayout
     public static readonly Dictionary<string, (float X, float Ground, float Scale)> widePlaces = new()
     {
         ["obj_trophy_shelf"] = (-160, 645, Scale),
-        ["obj_water_cooler"] = (-700, 645, Scale),
+        ["obj_water_cooler"] = (-600, 645, Scale),
         ["obj_mirror_wall"] = (392, 645, Scale),
         ["obj_cable_station"] = (880, 645, Scale),
         ["obj_rowing_machine"] = (-380, 800, Scale),

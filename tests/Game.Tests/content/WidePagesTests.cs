@@ -7,7 +7,7 @@ using Box = Brawnix.Game.Tests.content.HeroDrawing.Box;
 namespace Brawnix.Game.Tests.content;
 
 /// <summary>
-/// The story and the splash fill a wide window: their picture covers it behind the page, the page
+/// The story and the splash fill a wide window: their pictures cover it behind the page, the page
 /// is drawn at the wide size with every text at 14 window pixels or more and nothing on another; a
 /// tall window shows them as before, without the backdrop.
 /// </summary>
@@ -47,9 +47,13 @@ public sealed class WidePagesTests : IDisposable
         var root = Open(page, width, height);
         var canvas = root.Rect().Canvas!;
 
-        var backdrop = Assert.Single(TransformHelper.FindChildByName(root, "backdrop")!.Children, c => c.ActiveSelf && c.Name != "imgVeil");
-        var cover = HeroDrawing.OnScreen(backdrop.Rect());
-        Assert.True(cover.Left <= 0 && cover.Top <= 0 && cover.Right >= width && cover.Bottom >= height, $"the picture leaves the window's edges bare: {cover}");
+        var pictures = TransformHelper.FindChildByName(root, "backdrop")!.Children.Where(c => c.ActiveSelf && c.Name != "imgVeil").Select(c => HeroDrawing.OnScreen(c.Rect())).ToList();
+        Assert.NotEmpty(pictures);
+        var cover = new Box(pictures.Min(p => p.Left), pictures.Min(p => p.Top), pictures.Max(p => p.Right), pictures.Max(p => p.Bottom));
+        Assert.True(cover.Left <= 0.5f && cover.Top <= 0.5f && cover.Right >= width - 0.5f && cover.Bottom >= height - 0.5f, $"the pictures leave the window's edges bare: {cover}");
+        // Side by side with no gap between them.
+        foreach (var p in pictures)
+            Assert.True(p.Left <= 0.5f || pictures.Any(q => MathF.Abs(q.Right - p.Left) < 1f), $"a gap before the picture at {p}");
         foreach (var text in root.GetComponentsInChildren<Text>().Where(t => t.Object.ActiveInHierarchy))
         {
             var drawn = text.FontSize * text.Rect().LocalToCanvasMatrix().M11 * canvas.Scale;
