@@ -52,7 +52,7 @@ internal static class OrnamentTemplate
             .Place("bg/" + UIOrnament.Names.Reward_Times, new(-340f, 200f), new(520f, 76f))
             .Place("bg/" + UIOrnament.Names.txtNewHouse, new(-340f, -200f), new(520f, 60f))
             .Place("bg/" + UIOrnament.Names.btnBanJia, new(-340f, -200f), Theme.ButtonLarge)
-            .Place("bg/" + UIOrnament.Names.ScrollView, new(270f, -40f), new(640f, 740f));
+            .Place("bg/" + UIOrnament.Names.ScrollView, new(270f, -30f), new(640f, 700f));
     }
 
     public static void BuildItem(SceneObject root) => new Node("ItemOrnament")
