@@ -106,6 +106,27 @@ public sealed class PanelWindowTests : IDisposable
         Assert.Equal(portrait, (frame.AnchoredPosition, frame.SizeDelta, frame.LocalScale));
     }
 
+    [Fact]
+    public void InItsWideFormTheEquipmentPanelAnswersTabsAndTheWheelAsInPortraitAndItsListReachesItsLastRow()
+    {
+        _game = EconomyGame.Create();
+        _game.Runtime.FrameInputs.SetScreenSize(1280, 720);
+        _game.InHouse();
+        var panel = _game.OpenFromHub("btnEquip", EnumUIType.UIEquip);
+        Assert.True(panel.GetComponent<WideForm>()!.IsWide);
+
+        _game.ClickOn(panel.FindDescendant("btn3")!);
+        _game.RunFrames(12);
+        Assert.True(panel.FindDescendant("btn3")!.Shown("imgSel"));
+        Assert.False(panel.FindDescendant("btn1")!.Shown("imgSel"));
+        // The list is shorter than in portrait: its scroll range has grown with it, so the wheel still brings up the last row.
+        var rows = panel.Rows();
+        Assert.True(rows.Count >= 5, $"only {rows.Count} rows");
+        _game.ScrollIntoView(panel, rows[^1]);
+        var view = panel.FindDescendant("ScrollView")!.GetComponent<UIScrollView>()!;
+        Assert.Equal(view.maxScrollOffset, view.scrollOffset, 1f);
+    }
+
     private SceneObject Open(EnumUIType type, int width, int height)
     {
         _game = EconomyGame.Create();
