@@ -10,25 +10,16 @@ namespace Brawnix.Game.Content.Screens;
 /// Keeps the hub's two bands across the canvas's whole width at the wide form's size: each band
 /// is drawn <see cref="WideUi.ScaleFor"/> times larger about its outer edge, and narrowed in its own
 /// units by as much, so scaled it still reaches exactly from side to side and the pieces held to
-/// its ends stay at the window's edges. Done again whenever the canvas changes size (a resize,
-/// F11, portrait and wide).
+/// its ends stay at the window's edges. The hub calls it when it opens and again whenever the
+/// canvas changes size (a resize, F11, portrait and wide).
 /// </summary>
-internal sealed class HubBars : Component
+internal sealed class HubBars : Component, IWideForm
 {
     public const string TopBar = "ctnTopBar";
 
-    private Canvas? canvas;
-    private int laidOutFor = -1;
-
-    protected override void OnCreate() => layOut();
-
-    protected override void OnLateUpdate() => layOut();
-
-    private void layOut()
+    public void Arrange(bool wide)
     {
-        canvas ??= Object.Rect().Canvas;
-        if (canvas == null || canvas.SizeVersion == laidOutFor) return;
-        laidOutFor = canvas.SizeVersion;
+        if (Object.Rect().Canvas is not { } canvas) return;
         var scale = WideUi.ScaleFor(canvas);
         var width = canvas.CurrentSize.X;
         foreach (var name in new[] { TopBar, UIMain.Names.ctnBottom })
