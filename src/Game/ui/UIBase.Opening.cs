@@ -32,6 +32,7 @@ public abstract partial class UIBase
         rect.OffsetMax = Vector2.Zero;
         rect.LocalScale = Vector3.One;
         Object.SiblingIndex = zorder;
+        ApplyWideForm();
         // No hit-test component to add: our event system hit-tests every object under a canvas,
         // so the panel receives touches as soon as it sits under "UIRoot".
 
@@ -39,6 +40,51 @@ public abstract partial class UIBase
         OnLoadData();
         StartRoutine(becomeReady());
         ShowEffect();
+    }
+
+    /// <summary>
+    /// Fits the panel to the canvas's form: on a wide canvas its frame and the parts beside it are
+    /// drawn <see cref="WideUi.ScaleFor"/> times larger about the middle, while the mask stays
+    /// stretched over the whole canvas unscaled (a scaled mask would end short of, or past, the
+    /// window's edges); then every <see cref="IWideForm"/> of the panel arranges itself. The
+    /// panel does it again by itself whenever the canvas changes size.
+    /// </summary>
+    public void ApplyWideForm()
+    {
+        var canvas = Object.GetComponentInParent<Canvas>();
+        appliedSizeVersion = canvas?.SizeVersion ?? -1;
+        // A screen without a frame (the hub) lays itself out over the whole canvas; only framed panels grow.
+        if (Object.FindChild(FrameName) is not null) scaleAboutMask(WideUi.ScaleFor(canvas));
+        var wide = WideUi.IsWide(canvas);
+        foreach (var form in Object.GetComponentsInChildren<IWideForm>(includeHidden: true)) form.Arrange(wide);
+    }
+
+    private void scaleAboutMask(float scale)
+    {
+        foreach (var child in Object.Children)
+        {
+            var rect = child.Rect();
+            if (child.Name == PanelNames.blockMask)
+            {
+                rect.AnchorMin = Vector2.Zero;
+                rect.AnchorMax = Vector2.One;
+                rect.OffsetMin = Vector2.Zero;
+                rect.OffsetMax = Vector2.Zero;
+                rect.LocalScale = Vector3.One;
+            }
+            else rect.LocalScale = new Vector3(scale, scale, 1f);
+        }
+    }
+
+    /// <summary>The name of a framed panel's body; see the content's frame.</summary>
+    public const string FrameName = "bg";
+
+    // The canvas's size count the panel last fitted itself to.
+    private int appliedSizeVersion = -1;
+
+    private void followCanvasSize()
+    {
+        if (Object.GetComponentInParent<Canvas>() is { } canvas && canvas.SizeVersion != appliedSizeVersion) ApplyWideForm();
     }
 
     public void ShowEffect()

@@ -147,6 +147,7 @@ public abstract partial class UIBase : UIBehaviour, EventObserver
 
     private protected override void runFrameHook(float deltaTime)
     {
+        followCanvasSize();
         if (currState == EnumObjectState.Ready) OnUpdateUI(deltaTime);
     }
 

@@ -30,6 +30,15 @@ public sealed class Frame : ImageNode
     /// <summary>The close button's centre, on the frame's top-right corner.</summary>
     public static Vector2 ClosePosition(Vector2 frameSize) => new(frameSize.X / 2f - 34f, frameSize.Y / 2f - 34f);
 
+    /// <summary>
+    /// Gives <paramref name="form"/> the frame's wide body: the frame "bg" at <paramref name="position"/> with
+    /// <paramref name="size"/>, its ribbon and close button moved to its new top edge and corner.
+    /// </summary>
+    public static WideForm Wide(WideForm form, Vector2 position, Vector2 size) => form
+        .Place(UIBase.FrameName, position, size)
+        .Place(UIBase.FrameName + "/title", new Vector2(0, size.Y / 2f - 12f), new Vector2(520f, RibbonHeight))
+        .Place(UIBase.FrameName + "/" + PanelNames.closeBtn, ClosePosition(size), Theme.CloseButton);
+
     protected override void Decorate(SceneObject obj)
     {
         base.Decorate(obj);
