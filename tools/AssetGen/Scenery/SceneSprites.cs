@@ -10,6 +10,7 @@ public static class SceneSprites
         ("bg_house1", CosyGym.Draw),
         ("bg_house2", ModernGym.Draw),
         ("bg_training", TrainingGym.Draw),
+        ("bg_training_wide", TrainingGym.DrawWide),
         ("orn_101", Gym1Props.YogaMat),
         ("orn_102", Gym1Props.WaterCooler),
         ("orn_103", Gym1Props.MirrorWall),
