@@ -58,6 +58,8 @@ internal sealed class WidePlace : Component
         rt.SizeDelta = place.SizeDelta ?? _tall.SizeDelta ?? rt.SizeDelta;
         rt.AnchoredPosition = place.Position;
         Transform.LocalScale = wide && Wide.Scaled ? _tallScale * (WideUi.Scale / AncestorScale(canvas)) : _tallScale;
+        // A text's shadow follows its place by itself, but not its scale.
+        if (Object.Parent?.Children.FirstOrDefault(c => c.Name == Object.Name + "Shadow") is { } shadow) shadow.Transform.LocalScale = Transform.LocalScale;
     }
 
     // A parent already drawn larger (a panel root scaled for the wide form) leaves less to add here.
