@@ -44,7 +44,7 @@ internal static class TrainingOverlay
     /// <summary>Where the gauge's centre and the tap bar's stand on a wide canvas, from its middle: right of the platform the character trains on.</summary>
     public static readonly Vector2 WideGauge = new(600f, 0f);
 
-    public static readonly Vector2 WideClickBar = new(640f, 280f);
+    public static readonly Vector2 WideClickBar = new(660f, -20f);
 
     /// <summary>The middle of the top card's row, from the top edge.</summary>
     private const float TopRow = -(WideMargin + WideTopHeight / 2f);
