@@ -52,11 +52,13 @@ internal static class TrainingScene
         var stageLayout = camera.Object.AddComponent<WideStage>();
         stageLayout.AddClips = (clips, wide, width) =>
         {
-            var (lift, half, side) = wide
-                ? (ResultTemplate.WideStageCentreY * unit, ResultTemplate.WideStageHalfHeight * unit, ResultTemplate.WideStageSide(width) * unit)
-                : (ResultTemplate.StageCentreY * unit, ResultTemplate.StageHalfHeight * unit, 0f);
+            var (lift, half, side, start) = wide
+                ? (ResultTemplate.WideStageCentreY * unit, ResultTemplate.WideStageHalfHeight * unit, ResultTemplate.WideStageSide(width) * unit,
+                    -TrainingOverlay.WideHeroAt * width * unit)
+                : (ResultTemplate.StageCentreY * unit, ResultTemplate.StageHalfHeight * unit, 0f, 0f);
             TrainingClips.AddCameraClips(clips, exercises, Stage.X,
-                Stage.Y + RigScale * 1.35f, Stage.Y + RigScale * 1.0f, Stage.Y + RigScale * 0.5f, bodyY, lift, ShowFit(showRig, half), side);
+                Stage.Y + RigScale * 1.35f, Stage.Y + RigScale * 1.0f, Stage.Y + RigScale * 0.5f, bodyY, lift, ShowFit(showRig, half), side, Stage.X + start);
+            return Stage.X + start;
         };
         var burst1 = TrainingEffects.Burst(runtime, "effect_baoqi1", new Vector2(Stage.X, bodyY), looping: true);
         var burst2 = TrainingEffects.Burst(runtime, "effect_baoqi2", new Vector2(Stage.X, bodyY), looping: false);

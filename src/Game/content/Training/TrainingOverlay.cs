@@ -41,10 +41,23 @@ internal static class TrainingOverlay
 
     public const float WideTopHeight = 190f;
 
-    /// <summary>Where the gauge's centre and the tap bar's stand on a wide canvas, from its middle: right of the platform the character trains on.</summary>
-    public static readonly Vector2 WideGauge = new(600f, 0f);
+    /// <summary>
+    /// On a wide canvas the character trains left of the middle, at this share of the canvas's
+    /// width (the camera moves the other way), and the gauge or the tap bar stands at
+    /// <see cref="WideBarAt"/> right of it: shares rather than places, so 16:10 and 21:9 keep them apart.
+    /// </summary>
+    public const float WideHeroAt = -0.15f;
 
-    public static readonly Vector2 WideClickBar = new(660f, -20f);
+    public const float WideBarAt = 0.24f;
+
+    private static readonly Vector2 HeroAnchor = new(0.5f + WideHeroAt, 0.5f);
+
+    private static readonly Vector2 BarAnchor = new(0.5f + WideBarAt, 0.5f);
+
+    /// <summary>From <see cref="BarAnchor"/>: the gauge at the height of the character's body, the tap bar a little lower, by the runner's legs.</summary>
+    public static readonly Vector2 WideGauge = new(0f, 0f);
+
+    public static readonly Vector2 WideClickBar = new(0f, -20f);
 
     /// <summary>The middle of the top card's row, from the top edge.</summary>
     private const float TopRow = -(WideMargin + WideTopHeight / 2f);
@@ -64,7 +77,7 @@ internal static class TrainingOverlay
                 new Node("effects_finger")
                 {
                     Position = new(150f, -500f), Size = new(10f, 10f),
-                    With = { Node.Add<SkeletonGraphic>(g => g.Size = 150f), Wide(Placement.At(Anchors.Centre, WideGauge + new Vector2(150f, -80f), scaled: false)) },
+                    With = { Node.Add<SkeletonGraphic>(g => g.Size = 150f), Wide(Placement.At(BarAnchor, WideGauge + new Vector2(150f, -80f), scaled: false)) },
                 },
                 new ButtonNode("btnBack", "返回")
                 {
@@ -138,7 +151,7 @@ internal static class TrainingOverlay
 
     private static Node HoldBar()
     {
-        var dots = new Node("ctnDot") { Position = new(0f, 475f), Size = new(420f, 70f), With = { Wide(Placement.At(Anchors.Top, new(480f, TopRow))) } };
+        var dots = new Node("ctnDot") { Position = new(0f, 475f), Size = new(420f, 70f), With = { Wide(Placement.At(new(0.75f, 1f), new(-16f, TopRow))) } };
         for (var i = 1; i <= 5; i++)
             dots.Children.Add(new ImageNode("itemDot" + i, "img_straight_start")
             {
@@ -164,7 +177,7 @@ internal static class TrainingOverlay
                 new Node("ctnGauge")
                 {
                     Position = new(0f, -420f), Size = new(400f, 400f), Then = g => g.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f),
-                    With = { Wide(Placement.At(Anchors.Centre, WideGauge)) },
+                    With = { Wide(Placement.At(BarAnchor, WideGauge)) },
                     Children =
                     {
                         new ImageNode("imgGaugeFace", "gauge_face") { Size = new(400f, 400f), BlocksTouches = false },
@@ -182,7 +195,7 @@ internal static class TrainingOverlay
                 new TextNode("txtHoldHint", UITouch.HoldHint)
                 {
                     Position = new(0f, -615f), Size = new(680f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true,
-                    With = { Wide(Placement.At(Anchors.Centre, WideGauge - new Vector2(0f, 200f * WideUi.Scale))) },
+                    With = { Wide(Placement.At(BarAnchor, WideGauge - new Vector2(0f, 200f * WideUi.Scale))) },
                 },
             },
         };
@@ -198,7 +211,7 @@ internal static class TrainingOverlay
     private static Node ClickBar() => new Node("ctnClickBar")
     {
         Position = new(0f, -420f), Size = new(ClickBarWidth, 60f),
-        With = { Wide(Placement.At(Anchors.Centre, WideClickBar)) },
+        With = { Wide(Placement.At(BarAnchor, WideClickBar)) },
         Children =
         {
             new ImageNode("imgClickFrame") { Position = new(ClickGap / 2f, 0f), Size = new(ClickBarWidth + 24f, 72f), Tint = Ink.WithAlpha(0.8f), BlocksTouches = false },
@@ -237,12 +250,12 @@ internal static class TrainingOverlay
     private static ImageNode Segment(string name, float x, Color color) =>
         new(name) { Position = new(x, 0f), Size = new(100f, 44f), Pivot = new(0f, 0.5f), Tint = color, BlocksTouches = false };
 
-    // The pops scale themselves in and out, so on a wide canvas they only move: to the other side of the character.
+    // The pops scale themselves in and out, so on a wide canvas they only move: under the character, as in portrait.
     private static Node Pop(string name, string caption, Color color, AnimationClipData clip) => new Node(name)
     {
         Position = new(0f, -120f), Size = new(300f, 100f),
         Then = o => o.Transform.LocalScale = Vector3.Zero,
-        With = { Node.Add<ClipAnimation>(c => c.AddClip(clip)), Wide(Placement.At(Anchors.Centre, new(-WideGauge.X, 60f), scaled: false)) },
+        With = { Node.Add<ClipAnimation>(c => c.AddClip(clip)), Wide(Placement.At(HeroAnchor, new(0f, -330f), scaled: false)) },
         Children =
         {
             new ImageNode("img" + name, "bg_tip") { Size = new(260f, 96f), BlocksTouches = false },
