@@ -29,11 +29,11 @@ public sealed class HeroResultTests : IDisposable
         _workout?.Dispose();
     }
 
-    private static string Power(EquipPart part, int exp) =>
+    internal static string Power(EquipPart part, int exp) =>
         "{\"dicLevel\":{\"TOP\":1,\"BOTTOM\":1,\"CENTER\":1},\"dicExp\":{" + string.Join(",",
             PowerManager.Regions.Select(r => "\"" + r + "\":" + (r == part ? exp : 0))) + "}}";
 
-    private static int JustShort(EquipPart part) => ShippedConfig.PowerExp((int)part, 2) - 10;
+    internal static int JustShort(EquipPart part) => ShippedConfig.PowerExp((int)part, 2) - 10;
 
     public static TheoryData<EquipPart, int, int, int, string, string> Changes => new()
     {
