@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawnix.Engine.Core;
+using Brawnix.Engine.UI;
 using Brawnix.Engine.World;
 using Brawnix.Game.Content.Training;
 
@@ -21,6 +22,9 @@ internal static class TrainingScene
     /// <summary>How much room the display character takes: his standing extent, with a margin for the flex's raised fists and the swing's overshoot.</summary>
     public const float FitMargin = 0.06f;
 
+    /// <summary>The width of the wide room picture, in its pixels.</summary>
+    private const float TrainingGymWidth = 3200f;
+
     public static void Build(Runtime runtime)
     {
         var exercises = ExerciseRows.Create();
@@ -28,7 +32,9 @@ internal static class TrainingScene
         camera.Object.AddComponent<RoomCamera>();
         var bodyY = Stage.Y + RigScale * 0.9f;
 
-        World.Room(runtime, "TrainingRoom", "bg_training");
+        // The room runs on at both sides of the portrait picture for wide windows.
+        World.Shape(new SceneObject(runtime, "TrainingRoom"), runtime, "imgRoom", "bg_training_wide", Vector2.Zero,
+            new Vector2(TrainingGymWidth, World.RoomHeight) / World.PixelsPerUnit, Color.White, 0);
         var stage = new SceneObject(runtime, "ctnWorkout");
         stage.Transform.LocalPosition = new Vector3(Stage, 0f);
         stage.Transform.LocalScale = new Vector3(RigScale, RigScale, 1f);
@@ -39,15 +45,27 @@ internal static class TrainingScene
 
         // The win move ends with the region in the room the result's card leaves in view above it,
         // never so close that the display character's head or feet leave that room.
+        // In a wide window the room is the left half beside the card, the whole height but a margin.
         var unit = 2f * camera.OrthographicSize / Ui.ReferenceSize.Y;
-        var lift = ResultTemplate.StageCentreY * unit;
-        var fit = ShowFit(show.GetComponentInChildren<CharacterRig>(includeHidden: true)!, ResultTemplate.StageHalfHeight * unit);
-        TrainingClips.AddCameraClips(camera.Object.AddComponent<ClipAnimation>(), exercises, Stage.X,
-            Stage.Y + RigScale * 1.35f, Stage.Y + RigScale * 1.0f, Stage.Y + RigScale * 0.5f, bodyY, lift, fit);
+        var showRig = show.GetComponentInChildren<CharacterRig>(includeHidden: true)!;
+        camera.Object.AddComponent<ClipAnimation>();
+        var stageLayout = camera.Object.AddComponent<WideStage>();
+        stageLayout.AddClips = (clips, wide, width) =>
+        {
+            var (lift, half, side, start) = wide
+                ? (ResultTemplate.WideStageCentreY * unit, ResultTemplate.WideStageHalfHeight * unit, ResultTemplate.WideStageSide(width) * unit,
+                    -TrainingOverlay.WideHeroAt * width * unit)
+                : (ResultTemplate.StageCentreY * unit, ResultTemplate.StageHalfHeight * unit, 0f, 0f);
+            TrainingClips.AddCameraClips(clips, exercises, Stage.X,
+                Stage.Y + RigScale * 1.35f, Stage.Y + RigScale * 1.0f, Stage.Y + RigScale * 0.5f, bodyY, lift, ShowFit(showRig, half), side, Stage.X + start);
+            return Stage.X + start;
+        };
         var burst1 = TrainingEffects.Burst(runtime, "effect_baoqi1", new Vector2(Stage.X, bodyY), looping: true);
         var burst2 = TrainingEffects.Burst(runtime, "effect_baoqi2", new Vector2(Stage.X, bodyY), looping: false);
 
-        var touch = TrainingOverlay.Build(Ui.Root(runtime));
+        var canvas = Ui.Root(runtime);
+        stageLayout.Canvas = canvas.GetComponent<Canvas>();
+        var touch = TrainingOverlay.Build(canvas);
         touch.listRole.Add(role);
         touch.listRoleShow.Add(show);
         touch.listEquip.AddRange(equipment);

@@ -15,7 +15,8 @@ namespace Brawnix.Game.Tests.Training;
 /// <summary>
 /// What a level-up shows: the body-change panel names the region with its picture and its power
 /// before and after (or its progress when the bar filled a step short), and the display
-/// character stands wholly in view above the cards, head to feet, whatever the exercise.
+/// character stands wholly in view above the cards in a tall window and beside them in a wide
+/// one, head to feet, whatever the exercise.
 /// </summary>
 public sealed class HeroResultTests : IDisposable
 {
@@ -28,11 +29,11 @@ public sealed class HeroResultTests : IDisposable
         _workout?.Dispose();
     }
 
-    private static string Power(EquipPart part, int exp) =>
+    internal static string Power(EquipPart part, int exp) =>
         "{\"dicLevel\":{\"TOP\":1,\"BOTTOM\":1,\"CENTER\":1},\"dicExp\":{" + string.Join(",",
             PowerManager.Regions.Select(r => "\"" + r + "\":" + (r == part ? exp : 0))) + "}}";
 
-    private static int JustShort(EquipPart part) => ShippedConfig.PowerExp((int)part, 2) - 10;
+    internal static int JustShort(EquipPart part) => ShippedConfig.PowerExp((int)part, 2) - 10;
 
     public static TheoryData<EquipPart, int, int, int, string, string> Changes => new()
     {
@@ -83,14 +84,14 @@ public sealed class HeroResultTests : IDisposable
         var data = new TheoryData<string, EquipPart, int, int>();
         // push-ups, kettlebell, treadmill, squat, sit-up, and the push-up stand of the belly
         foreach (var (id, part) in new[] { ("1101", EquipPart.TOP), ("1103", EquipPart.TOP), ("2101", EquipPart.BOTTOM), ("2102", EquipPart.BOTTOM), ("3101", EquipPart.CENTER), ("3106", EquipPart.CENTER) })
-            foreach (var (w, h) in new[] { (540, 960), (1280, 720) })
+            foreach (var (w, h) in new[] { (540, 960), (1280, 720), (1920, 1080) })
                 data.Add(id, part, w, h);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Exercises))]
-    public void AfterEveryExerciseTheDisplayCharacterIsWhollyInViewAboveTheCardsWhileHisBodyChanges(string equip, EquipPart part, int width, int height)
+    public void AfterEveryExerciseTheDisplayCharacterIsWhollyInViewClearOfTheCardsWhileHisBodyChanges(string equip, EquipPart part, int width, int height)
     {
         var w = _workout = Workout.Start(equip, part, records: ("POWER_SAVE_DATA", Power(part, JustShort(part))));
         var game = w.Game;
@@ -104,9 +105,12 @@ public sealed class HeroResultTests : IDisposable
         for (var frame = 0; frame < 6 * 60; frame += 5)
         {
             var body = HeroDrawing.Drawn(game.Runtime, rig);
-            var ribbon = HeroDrawing.OnScreen(UiQueries.FindFrontMost(game.Runtime, "title")!);
+            var title = UiQueries.FindFrontMost(game.Runtime, "title")!;
+            var ribbon = HeroDrawing.OnScreen(title);
+            var card = HeroDrawing.OnScreen(title.Object.Parent!.Rect());
             Assert.True(body.Inside(width, height), $"{equip}: the body {body} leaves the {width}x{height} screen");
-            Assert.True(body.Bottom < ribbon.Top, $"{equip}: the body {body} reaches under the card's ribbon (top {ribbon.Top})");
+            if (width > height) Assert.True(body.Right < card.Left && !body.Overlaps(ribbon), $"{equip}: the body {body} is not left of the card {card}");
+            else Assert.True(body.Bottom < ribbon.Top, $"{equip}: the body {body} reaches under the card's ribbon (top {ribbon.Top})");
             Assert.True(body.Height > 0.25f * height, $"{equip}: the body is only {body.Height} of {height} px tall");
             game.RunFrames(5);
         }

@@ -13,6 +13,7 @@ public static class SceneSprites
         ("bg_house2_wing", ModernGym.Wing),
         ("room_clock", CosyGym.WallClock),
         ("bg_training", TrainingGym.Draw),
+        ("bg_training_wide", TrainingGym.DrawWide),
         ("orn_101", Gym1Props.YogaMat),
         ("orn_102", Gym1Props.WaterCooler),
         ("orn_103", Gym1Props.MirrorWall),

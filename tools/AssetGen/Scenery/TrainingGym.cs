@@ -13,25 +13,62 @@ public static class TrainingGym
 {
     public const int FloorY = 600;
 
-    public static Canvas Draw()
+    /// <summary>The wide picture's width: a 21:9 window's view and a margin, the portrait room in its middle.</summary>
+    public const int WideWidth = 3200;
+
+    public static Canvas Draw() => Draw(720);
+
+    /// <summary>
+    /// The same room for wide windows: the portrait picture unchanged in the middle and the gym
+    /// going on at both sides, more mirrors, racks, plate trees and benches along the wall.
+    /// </summary>
+    public static Canvas DrawWide() => Draw(WideWidth);
+
+    private static Canvas Draw(int width)
     {
-        var c = Ink.New(720, 1280, out var ink);
-        var all = Sdf.RoundRect(-10, -10, 740, 1300, 0);
-        ink.Flat(Sdf.RoundRect(-10, -10, 740, FloorY + 10, 0), Paints.Vertical(0, FloorY, Rgba.Hex("#CFE6EA"), Rgba.Hex("#E9F3F1")));
-        ink.Flat(all, (x, y) => y < FloorY && ((int)(y / 60) % 2 == 0 ? x % 120 : (x + 60) % 120) < 2 ? Rgba.Hex("#9FC3C9", 0.5f) : Rgba.Transparent);
+        var c = Ink.New(width, 1280, out var ink);
+        // The portrait room's left edge: every place below is given in its pixels.
+        float ox = (width - 720) / 2;
+        var all = Sdf.RoundRect(-10, -10, width + 20, 1300, 0);
+        ink.Flat(Sdf.RoundRect(-10, -10, width + 20, FloorY + 10, 0), Paints.Vertical(0, FloorY, Rgba.Hex("#CFE6EA"), Rgba.Hex("#E9F3F1")));
+        ink.Flat(all, (x, y) => y < FloorY && ((int)(y / 60) % 2 == 0 ? Mod(x - ox, 120) : Mod(x - ox + 60, 120)) < 2 ? Rgba.Hex("#9FC3C9", 0.5f) : Rgba.Transparent);
         ink.Flat(all, (_, y) => y < FloorY && y % 60 < 2 ? Rgba.Hex("#9FC3C9", 0.5f) : Rgba.Transparent);
-        Mirror(ink, 160, 250, 400, 300);
-        ink.Flat(Sdf.RoundRect(-10, FloorY - 20, 740, 24, 0), Rgba.Hex("#4E5A66"));
-        ink.Flat(Sdf.RoundRect(-10, FloorY - 20, 740, 5, 0), Rgba.Hex("#7B8894"));
+        Mirror(ink, ox + 160, 250, 400, 300);
+        for (var side = -1; side <= 1; side += 2)
+            for (var bay = 1; ox > 0 && bay * 620 - 260 < ox; bay++)
+                Mirror(ink, ox + 160 + side * bay * 620, 250, 400, 300);
+        ink.Flat(Sdf.RoundRect(-10, FloorY - 20, width + 20, 24, 0), Rgba.Hex("#4E5A66"));
+        ink.Flat(Sdf.RoundRect(-10, FloorY - 20, width + 20, 5, 0), Rgba.Hex("#7B8894"));
         // rubber tiles
-        ink.Flat(Sdf.RoundRect(-10, FloorY, 740, 1290 - FloorY, 0), Paints.Vertical(FloorY, 1280, Rgba.Hex("#5B636B"), Rgba.Hex("#3A4047")));
-        ink.Flat(all, (x, y) => y > FloorY && (x % 180 < 2 || (y - FloorY) % 150 < 2) ? Rgba.Hex("#2C3137", 0.6f) : Rgba.Transparent);
-        Platform(ink, 360, 735);
-        DumbbellRack(ink, 14, FloorY);
-        PlateTree(ink, 640, FloorY);
+        ink.Flat(Sdf.RoundRect(-10, FloorY, width + 20, 1290 - FloorY, 0), Paints.Vertical(FloorY, 1280, Rgba.Hex("#5B636B"), Rgba.Hex("#3A4047")));
+        ink.Flat(all, (x, y) => y > FloorY && (Mod(x - ox, 180) < 2 || (y - FloorY) % 150 < 2) ? Rgba.Hex("#2C3137", 0.6f) : Rgba.Transparent);
+        for (var side = -1; side <= 1; side += 2)
+            for (var bay = 1; ox > 0 && bay * 620 - 260 < ox; bay++)
+            {
+                var cx = ox + 360 + side * bay * 620;
+                Bench(ink, cx, 720);
+                if (bay % 2 == 1) DumbbellRack(ink, cx + side * 300 - 60, FloorY);
+                else PlateTree(ink, cx + side * 250, FloorY);
+            }
+
+        Platform(ink, ox + 360, 735);
+        DumbbellRack(ink, ox + 14, FloorY);
+        PlateTree(ink, ox + 640, FloorY);
         ink.Flat(all, Paints.Vertical(0, 160, Rgba.Hex("#24333A", 0.25f), Rgba.Transparent));
         ink.Flat(all, Paints.Vertical(1000, 1280, Rgba.Transparent, Rgba.Hex("#15191D", 0.45f)));
         return c;
+    }
+
+    private static float Mod(float x, float m) => ((x % m) + m) % m;
+
+    /// <summary>A flat bench on the rubber floor, its pad and its two legs.</summary>
+    private static void Bench(Ink ink, float cx, float feetY)
+    {
+        ink.Ground(cx, feetY + 8, 170, 18, 0.7f);
+        ink.Line(cx - 130, feetY - 60, cx - 130, feetY, 7, Palette.SteelDark);
+        ink.Line(cx + 130, feetY - 60, cx + 130, feetY, 7, Palette.SteelDark);
+        ink.Rect(cx - 150, feetY, 300, 10, 4, Palette.SteelDark);
+        ink.Box(cx - 175, feetY - 100, 350, 18, 34, 10, Rgba.Hex("#D2493F"), Rgba.Hex("#9A2F2A"));
     }
 
     private static void Mirror(Ink ink, float x, float y, float w, float h)

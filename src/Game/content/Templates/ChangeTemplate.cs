@@ -18,6 +18,7 @@ internal static class ChangeTemplate
         {
             Position = new(0f, ResultTemplate.CardY),
             CloseButton = false,
+            With = { Node.Add<WidePlace>(p => p.Wide = ResultTemplate.WideCard) },
             Children =
             {
                 new Node(UIChange.GraphicName)

@@ -11,7 +11,8 @@ namespace Brawnix.Game.Content.Training;
 /// "Prefabs/UI/UIResult": the stars, the points, the region's picture and bar, the two gains and
 /// the two ways out, on a card in the lower part of the screen. The room above it stays in view
 /// under a light mask: the character flexes there, and a level-up's body change plays on it
-/// while the card and the body-change panel are open.
+/// while the card and the body-change panel are open. On a wide canvas the card stands at the
+/// wide scale in the right half and the character in the left, head to feet beside it.
 /// </summary>
 internal static class ResultTemplate
 {
@@ -29,11 +30,23 @@ internal static class ResultTemplate
     /// <summary>Half the canvas height of that room.</summary>
     public static float StageHalfHeight => (Ui.ReferenceSize.Y / 2f - CardTopY) / 2f;
 
+    /// <summary>Where the card stands on a wide canvas: the middle of its right half, a little low so the ribbon clears the top.</summary>
+    public static readonly Placement WideCard = Placement.At(new(0.75f, 0.5f), new(0f, -40f));
+
+    /// <summary>On a wide canvas the character's room is the left half, the whole height but a margin.</summary>
+    public const float WideStageCentreY = 0f;
+
+    public const float WideStageHalfHeight = 590f;
+
+    /// <summary>How far left of the canvas's middle that room's middle stands on a canvas this wide (the middle of its left half).</summary>
+    public static float WideStageSide(float canvasWidth) => canvasWidth / 4f;
+
     public static void Build(SceneObject root) =>
         PanelTemplate.Build<UIResult>(root, Theme.StageMask, new Frame("锻炼结果", CardSize)
         {
             Position = new(0f, CardY),
             CloseButton = false,
+            With = { Node.Add<WidePlace>(p => p.Wide = WideCard) },
             Children =
             {
                 Star(1, new(-125f, 215f), 88f),

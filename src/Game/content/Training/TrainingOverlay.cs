@@ -4,13 +4,17 @@ using Brawnix.Engine.UI;
 using Brawnix.Engine.World;
 using Brawnix.Game.Content.Build;
 using Brawnix.Game.Training;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Content.Training;
 
 /// <summary>
 /// The workout overlay on the canvas: time, dots, points and the best bar at the top, the hold
 /// gauge or the tap bar at the bottom, the feedback pops above them, the hint finger, and the
-/// touch area over the whole lower screen (last, so it takes the presses there).
+/// touch area over the whole lower screen (last, so it takes the presses there). On a wide
+/// canvas (<see cref="WidePlace"/>) the top card runs along the whole top edge with the way back
+/// at its left end and the points at its right, the best bar under its left end, and the gauge
+/// or the bar beside the character instead of under him, all drawn at the wide scale.
 /// </summary>
 internal static class TrainingOverlay
 {
@@ -32,6 +36,34 @@ internal static class TrainingOverlay
     /// <summary>The left end of the tap bar's segments, from the bar's centre.</summary>
     private const float BarLeft = -0.5f * (ClickBarWidth - ClickGap);
 
+    /// <summary>The wide form's margin from the window's edges, and the top card's height, in canvas units.</summary>
+    public const float WideMargin = 16f;
+
+    public const float WideTopHeight = 190f;
+
+    /// <summary>
+    /// On a wide canvas the character trains left of the middle, at this share of the canvas's
+    /// width (the camera moves the other way), and the gauge or the tap bar stands at
+    /// <see cref="WideBarAt"/> right of it: shares rather than places, so 16:10 and 21:9 keep them apart.
+    /// </summary>
+    public const float WideHeroAt = -0.15f;
+
+    public const float WideBarAt = 0.24f;
+
+    private static readonly Vector2 HeroAnchor = new(0.5f + WideHeroAt, 0.5f);
+
+    private static readonly Vector2 BarAnchor = new(0.5f + WideBarAt, 0.5f);
+
+    /// <summary>From <see cref="BarAnchor"/>: the gauge at the height of the character's body, the tap bar a little lower, by the runner's legs.</summary>
+    public static readonly Vector2 WideGauge = new(0f, 0f);
+
+    public static readonly Vector2 WideClickBar = new(0f, -20f);
+
+    /// <summary>The middle of the top card's row, from the top edge.</summary>
+    private const float TopRow = -(WideMargin + WideTopHeight / 2f);
+
+    private static Action<SceneObject> Wide(Placement place) => Node.Add<WidePlace>(p => p.Wide = place);
+
     public static UITouch Build(SceneObject canvas)
     {
         var root = new Node("UITouch")
@@ -42,8 +74,16 @@ internal static class TrainingOverlay
                 Top(), PerfectBar(), HoldBar(), ClickBar(),
                 Pop("ctnGood", "不错!", Blue, TrainingClips.Good),
                 Pop("ctnMiss", "失误!", Red, TrainingClips.Miss),
-                new Node("effects_finger") { Position = new(150f, -500f), Size = new(10f, 10f), With = { Node.Add<SkeletonGraphic>(g => g.Size = 150f) } },
-                new ButtonNode("btnBack", "返回") { Sprite = Theme.SecondarySprite, Position = new(-280f, 575f), Size = new(130f, 80f), CaptionSize = Theme.FontButtonSmall },
+                new Node("effects_finger")
+                {
+                    Position = new(150f, -500f), Size = new(10f, 10f),
+                    With = { Node.Add<SkeletonGraphic>(g => g.Size = 150f), Wide(Placement.At(BarAnchor, WideGauge + new Vector2(150f, -80f), scaled: false)) },
+                },
+                new ButtonNode("btnBack", "返回")
+                {
+                    Sprite = Theme.SecondarySprite, Position = new(-280f, 575f), Size = new(130f, 80f), CaptionSize = Theme.FontButtonSmall,
+                    With = { Wide(Placement.At(Anchors.TopLeft, new(WideMargin + 40f + 85f, TopRow))) },
+                },
                 new Node("btnTouch")
                 {
                     AnchorMin = new(0f, 0f), AnchorMax = new(1f, 0.55f), Size = Vector2.Zero,
@@ -57,14 +97,20 @@ internal static class TrainingOverlay
     private static Node Top() => new ImageNode("imgTopPanel", "panel_bg")
     {
         Position = new(0f, 540f), Size = new(700f, 220f), Tint = Color.White.WithAlpha(0.82f), BlocksTouches = false,
+        With = { Wide(new(Anchors.TopLeft, Anchors.TopRight, Anchors.Top, new(0f, -WideMargin), new(-2f * WideMargin, WideTopHeight), Scaled: false)) },
         Children =
         {
             new ImageNode("imgTime", "gauge_track")
             {
                 Position = new(0f, 35f), Size = new(120f, 120f), BlocksTouches = false,
+                With = { Wide(Placement.At(Anchors.Centre, Vector2.Zero)) },
                 Children = { new TextNode("txtTime") { Position = new(0f, 4f), Size = new(110f, 70f), FontSize = 50f, Color = Ink, With = { PlainText } } },
             },
-            new TextNode("txtTimeUnit", "秒") { Position = new(80f, 10f), Size = new(60f, 40f), FontSize = Theme.FontHint, Color = Ink },
+            new TextNode("txtTimeUnit", "秒")
+            {
+                Position = new(80f, 10f), Size = new(60f, 40f), FontSize = Theme.FontHint, Color = Ink,
+                With = { Wide(Placement.At(Anchors.Centre, new(116f, -30f))) },
+            },
         },
     };
 
@@ -76,6 +122,7 @@ internal static class TrainingOverlay
             new Node("ctnPerfectBar")
             {
                 Position = new(-40f, 395f), Size = new(440f, 44f),
+                With = { Wide(Placement.At(Anchors.TopLeft, new(BestBarLeft, BestRow))) },
                 Children =
                 {
                     new ImageNode("effect_peifect", "fx_soft") { Size = new(520f, 120f), Tint = Theme.Gold.WithAlpha(0.55f), Sliced = true, BlocksTouches = false },
@@ -87,6 +134,7 @@ internal static class TrainingOverlay
             new ImageNode("ctnZuiJia", Theme.PrimarySprite)
             {
                 Position = new(255f, 395f), Size = new(150f, 56f), BlocksTouches = false,
+                With = { Wide(Placement.At(Anchors.TopLeft, new(BestBarLeft + 295f * WideUi.Scale, BestRow))) },
                 Children =
                 {
                     new TextNode("txtZuiJia", "最佳") { Position = new(-34f, 2f), Size = new(80f, 50f), FontSize = Theme.FontCaption, Color = Theme.TextLight },
@@ -96,9 +144,14 @@ internal static class TrainingOverlay
         },
     };
 
+    // The best bar's label reaches 290 units left of its centre.
+    private const float BestBarLeft = WideMargin + 24f + 290f * WideUi.Scale;
+
+    private const float BestRow = -(WideMargin + WideTopHeight + 24f + 28f * WideUi.Scale);
+
     private static Node HoldBar()
     {
-        var dots = new Node("ctnDot") { Position = new(0f, 475f), Size = new(420f, 70f) };
+        var dots = new Node("ctnDot") { Position = new(0f, 475f), Size = new(420f, 70f), With = { Wide(Placement.At(new(0.75f, 1f), new(-16f, TopRow))) } };
         for (var i = 1; i <= 5; i++)
             dots.Children.Add(new ImageNode("itemDot" + i, "img_straight_start")
             {
@@ -110,12 +163,21 @@ internal static class TrainingOverlay
             Stretch = true,
             Children =
             {
-                new TextNode("txtPointTitle", "得分") { Position = new(250f, 605f), Size = new(160f, 40f), FontSize = Theme.FontHint, Color = Ink },
-                new TextNode("TxtPoint", "0") { Position = new(250f, 560f), Size = new(220f, 60f), FontSize = 46f, Color = Theme.Accent, With = { PlainText } },
+                new TextNode("txtPointTitle", "得分")
+                {
+                    Position = new(250f, 605f), Size = new(160f, 40f), FontSize = Theme.FontHint, Color = Ink,
+                    With = { Wide(Placement.At(Anchors.TopRight, new(PointsRight, -(WideMargin + 46f)))) },
+                },
+                new TextNode("TxtPoint", "0")
+                {
+                    Position = new(250f, 560f), Size = new(220f, 60f), FontSize = 46f, Color = Theme.Accent,
+                    With = { PlainText, Wide(Placement.At(Anchors.TopRight, new(PointsRight, -(WideMargin + 128f)))) },
+                },
                 dots,
                 new Node("ctnGauge")
                 {
                     Position = new(0f, -420f), Size = new(400f, 400f), Then = g => g.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f),
+                    With = { Wide(Placement.At(BarAnchor, WideGauge)) },
                     Children =
                     {
                         new ImageNode("imgGaugeFace", "gauge_face") { Size = new(400f, 400f), BlocksTouches = false },
@@ -130,7 +192,11 @@ internal static class TrainingOverlay
                         new ImageNode("imgHub", "img_hold_hub") { Size = new(64f, 64f), BlocksTouches = false },
                     },
                 },
-                new TextNode("txtHoldHint", UITouch.HoldHint) { Position = new(0f, -615f), Size = new(680f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
+                new TextNode("txtHoldHint", UITouch.HoldHint)
+                {
+                    Position = new(0f, -615f), Size = new(680f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true,
+                    With = { Wide(Placement.At(BarAnchor, WideGauge - new Vector2(0f, 200f * WideUi.Scale))) },
+                },
             },
         };
     }
@@ -145,6 +211,7 @@ internal static class TrainingOverlay
     private static Node ClickBar() => new Node("ctnClickBar")
     {
         Position = new(0f, -420f), Size = new(ClickBarWidth, 60f),
+        With = { Wide(Placement.At(BarAnchor, WideClickBar)) },
         Children =
         {
             new ImageNode("imgClickFrame") { Position = new(ClickGap / 2f, 0f), Size = new(ClickBarWidth + 24f, 72f), Tint = Ink.WithAlpha(0.8f), BlocksTouches = false },
@@ -174,17 +241,21 @@ internal static class TrainingOverlay
         },
     };
 
+    // The points' box reaches 143 units either side of its centre at the wide scale.
+    private const float PointsRight = -(WideMargin + 40f + 110f * WideUi.Scale);
+
     /// <summary>Counters hold no colour tags, so a change is not parsed for them.</summary>
     private static void PlainText(SceneObject obj) => obj.GetComponent<Text>()!.RichText = false;
 
     private static ImageNode Segment(string name, float x, Color color) =>
         new(name) { Position = new(x, 0f), Size = new(100f, 44f), Pivot = new(0f, 0.5f), Tint = color, BlocksTouches = false };
 
+    // The pops scale themselves in and out, so on a wide canvas they only move: under the character, as in portrait.
     private static Node Pop(string name, string caption, Color color, AnimationClipData clip) => new Node(name)
     {
         Position = new(0f, -120f), Size = new(300f, 100f),
         Then = o => o.Transform.LocalScale = Vector3.Zero,
-        With = { Node.Add<ClipAnimation>(c => c.AddClip(clip)) },
+        With = { Node.Add<ClipAnimation>(c => c.AddClip(clip)), Wide(Placement.At(HeroAnchor, new(0f, -330f), scaled: false)) },
         Children =
         {
             new ImageNode("img" + name, "bg_tip") { Size = new(260f, 96f), BlocksTouches = false },
