@@ -1,0 +1,52 @@
+using System.Numerics;
+using Brawnix.Engine.Core;
+using Brawnix.Engine.UI;
+using Brawnix.Game.Content.Build;
+using Brawnix.Game.UI;
+
+namespace Brawnix.Game.Content.Templates;
+
+/// <summary>
+/// The wide form of the two save panels, whose tall list does not fit a wide window at the wide
+/// scale: the line over the list moves to the left of it, and the list, shorter, fills the right.
+/// </summary>
+internal static class WideLists
+{
+    private static readonly Vector2 FrameSize = new(1280f, 760f);
+    // The line reads from the list's top-left, wrapping down beside it.
+    private static readonly Vector2 HeaderAt = new(-350f, 130f);
+    private static readonly Vector2 HeaderSize = new(460f, 300f);
+    private static readonly Vector2 ListAt = new(250f, -30f);
+    private static readonly Vector2 ListSize = new(600f, 620f);
+
+    // The line shown instead of an empty list keeps its portrait place over the list's middle.
+    private static readonly Vector2 EmptyAt = ListAt + new Vector2(0f, 80f);
+    private static readonly Vector2 EmptySize = new(520f, 240f);
+
+    public static void BesideHeader(SceneObject root, string header, string list, string empty)
+    {
+        var form = Frame.Wide(root.AddComponent<WideForm>(), Vector2.Zero, FrameSize)
+            .Place(InFrame(header), HeaderAt, HeaderSize)
+            .Place(InFrame(list), ListAt, ListSize)
+            .Place(InFrame(empty), EmptyAt, EmptySize);
+        // The list measured its area when it was made; it scrolls by that length, so it learns the new one.
+        var portrait = Vector2.Zero;
+        UiAlignment? portraitAlign = null;
+        form.Also = (panel, wide) =>
+        {
+            if (panel.FindChild(InFrame(header))?.GetComponent<Text>() is { } line)
+            {
+                portraitAlign ??= line.Alignment;
+                line.Alignment = wide ? UiAlignment.UpperLeft : portraitAlign.Value;
+            }
+
+            if (panel.FindChild(InFrame(list))?.GetComponent<UIScrollView>() is not { } view) return;
+            if (portrait == Vector2.Zero) portrait = new(view.scrollWidth, view.scrollHeight);
+            var area = wide ? ListSize : portrait;
+            view.scrollWidth = area.X;
+            view.scrollHeight = area.Y;
+        };
+    }
+
+    private static string InFrame(string name) => UIBase.FrameName + "/" + name;
+}
