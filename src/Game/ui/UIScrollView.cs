@@ -18,7 +18,7 @@ namespace Brawnix.Game.UI;
 /// mouse wheel (see the scrolling part). The area masks its content: rows scrolled out of it are
 /// neither drawn nor clickable, so a list can sit over a picture or inside a framed panel.
 /// </summary>
-public sealed partial class UIScrollView : Component
+public sealed partial class UIScrollView : Component, IWideForm
 {
     /// <summary>The descendant that holds the rows.</summary>
     public const string ContentName = "Content";
@@ -79,6 +79,21 @@ public sealed partial class UIScrollView : Component
         StopAllRoutines();
         StartRoutine(fill(dataList));
         sizeContent();
+    }
+
+    /// <summary>A list the panel's wide form has resized measures itself again; its rows stay scrolled where they were, inside the new range.</summary>
+    public void Arrange(bool wide)
+    {
+        var own = Object.Rect().Rect.Size;
+        if (own == new Vector2(scrollWidth, scrollHeight)) return;
+        var offset = scrollOffset;
+        scrollWidth = own.X;
+        scrollHeight = own.Y;
+        if (content == null || !hasResetPos) return;
+        sizeContent();
+        var rect = content.Rect();
+        rect.AnchoredPosition = homePosition();
+        scrollBy(MathF.Min(offset, maxScrollOffset));
     }
 
     public void scrollToPos(Vector2 pos)

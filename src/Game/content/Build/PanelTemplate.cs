@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.UI;
@@ -31,6 +32,13 @@ internal static class PanelTemplate
         foreach (var node in outside) node.BuildUnder(root);
         return root.AddComponent<T>();
     }
+
+    /// <summary>
+    /// Gives a built panel its wide form: its frame at <paramref name="position"/> with <paramref name="size"/> on a wide
+    /// canvas, and whatever further places the caller adds to the returned form (paths from the panel, "bg/btn1").
+    /// The frame's drawn height, ribbon included and at <see cref="WideUi.Scale"/>, must stay inside the canvas's 1280 units.
+    /// </summary>
+    public static WideForm Wide(SceneObject root, Vector2 position, Vector2 size) => Frame.Wide(root.AddComponent<WideForm>(), position, size);
 
     /// <summary>The dimming, touch-blocking mask on its own, for screens that are not framed panels.</summary>
     public static ImageNode Mask() => Mask(Theme.Mask);

@@ -14,7 +14,8 @@ internal static class EquipTemplate
 
     public static readonly Vector2 RowSize = new(620f, 180f);
 
-    public static void Build(SceneObject root) =>
+    public static void Build(SceneObject root)
+    {
         PanelTemplate.Build<UIEquip>(root, new Frame("器材", new(680f, 1060f))
         {
             Position = new(0, -20f),
@@ -26,6 +27,16 @@ internal static class EquipTemplate
                 ListParts.ScrollView(UIEquip.Names.ScrollView, ItemPath, new(0, -95f), new(640f, 810f)),
             },
         });
+        // Wide, the tabs stand in a column beside the list, which keeps its rows and loses only a little height.
+        var wide = new Vector2(960f, WideHeight);
+        var form = PanelTemplate.Wide(root, new(0, -26f), wide);
+        string[] tabs = [UIEquip.Names.btn1, UIEquip.Names.btn2, UIEquip.Names.btn3];
+        for (var i = 0; i < tabs.Length; i++) form.Place("bg/" + tabs[i], new(-wide.X / 2f + 135f, 250f - 130f * i), new(190f, 96f));
+        form.Place("bg/" + UIEquip.Names.ScrollView, new(100f, -40f), new(640f, 740f));
+    }
+
+    /// <summary>The height of a list panel's frame in its wide form: with its ribbon, at the wide scale, it leaves a margin of the canvas's 1280 units.</summary>
+    public const float WideHeight = 880f;
 
     // A tab: its face is tinted by the panel (white when selected), the bar under it shows the selected one.
     private static ButtonNode Tab(string name, string icon, string caption, float x) => new(name)

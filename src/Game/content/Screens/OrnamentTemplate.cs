@@ -17,7 +17,8 @@ internal static class OrnamentTemplate
 
     public static readonly Vector2 RowSize = new(620f, 170f);
 
-    public static void Build(SceneObject root) =>
+    public static void Build(SceneObject root)
+    {
         PanelTemplate.Build<UIOrnament>(root, new Frame("装饰", new(680f, 1060f))
         {
             Position = new(0, -20f),
@@ -46,6 +47,13 @@ internal static class OrnamentTemplate
                 },
             },
         });
+        // Wide, the bonus and the moving button stand in a column beside the list.
+        PanelTemplate.Wide(root, new(0, -26f), new(1280f, EquipTemplate.WideHeight))
+            .Place("bg/" + UIOrnament.Names.Reward_Times, new(-340f, 200f), new(520f, 76f))
+            .Place("bg/" + UIOrnament.Names.txtNewHouse, new(-340f, -200f), new(520f, 60f))
+            .Place("bg/" + UIOrnament.Names.btnBanJia, new(-340f, -200f), Theme.ButtonLarge)
+            .Place("bg/" + UIOrnament.Names.ScrollView, new(270f, -40f), new(640f, 740f));
+    }
 
     public static void BuildItem(SceneObject root) => new Node("ItemOrnament")
     {

@@ -16,12 +16,17 @@ internal static class PlanTemplate
 
     private static readonly Vector2 Strip = new(590f, 96f);
 
-    public static void Build(SceneObject root) =>
+    public static void Build(SceneObject root)
+    {
         PanelTemplate.Build<UIPlan>(root, new Frame("训练计划", new(680f, 1060f))
         {
             Position = new(0, -20f),
             Children = { ListParts.ScrollView(UIPlan.Names.ScrollView, ItemPath, new(0, -40f), new(640f, 900f)) },
         });
+        // A plan's row is as wide as the frame allows already; wide, the list is only shorter and scrolls to its last plan.
+        PanelTemplate.Wide(root, new(0, -26f), new(680f, EquipTemplate.WideHeight))
+            .Place("bg/" + UIPlan.Names.ScrollView, new(0f, -40f), new(640f, 720f));
+    }
 
     public static void BuildItem(SceneObject root) => new Node("ItemPlan")
     {

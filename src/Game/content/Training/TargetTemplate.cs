@@ -34,6 +34,18 @@ internal static class TargetTemplate
         }
 
         PanelTemplate.Build<UITarget>(root, frame);
+        // Wide, the stage's picture stands on the left, its targets on the right, the start button under both.
+        var form = PanelTemplate.Wide(root, Vector2.Zero, new(1240f, 760f))
+            .Place("bg/" + UITarget.Names.txtStage, new(-300f, 250f), new(440f, 56f))
+            .Place("bg/" + UITarget.Names.imgTarget, new(-300f, 40f), new(440f, 260f))
+            .Place("bg/txtStageHint", new(290f, -215f), new(560f, 44f))
+            .Place("bg/" + UITarget.Names.btnStart, new(0f, -290f), Theme.ButtonLarge);
+        var wideY = 210f;
+        foreach (var (part, _, _) in Regions)
+        {
+            form.Place("bg/" + UITarget.Names.ctnTarget((int)part), new(290f, wideY), RowSize);
+            wideY -= RowSize.Y + 12f;
+        }
     }
 
     /// <summary>The regions in row order of a stage, with their name and icon.</summary>

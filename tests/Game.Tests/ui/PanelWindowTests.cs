@@ -1,0 +1,207 @@
+using System.Numerics;
+using Brawnix.Engine.Core;
+using Brawnix.Engine.UI;
+using Brawnix.Game.Core;
+using Brawnix.Game.UI;
+
+namespace Brawnix.Game.Tests.ui;
+
+/// <summary>
+/// Every panel, opened over the real boot in windows of both shapes and read off what the UI
+/// actually draws: its smallest text is big enough to read in that window, the panel fits the
+/// window, and none of its words or buttons lie on one another.
+/// </summary>
+public sealed class PanelWindowTests : IDisposable
+{
+    private GameFixture? _game;
+
+    public void Dispose() => _game?.Dispose();
+
+    /// <summary>
+    /// The panels checked, with what each is opened with in play. A panel joins the table with a
+    /// row here once its layout holds in every window below.
+    /// </summary>
+    private static readonly (EnumUIType Type, object?[] Params)[] Panels =
+    [
+        (EnumUIType.UIEquip, []),
+        (EnumUIType.UIOrnament, []),
+        (EnumUIType.UIPlan, []),
+        (EnumUIType.UITask, []),
+        (EnumUIType.UITarget, []),
+    ];
+
+    /// <summary>The windows, with the height in window pixels the smallest text of a panel must reach there.</summary>
+    private static readonly (int Width, int Height, float SmallestText)[] Windows =
+    [
+        (1280, 720, 14f),
+        (1920, 1080, 14f),
+        (540, 960, 14f),
+        (400, 700, 12f),
+    ];
+
+    public static TheoryData<EnumUIType, int, int> Cases()
+    {
+        var data = new TheoryData<EnumUIType, int, int>();
+        foreach (var (type, _) in Panels)
+            foreach (var (w, h, _) in Windows)
+                data.Add(type, w, h);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void APanelsTextIsReadableItFitsTheWindowAndNoWordsOrButtonsOverlap(EnumUIType type, int width, int height)
+    {
+        var floor = Windows.Single(w => w.Width == width && w.Height == height).SmallestText;
+        var panel = Open(type, width, height);
+        var drawn = Drawn(panel);
+        var where = $"{type} at {width} x {height}";
+
+        var texts = drawn.Where(d => d.Text != null).ToList();
+        Assert.True(texts.Count >= 3, $"{where}: only {texts.Count} texts drawn");
+        var smallest = texts.MinBy(t => t.Pixels);
+        Assert.True(smallest.Pixels >= floor - 0.01f, $"{where}: \"{smallest.Text!.Content}\" ({Path(smallest.Obj, panel)}) is drawn {smallest.Pixels:0.0} px high, below {floor}");
+
+        var body = drawn.Where(d => d.Obj.Name != PanelNames.blockMask).Select(d => d.Box).Aggregate(Union);
+        Assert.True(body.Top >= -0.5f && body.Bottom <= height + 0.5f && body.Left >= -0.5f && body.Right <= width + 0.5f,
+            $"{where}: the panel is drawn over {body}, past the window");
+
+        for (var i = 0; i < texts.Count; i++)
+            for (var j = i + 1; j < texts.Count; j++)
+                if (Overlap(texts[i].Box, texts[j].Box) && !SameButton(texts[i].Obj, texts[j].Obj))
+                    Assert.Fail($"{where}: \"{texts[i].Text!.Content}\" ({Path(texts[i].Obj, panel)}) {texts[i].Box} and \"{texts[j].Text!.Content}\" ({Path(texts[j].Obj, panel)}) {texts[j].Box} overlap");
+
+        var buttons = drawn.Where(d => d.Text == null && d.Obj.GetComponent<Button>() != null).ToList();
+        for (var i = 0; i < buttons.Count; i++)
+            for (var j = i + 1; j < buttons.Count; j++)
+                if (Overlap(buttons[i].Box, buttons[j].Box) && !Nested(buttons[i].Obj, buttons[j].Obj))
+                    Assert.Fail($"{where}: the buttons {Path(buttons[i].Obj, panel)} {buttons[i].Box} and {Path(buttons[j].Obj, panel)} {buttons[j].Box} overlap");
+    }
+
+    [Fact]
+    public void APanelTakesItsWideFormWhenTheWindowTurnsWideAndGivesItBackWhenItTurnsTall()
+    {
+        var panel = Open(EnumUIType.UIEquip, 540, 960);
+        var frame = panel.FindChild(UIBase.FrameName)!.Rect();
+        var mask = panel.FindChild(PanelNames.blockMask)!;
+        var portrait = (frame.AnchoredPosition, frame.SizeDelta, frame.LocalScale);
+        Assert.Equal(Vector3.One, frame.LocalScale);
+
+        _game!.Runtime.FrameInputs.SetScreenSize(1280, 720);
+        _game.RunFrames(2);
+        Assert.Equal(new Vector3(WideUi.Scale, WideUi.Scale, 1f), frame.LocalScale);
+        // The mask lies over the whole window, edge to edge, at its own size; the rest of the panel inside it.
+        var drawn = Drawn(panel);
+        Assert.Equal(new ClipRect(0, 0, 1280, 720), drawn.Single(d => d.Obj == mask).Box, new Near(0.5f));
+        var body = drawn.Where(d => d.Obj != mask).Select(d => d.Box).Aggregate(Union);
+        Assert.True(body.Top >= 0f && body.Bottom <= 720f, $"the wide panel is drawn over {body}");
+        Assert.NotEqual(portrait.SizeDelta, frame.SizeDelta);
+
+        _game.Runtime.FrameInputs.SetScreenSize(540, 960);
+        _game.RunFrames(2);
+        Assert.Equal(portrait, (frame.AnchoredPosition, frame.SizeDelta, frame.LocalScale));
+    }
+
+    private SceneObject Open(EnumUIType type, int width, int height)
+    {
+        _game = EconomyGame.Create();
+        _game.Runtime.FrameInputs.SetScreenSize(width, height);
+        _game.InHouse();
+        var ui = UIManager.getInstance;
+        ui.CloseUIAll(true);
+        _game.RunFrames(2);
+        ui.OpenUI(type, Panels.Single(p => p.Type == type).Params);
+        // Past the opening effect, and long enough for a list to fill one row a frame.
+        _game.RunSeconds(1.5);
+        return ScreenDriver.Panel(type);
+    }
+
+    // What the panel draws, each with its box on the window (cut to the list it scrolls in) and, for a text, its glyphs' height.
+    private List<(SceneObject Obj, Text? Text, float Pixels, ClipRect Box)> Drawn(SceneObject panel)
+    {
+        var list = new UiDrawList();
+        list.Build(_game!.Runtime);
+        var drawn = new List<(SceneObject, Text?, float, ClipRect)>();
+        foreach (ref readonly var item in list.Items)
+        {
+            if (item.Kind is not (UiDrawKind.Image or UiDrawKind.Text) || !Within(item.Graphic.Object, panel)) continue;
+            ClipRect box;
+            Text? text = null;
+            if (item.Graphic is Text t)
+            {
+                // A shadow belongs to the words it lies under.
+                if (t.GetSegments().Count == 0 || item.Color.A <= 0f || t.Object.GetComponent<TextShadow>() != null) continue;
+                text = t;
+                box = Ink(t, item.LocalToScreen);
+            }
+            else box = ClipRect.Around(item.TopLeft, item.TopRight, item.BottomRight, item.BottomLeft);
+
+            if (item.Clipped) box = box.Intersect(item.Clip);
+            if (box.IsEmpty) continue;
+            drawn.Add((item.Graphic.Object, text, text == null ? 0f : text.FontSize * item.Scale, box));
+        }
+
+        return drawn;
+    }
+
+    // The glyphs' boxes of a text, one font size tall in the middle of each line, as the painter draws them.
+    private static ClipRect Ink(Text text, Matrix3x2 toScreen)
+    {
+        var size = text.FontSize;
+        var drop = (text.LineHeight - size) * 0.5f;
+        ClipRect? all = null;
+        foreach (var s in text.GetSegments())
+        {
+            if (s.Text.Trim().Length == 0) continue;
+            var one = ClipRect.Around(
+                Vector2.Transform(new Vector2(s.X, s.Y - drop), toScreen), Vector2.Transform(new Vector2(s.X + s.Width, s.Y - drop), toScreen),
+                Vector2.Transform(new Vector2(s.X + s.Width, s.Y - drop - size), toScreen), Vector2.Transform(new Vector2(s.X, s.Y - drop - size), toScreen));
+            all = all is { } a ? Union(a, one) : one;
+        }
+
+        return all ?? default;
+    }
+
+    private static ClipRect Union(ClipRect a, ClipRect b) =>
+        new(MathF.Min(a.Left, b.Left), MathF.Min(a.Top, b.Top), MathF.Max(a.Right, b.Right), MathF.Max(a.Bottom, b.Bottom));
+
+    // Touching edges and sub-pixel grazes are not an overlap a player sees.
+    private static bool Overlap(ClipRect a, ClipRect b) =>
+        MathF.Min(a.Right, b.Right) - MathF.Max(a.Left, b.Left) > 0.5f && MathF.Min(a.Bottom, b.Bottom) - MathF.Max(a.Top, b.Top) > 0.5f;
+
+    private static bool Within(SceneObject obj, SceneObject panel)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+            if (o == panel) return true;
+        return false;
+    }
+
+    private static SceneObject? ButtonOf(SceneObject obj) => obj.GetComponentInParent<Button>()?.Object;
+
+    // A button's own caption beside its own price or icon text.
+    private static bool SameButton(SceneObject a, SceneObject b) => ButtonOf(a) is { } button && button == ButtonOf(b);
+
+    private static bool Nested(SceneObject a, SceneObject b)
+    {
+        for (var o = a.Parent; o != null; o = o.Parent)
+            if (o == b) return true;
+        for (var o = b.Parent; o != null; o = o.Parent)
+            if (o == a) return true;
+        return false;
+    }
+
+    private static string Path(SceneObject obj, SceneObject panel)
+    {
+        var names = new List<string>();
+        for (var o = obj; o != null && o != panel; o = o.Parent) names.Insert(0, o.Name);
+        return string.Join("/", names);
+    }
+
+    private sealed class Near(float tolerance) : IEqualityComparer<ClipRect>
+    {
+        public bool Equals(ClipRect a, ClipRect b) =>
+            MathF.Abs(a.Left - b.Left) <= tolerance && MathF.Abs(a.Top - b.Top) <= tolerance && MathF.Abs(a.Right - b.Right) <= tolerance && MathF.Abs(a.Bottom - b.Bottom) <= tolerance;
+
+        public int GetHashCode(ClipRect r) => 0;
+    }
+}
