@@ -69,7 +69,7 @@ internal static class OffLineTemplate
 
         // Wide, what was earned and the plans stand side by side under the ribbon and the two
         // collect buttons share the foot, so the panel keeps to a wide window's height.
-        Frame.Wide(root.AddComponent<WideForm>(), Vector2.Zero, new(1240f, 620f))
+        PanelTemplate.Wide(root, Vector2.Zero, new(1240f, 620f))
             .Place(InFrame("ctnTop"), new(-300f, 50f), new(580f, 300f))
             .Place(InFrame("ctnBottom"), new(300f, 45f), new(580f, 330f))
             .Place(InFrame(UIOffLine.Names.btnAd), new(-180f, -195f), Theme.ButtonLarge)

@@ -78,7 +78,7 @@ internal static class SettingTemplate
         frame.Children.AddRange(right);
         PanelTemplate.Build<UISetting>(root, frame);
 
-        var wide = Frame.Wide(root.AddComponent<WideForm>(), Vector2.Zero, WideFrame);
+        var wide = PanelTemplate.Wide(root, Vector2.Zero, WideFrame);
         Column(wide, left, WideLeft);
         Column(wide, right, WideRight);
     }

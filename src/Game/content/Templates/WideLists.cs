@@ -8,7 +8,8 @@ namespace Brawnix.Game.Content.Templates;
 
 /// <summary>
 /// The wide form of the two save panels, whose tall list does not fit a wide window at the wide
-/// scale: the line over the list moves to the left of it, and the list, shorter, fills the right.
+/// scale: the line over the list moves to the left of it, and the list, shorter, fills the right
+/// (it measures its new length itself).
 /// </summary>
 internal static class WideLists
 {
@@ -25,12 +26,10 @@ internal static class WideLists
 
     public static void BesideHeader(SceneObject root, string header, string list, string empty)
     {
-        var form = Frame.Wide(root.AddComponent<WideForm>(), Vector2.Zero, FrameSize)
+        var form = PanelTemplate.Wide(root, Vector2.Zero, FrameSize)
             .Place(InFrame(header), HeaderAt, HeaderSize)
             .Place(InFrame(list), ListAt, ListSize)
             .Place(InFrame(empty), EmptyAt, EmptySize);
-        // The list measured its area when it was made; it scrolls by that length, so it learns the new one.
-        var portrait = Vector2.Zero;
         UiAlignment? portraitAlign = null;
         form.Also = (panel, wide) =>
         {
@@ -39,12 +38,6 @@ internal static class WideLists
                 portraitAlign ??= line.Alignment;
                 line.Alignment = wide ? UiAlignment.UpperLeft : portraitAlign.Value;
             }
-
-            if (panel.FindChild(InFrame(list))?.GetComponent<UIScrollView>() is not { } view) return;
-            if (portrait == Vector2.Zero) portrait = new(view.scrollWidth, view.scrollHeight);
-            var area = wide ? ListSize : portrait;
-            view.scrollWidth = area.X;
-            view.scrollHeight = area.Y;
         };
     }
 
