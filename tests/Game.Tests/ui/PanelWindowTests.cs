@@ -64,6 +64,12 @@ public sealed class PanelWindowTests : IDisposable
         },
     };
 
+    /// <summary>The panels that show a part only some time after they open, and that time.</summary>
+    private static readonly Dictionary<EnumUIType, double> ShownLater = new()
+    {
+        [EnumUIType.UIEnoughTips] = Screens.UIEnoughTips.CloseButtonDelay,
+    };
+
     /// <summary>The windows, with the height in window pixels the smallest text of a panel must reach there.</summary>
     private static readonly (int Width, int Height, float SmallestText)[] Windows =
     [
@@ -147,7 +153,7 @@ public sealed class PanelWindowTests : IDisposable
         _game.RunFrames(2);
         ui.OpenUI(type, Panels.Single(p => p.Type == type).Params);
         // Past the opening effect, and long enough for a list to fill one row a frame.
-        _game.RunSeconds(1.5);
+        _game.RunSeconds(1.5 + ShownLater.GetValueOrDefault(type));
         return ScreenDriver.Panel(type);
     }
 

@@ -14,6 +14,7 @@ namespace Brawnix.Game.Content.Templates;
 internal static class WideLists
 {
     private static readonly Vector2 FrameSize = new(1280f, 760f);
+
     // The line reads from the list's top-left, wrapping down beside it.
     private static readonly Vector2 HeaderAt = new(-350f, 130f);
     private static readonly Vector2 HeaderSize = new(460f, 300f);
