@@ -13,12 +13,13 @@ namespace Brawnix.Game.Content.Templates;
 /// </summary>
 internal static class WideLists
 {
-    private static readonly Vector2 FrameSize = new(1280f, 760f);
+    // A little wider than the settings' wide frame, which they open over, so it does not show round them.
+    private static readonly Vector2 FrameSize = new(1340f, 760f);
 
     // The line reads from the list's top-left, wrapping down beside it.
-    private static readonly Vector2 HeaderAt = new(-350f, 130f);
+    private static readonly Vector2 HeaderAt = new(-380f, 130f);
     private static readonly Vector2 HeaderSize = new(460f, 300f);
-    private static readonly Vector2 ListAt = new(250f, -30f);
+    private static readonly Vector2 ListAt = new(270f, -30f);
     private static readonly Vector2 ListSize = new(600f, 620f);
 
     // The line shown instead of an empty list keeps its portrait place over the list's middle.
