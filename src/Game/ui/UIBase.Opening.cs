@@ -54,8 +54,13 @@ public abstract partial class UIBase
         var canvas = Object.GetComponentInParent<Canvas>();
         appliedSizeVersion = canvas?.SizeVersion ?? -1;
         // A screen without a frame (the hub) lays itself out over the whole canvas; only framed panels grow.
-        if (Object.FindChild(FrameName) is null) return;
-        var scale = WideUi.ScaleFor(canvas);
+        if (Object.FindChild(FrameName) is not null) scaleAboutMask(WideUi.ScaleFor(canvas));
+        var wide = WideUi.IsWide(canvas);
+        foreach (var form in Object.GetComponentsInChildren<IWideForm>(includeHidden: true)) form.Arrange(wide);
+    }
+
+    private void scaleAboutMask(float scale)
+    {
         foreach (var child in Object.Children)
         {
             var rect = child.Rect();
@@ -69,9 +74,6 @@ public abstract partial class UIBase
             }
             else rect.LocalScale = new Vector3(scale, scale, 1f);
         }
-
-        var wide = WideUi.IsWide(canvas);
-        foreach (var form in Object.GetComponentsInChildren<IWideForm>(includeHidden: true)) form.Arrange(wide);
     }
 
     /// <summary>The name of a framed panel's body; see the content's frame.</summary>

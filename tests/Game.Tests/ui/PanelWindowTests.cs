@@ -101,6 +101,10 @@ public sealed class PanelWindowTests : IDisposable
         Assert.True(texts.Count >= 3, $"{where}: only {texts.Count} texts drawn");
         var smallest = texts.MinBy(t => t.Pixels);
         Assert.True(smallest.Pixels >= floor - 0.01f, $"{where}: \"{smallest.Text!.Content}\" ({Path(smallest.Obj, panel)}) is drawn {smallest.Pixels:0.0} px high, below {floor}");
+        // In canvas units too, whatever the window: a panel's scale on this canvas times its font size.
+        var canvas = panel.GetComponentInParent<Canvas>()!;
+        var units = smallest.Pixels / (canvas.Scale * WideUi.ScaleFor(canvas));
+        Assert.True(units >= WideUi.SmallestText - 0.01f, $"{where}: \"{smallest.Text!.Content}\" ({Path(smallest.Obj, panel)}) is {units:0.0} units high, below {WideUi.SmallestText}");
 
         var body = drawn.Where(d => d.Obj.Name != PanelNames.blockMask).Select(d => d.Box).Aggregate(Union);
         Assert.True(body.Top >= -0.5f && body.Bottom <= height + 0.5f && body.Left >= -0.5f && body.Right <= width + 0.5f,
@@ -142,6 +146,27 @@ public sealed class PanelWindowTests : IDisposable
         Assert.Equal(portrait, (frame.AnchoredPosition, frame.SizeDelta, frame.LocalScale));
     }
 
+    [Fact]
+    public void InItsWideFormTheEquipmentPanelAnswersTabsAndTheWheelAsInPortraitAndItsListReachesItsLastRow()
+    {
+        _game = EconomyGame.Create();
+        _game.Runtime.FrameInputs.SetScreenSize(1280, 720);
+        _game.InHouse();
+        var panel = _game.OpenFromHub("btnEquip", EnumUIType.UIEquip);
+        Assert.True(panel.GetComponent<WideForm>()!.IsWide);
+
+        _game.ClickOn(panel.FindDescendant("btn3")!);
+        _game.RunFrames(12);
+        Assert.True(panel.FindDescendant("btn3")!.Shown("imgSel"));
+        Assert.False(panel.FindDescendant("btn1")!.Shown("imgSel"));
+        // The list is shorter than in portrait: its scroll range has grown with it, so the wheel still brings up the last row.
+        var rows = panel.Rows();
+        Assert.True(rows.Count >= 5, $"only {rows.Count} rows");
+        _game.ScrollIntoView(panel, rows[^1]);
+        var view = panel.FindDescendant("ScrollView")!.GetComponent<UIScrollView>()!;
+        Assert.Equal(view.maxScrollOffset, view.scrollOffset, 1f);
+    }
+
     private SceneObject Open(EnumUIType type, int width, int height)
     {
         _game = EconomyGame.Create();
@@ -179,7 +204,7 @@ public sealed class PanelWindowTests : IDisposable
 
             if (item.Clipped) box = box.Intersect(item.Clip);
             if (box.IsEmpty) continue;
-            drawn.Add((item.Graphic.Object, text, text == null ? 0f : text.FontSize * item.Scale, box));
+            drawn.Add((item.Graphic.Object, text, text == null ? 0f : LaidOutSize(text) * item.Scale, box));
         }
 
         return drawn;
@@ -188,7 +213,7 @@ public sealed class PanelWindowTests : IDisposable
     // The glyphs' boxes of a text, one font size tall in the middle of each line, as the painter draws them.
     private static ClipRect Ink(Text text, Matrix3x2 toScreen)
     {
-        var size = text.FontSize;
+        var size = LaidOutSize(text);
         var drop = (text.LineHeight - size) * 0.5f;
         ClipRect? all = null;
         foreach (var s in text.GetSegments())
@@ -202,6 +227,10 @@ public sealed class PanelWindowTests : IDisposable
 
         return all ?? default;
     }
+
+    // The size a text is laid out and drawn at, read off its line height (which grows in step
+    // with it): its font size, or more where a text floor of the canvas lifts it.
+    private static float LaidOutSize(Text text) => text.FontSize * text.LineHeight / (text.Measurer.LineHeight(text.FontSize) * text.LineSpacing);
 
     private static ClipRect Union(ClipRect a, ClipRect b) =>
         new(MathF.Min(a.Left, b.Left), MathF.Min(a.Top, b.Top), MathF.Max(a.Right, b.Right), MathF.Max(a.Bottom, b.Bottom));

@@ -32,7 +32,7 @@ internal static class EquipTemplate
         var form = PanelTemplate.Wide(root, new(0, -26f), wide);
         string[] tabs = [UIEquip.Names.btn1, UIEquip.Names.btn2, UIEquip.Names.btn3];
         for (var i = 0; i < tabs.Length; i++) form.Place("bg/" + tabs[i], new(-wide.X / 2f + 135f, 250f - 130f * i), new(190f, 96f));
-        form.Place("bg/" + UIEquip.Names.ScrollView, new(100f, -40f), new(640f, 740f));
+        form.Place("bg/" + UIEquip.Names.ScrollView, new(100f, -30f), new(640f, 700f));
     }
 
     /// <summary>The height of a list panel's frame in its wide form: with its ribbon, at the wide scale, it leaves a margin of the canvas's 1280 units.</summary>

@@ -50,9 +50,9 @@ internal static class OrnamentTemplate
         // Wide, the bonus and the moving button stand in a column beside the list.
         PanelTemplate.Wide(root, new(0, -26f), new(1280f, EquipTemplate.WideHeight))
             .Place("bg/" + UIOrnament.Names.Reward_Times, new(-340f, 200f), new(520f, 76f))
-            .Place("bg/" + UIOrnament.Names.txtNewHouse, new(-340f, -200f), new(520f, 60f))
-            .Place("bg/" + UIOrnament.Names.btnBanJia, new(-340f, -200f), Theme.ButtonLarge)
-            .Place("bg/" + UIOrnament.Names.ScrollView, new(270f, -40f), new(640f, 740f));
+            .Place("bg/" + UIOrnament.Names.txtNewHouse, new(-340f, 40f), new(520f, 60f))
+            .Place("bg/" + UIOrnament.Names.btnBanJia, new(-340f, 40f), Theme.ButtonLarge)
+            .Place("bg/" + UIOrnament.Names.ScrollView, new(270f, -30f), new(640f, 700f));
     }
 
     public static void BuildItem(SceneObject root) => new Node("ItemOrnament")

@@ -25,7 +25,7 @@ internal static class PlanTemplate
         });
         // A plan's row is as wide as the frame allows already; wide, the list is only shorter and scrolls to its last plan.
         PanelTemplate.Wide(root, new(0, -26f), new(680f, EquipTemplate.WideHeight))
-            .Place("bg/" + UIPlan.Names.ScrollView, new(0f, -40f), new(640f, 720f));
+            .Place("bg/" + UIPlan.Names.ScrollView, new(0f, -30f), new(640f, 700f));
     }
 
     public static void BuildItem(SceneObject root) => new Node("ItemPlan")
