@@ -38,12 +38,10 @@ internal static class HouseClips
     private static readonly float[] Reach = Pose((OffsetY, 0.04f), (Spine, 6), (Chest, 4), (Neck, 4), (Head, 8),
         (UpperArmLeft, 172), (LowerArmLeft, 8), (UpperArmRight, 168), (LowerArmRight, 10), (FootLeft, -18), (FootRight, -18));
 
-    // The double-biceps of the house, and its squeeze.
-    private static readonly float[] Biceps = Pose((Chest, -5), (Neck, 5), (UpperArmLeft, 95), (LowerArmLeft, 100), (HandLeft, 20),
-        (UpperArmRight, 85), (LowerArmRight, 105), (HandRight, 20), (ThighLeft, -6), (ThighRight, 8), (CalfRight, -6));
+    // The house's flex is the show's double-biceps, so one pose reads right in the rig's three-quarter view.
+    private static readonly float[] Biceps = RigPoses.Flex;
 
-    private static readonly float[] Squeeze = Pose((Chest, -8), (Neck, 8), (UpperArmLeft, 100), (LowerArmLeft, 122), (HandLeft, 30),
-        (UpperArmRight, 90), (LowerArmRight, 126), (HandRight, 30), (ThighLeft, -6), (ThighRight, 8), (CalfRight, -6));
+    private static readonly float[] Squeeze = RigPoses.FlexSqueeze;
 
     // Both fists up in a V with a small hop, and the crouch before it.
     private static readonly float[] Crouch = Pose((OffsetY, -0.05f), (Spine, -6), (Neck, 4), (UpperArmLeft, 30), (LowerArmLeft, 70),
