@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawnix.Engine.Core;
+using Brawnix.Engine.Input;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Core;
 using Brawnix.Game.UI;
@@ -53,6 +54,15 @@ public sealed class WidePanelFormTests : IDisposable
         var game = _game!;
         game.Click(UISetting.Names.btnMusicMute);
         Assert.Equal(UISetting.Off, music.Content);
+
+        // A press a quarter along the volume bar, drawn larger and moved, sets a quarter.
+        var bar = panel.FindDescendant(UISetting.Names.sldSound)!.Rect();
+        var at = bar.Canvas!.CanvasToScreen(bar.LocalToCanvas(new Vector2(bar.Rect.X + bar.Rect.Width * 0.25f, bar.Rect.Center.Y)));
+        game.Runtime.Input.Post(InputEvent.Down(at));
+        game.RunFrames(1);
+        game.Runtime.Input.Post(InputEvent.Up(at));
+        game.RunFrames(1);
+        Assert.Equal(0.25f, GameSettings.current.SoundVolume, 0.02f);
 
         game.Click(UISetting.Names.btnSaveHistory);
         game.RunFrames(12);
