@@ -6,9 +6,14 @@ public class HubGearWindowTests
     // Where the gear's badge sits on the 720 × 1280 canvas, from its centre, y up.
     private const float GearX = 292f, GearY = 300f;
 
+    // In a wide window the top band hangs from the canvas's top edge at the wide size, the gear held
+    // this far in from the right edge and down from the top, in the band's own units.
+    private const float WideGearInset = 68f, WideGearDrop = 340f;
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
     public void TheGearShowsItsWhiteWheelRoundATealHole(int width, int height)
     {
         using var dir = new TempDirectory();
@@ -23,9 +28,13 @@ public class HubGearWindowTests
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("missing sprite", run.Stdout, StringComparison.Ordinal);
         var png = PngPixels.Load(shot);
-        var scale = MathF.Min(width / 720f, height / 1280f);
+        var wide = width > height;
+        var scale = wide ? height / 1280f : MathF.Min(width / 720f, height / 1280f);
+        var size = wide ? Brawnix.Game.UI.WideUi.Scale : 1f;
+        var gearX = wide ? 640f * width / height - WideGearInset * size : GearX;
+        var gearY = wide ? 640f - WideGearDrop * size : GearY;
         // The picture's wheel is drawn a little above the badge's middle.
-        (byte R, byte G, byte B) at(float left) => png[(int)(width / 2f + (GearX - left) * scale), (int)(height / 2f - (GearY + 4f) * scale)];
+        (byte R, byte G, byte B) at(float left) => png[(int)(width / 2f + (gearX - left * size) * scale), (int)(height / 2f - (gearY + 4f * size) * scale)];
         static bool teal((byte R, byte G, byte B) c) => c.R < 140 && c.G > 120 && c.B > 150;
         static bool white((byte R, byte G, byte B) c) => c.R > 220 && c.G > 220 && c.B > 220;
 

@@ -37,6 +37,36 @@ internal static class HouseLayout
     };
 
     /// <summary>
+    /// The buildings' spots in a wide window, where the room goes on into its wings (the picture's
+    /// pixels carry on past its sides, negative to the left): the floor pieces move out onto the
+    /// wings' floors and the wall pieces spread along the longer wall, clear of the wings' windows,
+    /// so the rug's middle is roomier. All stand inside the part of the room a 16:9 window shows
+    /// (-778 to 1498), between the wide bars (picture y 250 to 1040) and clear of the bars' buttons,
+    /// the gear and the clock at the right edge. A building missing here keeps its portrait spot.
+    /// </summary>
+    public static readonly Dictionary<string, (float X, float Ground, float Scale)> widePlaces = new()
+    {
+        ["obj_trophy_shelf"] = (-160, 645, Scale),
+        ["obj_water_cooler"] = (-600, 645, Scale),
+        ["obj_mirror_wall"] = (392, 645, Scale),
+        ["obj_cable_station"] = (880, 645, Scale),
+        ["obj_rowing_machine"] = (-380, 800, Scale),
+        ["obj_spin_bike"] = (1000, 900, Scale),
+        ["obj_yoga_mat"] = (-380, 1000, 0.75f),
+        ["obj_punching_bag"] = (1250, 1000, Scale),
+
+        ["obj_climbing_wall"] = (-520, 615, Scale),
+        ["obj_sauna"] = (-220, 615, Scale),
+        ["obj_locker_room"] = (940, 615, Scale),
+        ["obj_golden_statue"] = (1180, 615, Scale),
+        ["obj_led_screen"] = (380, 367, Scale),
+        ["obj_reception_desk"] = (-400, 860, Scale),
+        ["obj_pool"] = (-380, 1010, 0.75f),
+        ["obj_juice_bar"] = (1000, 840, Scale),
+        ["obj_boxing_ring"] = (1000, 1030, 0.7f),
+    };
+
+    /// <summary>
     /// The character's spot in either house: the middle of the rug, in picture pixels (left, top,
     /// width, height), its feet on the bottom edge. No building stands in it.
     /// </summary>
@@ -44,6 +74,15 @@ internal static class HouseLayout
 
     /// <summary>The character's feet, as a world point of the room.</summary>
     public static Vector2 characterFeet => World.At(characterSpot.Left + characterSpot.Width / 2, characterSpot.Top + characterSpot.Height);
+
+    /// <summary>The first house's wall clock in a portrait window: high on the wall at the right, in picture pixels.</summary>
+    public static readonly Vector2 clockSpot = new(640, 240);
+
+    /// <summary>
+    /// The clock's height on the wall in a wide window, in picture pixels: under the wide top band
+    /// and above the gear, which it hangs over at the window's right edge.
+    /// </summary>
+    public const float wideClockY = 328f;
 
     /// <summary>A spot for a building that has no place here: spread along the middle of the floor.</summary>
     public static (float X, float Ground, float Scale) fallback(int index) => (140 + index % 3 * 220, 760 + index / 3 % 3 * 120, 0.5f);

@@ -14,7 +14,7 @@ internal static class HouseScene
     public static void Build(Runtime runtime, int house)
     {
         Ui.Camera(runtime, house == 1 ? Color.FromHex("#E7A36A") : Color.FromHex("#DDF2F4")).Object.AddComponent<RoomCamera>();
-        var room = World.Room(runtime, "House" + house, "bg_house" + house);
+        var room = World.Room(runtime, "House" + house, "bg_house" + house, "bg_house" + house + "_wing");
         var holder = new SceneObject(runtime, "Buildings", room);
         // Hidden while it is filled, so the manager's creation hook sees the whole list.
         holder.SetActive(false);
@@ -28,7 +28,10 @@ internal static class HouseScene
             manager.list.Add(World.Prop(holder, runtime, name, sprite, place.X, place.Ground, place.Scale).Object);
         }
 
+        holder.AddComponent<BuildingSpots>();
         holder.SetActive(true);
+        if (house == 1) World.Shape(room, runtime, "imgClock", "room_clock", World.At(HouseLayout.clockSpot.X, HouseLayout.clockSpot.Y), new(0.72f, 0.72f), Color.White, 5)
+            .Object.AddComponent<WallClock>();
         HouseCharacter.Build(room);
         Ui.Root(runtime);
     }

@@ -14,6 +14,9 @@ internal sealed class StoryPlayer : Component
     /// <summary>The frame objects, shown one at a time; set by the scene before the first frame.</summary>
     public List<SceneObject> frames = [];
 
+    /// <summary>The wide window's backdrop picture of each frame, shown with its frame.</summary>
+    public List<SceneObject> backdrops = [];
+
     public StoryEvent? storyEvent;
 
     public int frameIndex { get; private set; }
@@ -47,6 +50,7 @@ internal sealed class StoryPlayer : Component
         frameIndex = index;
         _shownAt = Runtime.Clock.Time;
         for (var i = 0; i < frames.Count; i++) frames[i].SetActive(i == index);
+        for (var i = 0; i < backdrops.Count; i++) backdrops[i].SetActive(i == index);
     }
 
     private void finish()

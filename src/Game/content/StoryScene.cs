@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Content.Build;
@@ -17,6 +18,14 @@ internal static class StoryScene
         ("story_5", "从今天起，练出一身肌肉，把健身房经营成全城第一！"),
     ];
 
+    /// <summary>The story pictures' width over height (560 x 420 on the page).</summary>
+    private const float PictureAspect = 4f / 3f;
+
+    private static readonly Vector2 SkipAt = new(250, 540);
+    private static readonly Vector2 HintAt = new(0, -520);
+    private static readonly Vector2 WideSkipAt = new(560, 520);
+    private static readonly Vector2 WideHintAt = new(640, -500);
+
     private static readonly string[] Chapter = ["一", "二", "三", "四", "五", "六"];
 
     public static void Build(Runtime runtime)
@@ -24,22 +33,38 @@ internal static class StoryScene
         Ui.Camera(runtime, Theme.Background);
         var ui = Ui.Root(runtime);
         var story = new ImageNode("story") { Stretch = true, Tint = Theme.Background, Active = false }.BuildUnder(ui);
-        for (var i = 0; i < frames.Length; i++) Page(i).BuildUnder(story);
+        var wide = story.AddComponent<WideBackdrop>();
+        // The wide window's backdrop: each frame's own picture across the whole window, veiled, behind its page.
+        var backdrop = new Node("backdrop") { Stretch = true }.BuildUnder(story);
+        wide.holder = backdrop;
+        foreach (var (picture, _) in frames)
+        {
+            var image = new ImageNode("backdrop_" + picture, picture) { BlocksTouches = false }.BuildUnder(backdrop);
+            wide.pictures.Add((image, PictureAspect));
+        }
+
+        new ImageNode("imgVeil") { Stretch = true, Tint = Theme.Background.WithAlpha(0.72f), BlocksTouches = false }.BuildUnder(backdrop);
+        for (var i = 0; i < frames.Length; i++) wide.enlarged.Add(Page(i).BuildUnder(story));
         new ButtonNode("btnSkipStory", "跳过")
         {
-            Position = new(250, 540),
+            Position = SkipAt,
             Size = new(180, 80),
             Sprite = Theme.SecondarySprite,
             CaptionSize = Theme.FontButtonSmall,
             CaptionShadow = false,
         }.BuildUnder(story);
-        new TextNode("txtHint", "点击屏幕继续") { Position = new(0, -520), Size = new(400, 50), FontSize = Theme.FontSmall, Color = Theme.Hint }.BuildUnder(story);
+        new TextNode("txtHint", "点击屏幕继续") { Position = HintAt, Size = new(400, 50), FontSize = Theme.FontSmall, Color = Theme.Hint }.BuildUnder(story);
+        // On a wide canvas the larger page reaches the hint's and the skip control's portrait spots, so they stand beside its corners.
+        foreach (var name in new[] { "btnSkipStory", "txtHint" }) wide.enlarged.Add(story.FindChild(name)!);
+        wide.moved.Add((story.FindChild("btnSkipStory")!, SkipAt, WideSkipAt));
+        wide.moved.Add((story.FindChild("txtHint")!, HintAt, WideHintAt));
 
         // The player comes alive once its pages exist; a click anywhere on the story moves it on.
         var player = story.AddComponent<StoryPlayer>();
         player.storyEvent = story.AddComponent<StoryEvent>();
         story.AddComponent<Button>().OnClick.AddListener(player.next);
         player.frames.AddRange(story.Children.Where(c => c.Name.StartsWith("frame", StringComparison.Ordinal)));
+        player.backdrops.AddRange(backdrop.Children.Where(c => c.Name.StartsWith("backdrop_", StringComparison.Ordinal)));
         story.FindChild("btnSkipStory")!.GetComponent<Button>()!.OnClick.AddListener(player.skip);
         story.SetActive(true);
     }

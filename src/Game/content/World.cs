@@ -27,11 +27,23 @@ public static class World
         return r;
     }
 
-    /// <summary>A room: its background picture behind everything.</summary>
-    public static SceneObject Room(Runtime runtime, string name, string picture)
+    /// <summary>How far a room's wing picture reaches past either side of the room picture, in pixels.</summary>
+    public const float WingWidth = 1200f;
+
+    /// <summary>
+    /// A room: its background picture behind everything. A <paramref name="wing"/> picture (the
+    /// room's right-hand continuation, mirrored for the left) carries the room on past both sides
+    /// for a wide window, where the camera shows more than the picture's width.
+    /// </summary>
+    public static SceneObject Room(Runtime runtime, string name, string picture, string? wing = null)
     {
         var room = new SceneObject(runtime, name);
         Shape(room, runtime, "imgRoom", picture, Vector2.Zero, new Vector2(RoomWidth, RoomHeight) / PixelsPerUnit, Color.White, 0);
+        if (wing == null) return room;
+        var size = new Vector2(WingWidth, RoomHeight) / PixelsPerUnit;
+        var centre = (RoomWidth + WingWidth) / 2f / PixelsPerUnit;
+        Shape(room, runtime, "imgWingRight", wing, new Vector2(centre, 0f), size, Color.White, 0);
+        Shape(room, runtime, "imgWingLeft", wing, new Vector2(-centre, 0f), size, Color.White, 0).FlipX = true;
         return room;
     }
 
@@ -57,10 +69,16 @@ public static class World
         var obj = new SceneObject(runtime, name, parent);
         var r = obj.AddComponent<SpriteRenderer>();
         r.Sprite = Ui.Sprite(runtime, sprite);
+        Place(r, x, ground, scale);
+        return r;
+    }
+
+    /// <summary>Stands a prop made by <see cref="Prop"/> at another spot of the room, as <see cref="Prop"/> would have.</summary>
+    public static void Place(SpriteRenderer r, float x, float ground, float scale)
+    {
         r.PixelsPerUnit = PixelsPerUnit / scale;
         var height = (r.Sprite?.Height ?? PixelsPerUnit) * scale;
-        obj.Transform.LocalPosition = new Vector3(At(x, ground - height / 2f), 0f);
+        r.Transform.LocalPosition = new Vector3(At(x, ground - height / 2f), 0f);
         r.SortingOrder = 10 + (int)(ground / 4f);
-        return r;
     }
 }

@@ -51,6 +51,8 @@ public sealed class HouseHeroTests : IDisposable
     [InlineData(2, 540, 960)]
     [InlineData(1, 1280, 720)]
     [InlineData(2, 1280, 720)]
+    [InlineData(1, 1920, 1080)]
+    [InlineData(2, 2560, 1080)]
     public void TheHeroStandsOnTheRugOverAThirdOfTheWindowTallBetweenTheBarsWithNothingOverHim(int house, int width, int height)
     {
         var game = House(ornaments: AllOrnaments(house));
@@ -67,8 +69,8 @@ public sealed class HouseHeroTests : IDisposable
         Assert.InRange(feet.Y, spot.Top, spot.Top + spot.Height + 12f);
         // Between the main screen's bars.
         var canvas = UiQueries.FindFrontMost(game.Runtime, UIManager.UIRootName)!.Canvas!;
-        Assert.True(hero.Top > canvas.CanvasToScreen(new Vector2(0, MainTemplate.TopEdge)).Y, $"the hero reaches into the top bars: {hero}");
-        Assert.True(hero.Bottom < canvas.CanvasToScreen(new Vector2(0, -MainTemplate.BottomEdge)).Y, $"the hero reaches into the bottom bar: {hero}");
+        Assert.True(hero.Top > canvas.CanvasToScreen(new Vector2(0, MainTemplate.TopEdgeOn(canvas))).Y, $"the hero reaches into the top bars: {hero}");
+        Assert.True(hero.Bottom < canvas.CanvasToScreen(new Vector2(0, -MainTemplate.BottomEdgeOn(canvas))).Y, $"the hero reaches into the bottom bar: {hero}");
         // No button on him, and no building in front of him.
         var panel = ScreenDriver.Panel(EnumUIType.UIMain);
         foreach (var button in panel.GetComponentsInChildren<Button>())

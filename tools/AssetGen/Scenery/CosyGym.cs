@@ -5,8 +5,9 @@ namespace Brawnix.AssetGen.Scenery;
 
 /// <summary>
 /// The first house, a small neighbourhood gym: warm striped wallpaper over wood panelling, a high
-/// window, a poster and a plank floor with a rug where the hero stands. 720 x 1280, the portrait
-/// screen at 100 pixels per world unit; the wall meets the floor at y = 640.
+/// window, a poster and a plank floor with a rug where the hero stands (the wall clock is a sprite
+/// of its own, so a wide window can hang it at its right edge). 720 x 1280, the portrait screen at
+/// 100 pixels per world unit; the wall meets the floor at y = 640.
 /// </summary>
 public static class CosyGym
 {
@@ -33,11 +34,10 @@ public static class CosyGym
         ink.Flat(Sdf.RoundRect(-10, 462, 740, 6, 3), Rgba.Hex("#F0B884"));
         Window(ink, 230, 208, 260, 150);
         Poster(ink, 52, 226);
-        Clock(ink, 640, 240);
         // skirting board
         ink.Flat(Sdf.RoundRect(-10, FloorY - 18, 740, 22, 0), Rgba.Hex("#8E5430"));
         ink.Flat(Sdf.RoundRect(-10, FloorY - 18, 740, 5, 0), Rgba.Hex("#B5764A"));
-        Floor(ink);
+        Floor(ink, 0);
         // warm daylight falling from the window onto the floor
         ink.Flat(Sdf.Polygon((250, FloorY), (470, FloorY), (560, 900), (200, 900)),
             Paints.Vertical(FloorY, 900, Palette.White.WithAlpha(0.22f), Palette.White.WithAlpha(0f)));
@@ -48,13 +48,55 @@ public static class CosyGym
         return c;
     }
 
+    /// <summary>
+    /// The room's right-hand continuation for a wide window, from the picture's right edge
+    /// (room x = 720) 1200 pixels on, enough for a 21:9 screen; drawn mirrored it is the left one
+    /// too. Stripes, panels and planks carry on from the room itself so the seam does not show; a
+    /// second window with its own patch of daylight and a poster keep the wall from going blank, and
+    /// the far end dims a little so the eye stays on the hero.
+    /// </summary>
+    public static Canvas Wing()
+    {
+        const float o = 720;
+        const int w = WingWidth;
+        var c = Ink.New(w, 1280, out var ink);
+        var all = Sdf.RoundRect(-10, -10, w + 20, 1300, 0);
+        ink.Flat(Sdf.RoundRect(-10, -10, w + 20, FloorY + 10, 0), Paints.Vertical(0, FloorY, Rgba.Hex("#FFCFA0"), Rgba.Hex("#FFE2BF")));
+        ink.Flat(all, (x, _) => ((x + o) % 48) < 24 ? Palette.White.WithAlpha(0.13f) : Rgba.Transparent);
+        ink.Flat(Sdf.RoundRect(-10, 168, w + 20, 14, 0), Rgba.Hex("#F6B77E"));
+        ink.Flat(Sdf.RoundRect(-10, 180, w + 20, 4, 0), Rgba.Hex("#D9925A"));
+        ink.Flat(Sdf.RoundRect(-10, 470, w + 20, FloorY - 470, 0), Paints.Vertical(470, FloorY, Rgba.Hex("#E7A36A"), Rgba.Hex("#D08A52")));
+        for (var x = 14f + 88 * 8 - o; x < w; x += 88)
+        {
+            ink.Flat(Sdf.RoundRect(x, 494, 70, 124, 8), Rgba.Hex("#C97F45"));
+            ink.Flat(Sdf.RoundRect(x + 3, 497, 64, 118, 6), Paints.Vertical(497, 615, Rgba.Hex("#EBAE78"), Rgba.Hex("#DC9860")));
+        }
+        ink.Flat(Sdf.RoundRect(-10, 462, w + 20, 16, 4), Rgba.Hex("#B8703C"));
+        ink.Flat(Sdf.RoundRect(-10, 462, w + 20, 6, 3), Rgba.Hex("#F0B884"));
+        Window(ink, 330, 208, 260, 150);
+        Poster(ink, 790, 226);
+        ink.Flat(Sdf.RoundRect(-10, FloorY - 18, w + 20, 22, 0), Rgba.Hex("#8E5430"));
+        ink.Flat(Sdf.RoundRect(-10, FloorY - 18, w + 20, 5, 0), Rgba.Hex("#B5764A"));
+        Floor(ink, o);
+        ink.Flat(Sdf.Polygon((350, FloorY), (570, FloorY), (660, 900), (300, 900)),
+            Paints.Vertical(FloorY, 900, Palette.White.WithAlpha(0.22f), Palette.White.WithAlpha(0f)));
+        ink.Flat(all, Paints.Vertical(0, 190, Rgba.Hex("#6B3A1E", 0.28f), Rgba.Transparent));
+        ink.Flat(all, Paints.Vertical(1060, 1280, Rgba.Transparent, Rgba.Hex("#4A2A16", 0.30f)));
+        ink.Flat(all, Paints.Linear(500, 0, w, 0, Rgba.Transparent, Rgba.Hex("#6B3A1E", 0.18f)));
+        return c;
+    }
+
+    /// <summary>How far a wing reaches past the room picture's side: a 2560 x 1080 window shows 1157 pixels of it.</summary>
+    public const int WingWidth = 1200;
+
     /// <summary>Planks in rows that grow towards the viewer, joints staggered, each board a little different.</summary>
-    private static void Floor(Ink ink)
+    private static void Floor(Ink ink, float origin)
     {
         var boards = new[] { Rgba.Hex("#E9B27A"), Rgba.Hex("#E0A46C"), Rgba.Hex("#E6AC74"), Rgba.Hex("#DB9E66") };
         var seam = Rgba.Hex("#A8693A");
-        ink.Flat(Sdf.RoundRect(-10, FloorY, 740, 1290 - FloorY, 0), (x, y) =>
+        ink.Flat(Sdf.RoundRect(-10, FloorY, ink.Canvas.Width + 20, 1290 - FloorY, 0), (px, y) =>
         {
+            var x = px + origin;
             // row height grows from 34 px at the wall to about 70 px at the bottom
             var v = y - FloorY;
             var row = MathF.Floor(MathF.Log(1 + v / 34f * 0.085f) / MathF.Log(1.085f));
@@ -115,6 +157,14 @@ public static class CosyGym
         ink.Flat(Sdf.RoundRect(x + 20, y + 132, 90, 12, 6), Palette.White);
         ink.Flat(Sdf.RoundRect(x + 34, y + 150, 62, 8, 4), Palette.White.WithAlpha(0.7f));
         ink.Flat(Sdf.Circle(x + 65, y + 4, 5), Palette.Danger);
+    }
+
+    /// <summary>The first house's wall clock, 72 x 72, hung by the house over the room.</summary>
+    public static Canvas WallClock()
+    {
+        var c = Ink.New(72, 72, out var ink);
+        Clock(ink, 36, 36);
+        return c;
     }
 
     private static void Clock(Ink ink, float cx, float cy)

@@ -32,7 +32,7 @@ public static class ModernGym
         ink.Flat(Sdf.RoundRect(-10, 520, 740, 8, 0), Palette.SecondaryLight);
         ink.Flat(Sdf.RoundRect(-10, 548, 740, 4, 0), Palette.White.WithAlpha(0.5f));
         ink.Flat(Sdf.RoundRect(-10, FloorY - 12, 740, 14, 0), Rgba.Hex("#17707F"));
-        Floor(ink);
+        Floor(ink, 0);
         // sunlight from the windows
         ink.Flat(Sdf.Polygon((40, FloorY), (680, FloorY), (760, 900), (-40, 900)),
             Paints.Vertical(FloorY, 900, Palette.White.WithAlpha(0.28f), Palette.White.WithAlpha(0f)));
@@ -43,6 +43,45 @@ public static class ModernGym
         ink.Flat(Sdf.Subtract(Sdf.Grow(zone, -14), Sdf.Grow(zone, -18)), Palette.White.WithAlpha(0.45f));
         ink.Flat(all, Paints.Vertical(0, 190, Rgba.Hex("#0F4E59", 0.22f), Rgba.Transparent));
         ink.Flat(all, Paints.Vertical(1060, 1280, Rgba.Transparent, Rgba.Hex("#0F4E59", 0.25f)));
+        return c;
+    }
+
+    /// <summary>
+    /// The club's right-hand continuation for a wide window, from the picture's right edge
+    /// (room x = 720) <see cref="CosyGym.WingWidth"/> pixels on; drawn mirrored it is the left one
+    /// too. The window wall, the light bars and the tiles' perspective carry on from the room, with
+    /// a bench under the panes, and the far end dims a little.
+    /// </summary>
+    public static Canvas Wing()
+    {
+        const float o = 720;
+        const int w = CosyGym.WingWidth;
+        var c = Ink.New(w, 1280, out var ink);
+        var all = Sdf.RoundRect(-10, -10, w + 20, 1300, 0);
+        ink.Flat(Sdf.RoundRect(-10, -10, w + 20, FloorY + 10, 0), Paints.Vertical(0, FloorY, Rgba.Hex("#DDF2F4"), Rgba.Hex("#F4FBFB")));
+        for (var x = 60 + 3 * 220 - o; x < w; x += 220)
+        {
+            ink.Flat(Sdf.RoundRect(x, 150, 160, 10, 5), Palette.White);
+            ink.Canvas.Shadow(Sdf.RoundRect(x, 150, 160, 10, 5), Palette.White.WithAlpha(0.6f), 0, 6, 14);
+        }
+        for (var x = 40 + 3 * 220 - o; x < w; x += 220)
+        {
+            Pane(ink, x, 196, 200, 300);
+        }
+        ink.Flat(Sdf.RoundRect(-10, 520, w + 20, FloorY - 520, 0), Paints.Vertical(520, FloorY, Palette.Secondary, Palette.SecondaryDark));
+        ink.Flat(Sdf.RoundRect(-10, 520, w + 20, 8, 0), Palette.SecondaryLight);
+        ink.Flat(Sdf.RoundRect(-10, 548, w + 20, 4, 0), Palette.White.WithAlpha(0.5f));
+        ink.Flat(Sdf.RoundRect(-10, FloorY - 12, w + 20, 14, 0), Rgba.Hex("#17707F"));
+        Floor(ink, o);
+        ink.Flat(Sdf.Polygon((-20, FloorY), (w + 20, FloorY), (w + 100, 900), (-60, 900)),
+            Paints.Vertical(FloorY, 900, Palette.White.WithAlpha(0.28f), Palette.White.WithAlpha(0f)));
+        // a bench against the accent band, past the spots the wide form gives the buildings
+        ink.Box(620, 600, 220, 26, 10, 6, Rgba.Hex("#3C4A57"), Rgba.Hex("#2A343D"));
+        ink.Rect(640, 634, 14, 30, 3, Rgba.Hex("#8FA3AD"));
+        ink.Rect(806, 634, 14, 30, 3, Rgba.Hex("#8FA3AD"));
+        ink.Flat(all, Paints.Vertical(0, 190, Rgba.Hex("#0F4E59", 0.22f), Rgba.Transparent));
+        ink.Flat(all, Paints.Vertical(1060, 1280, Rgba.Transparent, Rgba.Hex("#0F4E59", 0.25f)));
+        ink.Flat(all, Paints.Linear(500, 0, w, 0, Rgba.Transparent, Rgba.Hex("#0F4E59", 0.14f)));
         return c;
     }
 
@@ -78,14 +117,15 @@ public static class ModernGym
     }
 
     /// <summary>Square tiles in one-point perspective: columns fan out from a point above the room, rows grow downwards.</summary>
-    private static void Floor(Ink ink)
+    private static void Floor(Ink ink, float origin)
     {
         const float vx = 360, vy = -900;
         var light = Rgba.Hex("#F6FAFA");
         var dark = Rgba.Hex("#E3ECEE");
         var grout = Rgba.Hex("#C3D3D6");
-        ink.Flat(Sdf.RoundRect(-10, FloorY, 740, 1290 - FloorY, 0), (x, y) =>
+        ink.Flat(Sdf.RoundRect(-10, FloorY, ink.Canvas.Width + 20, 1290 - FloorY, 0), (px, y) =>
         {
+            var x = px + origin;
             var depth = (y - vy) / (FloorY - vy);
             var u = (x - vx) / depth / 80f;
             var v = MathF.Log(depth) / 0.045f;

@@ -9,6 +9,9 @@ public static class SceneSprites
     [
         ("bg_house1", CosyGym.Draw),
         ("bg_house2", ModernGym.Draw),
+        ("bg_house1_wing", CosyGym.Wing),
+        ("bg_house2_wing", ModernGym.Wing),
+        ("room_clock", CosyGym.WallClock),
         ("bg_training", TrainingGym.Draw),
         ("orn_101", Gym1Props.YogaMat),
         ("orn_102", Gym1Props.WaterCooler),

@@ -4,6 +4,7 @@ using Brawnix.Engine.UI;
 using Brawnix.Engine.World;
 using Brawnix.Game.Content.Build;
 using Brawnix.Game.Screens;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Content.Screens;
 
@@ -17,41 +18,76 @@ internal static class MainTemplate
     public const float TopEdge = 448f;
     public const float BottomEdge = 410f;
 
+    /// <summary>How far the gear's centre stands in from the canvas's right edge, in the top band's own units.</summary>
+    public const float GearInset = 68f;
+
+    /// <summary>
+    /// Where the top bars end on this canvas, in canvas units from the centre: <see cref="TopEdge"/>
+    /// in portrait, lower on a wide canvas where the bars are drawn larger.
+    /// </summary>
+    public static float TopEdgeOn(Canvas canvas) => canvas.ReferenceHeight / 2f - (canvas.ReferenceHeight / 2f - TopEdge) * WideUi.ScaleFor(canvas);
+
+    /// <summary>Where the bottom bar starts on this canvas (see <see cref="TopEdgeOn"/>), as a distance below the centre.</summary>
+    public static float BottomEdgeOn(Canvas canvas) => canvas.ReferenceHeight / 2f - (canvas.ReferenceHeight / 2f - BottomEdge) * WideUi.ScaleFor(canvas);
+
     public static void Build(SceneObject root)
     {
         root.Rect();
-        // The top band's rounded lower edge frames the room; it is decoration and lets touches through.
-        new ImageNode("bgTop", "panel_bg") { Position = new(0, 610f), Size = new(780f, 350f), Tint = Theme.Band, BlocksTouches = false }.BuildUnder(root);
-        TopLeft().BuildUnder(root);
-        TopRight().BuildUnder(root);
+        Top().BuildUnder(root);
         Bottom().BuildUnder(root);
-        // The gear: on the wall at the right, below the counters and the first house's clock, clear
-        // of the room's middle. Its caption sits on a dark pill so it reads on either house's wall.
-        new ButtonNode(UIMain.Names.btnSetting)
-        {
-            Sprite = "icon_setting",
-            Position = new(292f, 300f),
-            Size = Theme.IconButton,
-            Children =
-            {
-                new ImageNode("bgSetting", "bg_tip")
-                {
-                    Position = new(0, -64f),
-                    Size = new(86f, 38f),
-                    Tint = Theme.Pill,
-                    BlocksTouches = false,
-                    Children = { new TextNode("txtSetting", "设置") { Size = new(80f, 34f), FontSize = Theme.FontCaption, Color = Theme.TextLight } },
-                },
-            },
-        }.BuildUnder(root);
-        foreach (var dev in Developer()) dev.BuildUnder(root);
+        root.AddComponent<HubBars>();
         // Last, so its creation hook finds the children.
         root.AddComponent<UIMain>();
     }
 
+    /// <summary>
+    /// The top band across the canvas's whole width, hung from its top edge: the powers and the
+    /// task button held to the left edge, the counters to the right, the gear under them.
+    /// </summary>
+    private static Node Top() => new(HubBars.TopBar)
+    {
+        AnchorMin = Anchors.TopLeft,
+        AnchorMax = Anchors.TopRight,
+        Pivot = Anchors.Top,
+        Size = new(0f, 640f - TopEdge),
+        Children =
+        {
+            // The band's rounded lower edge frames the room; it is decoration and lets touches through.
+            new ImageNode("bgTop", "panel_bg")
+            {
+                AnchorMin = Anchors.TopLeft, AnchorMax = Anchors.TopRight, Position = new(0, -30f), Size = new(60f, 350f), Tint = Theme.Band, BlocksTouches = false,
+            },
+            TopLeft(),
+            TopRight(),
+            // The gear: on the wall at the right, below the counters and the first house's clock, clear
+            // of the room's middle. Its caption sits on a dark pill so it reads on either house's wall.
+            new ButtonNode(UIMain.Names.btnSetting)
+            {
+                Sprite = "icon_setting",
+                Anchor = Anchors.TopRight,
+                Position = new(-GearInset, -340f),
+                Size = Theme.IconButton,
+                Children =
+                {
+                    new ImageNode("bgSetting", "bg_tip")
+                    {
+                        Position = new(0, -64f),
+                        Size = new(86f, 38f),
+                        Tint = Theme.Pill,
+                        BlocksTouches = false,
+                        Children = { new TextNode("txtSetting", "设置") { Size = new(80f, 34f), FontSize = Theme.FontCaption, Color = Theme.TextLight } },
+                    },
+                },
+            },
+            Developer(UIMain.DevBuyName, "开发:购买", "txtDevBuy", 88f),
+            Developer(UIMain.DevCoinName, "开发:加钱", "txtDevCoin", 260f),
+        },
+    };
+
     private static Node TopLeft() => new(UIMain.Names.ctnTopLeft)
     {
-        Position = new(-160f, 540f),
+        Anchor = Anchors.TopLeft,
+        Position = new(200f, -100f),
         Size = new(340f, 180f),
         Children =
         {
@@ -110,7 +146,8 @@ internal static class MainTemplate
         });
         return new Node(UIMain.Names.ctnTopRight)
         {
-            Position = new(180f, 540f),
+            Anchor = Anchors.TopRight,
+            Position = new(-180f, -100f),
             Size = new(340f, 180f),
             Children =
             {
@@ -147,20 +184,24 @@ internal static class MainTemplate
         },
     };
 
+    /// <summary>The bottom band across the whole width, standing on the bottom edge: the features held to its left end, the start button to its right.</summary>
     private static Node Bottom() => new(UIMain.Names.ctnBottom)
     {
-        Position = new(0, -540f),
-        Size = new(720f, 200f),
+        AnchorMin = Anchors.BottomLeft,
+        AnchorMax = Anchors.BottomRight,
+        Pivot = Anchors.Bottom,
+        Size = new(0f, 200f),
         Children =
         {
-            new ImageNode("bgBottom", "panel_bg") { Position = new(0, -30f), Size = new(780f, 230f), BlocksTouches = false },
+            new ImageNode("bgBottom", "panel_bg") { AnchorMin = Anchors.Left, AnchorMax = Anchors.Right, Position = new(0, -30f), Size = new(60f, 230f), BlocksTouches = false },
             // The three features evenly on the left, the start button filling the right.
-            Feature(UIMain.Names.btnOrnament, "icon_ornament", "装饰", new(-280f, 8f)),
-            Feature(UIMain.Names.btnEquip, "icon_equip", "器材", new(-160f, 8f)),
-            Feature(UIMain.Names.btnPlan, "icon_plan", "计划", new(-40f, 8f)),
+            Feature(UIMain.Names.btnOrnament, "icon_ornament", "装饰", new(80f, 8f)),
+            Feature(UIMain.Names.btnEquip, "icon_equip", "器材", new(200f, 8f)),
+            Feature(UIMain.Names.btnPlan, "icon_plan", "计划", new(320f, 8f)),
             new ButtonNode(UIMain.Names.btnStart, "开始锻炼")
             {
-                Position = new(185f, 20f),
+                Anchor = Anchors.Right,
+                Position = new(-175f, 20f),
                 Size = new(270f, 128f),
                 CaptionName = "txtStart",
                 CaptionPosition = new(30f, 6f),
@@ -174,15 +215,20 @@ internal static class MainTemplate
     private static ButtonNode Feature(string name, string icon, string caption, Vector2 at) => new(name)
     {
         Sprite = icon,
+        Anchor = Anchors.Left,
         Position = at,
         Size = Theme.IconButton,
         Children = { new TextNode("txt" + name, caption) { Position = new(0, -66f), Size = new(120f, 40f), FontSize = Theme.FontSmall } },
     };
 
-    // The developer mode's shortcuts; the panel hides them on other platforms.
-    private static Node[] Developer() =>
-    [
-        new ButtonNode(UIMain.DevBuyName, "开发:购买") { CaptionName = "txtDevBuy", Position = new(-272f, 400f), Size = new(160f, 60f), Sprite = Theme.SecondarySprite, CaptionSize = Theme.FontCaption },
-        new ButtonNode(UIMain.DevCoinName, "开发:加钱") { CaptionName = "txtDevCoin", Position = new(-100f, 400f), Size = new(160f, 60f), Sprite = Theme.SecondarySprite, CaptionSize = Theme.FontCaption },
-    ];
+    // One of the developer mode's shortcuts, at the top left under the powers; the panel hides them on other platforms.
+    private static ButtonNode Developer(string name, string caption, string captionName, float x) => new(name, caption)
+    {
+        CaptionName = captionName,
+        Anchor = Anchors.TopLeft,
+        Position = new(x, -240f),
+        Size = new(160f, 60f),
+        Sprite = Theme.SecondarySprite,
+        CaptionSize = Theme.FontCaption,
+    };
 }
