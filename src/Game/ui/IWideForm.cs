@@ -10,3 +10,11 @@ public interface IWideForm
 {
     void Arrange(bool wide);
 }
+
+/// <summary>
+/// A direct part of a framed panel that takes its own place and scale on a wide canvas; the
+/// panel leaves its scale alone when it draws its frame larger.
+/// </summary>
+public interface ISizesItselfWhenWide
+{
+}

@@ -72,7 +72,9 @@ public abstract partial class UIBase
                 rect.OffsetMax = Vector2.Zero;
                 rect.LocalScale = Vector3.One;
             }
-            else rect.LocalScale = new Vector3(scale, scale, 1f);
+            // A part that places itself for the wide form (the result's card) also takes its own
+            // scale there; scaling it here as well would draw it larger twice over.
+            else if (child.GetComponent<ISizesItselfWhenWide>() is null) rect.LocalScale = new Vector3(scale, scale, 1f);
         }
     }
 

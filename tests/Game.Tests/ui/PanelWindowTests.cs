@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawnix.Engine.Core;
+using Brawnix.Engine.Storage;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Core;
 using Brawnix.Game.UI;
@@ -13,9 +14,14 @@ namespace Brawnix.Game.Tests.ui;
 /// </summary>
 public sealed class PanelWindowTests : IDisposable
 {
+    private readonly TempDirectory _dir = new();
     private GameFixture? _game;
 
-    public void Dispose() => _game?.Dispose();
+    public void Dispose()
+    {
+        _game?.Dispose();
+        _dir.Dispose();
+    }
 
     /// <summary>
     /// The panels checked, with what each is opened with in play. A panel joins the table with a
@@ -28,7 +34,41 @@ public sealed class PanelWindowTests : IDisposable
         (EnumUIType.UIPlan, []),
         (EnumUIType.UITask, []),
         (EnumUIType.UITarget, []),
+        (EnumUIType.UIOffLine, []),
+        (EnumUIType.UISetting, []),
+        (EnumUIType.UIEnoughTips, [ITEM.ID_RES_JADE, 500L]),
+        (EnumUIType.UIConfirm, ["在另一台设备的设置里输入它，即可登录这个账号：\nABCD-EFGH-JKLM\n请勿告诉他人。", "提示", null, 0, "img_coin", "", ""]),
+        (EnumUIType.UISaveHistory, []),
+        (EnumUIType.UISaveList, []),
     ];
+
+    /// <summary>
+    /// What a panel needs in the game before it boots to show its fullest form (a list with rows,
+    /// one with the longest lines), given the test's own folder.
+    /// </summary>
+    private static readonly Dictionary<EnumUIType, Action<GameFixture, string>> Filled = new()
+    {
+        [EnumUIType.UISaveList] = (game, dir) =>
+        {
+            var folder = new SaveFolder(dir, new StoreFileNames("brawnix"));
+            folder.Export(game.Store.Entries(), new DateTime(2023, 11, 1, 8, 0, 0), SavedFileKind.Export);
+            folder.Export(game.Store.Entries(), new DateTime(2023, 11, 2, 9, 30, 0), SavedFileKind.BeforeImport);
+            game.SaveFiles = folder;
+        },
+        [EnumUIType.UISaveHistory] = (game, _) =>
+        {
+            var start = DateTimeOffset.FromUnixTimeSeconds(GameFixture.DefaultStart);
+            game.Backups.Add("backups/brawnix-1.db", start.AddMinutes(-1), StoreBackupKind.Start, game.Store.Entries());
+            game.Backups.Add("backups/daily-2023-11-10.db", start.AddDays(-4), StoreBackupKind.Daily, game.Store.Entries());
+            game.Backups.Add("backups/brawnix-play.db", start.AddHours(-2), StoreBackupKind.Play, [StoreEntry.Text(EconomyGame.Prefix + "DEFAULT_SAVE_DATA", "{")]);
+        },
+    };
+
+    /// <summary>The panels that show a part only some time after they open, and that time.</summary>
+    private static readonly Dictionary<EnumUIType, double> ShownLater = new()
+    {
+        [EnumUIType.UIEnoughTips] = Screens.UIEnoughTips.CloseButtonDelay,
+    };
 
     /// <summary>The windows, with the height in window pixels the smallest text of a panel must reach there.</summary>
     private static readonly (int Width, int Height, float SmallestText)[] Windows =
@@ -130,6 +170,7 @@ public sealed class PanelWindowTests : IDisposable
     private SceneObject Open(EnumUIType type, int width, int height)
     {
         _game = EconomyGame.Create();
+        if (Filled.TryGetValue(type, out var fill)) fill(_game, _dir.Path);
         _game.Runtime.FrameInputs.SetScreenSize(width, height);
         _game.InHouse();
         var ui = UIManager.getInstance;
@@ -137,7 +178,7 @@ public sealed class PanelWindowTests : IDisposable
         _game.RunFrames(2);
         ui.OpenUI(type, Panels.Single(p => p.Type == type).Params);
         // Past the opening effect, and long enough for a list to fill one row a frame.
-        _game.RunSeconds(1.5);
+        _game.RunSeconds(1.5 + ShownLater.GetValueOrDefault(type));
         return ScreenDriver.Panel(type);
     }
 

@@ -49,6 +49,9 @@ public sealed class TipsWindowTests : IDisposable
         Assert.Equal(Vector2.Zero, middle, new ApproxVector(1f));
         Assert.InRange(side.XMax, halfW - TipsManager.rightTipMargin - 2f, halfW - TipsManager.rightTipMargin + 2f);
         Assert.InRange(side.Y, -halfH, 0f);
+        // Over a wide canvas the rising tip is drawn as much larger as the panels are.
+        var picture = rising.FindDescendant("bg")!.Rect().SizeDelta.Y;
+        Assert.Equal(picture * WideUi.ScaleFor(canvas), CanvasBox(rising).Height, 0.5f);
     }
 
     private sealed class ApproxVector(float tolerance) : IEqualityComparer<Vector2>

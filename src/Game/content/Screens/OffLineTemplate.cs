@@ -3,6 +3,7 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Content.Build;
 using Brawnix.Game.Screens;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Content.Screens;
 
@@ -15,7 +16,8 @@ internal static class OffLineTemplate
 {
     public const float BarWidth = 520f;
 
-    public static void Build(SceneObject root) =>
+    public static void Build(SceneObject root)
+    {
         PanelTemplate.Build<UIOffLine>(root, new Frame("离线收益", new(640f, 980f))
         {
             CloseButton = false,
@@ -64,6 +66,17 @@ internal static class OffLineTemplate
                 new ButtonNode(UIOffLine.Names.btnGet, "直接领取") { Position = new(0, -418f), Size = Theme.ButtonSmall, Sprite = Theme.SecondarySprite, CaptionSize = Theme.FontButtonSmall },
             },
         });
+
+        // Wide, what was earned and the plans stand side by side under the ribbon and the two
+        // collect buttons share the foot, so the panel keeps to a wide window's height.
+        PanelTemplate.Wide(root, Vector2.Zero, new(1240f, 620f))
+            .Place(InFrame("ctnTop"), new(-300f, 50f), new(580f, 300f))
+            .Place(InFrame("ctnBottom"), new(300f, 45f), new(580f, 330f))
+            .Place(InFrame(UIOffLine.Names.btnAd), new(-180f, -195f), Theme.ButtonLarge)
+            .Place(InFrame(UIOffLine.Names.btnGet), new(180f, -195f), Theme.ButtonSmall);
+    }
+
+    private static string InFrame(string name) => UIBase.FrameName + "/" + name;
 
     private static Node ExpLine(string name, string icon, float y) => new Node("ln" + name)
     {

@@ -18,7 +18,8 @@ internal static class SaveHistoryTemplate
 
     public static readonly Vector2 RowSize = new(580f, 170f);
 
-    public static void Build(SceneObject root) =>
+    public static void Build(SceneObject root)
+    {
         PanelTemplate.Build<UISaveHistory>(root, new Frame(UISaveHistory.Title, new(660f, 1000f))
         {
             Children =
@@ -28,6 +29,8 @@ internal static class SaveHistoryTemplate
                 new TextNode(UISaveHistory.Names.txtEmpty) { Position = new(0, 60f), Size = new(520f, 240f), FontSize = Theme.FontBody, Active = false },
             },
         });
+        WideLists.BesideHeader(root, UISaveHistory.Names.txtHint, UISaveHistory.Names.ScrollView, UISaveHistory.Names.txtEmpty);
+    }
 
     public static void BuildItem(SceneObject root) => new Node("ItemSaveHistory")
     {

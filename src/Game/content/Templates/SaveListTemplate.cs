@@ -18,7 +18,8 @@ internal static class SaveListTemplate
 
     public static readonly Vector2 RowSize = new(580f, 130f);
 
-    public static void Build(SceneObject root) =>
+    public static void Build(SceneObject root)
+    {
         PanelTemplate.Build<UISaveList>(root, new Frame("导入存档", new(660f, 1000f))
         {
             Children =
@@ -28,6 +29,8 @@ internal static class SaveListTemplate
                 new TextNode(UISaveList.Names.txtEmpty) { Position = new(0, 60f), Size = new(520f, 240f), FontSize = Theme.FontBody, Active = false },
             },
         });
+        WideLists.BesideHeader(root, UISaveList.Names.txtFolder, UISaveList.Names.ScrollView, UISaveList.Names.txtEmpty);
+    }
 
     public static void BuildItem(SceneObject root) => new Node("ItemSaveFile")
     {

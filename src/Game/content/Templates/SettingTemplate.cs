@@ -32,38 +32,62 @@ internal static class SettingTemplate
     private const float VolumeWidth = 176f;
     private const float KnobSize = 46f;
 
-    public static void Build(SceneObject root) =>
-        PanelTemplate.Build<UISetting>(root, new Frame("设置", new(620f, 1140f))
-        {
-            Children =
-            {
-                Label("capMusic", "音乐", MusicY),
-                Volume(UISetting.Names.sldMusic, new(ControlX - 40f, MusicY)),
-                Switch(UISetting.Names.btnMusicMute, new(SwitchX, MusicY)),
-                Label("capSound", "音效", SoundY),
-                Volume(UISetting.Names.sldSound, new(ControlX - 40f, SoundY)),
-                Switch(UISetting.Names.btnSoundMute, new(SwitchX, SoundY)),
-                Label("capLowPower", "省电模式", LowPowerY),
-                Switch(UISetting.Names.btnLowPower, new(SwitchX, LowPowerY)),
-                Label("capHoldToggle", "点按代替长按", HoldToggleY, 260f),
-                Switch(UISetting.Names.btnHoldToggle, new(SwitchX, HoldToggleY)),
-                new TextNode("txtHoldToggleTip", "锻炼时按一下开始，再按一下松开") { Position = new(LabelX - 85f + 230f, HoldToggleY - 55f), Size = new(460f, 40f), FontSize = Theme.FontCaption, Align = UiAlignment.MiddleLeft },
-                Label("capNumberStyle", "数字显示", NumberStyleY),
-                Switch(UISetting.Names.btnNumberStyle, new(SwitchX, NumberStyleY)),
-                Label("capSaves", "存档", SavesY),
-                new ButtonNode(UISetting.Names.btnExportSave, "导出存档") { Position = new(0f, SavesY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
-                new ButtonNode(UISetting.Names.btnImportSave, "导入存档") { Position = new(SwitchX - 15f, SavesY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
-                new ButtonNode(UISetting.Names.btnSaveHistory, UISaveHistory.Title) { Position = new((SwitchX - 15f) / 2f, HistoryY), Size = new(SwitchX - 15f + SaveButton.X, SaveButton.Y), CaptionSize = Theme.FontButtonSmall },
-                new TextNode(UISetting.Names.txtSaves) { Position = new(LabelX - 95f + 285f, SavesLineY), Size = new(570f, 40f), FontSize = Theme.FontCaption, Align = UiAlignment.MiddleLeft, Wrap = false },
-                Label("capRedeem", "兑换码", RedeemY, 110f),
-                new InputNode(UISetting.Names.inputCode, "输入兑换码") { Sprite = "progress_track", Sliced = true, Position = new(-15f, RedeemY), Size = new(250f, 70f), FontSize = Theme.FontSmall },
-                new ButtonNode(UISetting.Names.btnRedeem, UISetting.RedeemCaption) { CaptionName = UISetting.Names.caption(UISetting.Names.btnRedeem), Position = new(SwitchX, RedeemY), Size = new(130f, 70f), CaptionSize = Theme.FontButtonSmall },
-                Label("capAccount", "账号", AccountY, 110f),
-                new InputNode(UISetting.Names.inputTransfer, "输入转移码") { Sprite = "progress_track", Sliced = true, Position = new(-15f, AccountY), Size = new(250f, 70f), FontSize = Theme.FontSmall },
-                new ButtonNode(UISetting.Names.btnAccount, UISetting.AccountShowCaption) { CaptionName = UISetting.Names.caption(UISetting.Names.btnAccount), Position = new(SwitchX, AccountY), Size = new(130f, 70f), CaptionSize = Theme.FontButtonSmall },
-                new ButtonNode(UISetting.Names.btnQuit, "退出游戏") { Sprite = Theme.SecondarySprite, Position = new(0, QuitY), Size = Theme.ButtonSmall },
-            },
-        });
+    // The wide form: two columns under the ribbon, the sound and play rows on the left, the saves,
+    // codes and quitting on the right, each row as in portrait, so the panel keeps to the height of
+    // a wide window at the wide scale.
+    private static readonly Vector2 WideFrame = new(1300f, 660f);
+    private static readonly Vector2 WideLeft = new(-320f, -230f);
+    private static readonly Vector2 WideRight = new(320f, 295f);
+
+    public static void Build(SceneObject root)
+    {
+        Node[] left =
+        [
+            Label("capMusic", "音乐", MusicY),
+            Volume(UISetting.Names.sldMusic, new(ControlX - 40f, MusicY)),
+            Switch(UISetting.Names.btnMusicMute, new(SwitchX, MusicY)),
+            Label("capSound", "音效", SoundY),
+            Volume(UISetting.Names.sldSound, new(ControlX - 40f, SoundY)),
+            Switch(UISetting.Names.btnSoundMute, new(SwitchX, SoundY)),
+            Label("capLowPower", "省电模式", LowPowerY),
+            Switch(UISetting.Names.btnLowPower, new(SwitchX, LowPowerY)),
+            Label("capHoldToggle", "点按代替长按", HoldToggleY, 260f),
+            Switch(UISetting.Names.btnHoldToggle, new(SwitchX, HoldToggleY)),
+            new TextNode("txtHoldToggleTip", "锻炼时按一下开始，再按一下松开") { Position = new(LabelX - 85f + 230f, HoldToggleY - 55f), Size = new(460f, 40f), FontSize = Theme.FontCaption, Align = UiAlignment.MiddleLeft },
+            Label("capNumberStyle", "数字显示", NumberStyleY),
+            Switch(UISetting.Names.btnNumberStyle, new(SwitchX, NumberStyleY)),
+        ];
+        Node[] right =
+        [
+            Label("capSaves", "存档", SavesY),
+            new ButtonNode(UISetting.Names.btnExportSave, "导出存档") { Position = new(0f, SavesY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
+            new ButtonNode(UISetting.Names.btnImportSave, "导入存档") { Position = new(SwitchX - 15f, SavesY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
+            new ButtonNode(UISetting.Names.btnSaveHistory, UISaveHistory.Title) { Position = new((SwitchX - 15f) / 2f, HistoryY), Size = new(SwitchX - 15f + SaveButton.X, SaveButton.Y), CaptionSize = Theme.FontButtonSmall },
+            new TextNode(UISetting.Names.txtSaves) { Position = new(LabelX - 95f + 285f, SavesLineY), Size = new(570f, 40f), FontSize = Theme.FontCaption, Align = UiAlignment.MiddleLeft, Wrap = false },
+            Label("capRedeem", "兑换码", RedeemY, 110f),
+            new InputNode(UISetting.Names.inputCode, "输入兑换码") { Sprite = "progress_track", Sliced = true, Position = new(-15f, RedeemY), Size = new(250f, 70f), FontSize = Theme.FontSmall },
+            new ButtonNode(UISetting.Names.btnRedeem, UISetting.RedeemCaption) { CaptionName = UISetting.Names.caption(UISetting.Names.btnRedeem), Position = new(SwitchX, RedeemY), Size = new(130f, 70f), CaptionSize = Theme.FontButtonSmall },
+            Label("capAccount", "账号", AccountY, 110f),
+            new InputNode(UISetting.Names.inputTransfer, "输入转移码") { Sprite = "progress_track", Sliced = true, Position = new(-15f, AccountY), Size = new(250f, 70f), FontSize = Theme.FontSmall },
+            new ButtonNode(UISetting.Names.btnAccount, UISetting.AccountShowCaption) { CaptionName = UISetting.Names.caption(UISetting.Names.btnAccount), Position = new(SwitchX, AccountY), Size = new(130f, 70f), CaptionSize = Theme.FontButtonSmall },
+            new ButtonNode(UISetting.Names.btnQuit, "退出游戏") { Sprite = Theme.SecondarySprite, Position = new(0, QuitY), Size = Theme.ButtonSmall },
+        ];
+
+        var frame = new Frame("设置", new(620f, 1140f));
+        frame.Children.AddRange(left);
+        frame.Children.AddRange(right);
+        PanelTemplate.Build<UISetting>(root, frame);
+
+        var wide = PanelTemplate.Wide(root, Vector2.Zero, WideFrame);
+        Column(wide, left, WideLeft);
+        Column(wide, right, WideRight);
+    }
+
+    // A column of the wide form: its rows keep their portrait sizes and places relative to each other.
+    private static void Column(WideForm wide, Node[] rows, Vector2 shift)
+    {
+        foreach (var row in rows) wide.Place(UIBase.FrameName + "/" + row.Name, row.Position + shift, row.Size!.Value);
+    }
 
     // Left-aligned from the same edge whatever its width.
     private static TextNode Label(string name, string text, float y, float width = 170f) =>

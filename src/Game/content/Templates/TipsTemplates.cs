@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Content.Build;
@@ -9,7 +10,8 @@ namespace Brawnix.Game.Content.Templates;
 /// The two floating tips: a dark rounded pill with white, shadowed text. The rising tip is
 /// anchored at the canvas's top-right corner, so the bottom-left screen point the tips manager
 /// aims it at is the middle of the screen; the right-side tip is centred and hidden until placed,
-/// and its picture grows with the text.
+/// and its picture grows with the text. On a wide canvas the rising tip is drawn as much larger as
+/// the panels it floats over.
 /// </summary>
 internal static class TipsTemplates
 {
@@ -24,6 +26,7 @@ internal static class TipsTemplates
                 {
                     Size = new(560f, 88f),
                     BlocksTouches = false,
+                    With = { Node.Add<WideTip>() },
                     Children = { new TextNode(TipsManager.Names.Content) { Position = new(0, 2f), Size = new(520f, 60f), Color = Theme.TextLight, Wrap = false, Shadow = true } },
                 },
             },
@@ -54,4 +57,16 @@ internal static class TipsTemplates
                 },
             },
         }.BuildOn(root);
+
+    // The rising tip's picture, with its words, takes the wide scale about its middle. The tips
+    // manager moves the tip itself and stacks the pictures by their drawn corners, so neither
+    // minds the scale; the tip is only placed on its canvas after it is made, so it looks each frame.
+    private sealed class WideTip : Component
+    {
+        protected override void OnLateUpdate()
+        {
+            var scale = WideUi.ScaleFor(Object.GetComponentInParent<Canvas>());
+            Object.Rect().LocalScale = new Vector3(scale, scale, 1f);
+        }
+    }
 }

@@ -21,7 +21,7 @@ internal readonly record struct Placement(Vector2 AnchorMin, Vector2 AnchorMax, 
 /// built while it is tall, again whenever the canvas changes size (a drag of the window's edge,
 /// F11), so the portrait arrangement stays exactly as built and the wide one follows the window.
 /// </summary>
-internal sealed class WidePlace : Component
+internal sealed class WidePlace : Component, ISizesItselfWhenWide
 {
     private Placement _tall;
     private Vector3 _tallScale;
