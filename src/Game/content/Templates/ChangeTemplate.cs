@@ -28,8 +28,8 @@ internal static class ChangeTemplate
                     With = { Node.Add<SkeletonGraphic>(g => { g.Size = 150f; g.SortingOrder = 50; }) },
                 },
                 new ImageNode(UIChange.Names.imgRegion, "img_xm01") { Position = new(140f, 165f), Size = new(140f, 140f), BlocksTouches = false },
-                new TextNode(UIChange.Names.txtChange, "") { Position = new(0, 20f), Size = new(600f, 84f), FontSize = 56f, Color = Theme.Accent, Wrap = false },
-                new TextNode(UIChange.Names.txtTips, "坚持锻炼，身材更强壮了！") { Position = new(0, -80f), Size = new(560f, 60f) },
+                new TextNode(UIChange.Names.txtChange, "") { Position = new(0, -12f), Size = new(600f, 84f), FontSize = 56f, Color = Theme.Accent, Wrap = false },
+                new TextNode(UIChange.Names.txtTips, "坚持锻炼，身材更强壮了！") { Position = new(0, -104f), Size = new(560f, 60f) },
                 new ButtonNode(PanelNames.closeBtn, "太棒了") { CaptionName = "txtClose", Position = new(0, -250f), Size = new(260f, 92f) },
             },
         });
