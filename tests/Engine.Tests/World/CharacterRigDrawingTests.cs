@@ -98,6 +98,67 @@ public class CharacterRigDrawingTests
         }
     }
 
+    /// <summary>
+    /// However the two weights are mixed, the belly's upper part (a hand's breadth under the chest)
+    /// is never wider than the chest's lower end and never sticks out behind it, where it shows
+    /// as a wedge behind the near arm; where it meets the ribs it lies within the chest. A soft
+    /// belly may push forward past the chest's front: that is the paunch.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0f, 50f)]
+    [InlineData(0f, 100f)]
+    [InlineData(0f, 120f)]
+    [InlineData(30f, 100f)]
+    [InlineData(60f, 20f)]
+    [InlineData(100f, 0f)]
+    [InlineData(100f, 100f)]
+    [InlineData(120f, 120f)]
+    public void TheBellyIsNeverWiderThanTheChestAboveIt(float arms, float belly)
+    {
+        var (_, rig) = Stage();
+        rig.SetAngle(RigChannel.UpperArmLeft, 180f);
+        rig.SetAngle(RigChannel.UpperArmRight, 180f);
+        rig.SetBlendShapeWeight(0, arms);
+        rig.SetBlendShapeWeight(1, belly);
+        // He faces +x, so his back is on the left. The chest proper is the part reaching up to
+        // the shoulders, narrowest at its lower end, where the belly meets it.
+        var chest = rig.Capsules.Where(c => c.Part == RigPart.Chest).MaxBy(c => c.End.Y);
+        var chestBack = chest.Start.X - MathF.Abs(chest.StartSpread.X) - chest.StartRadius;
+        var chestFront = chest.Start.X + MathF.Abs(chest.StartSpread.X) + chest.StartRadius;
+        var ends = rig.Capsules.Where(c => c.Part == RigPart.Belly)
+            .SelectMany(c => new[] { (At: c.Start, Half: MathF.Abs(c.StartSpread.X) + c.StartRadius), (At: c.End, Half: MathF.Abs(c.EndSpread.X) + c.EndRadius) })
+            .Where(e => e.At.Y >= chest.Start.Y - 0.2f).ToList();
+        Assert.True(ends.Count > 1);
+        var top = ends.MaxBy(e => e.At.Y);
+        // Half a pixel at the size he stands in the house.
+        const float slack = 0.0025f;
+        var where = $"at arms {arms}, belly {belly}: chest {chestBack:0.000}..{chestFront:0.000}";
+        Assert.True(ends.Max(e => 2f * e.Half) <= chestFront - chestBack + slack, $"belly {ends.Max(e => 2f * e.Half):0.000} wide {where}");
+        Assert.True(ends.Min(e => e.At.X - e.Half) >= chestBack - slack, $"belly juts out behind {where}");
+        Assert.True(top.At.X - top.Half >= chestBack - slack && top.At.X + top.Half <= chestFront + slack, $"belly top {top.At.X - top.Half:0.000}..{top.At.X + top.Half:0.000} {where}");
+    }
+
+    [Fact]
+    public void Debug()
+    {
+        var (runtime, rig) = Stage();
+        rig.SetAngle(RigChannel.UpperArmLeft, 180f);
+        rig.SetAngle(RigChannel.UpperArmRight, 180f);
+        foreach (var (s, a, b) in new[] { (1, 1.02f, 1.10f), (2, 0.5f, 0.64f), (2, 0.22f, 0.34f) })
+        {
+            var ws = new List<float>();
+            foreach (var w in new[] { 0f, 25f, 50f, 75f, 100f }) { rig.SetBlendShapeWeight(s, w); ws.Add(BandWidth(Drawn(runtime), a, b)); }
+            rig.SetBlendShapeWeight(s, 0f);
+            Console.Error.WriteLine($"DBG shape {s}: {string.Join(", ", ws)} ratio {ws[^1] / ws[0]:0.000}");
+        }
+        rig.SetAngle(RigChannel.UpperArmLeft, 0f);
+        rig.SetAngle(RigChannel.UpperArmRight, 0f);
+        var w2 = new List<float>();
+        foreach (var w in new[] { 0f, 25f, 50f, 75f, 100f }) { rig.SetBlendShapeWeight(0, w); w2.Add(BandWidth(Drawn(runtime), 1.18f, 1.30f)); }
+        Console.Error.WriteLine($"DBG arms: {string.Join(", ", w2)} ratio {w2[^1] / w2[0]:0.000}");
+    }
+
     [Fact]
     public void EveryExpressionDrawsADifferentFaceOnTheSameBody()
     {
