@@ -161,9 +161,9 @@ public sealed partial class CharacterRig
         var bellyRm = L(0.07f, 0.11f, belly);
         var bellyR1 = L(0.075f, 0.12f, belly);
         Body(RigPart.Belly, false, bellyFrom, bellyMid, bellyR0, bellyRm, _skin, MiddleShape,
-            Across * Spread(L(0.088f, 0.1f, firm), bellyR0), Across * Spread(L(0.072f, chestHalf * 0.99f, firm), bellyRm));
+            Across * Spread(L(0.088f, 0.1f, firm), bellyR0), Across * Spread(L(0.069f, chestHalf * 0.99f, firm), bellyRm));
         Body(RigPart.Belly, false, bellyMid, bellyTo, bellyRm, bellyR1, _skin, MiddleShape,
-            Across * Spread(L(0.072f, chestHalf * 0.99f, firm), bellyRm), Across * Spread(L(0.082f, chestHalf - 0.002f, firm), bellyR1));
+            Across * Spread(L(0.069f, chestHalf * 0.99f, firm), bellyRm), Across * Spread(L(0.08f, chestHalf - 0.002f, firm), bellyR1));
         // The paunch: round and forward when soft, drawn back into the flat belly by half way.
         var paunchR = L(0.076f, 0.086f, belly);
         var paunchAt = pelvis + along * 0.015f + bellyFwd * (0.12f * soft);
@@ -186,19 +186,20 @@ public sealed partial class CharacterRig
         var abLit = Color.Lerp(_skin, Color.White, 0.35f).WithAlpha(blocks);
         var abLine = Color.Lerp(_skin, ShadeInk, 0.45f).WithAlpha(Math.Clamp((belly - 0.15f) * 1.5f, 0f, 1f));
         var abShadow = Color.Lerp(_skin, ShadeInk, 0.32f).WithAlpha(blocks);
-        var abR = L(0.004f, 0.034f, belly);
+        var abR = L(0.004f, 0.036f, belly);
         var colGap = L(0.02f, 0.052f, belly);
         for (var row = 0; row < 3; row++)
         {
-            var centre = Vector2.Lerp(bellyFrom, bellyTo, 0.3f + 0.25f * row) + abFront;
-            Mark(RigPart.Abs, false, centre - Across * colGap - along * 0.022f, centre + Across * colGap * 0.8f - along * 0.022f, abR * 0.8f, abR * 0.8f, abShadow, MiddleShape);
-            Mark(RigPart.Abs, false, centre - Across * colGap - along * 0.012f, centre - Across * colGap + along * 0.012f, abR, abR, abLit, MiddleShape);
-            Mark(RigPart.Abs, false, centre + Across * colGap * 0.8f - along * 0.012f, centre + Across * colGap * 0.8f + along * 0.012f, abR * 0.85f, abR * 0.85f, abLit, MiddleShape);
+            var centre = Vector2.Lerp(bellyFrom, bellyTo, 0.28f + 0.32f * row) + abFront;
+            var tall = along * L(0.006f, 0.02f, firm);
+            Mark(RigPart.Abs, false, centre - Across * colGap - along * 0.026f, centre + Across * colGap * 0.8f - along * 0.026f, abR * 0.85f, abR * 0.85f, abShadow, MiddleShape);
+            Mark(RigPart.Abs, false, centre - Across * colGap - tall, centre - Across * colGap + tall, abR, abR, abLit, MiddleShape);
+            Mark(RigPart.Abs, false, centre + Across * colGap * 0.8f - tall, centre + Across * colGap * 0.8f + tall, abR * 0.85f, abR * 0.85f, abLit, MiddleShape);
         }
 
         for (var row = 0; row < 2; row++)
         {
-            var between = Vector2.Lerp(bellyFrom, bellyTo, 0.425f + 0.25f * row) + abFront;
+            var between = Vector2.Lerp(bellyFrom, bellyTo, 0.44f + 0.32f * row) + abFront;
             Mark(RigPart.Abs, false, between - Across * (colGap * 1.9f), between + Across * (colGap * 1.6f) + along * 0.006f, abR * 0.22f, abR * 0.22f, abLine, MiddleShape);
         }
 
@@ -214,26 +215,42 @@ public sealed partial class CharacterRig
         var vR = L(0.003f, 0.008f, belly);
         Mark(RigPart.Abs, false, vLow - Across * 0.03f, flank - Across * flankOut, vR, vR * 0.8f, vLine, MiddleShape);
         Mark(RigPart.Abs, false, vLow + Across * 0.03f, flank + Across * (flankOut * 0.55f), vR, vR * 0.8f, vLine, MiddleShape);
-        var serratus = line.WithAlpha(Math.Clamp((belly - 0.5f) * 2f, 0f, 0.85f));
-        var edge = Vector2.Lerp(bellyMid, bellyTo, 0.25f) + Across * (L(0.072f, chestHalf * 0.99f, firm) - 0.03f) / Across.X;
+        // Either flank of a trained belly lies in shade, so the six-pack stands out between them.
+        var flankShade = Color.Lerp(_skin, ShadeInk, 0.2f).WithAlpha(blocks * 0.9f);
+        var flankHalf0 = L(0.072f, chestHalf * 0.99f, firm) - 0.028f;
+        var flankHalf1 = L(0.08f, chestHalf - 0.002f, firm) - 0.03f;
+        foreach (var sideOf in new[] { 1f, -1f })
+        {
+            Mark(RigPart.Abs, false, bellyMid + Across * (sideOf * flankHalf0 / Across.X), bellyTo - along * 0.03f + Across * (sideOf * flankHalf1 / Across.X),
+                L(0.004f, 0.022f, belly), L(0.004f, 0.024f, belly), flankShade, MiddleShape);
+        }
+
+        var serratus = line.WithAlpha(Math.Clamp((belly - 0.5f) * 2f, 0f, 1f));
+        var edge = Vector2.Lerp(bellyMid, bellyTo, 0.25f) + Across * (L(0.069f, chestHalf * 0.99f, firm) - 0.03f) / Across.X;
         for (var k = 0; k < 3; k++)
         {
             var at = edge + along * (0.032f * k);
             Mark(RigPart.Abs, false, at - Across * 0.035f - along * 0.012f, at, vR * 0.8f, vR * 0.6f, serratus, MiddleShape);
         }
 
-        // The soft belly's crease over the waistband, gone once the belly is trained.
-        var crease = line.WithAlpha(Math.Clamp(1f - belly * 2f, 0f, 1f) * 0.8f);
-        var creaseAt = paunchAt - along * 0.045f + bellyFwd * 0.02f;
-        Mark(RigPart.Belly, false, creaseAt - Across * 0.07f, creaseAt + Across * 0.04f + along * 0.012f, 0.006f, 0.006f, crease, MiddleShape);
+        // The soft belly: a sheen on the round of the paunch and a fold across it under the
+        // navel, both gone once it is flat.
+        var sheenAt = paunchAt + along * 0.04f + bellyFwd * 0.035f;
+        Mark(RigPart.Belly, false, sheenAt, sheenAt + along * 0.015f, 0.026f, 0.02f, Color.Lerp(_skin, Color.White, 0.3f).WithAlpha(soft * 0.8f), MiddleShape);
+        var crease = line.WithAlpha(soft * 0.85f);
+        var creaseAt = paunchAt + along * 0.068f + bellyFwd * 0.01f;
+        Mark(RigPart.Belly, false, creaseAt - Across * 0.06f - along * 0.006f, creaseAt + Across * 0.055f + along * 0.006f, 0.006f, 0.006f, crease, MiddleShape);
+        var navel = Vector2.Lerp(bellyFrom, bellyTo, 0.3f) + bellyFwd * L(0.07f, 0.06f, firm) - along * 0.018f;
+        Mark(RigPart.Belly, false, navel, navel - along * 0.008f, 0.007f, 0.006f, line, MiddleShape);
     }
 
     private void Head(Vector2 centre, Vector2 up, Vector2 fwd)
     {
         Group();
         Body(RigPart.Head, false, centre - up * 0.01f, centre + up * 0.015f, HeadRadius, HeadRadius * 0.98f, _skin, -1);
-        // Seen three-quarter on, the hair covers the back of the head down to the ear.
-        Mark(RigPart.Hair, false, centre + up * 0.055f - fwd * 0.06f, centre - fwd * 0.085f - up * 0.01f, 0.075f, 0.06f, _hair, -1);
+        // Seen three-quarter on, the hair covers the back of the head down to the ear, stopping
+        // short of the near brow even when he looks back over his shoulder.
+        Mark(RigPart.Hair, false, centre + up * 0.055f - fwd * 0.076f, centre - fwd * 0.085f - up * 0.01f, 0.066f, 0.06f, _hair, -1);
         Inked(RigPart.Ear, false, centre - fwd * 0.055f - up * 0.02f, centre - fwd * 0.058f - up * 0.036f, 0.021f, 0.016f, _skin);
 
         // The fringe sweeps over the top towards the face, its lower edge kept a little above the

@@ -140,26 +140,6 @@ public class CharacterRigDrawingTests
     }
 
     [Fact]
-    public void Debug()
-    {
-        var (runtime, rig) = Stage();
-        rig.SetAngle(RigChannel.UpperArmLeft, 180f);
-        rig.SetAngle(RigChannel.UpperArmRight, 180f);
-        foreach (var (s, a, b) in new[] { (1, 1.02f, 1.10f), (2, 0.5f, 0.64f), (2, 0.22f, 0.34f) })
-        {
-            var ws = new List<float>();
-            foreach (var w in new[] { 0f, 25f, 50f, 75f, 100f }) { rig.SetBlendShapeWeight(s, w); ws.Add(BandWidth(Drawn(runtime), a, b)); }
-            rig.SetBlendShapeWeight(s, 0f);
-            Console.Error.WriteLine($"DBG shape {s}: {string.Join(", ", ws)} ratio {ws[^1] / ws[0]:0.000}");
-        }
-        rig.SetAngle(RigChannel.UpperArmLeft, 0f);
-        rig.SetAngle(RigChannel.UpperArmRight, 0f);
-        var w2 = new List<float>();
-        foreach (var w in new[] { 0f, 25f, 50f, 75f, 100f }) { rig.SetBlendShapeWeight(0, w); w2.Add(BandWidth(Drawn(runtime), 1.18f, 1.30f)); }
-        Console.Error.WriteLine($"DBG arms: {string.Join(", ", w2)} ratio {w2[^1] / w2[0]:0.000}");
-    }
-
-    [Fact]
     public void EveryExpressionDrawsADifferentFaceOnTheSameBody()
     {
         var (runtime, rig) = Stage();
@@ -189,6 +169,41 @@ public class CharacterRigDrawingTests
         Assert.DoesNotContain(rig.Capsules, c => c.Part == RigPart.Sweat);
     }
 
+    /// <summary>
+    /// The brows are drawn in the hair's colour, so wherever one touches the hair it vanishes into
+    /// it: in every expression, at every gaze, each brow shows clear of the hair over its whole
+    /// forward two thirds (its outer tail may run into the hair at the side of the head).
+    /// </summary>
+    [Fact]
+    public void TheBrowsShowClearOfTheHairInEveryExpression()
+    {
+        var (_, rig) = Stage();
+        foreach (var face in Enum.GetValues<RigFace>())
+        {
+            foreach (var gaze in new[] { -1f, 0f, 1f })
+            {
+                rig.Face = face;
+                rig.Gaze = gaze;
+                var capsules = rig.Capsules;
+                var head = capsules.Single(c => c.Part == RigPart.Head);
+                // The hair drawn over the head; the cap behind it is hidden by the face.
+                var hair = capsules.Where(c => c.Part == RigPart.Hair && c.DrawOrder > head.DrawOrder).ToList();
+                var brows = capsules.Where(c => c.Part == RigPart.Brow).ToList();
+                Assert.Equal(2, brows.Count);
+                foreach (var brow in brows)
+                {
+                    for (var s = 1f / 3f; s <= 1.0001f; s += 1f / 12f)
+                    {
+                        var p = Vector2.Lerp(brow.Start, brow.End, s);
+                        var r = brow.StartRadius + (brow.EndRadius - brow.StartRadius) * s;
+                        var gap = hair.Min(h => OutsideCapsule(p, h.Start, h.End, h.StartRadius, h.EndRadius)) - r;
+                        Assert.True(gap > 0f, $"a brow runs into the hair in the {face} face at gaze {gaze} (gap {gap:0.0000} at {s:0.00} along)");
+                    }
+                }
+            }
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -206,6 +221,15 @@ public class CharacterRigDrawingTests
         var ahead = EyesX(0f);
         var right = EyesX(1f);
         Assert.True(left < ahead && ahead < right, $"{left} {ahead} {right}");
+    }
+
+    // How far p lies outside a tapered capsule (negative inside), measured to the axis point it projects onto.
+    private static float OutsideCapsule(Vector2 p, Vector2 a, Vector2 b, float ra, float rb)
+    {
+        var d = b - a;
+        var len2 = d.LengthSquared();
+        var t = len2 < 1e-12f ? 0f : Math.Clamp(Vector2.Dot(p - a, d) / len2, 0f, 1f);
+        return Vector2.Distance(p, a + d * t) - (ra + (rb - ra) * t);
     }
 
     private static bool Finite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
