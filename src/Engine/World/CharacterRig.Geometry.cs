@@ -368,7 +368,9 @@ public sealed partial class CharacterRig
         var footDir = calfDir + 90f + A(thigh + 2);
         var thighFront = Dir(thighDir + 90f);
         var calfBack = Dir(calfDir - 90f);
-        Body(RigPart.Thigh, far, hip, knee, L(0.062f, 0.13f, t), L(0.045f, 0.085f, t), skin, LowerShape);
+        // The thigh starts a little below the hip, inside the shorts, so its round top never
+        // pokes out over the waistband however big it grows.
+        Body(RigPart.Thigh, far, hip + Dir(thighDir) * 0.08f, knee, L(0.062f, 0.13f, t), L(0.045f, 0.085f, t), skin, LowerShape);
         // The quadriceps on the front of the thigh, the calf muscle high on the back of the shin.
         Body(RigPart.Thigh, far, Vector2.Lerp(hip, knee, 0.26f) + thighFront * L(0.006f, 0.045f, t), Vector2.Lerp(hip, knee, 0.64f) + thighFront * L(0.003f, 0.03f, t),
             L(0.04f, 0.11f, t), L(0.036f, 0.08f, t), skin, LowerShape);
@@ -396,7 +398,8 @@ public sealed partial class CharacterRig
         var hem = hip + down * 0.21f + across * L(0.002f, 0.01f, t);
         var topHalf = L(0.076f, 0.145f, t);
         var hemHalf = L(0.072f, 0.13f, t);
-        Body(RigPart.Shorts, far, hip, hem, corner, corner, color, LowerShape, across * (topHalf - corner), across * (hemHalf - corner));
+        // It starts a little above the hip so it covers the round top of a big thigh.
+        Body(RigPart.Shorts, far, hip - down * 0.04f, hem, corner, corner, color, LowerShape, across * (topHalf - corner), across * (hemHalf - corner));
         var seam = hem - down * 0.022f;
         Mark(RigPart.Shorts, far, seam - across * (hemHalf - 0.012f), seam + across * (hemHalf - 0.012f), 0.006f, 0.006f, Color.Lerp(color, ShadeInk, 0.3f), LowerShape);
     }
