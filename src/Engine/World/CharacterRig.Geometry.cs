@@ -136,6 +136,7 @@ public sealed partial class CharacterRig
         // A broad chest's sides carry on down to the waist, so an untrained belly under it reads
         // as a thick middle rather than a wasp waist; a skinny chest has none, and a trained
         // belly's flare covers them.
+        // How much wider than a skinny chest (0.148 half wide at its lower end) this one is.
         var chestGrowth = Across.X * (chestS0 - 0.09f) + (chestR0 - 0.085f);
         var lats = MathF.Min(arms * 4f, 1f);
         var latsR0 = L(0f, 0.09f, arms);
