@@ -123,6 +123,9 @@ public sealed partial class CharacterRig
         Arm(far: false, shoulder - Across * shoulderSpread, arms, RigChannel.UpperArmRight, chestDir);
     }
 
+    // The paunch keeps its size (a trained belly hides it whole); only where it sits changes.
+    private const float PaunchR = 0.12f;
+
     private void Torso(Vector2 pelvis, Vector2 waist, float spineDir, float chestDir, Vector2 neckBase, float neckDir, Vector2 headBase,
         Vector2 chestTop, float chestTopSpread, float arms, float belly)
     {
@@ -154,7 +157,9 @@ public sealed partial class CharacterRig
         var soft = MathF.Max(0f, 1f - belly * 2f);
         var firm = MathF.Min(belly, 1f);
         var chestHalf = Across.X * chestS0 + chestR0;
-        var lean = bellyFwd * (0.11f * soft);
+        // How far the trained belly's flare reaches: just inside the chest.
+        var waistHalf = chestHalf * 0.99f;
+        var lean = bellyFwd * (0.13f * soft);
         var bellyFrom = pelvis + along * 0.01f + lean;
         var bellyMid = pelvis + along * 0.1f + lean * 0.45f;
         var bellyTo = waist + Dir(chestDir) * 0.07f + lean * 0.35f;
@@ -162,13 +167,13 @@ public sealed partial class CharacterRig
         var bellyRm = L(0.07f, 0.11f, belly);
         var bellyR1 = L(0.075f, 0.12f, belly);
         Body(RigPart.Belly, false, bellyFrom, bellyMid, bellyR0, bellyRm, _skin, MiddleShape,
-            Across * Spread(L(0.088f, 0.1f, firm), bellyR0), Across * Spread(L(0.069f, chestHalf * 0.99f, firm), bellyRm));
+            Across * Spread(L(0.088f, 0.1f, firm), bellyR0), Across * Spread(L(0.069f, waistHalf, firm), bellyRm));
         Body(RigPart.Belly, false, bellyMid, bellyTo, bellyRm, bellyR1, _skin, MiddleShape,
-            Across * Spread(L(0.069f, chestHalf * 0.99f, firm), bellyRm), Across * Spread(L(0.08f, chestHalf - 0.002f, firm), bellyR1));
+            Across * Spread(L(0.069f, waistHalf, firm), bellyRm), Across * Spread(L(0.08f, chestHalf - 0.002f, firm), bellyR1));
         // The paunch: round and forward when soft, drawn back into the flat belly by half way.
-        var paunchR = L(0.076f, 0.086f, belly);
-        var paunchAt = pelvis + along * 0.015f + bellyFwd * (0.12f * soft);
-        Body(RigPart.Belly, false, paunchAt - along * 0.01f, paunchAt + along * 0.01f, paunchR, paunchR, _skin, MiddleShape);
+        // Low enough that its top stays under the ribs' flare; at half way it lies inside the flat belly.
+        var paunchAt = pelvis + along * L(0.1f, -0.03f, soft) + bellyFwd * (0.15f * soft);
+        Body(RigPart.Belly, false, paunchAt - along * 0.01f, paunchAt + along * 0.01f, PaunchR, PaunchR, _skin, MiddleShape);
 
         var line = Color.Lerp(_skin, ShadeInk, 0.35f);
         // The front of the trunk as seen three-quarter on: between the middle and the leading edge.
@@ -184,11 +189,11 @@ public sealed partial class CharacterRig
         // faint lines once it is flat, blocks lit on top and shadowed below once trained.
         var abFront = bellyFwd * (bellyR1 * 0.5f);
         var blocks = Math.Clamp((belly - 0.3f) * 1.6f, 0f, 1f);
-        var abLit = Color.Lerp(_skin, Color.White, 0.35f).WithAlpha(blocks);
+        var abLit = Color.Lerp(_skin, Color.White, 0.5f).WithAlpha(blocks);
         var abLine = Color.Lerp(_skin, ShadeInk, 0.45f).WithAlpha(Math.Clamp((belly - 0.15f) * 1.5f, 0f, 1f));
-        var abShadow = Color.Lerp(_skin, ShadeInk, 0.32f).WithAlpha(blocks);
-        var abR = L(0.004f, 0.036f, belly);
-        var colGap = L(0.02f, 0.052f, belly);
+        var abShadow = Color.Lerp(_skin, ShadeInk, 0.42f).WithAlpha(blocks);
+        var abR = L(0.004f, 0.044f, belly);
+        var colGap = L(0.02f, 0.058f, belly);
         for (var row = 0; row < 3; row++)
         {
             var centre = Vector2.Lerp(bellyFrom, bellyTo, 0.28f + 0.32f * row) + abFront;
@@ -217,30 +222,33 @@ public sealed partial class CharacterRig
         Mark(RigPart.Abs, false, vLow - Across * 0.03f, flank - Across * flankOut, vR, vR * 0.8f, vLine, MiddleShape);
         Mark(RigPart.Abs, false, vLow + Across * 0.03f, flank + Across * (flankOut * 0.55f), vR, vR * 0.8f, vLine, MiddleShape);
         // Either flank of a trained belly lies in shade, so the six-pack stands out between them.
-        var flankShade = Color.Lerp(_skin, ShadeInk, 0.2f).WithAlpha(blocks * 0.9f);
-        var flankHalf0 = L(0.072f, chestHalf * 0.99f, firm) - 0.028f;
+        var flankShade = Color.Lerp(_skin, ShadeInk, 0.26f).WithAlpha(blocks * 0.9f);
+        var flankHalf0 = L(0.072f, waistHalf, firm) - 0.028f;
         var flankHalf1 = L(0.08f, chestHalf - 0.002f, firm) - 0.03f;
         foreach (var sideOf in new[] { 1f, -1f })
         {
             Mark(RigPart.Abs, false, bellyMid + Across * (sideOf * flankHalf0 / Across.X), bellyTo - along * 0.03f + Across * (sideOf * flankHalf1 / Across.X),
-                L(0.004f, 0.022f, belly), L(0.004f, 0.024f, belly), flankShade, MiddleShape);
+                L(0.004f, 0.03f, belly), L(0.004f, 0.034f, belly), flankShade, MiddleShape);
         }
 
+        // A trained core shows where the ribs end: an arch over the top of the six-pack.
+        var ribs = line.WithAlpha(blocks * 0.9f);
+        var sternum = bellyTo - along * 0.035f + abFront;
+        var ribHalf = (L(0.069f, waistHalf, firm) - 0.035f) / Across.X;
+        Mark(RigPart.Abs, false, sternum - Across * ribHalf - along * 0.05f, sternum, vR, vR, ribs, MiddleShape);
+        Mark(RigPart.Abs, false, sternum, sternum + Across * (ribHalf * 0.8f) - along * 0.05f, vR, vR * 0.8f, ribs, MiddleShape);
+
         var serratus = line.WithAlpha(Math.Clamp((belly - 0.5f) * 2f, 0f, 1f));
-        var edge = Vector2.Lerp(bellyMid, bellyTo, 0.25f) + Across * (L(0.069f, chestHalf * 0.99f, firm) - 0.03f) / Across.X;
+        var edge = Vector2.Lerp(bellyMid, bellyTo, 0.25f) + Across * (L(0.069f, waistHalf, firm) - 0.03f) / Across.X;
         for (var k = 0; k < 3; k++)
         {
             var at = edge + along * (0.032f * k);
             Mark(RigPart.Abs, false, at - Across * 0.035f - along * 0.012f, at, vR * 0.8f, vR * 0.6f, serratus, MiddleShape);
         }
 
-        // The soft belly: a sheen on the round of the paunch and a fold across it under the
-        // navel, both gone once it is flat.
-        var sheenAt = paunchAt + along * 0.04f + bellyFwd * 0.035f;
-        Mark(RigPart.Belly, false, sheenAt, sheenAt + along * 0.015f, 0.026f, 0.02f, Color.Lerp(_skin, Color.White, 0.3f).WithAlpha(soft * 0.8f), MiddleShape);
-        var crease = line.WithAlpha(soft * 0.85f);
-        var creaseAt = paunchAt + along * 0.068f + bellyFwd * 0.01f;
-        Mark(RigPart.Belly, false, creaseAt - Across * 0.06f - along * 0.006f, creaseAt + Across * 0.055f + along * 0.006f, 0.006f, 0.006f, crease, MiddleShape);
+        // The soft belly: a sheen on the round of the paunch, gone once it is flat.
+        var sheenAt = paunchAt + along * 0.045f + bellyFwd * 0.02f;
+        Mark(RigPart.Belly, false, sheenAt, sheenAt + along * 0.02f, 0.05f, 0.042f, Color.Lerp(_skin, Color.White, 0.3f).WithAlpha(soft * 0.8f), MiddleShape);
         var navel = Vector2.Lerp(bellyFrom, bellyTo, 0.3f) + bellyFwd * L(0.07f, 0.06f, firm) - along * 0.018f;
         Mark(RigPart.Belly, false, navel, navel - along * 0.008f, 0.007f, 0.006f, line, MiddleShape);
     }
