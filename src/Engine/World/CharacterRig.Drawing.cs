@@ -31,12 +31,12 @@ public sealed partial class CharacterRig
             while (end < capsules.Count && _looks[end].Group == group) end++;
             for (var i = start; i < end; i++)
             {
-                if (_looks[i].Style == Style.Body) Shape(list, capsules[i], Vector2.Zero, 1f, stroke, ink);
+                if (_looks[i].Style == Style.Body && !Vanished(capsules[i])) Shape(list, capsules[i], Vector2.Zero, 1f, stroke, ink);
             }
 
             for (var i = start; i < end; i++)
             {
-                if (_looks[i].Style != Style.Body) continue;
+                if (_looks[i].Style != Style.Body || Vanished(capsules[i])) continue;
                 var c = capsules[i];
                 // Hands and feet are too small to show a crescent of shade: one flat fill.
                 if (c.Part is RigPart.Hand or RigPart.Foot)
@@ -60,6 +60,11 @@ public sealed partial class CharacterRig
             start = end;
         }
     }
+
+    // A part a weight has shrunk to nothing (the sides a skinny chest does not have) draws
+    // nothing, not even a dot of outline.
+    private static bool Vanished(in RigCapsule c) =>
+        c.StartRadius <= 0f && c.EndRadius <= 0f && c.StartSpread == Vector2.Zero && c.EndSpread == Vector2.Zero;
 
     // A part, shifted, its radii scaled and grown: a capsule, or for a part swept sideways the
     // capsules along its two sides and a quad between them reaching out to their rims at the ends.

@@ -113,7 +113,7 @@ public sealed partial class CharacterRig
         Body(RigPart.Shorts, false, pelvis - Dir(spineDir) * 0.02f, pelvis + Dir(hipDir) * 0.03f, L(0.075f, 0.092f, legs), L(0.07f, 0.09f, legs), _shorts, LowerShape,
             Across * (hipSpread + 0.02f), Across * (hipSpread + 0.02f));
         var nearHip = pelvis - Across * hipSpread;
-        Body(RigPart.Shorts, false, nearHip, nearHip + Dir(nearThighDir) * 0.2f, L(0.074f, 0.142f, legs), L(0.07f, 0.13f, legs), _shorts, LowerShape);
+        ShortsLeg(false, nearHip, nearThighDir, legs, _shorts);
         Mark(RigPart.Shorts, false, pelvis + Dir(spineDir) * 0.035f - Across * 0.02f, pelvis + Dir(spineDir) * 0.035f + Across * 0.02f + Dir(spineDir - 90f) * 0.06f,
             0.009f, 0.009f, Color.Lerp(_shorts, Color.White, 0.45f), -1);
 
@@ -123,6 +123,9 @@ public sealed partial class CharacterRig
         Arm(far: false, shoulder - Across * shoulderSpread, arms, RigChannel.UpperArmRight, chestDir);
     }
 
+    // The paunch keeps its size (a trained belly hides it whole); only where it sits changes.
+    private const float PaunchR = 0.12f;
+
     private void Torso(Vector2 pelvis, Vector2 waist, float spineDir, float chestDir, Vector2 neckBase, float neckDir, Vector2 headBase,
         Vector2 chestTop, float chestTopSpread, float arms, float belly)
     {
@@ -131,21 +134,46 @@ public sealed partial class CharacterRig
 
         var chestR0 = L(0.085f, 0.11f, arms);
         var chestR1 = L(0.09f, 0.13f, arms);
-        var chestS0 = L(0.075f, 0.12f, arms);
+        var chestS0 = L(0.09f, 0.16f, arms);
         Body(RigPart.Chest, false, waist + Dir(chestDir) * 0.05f, chestTop, chestR0, chestR1, _skin, UpperShape, Across * chestS0, Across * chestTopSpread);
+        // A broad chest's sides carry on down to the waist, so an untrained belly under it reads
+        // as a thick middle rather than a wasp waist; a skinny chest has none, and a trained
+        // belly's flare covers them.
+        // How much wider than a skinny chest (0.148 half wide at its lower end) this one is.
+        var chestGrowth = Across.X * (chestS0 - 0.09f) + (chestR0 - 0.085f);
+        var lats = MathF.Min(arms * 4f, 1f);
+        var latsR0 = L(0f, 0.09f, arms);
+        var latsR1 = L(0f, 0.1f, arms);
+        Body(RigPart.Chest, false, pelvis + Dir(spineDir) * 0.1f, waist + Dir(chestDir) * 0.05f, latsR0, latsR1, _skin, UpperShape,
+            Across * Spread(lats * (0.075f + chestGrowth * 0.75f), latsR0), Across * Spread(lats * (0.148f + chestGrowth * 0.98f), latsR1));
 
         // The belly lies over the lower ribs, so the abdomen reads as its own block under the chest.
-        // Untrained, it pushes forward and sags over the shorts; trained, it is flat, and its sides
-        // flare up to the ribs so the hips look narrow under a wide trunk.
+        // Untrained, it is a soft round paunch that pushes forward and sags over the shorts, the
+        // small of the back hollowed behind it; at half it is flat; trained, its sides flare up
+        // to the ribs over a narrow waist. The flare reaches the chest's own width and never
+        // past it: a belly wider than the chest above shows as a bump behind the near arm.
+        var along = Dir(spineDir);
         var bellyFwd = Dir(spineDir - 90f);
-        var soft = MathF.Max(0f, 1f - belly);
-        var bellyFrom = pelvis + Dir(spineDir) * 0.01f + bellyFwd * (0.06f * soft);
-        var bellyTo = waist + Dir(chestDir) * 0.07f + bellyFwd * (0.025f * soft);
-        var bellyR0 = L(0.075f, 0.105f, belly);
-        var bellyR1 = L(0.07f, 0.11f, belly);
-        var bellyS0 = L(0.05f, 0.095f, belly);
-        var bellyS1 = L(0.05f, 0.2f, belly);
-        Body(RigPart.Belly, false, bellyFrom, bellyTo, bellyR0, bellyR1, _skin, MiddleShape, Across * bellyS0, Across * bellyS1);
+        var soft = MathF.Max(0f, 1f - belly * 2f);
+        var firm = MathF.Min(belly, 1f);
+        var chestHalf = Across.X * chestS0 + chestR0;
+        // How far the trained belly's flare reaches: just inside the chest.
+        var waistHalf = chestHalf * 0.99f;
+        var lean = bellyFwd * (0.13f * soft);
+        var bellyFrom = pelvis + along * 0.01f + lean;
+        var bellyMid = pelvis + along * 0.1f + lean * 0.45f;
+        var bellyTo = waist + Dir(chestDir) * 0.07f + lean * 0.35f;
+        var bellyR0 = L(0.072f, 0.092f, belly);
+        var bellyRm = L(0.07f, 0.11f, belly);
+        var bellyR1 = L(0.075f, 0.12f, belly);
+        Body(RigPart.Belly, false, bellyFrom, bellyMid, bellyR0, bellyRm, _skin, MiddleShape,
+            Across * Spread(L(0.088f, 0.1f, firm), bellyR0), Across * Spread(L(0.069f, waistHalf, firm), bellyRm));
+        Body(RigPart.Belly, false, bellyMid, bellyTo, bellyRm, bellyR1, _skin, MiddleShape,
+            Across * Spread(L(0.069f, waistHalf, firm), bellyRm), Across * Spread(L(0.08f, chestHalf - 0.002f, firm), bellyR1));
+        // The paunch: round and forward when soft, drawn back into the flat belly by half way.
+        // Low enough that its top stays under the ribs' flare; at half way it lies inside the flat belly.
+        var paunchAt = pelvis + along * L(0.1f, -0.03f, soft) + bellyFwd * (0.15f * soft);
+        Body(RigPart.Belly, false, paunchAt - along * 0.01f, paunchAt + along * 0.01f, PaunchR, PaunchR, _skin, MiddleShape);
 
         var line = Color.Lerp(_skin, ShadeInk, 0.35f);
         // The front of the trunk as seen three-quarter on: between the middle and the leading edge.
@@ -157,54 +185,88 @@ public sealed partial class CharacterRig
         Mark(RigPart.Pecs, false, pecY - Across * pecHalf + Dir(chestDir) * 0.03f, pecY - Dir(chestDir) * 0.025f, pecR, pecR, pec, UpperShape);
         Mark(RigPart.Pecs, false, pecY - Dir(chestDir) * 0.025f, pecY + Across * pecHalf * 0.8f + Dir(chestDir) * 0.03f, pecR, pecR * 0.7f, pec, UpperShape);
 
-        var along = Dir(spineDir);
-        var abFront = Dir(spineDir - 90f) * (bellyR1 * 0.5f);
-        var abLit = Color.Lerp(_skin, Color.White, 0.25f).WithAlpha(Math.Clamp((belly - 0.15f) * 1.5f, 0f, 1f));
-        var abLine = line.WithAlpha(Math.Clamp((belly - 0.1f) * 1.4f, 0f, 1f));
-        var abShadow = Color.Lerp(_skin, ShadeInk, 0.18f).WithAlpha(Math.Clamp((belly - 0.15f) * 1.5f, 0f, 1f));
-        var abR = L(0.004f, 0.03f, belly);
-        var colGap = L(0.02f, 0.048f, belly);
+        // The six-pack sits on the front of the belly, between its middle and its leading edge:
+        // faint lines once it is flat, blocks lit on top and shadowed below once trained.
+        var abFront = bellyFwd * (bellyR1 * 0.5f);
+        var blocks = Math.Clamp((belly - 0.3f) * 1.6f, 0f, 1f);
+        var abLit = Color.Lerp(_skin, Color.White, 0.5f).WithAlpha(blocks);
+        var abLine = Color.Lerp(_skin, ShadeInk, 0.45f).WithAlpha(Math.Clamp((belly - 0.15f) * 1.5f, 0f, 1f));
+        var abShadow = Color.Lerp(_skin, ShadeInk, 0.42f).WithAlpha(blocks);
+        var abR = L(0.004f, 0.044f, belly);
+        var colGap = L(0.02f, 0.058f, belly);
         for (var row = 0; row < 3; row++)
         {
-            var centre = Vector2.Lerp(bellyFrom, bellyTo, 0.28f + 0.22f * row) + abFront;
-            // Each block is lit on top and shadowed below.
-            Mark(RigPart.Abs, false, centre - Across * colGap - along * 0.02f, centre + Across * colGap * 0.8f - along * 0.02f, abR * 0.8f, abR * 0.8f, abShadow, MiddleShape);
-            Mark(RigPart.Abs, false, centre - Across * colGap - along * 0.012f, centre - Across * colGap + along * 0.012f, abR, abR, abLit, MiddleShape);
-            Mark(RigPart.Abs, false, centre + Across * colGap * 0.8f - along * 0.012f, centre + Across * colGap * 0.8f + along * 0.012f, abR * 0.85f, abR * 0.85f, abLit, MiddleShape);
+            var centre = Vector2.Lerp(bellyFrom, bellyTo, 0.28f + 0.32f * row) + abFront;
+            var tall = along * L(0.006f, 0.02f, firm);
+            Mark(RigPart.Abs, false, centre - Across * colGap - along * 0.026f, centre + Across * colGap * 0.8f - along * 0.026f, abR * 0.85f, abR * 0.85f, abShadow, MiddleShape);
+            Mark(RigPart.Abs, false, centre - Across * colGap - tall, centre - Across * colGap + tall, abR, abR, abLit, MiddleShape);
+            Mark(RigPart.Abs, false, centre + Across * colGap * 0.8f - tall, centre + Across * colGap * 0.8f + tall, abR * 0.85f, abR * 0.85f, abLit, MiddleShape);
         }
 
         for (var row = 0; row < 2; row++)
         {
-            var between = Vector2.Lerp(bellyFrom, bellyTo, 0.39f + 0.22f * row) + abFront;
-            Mark(RigPart.Abs, false, between - Across * (colGap * 1.9f), between + Across * (colGap * 1.6f) + along * 0.006f, abR * 0.25f, abR * 0.25f, abLine, MiddleShape);
+            var between = Vector2.Lerp(bellyFrom, bellyTo, 0.44f + 0.32f * row) + abFront;
+            Mark(RigPart.Abs, false, between - Across * (colGap * 1.9f), between + Across * (colGap * 1.6f) + along * 0.006f, abR * 0.22f, abR * 0.22f, abLine, MiddleShape);
         }
 
-        var mid = Vector2.Lerp(bellyFrom, bellyTo, 0.15f) + abFront;
-        Mark(RigPart.Abs, false, mid - Across * 0.005f, Vector2.Lerp(bellyFrom, bellyTo, 1.05f) + abFront - Across * 0.005f, L(0.003f, 0.006f, belly), L(0.003f, 0.006f, belly), abLine, MiddleShape);
-        // The lines of the obliques running down into the shorts, only on a trained belly.
-        var vLine = line.WithAlpha(Math.Clamp((belly - 0.3f) * 1.6f, 0f, 0.9f));
-        var vLow = Vector2.Lerp(bellyFrom, bellyTo, 0.02f) + abFront;
-        Mark(RigPart.Abs, false, vLow - Across * 0.03f, Vector2.Lerp(bellyFrom, bellyTo, 0.3f) + abFront - Across * (bellyS0 + 0.02f), L(0.003f, 0.007f, belly), L(0.003f, 0.006f, belly), vLine, MiddleShape);
-        Mark(RigPart.Abs, false, vLow + Across * 0.03f, Vector2.Lerp(bellyFrom, bellyTo, 0.3f) + abFront + Across * (bellyS0 + 0.01f), L(0.003f, 0.007f, belly), L(0.003f, 0.006f, belly), vLine, MiddleShape);
+        var mid = Vector2.Lerp(bellyFrom, bellyTo, 0.13f) + abFront;
+        Mark(RigPart.Abs, false, mid - Across * 0.005f, Vector2.Lerp(bellyFrom, bellyTo, 1.02f) + abFront - Across * 0.005f, L(0.003f, 0.0065f, belly), L(0.003f, 0.0065f, belly), abLine, MiddleShape);
 
-        // The soft belly's crease over the waistband, gone once the belly is trained.
-        var crease = line.WithAlpha(Math.Clamp(1f - belly * 2f, 0f, 1f) * 0.8f);
-        var creaseAt = Vector2.Lerp(bellyFrom, bellyTo, 0.22f) + Dir(spineDir - 90f) * (bellyR0 * 0.35f);
-        Mark(RigPart.Belly, false, creaseAt - Across * 0.06f, creaseAt + Across * 0.05f + along * 0.01f, 0.006f, 0.006f, crease, MiddleShape);
+        // The obliques: lines from the flanks down into the shorts, and on the far flank the
+        // serratus under the ribs, only on a trained belly.
+        var vLine = line.WithAlpha(Math.Clamp((belly - 0.3f) * 1.6f, 0f, 0.95f));
+        var vLow = Vector2.Lerp(bellyFrom, bellyTo, 0.02f) + abFront;
+        var flank = Vector2.Lerp(bellyFrom, bellyTo, 0.34f) + abFront;
+        var flankOut = L(0.07f, 0.11f, firm) / Across.X;
+        var vR = L(0.003f, 0.008f, belly);
+        Mark(RigPart.Abs, false, vLow - Across * 0.03f, flank - Across * flankOut, vR, vR * 0.8f, vLine, MiddleShape);
+        Mark(RigPart.Abs, false, vLow + Across * 0.03f, flank + Across * (flankOut * 0.55f), vR, vR * 0.8f, vLine, MiddleShape);
+        // Either flank of a trained belly lies in shade, so the six-pack stands out between them.
+        var flankShade = Color.Lerp(_skin, ShadeInk, 0.26f).WithAlpha(blocks * 0.9f);
+        var flankHalf0 = L(0.072f, waistHalf, firm) - 0.028f;
+        var flankHalf1 = L(0.08f, chestHalf - 0.002f, firm) - 0.03f;
+        foreach (var sideOf in new[] { 1f, -1f })
+        {
+            Mark(RigPart.Abs, false, bellyMid + Across * (sideOf * flankHalf0 / Across.X), bellyTo - along * 0.03f + Across * (sideOf * flankHalf1 / Across.X),
+                L(0.004f, 0.03f, belly), L(0.004f, 0.034f, belly), flankShade, MiddleShape);
+        }
+
+        // A trained core shows where the ribs end: an arch over the top of the six-pack.
+        var ribs = line.WithAlpha(blocks * 0.9f);
+        var sternum = bellyTo - along * 0.035f + abFront;
+        var ribHalf = (L(0.069f, waistHalf, firm) - 0.035f) / Across.X;
+        Mark(RigPart.Abs, false, sternum - Across * ribHalf - along * 0.05f, sternum, vR, vR, ribs, MiddleShape);
+        Mark(RigPart.Abs, false, sternum, sternum + Across * (ribHalf * 0.8f) - along * 0.05f, vR, vR * 0.8f, ribs, MiddleShape);
+
+        var serratus = line.WithAlpha(Math.Clamp((belly - 0.5f) * 2f, 0f, 1f));
+        var edge = Vector2.Lerp(bellyMid, bellyTo, 0.25f) + Across * (L(0.069f, waistHalf, firm) - 0.03f) / Across.X;
+        for (var k = 0; k < 3; k++)
+        {
+            var at = edge + along * (0.032f * k);
+            Mark(RigPart.Abs, false, at - Across * 0.035f - along * 0.012f, at, vR * 0.8f, vR * 0.6f, serratus, MiddleShape);
+        }
+
+        // The soft belly: a sheen on the round of the paunch, gone once it is flat.
+        var sheenAt = paunchAt + along * 0.045f + bellyFwd * 0.02f;
+        Mark(RigPart.Belly, false, sheenAt, sheenAt + along * 0.02f, 0.05f, 0.042f, Color.Lerp(_skin, Color.White, 0.3f).WithAlpha(soft * 0.8f), MiddleShape);
+        var navel = Vector2.Lerp(bellyFrom, bellyTo, 0.3f) + bellyFwd * L(0.07f, 0.06f, firm) - along * 0.018f;
+        Mark(RigPart.Belly, false, navel, navel - along * 0.008f, 0.007f, 0.006f, line, MiddleShape);
     }
 
     private void Head(Vector2 centre, Vector2 up, Vector2 fwd)
     {
         Group();
         Body(RigPart.Head, false, centre - up * 0.01f, centre + up * 0.015f, HeadRadius, HeadRadius * 0.98f, _skin, -1);
-        // Seen three-quarter on, the hair covers the back of the head down to the ear.
-        Mark(RigPart.Hair, false, centre + up * 0.055f - fwd * 0.06f, centre - fwd * 0.085f - up * 0.01f, 0.075f, 0.06f, _hair, -1);
+        // Seen three-quarter on, the hair covers the back of the head down to the ear, stopping
+        // short of the near brow even when he looks back over his shoulder.
+        Mark(RigPart.Hair, false, centre + up * 0.055f - fwd * 0.076f, centre - fwd * 0.085f - up * 0.01f, 0.066f, 0.06f, _hair, -1);
         Inked(RigPart.Ear, false, centre - fwd * 0.055f - up * 0.02f, centre - fwd * 0.058f - up * 0.036f, 0.021f, 0.016f, _skin);
 
-        // The fringe sweeps over the top towards the face.
-        var top = centre + up * (HeadRadius * 0.78f);
+        // The fringe sweeps over the top towards the face, its lower edge kept a little above the
+        // brows: brows drawn in the hair's colour vanish into it wherever the two touch.
+        var top = centre + up * (HeadRadius * 0.87f);
         Mark(RigPart.Hair, false, top - fwd * 0.1f, top + fwd * 0.02f + up * 0.01f, 0.055f, 0.05f, _hair, -1);
-        Mark(RigPart.Hair, false, top, top + fwd * 0.095f - up * 0.03f, 0.045f, 0.018f, _hair, -1);
+        Mark(RigPart.Hair, false, top, top + fwd * 0.095f - up * 0.022f, 0.045f, 0.018f, _hair, -1);
         Mark(RigPart.Hair, false, top - fwd * 0.06f + up * 0.03f, top - fwd * 0.02f + up * 0.06f, 0.025f, 0.008f, _hair, -1);
 
         // The face sits on the side he faces; the gaze turns it a little and the pupils more.
@@ -232,8 +294,8 @@ public sealed partial class CharacterRig
                 // Eyes closed in a happy arc, brows up, a wide open smile.
                 HappyEye(eyeNear, up, fwd, 0.022f);
                 HappyEye(eyeFar, up, fwd, 0.019f);
-                Brow(eyeNear + up * 0.05f, up, fwd, 0.008f, 1f);
-                Brow(eyeFar + up * 0.048f, up, fwd, -0.008f, 0.9f);
+                Brow(eyeNear + up * 0.046f, up, fwd, 0.008f, 1f);
+                Brow(eyeFar + up * 0.045f, up, fwd, -0.008f, 0.9f);
                 Inked(RigPart.Mouth, false, mouth - fwd * 0.026f - up * 0.006f, mouth + fwd * 0.022f - up * 0.006f, 0.024f, 0.02f, MouthInside);
                 Mark(RigPart.Mouth, false, mouth - fwd * 0.03f + up * 0.01f, mouth + fwd * 0.027f + up * 0.01f, 0.009f, 0.008f, Teeth, -1);
                 Mark(RigPart.Cheek, false, eyeNear - up * 0.04f - fwd * 0.02f, eyeNear - up * 0.04f, 0.02f, 0.02f, Blush.WithAlpha(0.55f), -1);
@@ -297,9 +359,9 @@ public sealed partial class CharacterRig
         // The biceps swells on the side the forearm bends to; an arm bent the other way (behind
         // him in a flex seen three-quarter on) carries it over smoothly as the elbow straightens.
         var front = Dir(upperDir + 90f) * Math.Clamp(A(upper + 1) / 15f, -1f, 1f);
-        Body(RigPart.UpperArm, far, shoulder, elbow, L(0.045f, 0.08f, t), L(0.038f, 0.062f, t), skin, UpperShape);
+        Body(RigPart.UpperArm, far, shoulder, elbow, L(0.045f, 0.088f, t), L(0.038f, 0.068f, t), skin, UpperShape);
         Body(RigPart.UpperArm, far, Vector2.Lerp(shoulder, elbow, 0.32f) + front * L(0.004f, 0.03f, t), Vector2.Lerp(shoulder, elbow, 0.66f) + front * L(0.004f, 0.028f, t),
-            L(0.036f, 0.085f, t), L(0.032f, 0.07f, t), skin, UpperShape);
+            L(0.036f, 0.094f, t), L(0.032f, 0.076f, t), skin, UpperShape);
         Body(RigPart.Forearm, far, elbow, wrist, L(0.037f, 0.07f, t), L(0.03f, 0.042f, t), skin, UpperShape);
         Body(RigPart.Hand, far, wrist, wrist + Dir(handDir) * HandLength, 0.036f, 0.032f, skin, UpperShape);
         Body(RigPart.Shoulder, far, shoulder, shoulder + Dir(upperDir) * L(0.03f, 0.07f, t), L(0.05f, 0.1f, t), L(0.045f, 0.085f, t), skin, UpperShape);
@@ -315,7 +377,9 @@ public sealed partial class CharacterRig
         var footDir = calfDir + 90f + A(thigh + 2);
         var thighFront = Dir(thighDir + 90f);
         var calfBack = Dir(calfDir - 90f);
-        Body(RigPart.Thigh, far, hip, knee, L(0.062f, 0.13f, t), L(0.045f, 0.085f, t), skin, LowerShape);
+        // The thigh starts a little below the hip, inside the shorts, so its round top never
+        // pokes out over the waistband however big it grows.
+        Body(RigPart.Thigh, far, hip + Dir(thighDir) * 0.08f, knee, L(0.062f, 0.13f, t), L(0.045f, 0.085f, t), skin, LowerShape);
         // The quadriceps on the front of the thigh, the calf muscle high on the back of the shin.
         Body(RigPart.Thigh, far, Vector2.Lerp(hip, knee, 0.26f) + thighFront * L(0.006f, 0.045f, t), Vector2.Lerp(hip, knee, 0.64f) + thighFront * L(0.003f, 0.03f, t),
             L(0.04f, 0.11f, t), L(0.036f, 0.08f, t), skin, LowerShape);
@@ -328,10 +392,29 @@ public sealed partial class CharacterRig
             0.014f, 0.012f, far ? Darker(Teeth) : Teeth, LowerShape);
         if (far)
         {
-            var shorts = Darker(_shorts);
-            Body(RigPart.Shorts, far, hip, hip + Dir(thighDir) * 0.2f, L(0.074f, 0.142f, t), L(0.07f, 0.13f, t), shorts, LowerShape);
+            ShortsLeg(far, hip, thighDir, t, Darker(_shorts));
         }
     }
+
+    // A leg of the shorts: a tube a little looser than the thigh and the quadriceps under it,
+    // sitting a touch forward over them, its hem cut square across the thigh with a seam above
+    // it, so that big thighs fill the shorts out rather than blow them up like a balloon.
+    private void ShortsLeg(bool far, Vector2 hip, float thighDir, float t, Color color)
+    {
+        const float corner = 0.03f;
+        var down = Dir(thighDir);
+        var across = Dir(thighDir + 90f);
+        var hem = hip + down * 0.21f + across * L(0.002f, 0.01f, t);
+        var topHalf = L(0.076f, 0.145f, t);
+        var hemHalf = L(0.072f, 0.13f, t);
+        // It starts a little above the hip so it covers the round top of a big thigh.
+        Body(RigPart.Shorts, far, hip - down * 0.04f, hem, corner, corner, color, LowerShape, across * (topHalf - corner), across * (hemHalf - corner));
+        var seam = hem - down * 0.022f;
+        Mark(RigPart.Shorts, far, seam - across * (hemHalf - 0.012f), seam + across * (hemHalf - 0.012f), 0.006f, 0.006f, Color.Lerp(color, ShadeInk, 0.3f), LowerShape);
+    }
+
+    // How far a swept part's sides sit apart so that with radius r it is half wide across, on screen.
+    private static float Spread(float half, float r) => MathF.Max(0f, half - r) / Across.X;
 
     private static Color Darker(Color c) => Color.Lerp(c, ShadeInk, 0.16f);
 

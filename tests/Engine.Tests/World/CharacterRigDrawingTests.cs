@@ -98,6 +98,47 @@ public class CharacterRigDrawingTests
         }
     }
 
+    /// <summary>
+    /// However the two weights are mixed, the belly's upper part (a hand's breadth under the chest)
+    /// is never wider than the chest's lower end and never sticks out behind it, where it shows
+    /// as a wedge behind the near arm; where it meets the ribs it lies within the chest. A soft
+    /// belly may push forward past the chest's front: that is the paunch.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0f, 50f)]
+    [InlineData(0f, 100f)]
+    [InlineData(0f, 120f)]
+    [InlineData(30f, 100f)]
+    [InlineData(60f, 20f)]
+    [InlineData(100f, 0f)]
+    [InlineData(100f, 100f)]
+    [InlineData(120f, 120f)]
+    public void TheBellyIsNeverWiderThanTheChestAboveIt(float arms, float belly)
+    {
+        var (_, rig) = Stage();
+        rig.SetAngle(RigChannel.UpperArmLeft, 180f);
+        rig.SetAngle(RigChannel.UpperArmRight, 180f);
+        rig.SetBlendShapeWeight(0, arms);
+        rig.SetBlendShapeWeight(1, belly);
+        // He faces +x, so his back is on the left. The chest proper is the part reaching up to
+        // the shoulders, narrowest at its lower end, where the belly meets it.
+        var chest = rig.Capsules.Where(c => c.Part == RigPart.Chest).MaxBy(c => c.End.Y);
+        var chestBack = chest.Start.X - MathF.Abs(chest.StartSpread.X) - chest.StartRadius;
+        var chestFront = chest.Start.X + MathF.Abs(chest.StartSpread.X) + chest.StartRadius;
+        var ends = rig.Capsules.Where(c => c.Part == RigPart.Belly)
+            .SelectMany(c => new[] { (At: c.Start, Half: MathF.Abs(c.StartSpread.X) + c.StartRadius), (At: c.End, Half: MathF.Abs(c.EndSpread.X) + c.EndRadius) })
+            .Where(e => e.At.Y >= chest.Start.Y - 0.2f).ToList();
+        Assert.True(ends.Count > 1);
+        var top = ends.MaxBy(e => e.At.Y);
+        // Half a pixel at the size he stands in the house.
+        const float slack = 0.0025f;
+        var where = $"at arms {arms}, belly {belly}: chest {chestBack:0.000}..{chestFront:0.000}";
+        Assert.True(ends.Max(e => 2f * e.Half) <= chestFront - chestBack + slack, $"belly {ends.Max(e => 2f * e.Half):0.000} wide {where}");
+        Assert.True(ends.Min(e => e.At.X - e.Half) >= chestBack - slack, $"belly juts out behind {where}");
+        Assert.True(top.At.X - top.Half >= chestBack - slack && top.At.X + top.Half <= chestFront + slack, $"belly top {top.At.X - top.Half:0.000}..{top.At.X + top.Half:0.000} {where}");
+    }
+
     [Fact]
     public void EveryExpressionDrawsADifferentFaceOnTheSameBody()
     {
@@ -128,6 +169,41 @@ public class CharacterRigDrawingTests
         Assert.DoesNotContain(rig.Capsules, c => c.Part == RigPart.Sweat);
     }
 
+    /// <summary>
+    /// The brows are drawn in the hair's colour, so wherever one touches the hair it vanishes into
+    /// it: in every expression, at every gaze, each brow shows clear of the hair over its whole
+    /// forward two thirds (its outer tail may run into the hair at the side of the head).
+    /// </summary>
+    [Fact]
+    public void TheBrowsShowClearOfTheHairInEveryExpression()
+    {
+        var (_, rig) = Stage();
+        foreach (var face in Enum.GetValues<RigFace>())
+        {
+            foreach (var gaze in new[] { -1f, 0f, 1f })
+            {
+                rig.Face = face;
+                rig.Gaze = gaze;
+                var capsules = rig.Capsules;
+                var head = capsules.Single(c => c.Part == RigPart.Head);
+                // The hair drawn over the head; the cap behind it is hidden by the face.
+                var hair = capsules.Where(c => c.Part == RigPart.Hair && c.DrawOrder > head.DrawOrder).ToList();
+                var brows = capsules.Where(c => c.Part == RigPart.Brow).ToList();
+                Assert.Equal(2, brows.Count);
+                foreach (var brow in brows)
+                {
+                    for (var s = 1f / 3f; s <= 1.0001f; s += 1f / 12f)
+                    {
+                        var p = Vector2.Lerp(brow.Start, brow.End, s);
+                        var r = brow.StartRadius + (brow.EndRadius - brow.StartRadius) * s;
+                        var gap = hair.Min(h => OutsideCapsule(p, h.Start, h.End, h.StartRadius, h.EndRadius)) - r;
+                        Assert.True(gap > 0f, $"a brow runs into the hair in the {face} face at gaze {gaze} (gap {gap:0.0000} at {s:0.00} along)");
+                    }
+                }
+            }
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -145,6 +221,15 @@ public class CharacterRigDrawingTests
         var ahead = EyesX(0f);
         var right = EyesX(1f);
         Assert.True(left < ahead && ahead < right, $"{left} {ahead} {right}");
+    }
+
+    // How far p lies outside a tapered capsule (negative inside), measured to the axis point it projects onto.
+    private static float OutsideCapsule(Vector2 p, Vector2 a, Vector2 b, float ra, float rb)
+    {
+        var d = b - a;
+        var len2 = d.LengthSquared();
+        var t = len2 < 1e-12f ? 0f : Math.Clamp(Vector2.Dot(p - a, d) / len2, 0f, 1f);
+        return Vector2.Distance(p, a + d * t) - (ra + (rb - ra) * t);
     }
 
     private static bool Finite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
