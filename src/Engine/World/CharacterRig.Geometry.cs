@@ -36,6 +36,10 @@ public sealed partial class CharacterRig
     private static readonly Color SweatBlue = Color.FromHex("#8FD8F2");
 
     private readonly List<Look> _looks = new(64);
+    // How much of the full slouch and the full stand the belly's weight gives: enough to read,
+    // little enough that the arms and the chest keep their own lines.
+    private const float PostureShare = 0.6f;
+
     private float _radiusScale;
     private Vector2 _origin;
     private Vector2 _axisX = Vector2.UnitX;
@@ -76,14 +80,24 @@ public sealed partial class CharacterRig
         MapTransform();
         float arms = Weight(UpperShape), belly = Weight(MiddleShape), legs = Weight(LowerShape);
 
+        // The belly's weight sets how he carries himself: untrained, the small of the back sways
+        // so the paunch leads, the chest sinks and the shoulders and head round forward; trained,
+        // he stands tall with the chest lifted. Eased over the whole drawn range, so it never pops.
+        var stand = Math.Clamp(belly / (MaxDrawnWeight / 100f), 0f, 1f);
+        stand = stand * stand * (3f - 2f * stand);
+        var slouch = (1f - stand) * PostureShare;
+        stand *= PostureShare;
         var pelvis = new Vector2(A(RigChannel.OffsetX), HipHeight + A(RigChannel.OffsetY));
         var spineDir = 90f + A(RigChannel.Spine);
         var waist = pelvis + Dir(spineDir) * BellyLength;
-        var chestDir = spineDir + A(RigChannel.Chest);
-        var neckBase = waist + Dir(chestDir) * ChestLength;
-        var neckDir = chestDir + A(RigChannel.Neck);
+        // The arms hang as the pose has them whatever the posture: only the shoulders move.
+        var armsDir = 90f + A(RigChannel.Spine) + A(RigChannel.Chest);
+        var chestDir = spineDir + A(RigChannel.Chest) - 3f * slouch + 3f * stand;
+        var neckBase = waist + Dir(chestDir) * (ChestLength - 0.02f * slouch + 0.008f * stand);
+        var neckDir = chestDir + A(RigChannel.Neck) - 7f * slouch;
         var headBase = neckBase + Dir(neckDir) * NeckLength;
-        var headDir = neckDir + A(RigChannel.Head);
+        // The face stays level however he stands.
+        var headDir = neckDir + A(RigChannel.Head) + 12f * slouch - 3f * stand;
         var up = Dir(headDir);
         var fwd = Dir(headDir - 90f);
         var headCentre = headBase + up * 0.11f + fwd * 0.015f;
@@ -91,12 +105,12 @@ public sealed partial class CharacterRig
         // Shoulders broaden with the arms' weight, so the arms hang further out as the chest grows.
         var chestTop = neckBase - Dir(chestDir) * 0.07f;
         var chestTopSpread = L(0.10f, 0.20f, arms);
-        var shoulder = neckBase - Dir(chestDir) * 0.075f;
+        var shoulder = neckBase - Dir(chestDir) * 0.075f + Dir(chestDir - 90f) * (0.025f * slouch);
         var shoulderSpread = chestTopSpread + L(0.035f, 0.045f, arms);
         var hipSpread = L(0.065f, 0.1f, legs);
 
         Group();
-        Arm(far: true, shoulder + Across * shoulderSpread, arms, RigChannel.UpperArmLeft, chestDir);
+        Arm(far: true, shoulder + Across * shoulderSpread, arms, RigChannel.UpperArmLeft, armsDir);
         Group();
         Leg(far: true, pelvis + Across * hipSpread, legs, RigChannel.ThighLeft, out _);
 
@@ -120,7 +134,7 @@ public sealed partial class CharacterRig
         Head(headCentre, up, fwd);
 
         Group();
-        Arm(far: false, shoulder - Across * shoulderSpread, arms, RigChannel.UpperArmRight, chestDir);
+        Arm(far: false, shoulder - Across * shoulderSpread, arms, RigChannel.UpperArmRight, armsDir);
     }
 
     // The paunch keeps its size (a trained belly hides it whole); only where it sits changes.

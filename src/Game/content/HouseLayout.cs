@@ -33,7 +33,7 @@ internal static class HouseLayout
         ["obj_reception_desk"] = (140, 808, Scale),
         ["obj_pool"] = (147, 1070, 0.75f),
         ["obj_juice_bar"] = (574, 840, Scale),
-        ["obj_boxing_ring"] = (574, 1062, 0.7f),
+        ["obj_boxing_ring"] = (575, 1066, 0.7f),
     };
 
     /// <summary>

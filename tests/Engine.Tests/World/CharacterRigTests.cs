@@ -12,6 +12,9 @@ public class CharacterRigTests
         { 2, [RigPart.Thigh, RigPart.Calf] },
     };
 
+    // The belly: a soft one slouches, a trained one stands tall.
+    private const int PostureShape = 1;
+
     private static CharacterRig NewRig() => new SceneObject(WorldFixture.NewRuntime(), "body").AddComponent<CharacterRig>();
 
     [Theory]
@@ -31,7 +34,10 @@ public class CharacterRigTests
                 var c = now[i];
                 if (c.BlendShape != index)
                 {
-                    Assert.Equal(before[i], c);
+                    // The belly's weight sets how he stands, so it may move the other parts; no
+                    // weight but their own may make them thicker, thinner or another colour.
+                    if (index == PostureShape) Assert.Equal(before[i] with { Start = c.Start, End = c.End }, c);
+                    else Assert.Equal(before[i], c);
                     continue;
                 }
 
