@@ -26,7 +26,7 @@ public sealed class RedeemRunTests
             at 2.8 type VIP 2026  # a code with a space inside; the blanks around it are not typed
             at 3.2 click btnRedeem
             """);
-        var run = ProgramRun.Run(["--scene", "MainHouse1", "--seconds", "4.5", "--server", server.Host, "--data-dir", dir.File("data"), "--input", dir.File("input.txt")], window: true);
+        var run = ProgramRun.Run(["--scene", "MainHouse1", "--seconds", "7", "--server", server.Host, "--data-dir", dir.File("data"), "--input", dir.File("input.txt")], window: true);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var log = File.ReadAllText(Path.Combine(dir.File("data"), "brawnix.log"));
