@@ -38,8 +38,7 @@ public sealed class Quotas : IDisposable
         var perMinute = options.Quotas.RequestsPerMinute;
         services.AddRateLimiter(o =>
         {
-            o.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(ctx =>
-                RateLimitPartition.GetFixedWindowLimiter(AddressOf(ctx), _ => Fixed(perMinute)));
+            o.GlobalLimiter = new AddressWindows(perMinute, AddressOf);
             o.OnRejected = async (context, ct) =>
             {
                 var ctx = context.HttpContext;
