@@ -49,10 +49,18 @@ public sealed class Quotas : IDisposable
     }
 
     /// <summary>Takes one permit of a coded request's kind for its address, before anything else is looked at.</summary>
-    public void ForAddress(string pid, HttpContext ctx) => Take(LimiterOf(pid), "a:" + AddressOf(ctx), pid);
+    // The key is made only for requests with a quota of their own: a heartbeat or a save would
+    // otherwise build an address string for nothing on every request.
+    public void ForAddress(string pid, HttpContext ctx)
+    {
+        if (LimiterOf(pid) is { } limiter) Take(limiter, "a:" + AddressOf(ctx), pid);
+    }
 
     /// <summary>Takes one permit for the uid, once its secret is checked, so nobody can use up another player's quota.</summary>
-    public void ForUid(string pid, string uid) => Take(LimiterOf(pid), "u:" + uid, pid);
+    public void ForUid(string pid, string uid)
+    {
+        if (LimiterOf(pid) is { } limiter) Take(limiter, "u:" + uid, pid);
+    }
 
     private PartitionedRateLimiter<string>? LimiterOf(string pid) => pid switch
     {
@@ -61,9 +69,8 @@ public sealed class Quotas : IDisposable
         _ => null,
     };
 
-    private static void Take(PartitionedRateLimiter<string>? limiter, string key, string pid)
+    private static void Take(PartitionedRateLimiter<string> limiter, string key, string pid)
     {
-        if (limiter == null) return;
         using var lease = limiter.AttemptAcquire(key);
         if (!lease.IsAcquired)
             throw new TooManyException(pid == RequestCodes.Exchange ? "too many redeem attempts just now" : "too many records just now");
