@@ -10,7 +10,8 @@ namespace Brawnix.Game.Content;
 /// weight, looks around the room, stretches or flexes, in a fixed round so a scripted run sees
 /// the same life every time. He cheers when an ornament or a piece of equipment is bought,
 /// glances at the coin counter (top right) when a big reward lands, and flexes when clicked.
-/// His shorts and shoes follow the equipment in use.
+/// His shorts and shoes follow the equipment in use. Left alone (<see cref="HouseCalm"/>) he
+/// finishes his move and his breath and then stands still until the player is back.
 /// </summary>
 internal sealed class HouseLife : Component
 {
@@ -36,6 +37,8 @@ internal sealed class HouseLife : Component
     private float glanceLeft;
     private int owned;
     private (string?, string?, string?) wearing;
+    private HouseCalm? calm;
+    private bool resting;
 
     /// <summary>The house clip playing, or null while he only breathes.</summary>
     public string? acting { get; private set; }
@@ -49,6 +52,7 @@ internal sealed class HouseLife : Component
         rig = Object.GetComponentInChildren<CharacterRig>(includeHidden: true)!;
         animator.StateFinished += finished;
         coins = new BigGainWatch();
+        calm = Object.Parent?.GetComponent<HouseCalm>();
         owned = ownedCount();
         dress();
     }
@@ -62,9 +66,11 @@ internal sealed class HouseLife : Component
         if (nowOwned > owned) play(HouseClips.Cheer);
         owned = nowOwned;
         if (HeroOutfit.inUse() != wearing) dress();
-        if (coins.landed()) glanceLeft = GlanceSeconds;
+        var landed = coins.landed();
+        if (settle()) return;
+        if (landed) glanceLeft = GlanceSeconds;
 
-        if (acting is null)
+        if (acting is null && calm?.settling != true)
         {
             idleFor += dt;
             var (wait, clip) = Round[next];
@@ -78,6 +84,41 @@ internal sealed class HouseLife : Component
         glanceLeft = MathF.Max(0f, glanceLeft - dt);
         rig.Gaze = glanceLeft > 0f ? CounterGaze : acting == HouseClips.Look ? lookGaze(animator.NormalizedTime) : 0f;
         rig.Face = faceFor(acting);
+    }
+
+    /// <summary>Whether he stands at rest this frame: the house is calm, or his breath came round to rest while it settles.</summary>
+    private bool settle()
+    {
+        if (calm is null) return false;
+        if (!calm.settling)
+        {
+            if (resting) wake();
+            return false;
+        }
+
+        if (resting) return true;
+        // A move still under way when the calm comes ends where it is; otherwise he rests as his breath ends.
+        if (!calm.calm) return false;
+        rest();
+        return true;
+    }
+
+    private void rest()
+    {
+        acting = null;
+        idleFor = 0f;
+        glanceLeft = 0f;
+        rig.Gaze = 0f;
+        rig.Face = RigFace.Calm;
+        animator.Play(RigClips.Idle);
+        animator.Speed = 0f;
+        resting = true;
+    }
+
+    private void wake()
+    {
+        resting = false;
+        animator.Speed = 1f;
     }
 
     /// <summary>A click on him: a flex, unless he is already showing off.</summary>
@@ -102,6 +143,13 @@ internal sealed class HouseLife : Component
 
     private void finished(string state)
     {
+        // A breath that ends while the house settles is where he comes to rest.
+        if (acting is null && state == RigClips.Idle && calm?.settling == true && !resting)
+        {
+            rest();
+            return;
+        }
+
         if (state != acting) return;
         acting = null;
         idleFor = 0f;

@@ -15,6 +15,7 @@ internal static class HouseScene
     {
         Ui.Camera(runtime, house == 1 ? Color.FromHex("#E7A36A") : Color.FromHex("#DDF2F4")).Object.AddComponent<RoomCamera>();
         var room = World.Room(runtime, "House" + house, "bg_house" + house, "bg_house" + house + "_wing");
+        room.AddComponent<HouseCalm>();
         var holder = new SceneObject(runtime, "Buildings", room);
         // Hidden while it is filled, so the manager's creation hook sees the whole list.
         holder.SetActive(false);

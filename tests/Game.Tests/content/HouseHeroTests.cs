@@ -81,12 +81,20 @@ public sealed class HouseHeroTests : IDisposable
     }
 
     /// <summary>The clips he plays in the first minute, with the frame they start on.</summary>
+    // A player at the game: the pointer stirs over the empty floor every few seconds, so the
+    // house never settles into its calm while he is watched.
+    private static void Watching(GameFixture game, int frame)
+    {
+        if (frame % (60 * 5) == 0) game.Runtime.Input.Post(InputEvent.Move(new Vector2(60f + frame % 7, 700f)));
+    }
+
     private List<(int Frame, string Clip)> FirstMinute(GameFixture game)
     {
         var seen = new List<(int, string)>();
         string? last = null;
         for (var frame = 0; frame < 60 * 60; frame++)
         {
+            Watching(game, frame);
             game.RunFrames(1);
             if (Life.acting != last && Life.acting is { } clip) seen.Add((frame, clip));
             last = Life.acting;
@@ -123,6 +131,7 @@ public sealed class HouseHeroTests : IDisposable
         var breathing = new List<float>();
         for (var frame = 0; frame < 20 * 60; frame++)
         {
+            Watching(game, frame);
             game.RunFrames(1);
             (Life.acting == HouseClips.Look ? gazes : Life.acting is null ? breathing : []).Add(Rig.Gaze);
         }

@@ -7,6 +7,7 @@ namespace Brawnix.Game.Content.Screens;
 /// <summary>
 /// Shows its text (a gain such as "+2") only for a moment after the watched counter's figure
 /// changes: it rises a little and fades. Standing still it would only repeat the production row.
+/// In a calm house (<see cref="HouseCalm"/>) it stays hidden: the counter's own change says enough.
 /// </summary>
 internal sealed class GainFlash : Component
 {
@@ -20,6 +21,7 @@ internal sealed class GainFlash : Component
     private float age = Seconds;
     private Vector2 home;
     private Color colour;
+    private HouseCalm? calm;
 
     protected override void OnCreate()
     {
@@ -29,12 +31,15 @@ internal sealed class GainFlash : Component
         apply();
     }
 
+    protected override void OnStart() => calm = HouseCalm.of(Runtime);
+
     protected override void OnUpdate()
     {
         if (watched is not { IsDestroyed: false } w || own == null) return;
-        if (last != null && w.Content != last) age = 0f;
+        if (last != null && w.Content != last) age = calm?.calm == true ? Seconds : 0f;
         last = w.Content;
-        if (age < Seconds) age += Runtime.Clock.DeltaTime;
+        if (calm?.calm == true) age = Seconds;
+        else if (age < Seconds) age += Runtime.Clock.DeltaTime;
         apply();
     }
 

@@ -1,0 +1,50 @@
+using Brawnix.Engine.Core;
+
+namespace Brawnix.Game.Content;
+
+/// <summary>
+/// How long the player has left the house alone. Nobody watches a hub that nobody touches, and
+/// under a software renderer every frame that changes costs a good part of a processor core: so
+/// after <see cref="QuietSeconds"/> without input (a pointer move, a press, a key, the wheel) the
+/// house's little life settles and the picture changes only when a counter does, about once a
+/// second. Its movers stop starting anything new <see cref="SettleSeconds"/> before that, so they
+/// come to rest on their own rather than being stopped mid-move. Any input wakes the house on the
+/// frame it arrives.
+/// </summary>
+internal sealed class HouseCalm : Component
+{
+    public const float QuietSeconds = 10f;
+
+    /// <summary>How long before the calm the movers start no new move.</summary>
+    public const float SettleSeconds = 3f;
+
+    private double lastInput;
+
+    /// <summary>The calm of the scene's house, or null outside a house.</summary>
+    public static HouseCalm? of(Runtime runtime)
+    {
+        var house = runtime.Find("House1") ?? runtime.Find("House2");
+        return house?.GetComponent<HouseCalm>();
+    }
+
+    /// <summary>Seconds since the player's last input; 0 on a frame that brought some.</summary>
+    public double quietFor
+    {
+        get
+        {
+            // Whichever mover asks first this frame sees the input, whatever the order of updates.
+            if (Runtime.Input.FrameEvents.Count > 0) lastInput = Runtime.Clock.Time;
+            return Runtime.Clock.Time - lastInput;
+        }
+    }
+
+    /// <summary>The house is at rest: nothing moves but what a counter changes.</summary>
+    public bool calm => quietFor >= QuietSeconds;
+
+    /// <summary>The calm is near: movers finish what they are doing and start nothing new.</summary>
+    public bool settling => quietFor >= QuietSeconds - SettleSeconds;
+
+    protected override void OnCreate() => lastInput = Runtime.Clock.Time;
+
+    protected override void OnUpdate() => _ = quietFor;
+}
