@@ -1,5 +1,6 @@
 // Each scene's frame (update and draw) against the replay of one of its own frames, all in one
-// 540 x 960 window made as the game makes its own (resizable, 4x multisampling) and without vsync,
+// 540 x 960 window made as the game makes its own (resizable, 4x multisampling unless the renderer
+// is a software one, as the game chooses by default) and without vsync,
 // measured in one run: the house (the hub), the training scene during a hold workout (the role
 // lifting, the equipment, the gauge and its needle, the burst particles after perfect releases,
 // the counting texts), and the engine demo; and the house again in a 1280 x 720 window, where the
@@ -10,6 +11,7 @@
 // Run: DISPLAY=:99 dotnet run -c Release --project bench/FrameBench
 using System.Globalization;
 using Brawnix.Desktop.Demo;
+using Brawnix.Desktop.Rendering;
 using Brawnix.Engine.Core;
 using Brawnix.Game;
 using FrameBench;
@@ -19,7 +21,8 @@ using Brawnix.Game.Core;
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 // The game window's flags (WindowHost.Run): the multisampling is part of what every frame costs.
-Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+var multisample = Multisampling.Choose(MultisampleSetting.Auto, Multisampling.SoftwareRequested(Environment.GetEnvironmentVariable));
+Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
 Raylib.InitWindow(Bench.Width, Bench.Height, "FrameBench");
 Raylib.SetTargetFPS(0);
 

@@ -30,7 +30,9 @@ bool LowPower()
 }
 
 using var stop = new StopSignal();
-var options = new RunOptions { Seconds = Settle + 2 * phase, LowPower = LowPower, Volume = 0f };
+// Multisampling as the game chooses it by default (off under a software renderer).
+var multisample = Multisampling.Choose(MultisampleSetting.Auto, Multisampling.SoftwareRequested(Environment.GetEnvironmentVariable));
+var options = new RunOptions { Seconds = Settle + 2 * phase, LowPower = LowPower, Volume = 0f, Multisample = multisample };
 host = new WindowHost(runtime, options, stop, () => new SceneRenderer(runtime));
 host.Run();
 marks.Add((Process.GetCurrentProcess().TotalProcessorTime, host.PresentedFrames, runtime.Clock.FrameCount));

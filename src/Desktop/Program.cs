@@ -209,6 +209,9 @@ internal static class Program
                 : null,
             CloseRequested = GmInf.requestClose,
             LowPower = () => gameSettings.LowPower,
+            Multisample = Multisampling.Choose(settings.Multisampling,
+                Multisampling.SoftwareRequested(Environment.GetEnvironmentVariable) || Multisampling.IsSoftware(RendererNote.Read(dataDir))),
+            RendererFound = renderer => RendererNote.Write(dataDir, renderer),
             KeepsFullRate = () => runtime.Scenes.ActiveSceneName == Game.Core.Scenes.SCENE_DEMOTEXT2,
             FocusLost = static () =>
             {

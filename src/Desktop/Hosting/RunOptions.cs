@@ -32,6 +32,12 @@ public sealed record RunOptions
     /// <summary>True while the game needs every frame even in the background (a workout running).</summary>
     public Func<bool>? KeepsFullRate { get; init; }
 
+    /// <summary>Whether the window asks for 4x multisampling (<see cref="Rendering.Multisampling.Choose"/>).</summary>
+    public bool Multisample { get; init; }
+
+    /// <summary>Told the GL renderer's name once the window is open.</summary>
+    public Action<string>? RendererFound { get; init; }
+
     /// <summary>Told, between frames, when the window loses focus or is minimised.</summary>
     public Action? FocusLost { get; init; }
 }

@@ -23,6 +23,9 @@ public sealed class UserSettings
     /// <summary>Present only frames that changed, and step slowly while the window is away (a workout excepted).</summary>
     public bool LowPower { get; set; } = true;
 
+    /// <summary>The window's 4x multisampling: "auto" leaves it off under a software renderer, "on" and "off" force it.</summary>
+    public Rendering.MultisampleSetting Multisampling { get; set; }
+
     public float MusicVolume { get; set; } = 1f;
 
     public float SoundVolume { get; set; } = 1f;
@@ -69,6 +72,7 @@ public sealed class UserSettings
                     case "windowY": s.WindowY = p.Value.GetInt32(); break;
                     case "volume": s.Volume = Math.Clamp(p.Value.GetSingle(), 0f, 1f); break;
                     case "lowPower": s.LowPower = p.Value.GetBoolean(); break;
+                    case "multisampling": s.Multisampling = s.multisampling(path, p.Value.GetString() ?? ""); break;
                     case "musicVolume": s.MusicVolume = Math.Clamp(p.Value.GetSingle(), 0f, 1f); break;
                     case "soundVolume": s.SoundVolume = Math.Clamp(p.Value.GetSingle(), 0f, 1f); break;
                     case "musicMuted": s.MusicMuted = p.Value.GetBoolean(); break;
@@ -92,6 +96,14 @@ public sealed class UserSettings
     }
 
     public static string NumberStyleName(Game.Core.NumberStyle style) => style == Game.Core.NumberStyle.WanYi ? "wanyi" : "short";
+
+    // A misspelt choice is not worth refusing the start: the game's own choice holds.
+    private Rendering.MultisampleSetting multisampling(string path, string name)
+    {
+        if (Rendering.Multisampling.Parse(name) is { } setting) return setting;
+        Warnings.Add($"settings file {path}: multisampling \"{name}\" is not \"auto\", \"on\" or \"off\"; the game chooses");
+        return Rendering.MultisampleSetting.Auto;
+    }
 
     // A style this build does not know (a newer one, a typing slip) is not worth refusing the start.
     private Game.Core.NumberStyle numberStyle(string path, string name)
