@@ -9,12 +9,13 @@ namespace FrameBench;
 /// One frame's draw calls as the renderer made them, in order, and their replay through the same
 /// Raylib calls: the clear; the quads, each rlgl Begin/End as the renderer sent it (an image's
 /// quad alone, a disc's, ring's or fan's quads together, a text's glyphs one by one, each texture
-/// coordinate sent when it changes); the scissor changes. Text runs are counted, their glyphs being
+/// coordinate sent when it changes); the scissor changes; blending turned off for an opaque copy
+/// (the still scenery's texture, which the replay copies from the renderer's own) and back on. Text runs are counted, their glyphs being
 /// among the quads, so a replay allocates nothing.
 /// </summary>
 internal sealed unsafe class FrameRecording : IDrawRecorder
 {
-    private enum Kind { Quad, Scissor, EndScissor }
+    private enum Kind { Quad, Scissor, EndScissor, BlendOff, BlendOn }
 
     /// <summary>For quads, <paramref name="Count"/> of them from <paramref name="Index"/> in one Begin/End.</summary>
     private readonly record struct Step(Kind Kind, int Index, int Count = 1);
@@ -63,6 +64,8 @@ internal sealed unsafe class FrameRecording : IDrawRecorder
 
     public void EndScissor() => _steps.Add(new Step(Kind.EndScissor, 0));
 
+    public void Blending(bool on) => _steps.Add(new Step(on ? Kind.BlendOn : Kind.BlendOff, 0));
+
     /// <summary>Draws the recorded frame, framed as the renderer frames its own; <paramref name="beforeEnd"/> can read the result.</summary>
     public void Replay(Action? beforeEnd = null)
     {
@@ -79,6 +82,11 @@ internal sealed unsafe class FrameRecording : IDrawRecorder
                     Raylib.BeginScissorMode(x, y, w, h);
                     break;
                 case Kind.EndScissor: Raylib.EndScissorMode(); break;
+                case Kind.BlendOff or Kind.BlendOn:
+                    Rlgl.DrawRenderBatchActive();
+                    if (step.Kind == Kind.BlendOff) Rlgl.DisableColorBlend();
+                    else Rlgl.EnableColorBlend();
+                    break;
             }
         }
 

@@ -20,6 +20,9 @@ namespace Brawnix.Desktop.Rendering;
 /// when the metrics' atlas was rebuilt, the next frame measures with the new font.
 /// Building and painting are two calls, so the host can leave a frame that paints what the
 /// window already shows unpainted (<see cref="FrameSignature"/>).
+/// The scenery at the back of the world (<see cref="StillLayer"/>: a room's pictures, its
+/// furniture) is kept drawn in a texture of the window's size (<see cref="StillPicture"/>) and
+/// copied in as one opaque quad, redrawn only when what it shows changes.
 /// </summary>
 public sealed class SceneRenderer : IFrameRenderer
 {
@@ -35,6 +38,7 @@ public sealed class SceneRenderer : IFrameRenderer
     private readonly UiPainter _uiPainter;
     private readonly WorldPainter _worldPainter;
     private readonly FrameSignature _signature = new();
+    private readonly StillPicture _still;
     private FontTextMeasurer _measurer;
 
     public SceneRenderer(Runtime runtime)
@@ -46,6 +50,7 @@ public sealed class SceneRenderer : IFrameRenderer
         _measurer = new FontTextMeasurer(_font);
         _worldPainter = new WorldPainter(_textures);
         _uiPainter = new UiPainter(_textures, _font, _worldPainter);
+        _still = new StillPicture(_worldPainter);
         runtime.Resources.Released += _textures.Release;
     }
 
@@ -86,13 +91,16 @@ public sealed class SceneRenderer : IFrameRenderer
         var canvas = UiEventSystem.Find(runtime)?.Canvases is [var first, ..] ? first : null;
         var area = canvas is null ? default : CanvasArea(width, height, canvas);
         var bars = canvas is not null && (area.X >= 0.5f || area.Y >= 0.5f) && width >= 8 && height >= 8;
-        if (bars) BeginOffscreen(width, height);
         var camera = _world.Camera;
         var background = camera is null ? NoCamera : Prims.ToRaylib(camera.BackgroundColor.WithAlpha(1f));
+        // Drawn into its own texture before the frame's target is bound: render textures do not nest.
+        var still = _still.Prepare(_world, width, height, background);
+        if (bars) BeginOffscreen(width, height);
         Raylib.ClearBackground(background);
         Prims.Recorder?.Clear(background);
         Rlgl.DisableBackfaceCulling();
-        _worldPainter.Play(_world);
+        if (still > 0) _still.Paint(width, height);
+        _worldPainter.Play(_world, still, _world.Count - still);
         _uiPainter.Draw(_ui);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -104,6 +112,7 @@ public sealed class SceneRenderer : IFrameRenderer
     public void Dispose()
     {
         UnloadTargets();
+        _still.Dispose();
         _runtime.Resources.Released -= _textures.Release;
         _textures.Dispose();
         _font.Dispose();

@@ -28,6 +28,12 @@ public sealed class WorldDrawList
     /// <summary>The camera the last <see cref="Build"/> looked through, or null when the scene has none.</summary>
     public Camera2D? Camera { get; private set; }
 
+    /// <summary>
+    /// How many of the first primitives of the last <see cref="Build"/> come from <see cref="StillLayer"/>
+    /// scenery, up to the first drawable that is not (what is drawn after a mover may cover it).
+    /// </summary>
+    public int StillCount { get; private set; }
+
     /// <summary>How many drawables the last <see cref="Build"/> asked for primitives.</summary>
     public int DrawableCount => _drawables.Count;
 
@@ -43,10 +49,20 @@ public sealed class WorldDrawList
         if (Camera is null) return;
         WorldDrawOrder.Collect(runtime, _drawables, SkipCanvases);
         var projection = WorldProjection.Through(Camera);
-        for (var i = 0; i < _drawables.Count; i++) Append(_drawables[i], projection);
+        var still = true;
+        for (var i = 0; i < _drawables.Count; i++)
+        {
+            still = still && StillLayer.Holds(_drawables[i]);
+            Append(_drawables[i], projection);
+            if (still) StillCount = _items.Count;
+        }
     }
 
-    public void Clear() => _items.Clear();
+    public void Clear()
+    {
+        _items.Clear();
+        StillCount = 0;
+    }
 
     /// <summary>Adds one drawable's primitives mapped through <paramref name="projection"/>; returns how many it added.</summary>
     public int Append(IWorldDrawable drawable, WorldProjection projection)

@@ -1,4 +1,5 @@
 using Brawnix.Engine.Core;
+using Brawnix.Engine.World;
 using Brawnix.Game.Data;
 using Brawnix.Game.Economy;
 using Brawnix.Game.Screens;
@@ -16,6 +17,8 @@ internal static class HouseScene
         Ui.Camera(runtime, house == 1 ? Color.FromHex("#E7A36A") : Color.FromHex("#DDF2F4")).Object.AddComponent<RoomCamera>();
         var room = World.Room(runtime, "House" + house, "bg_house" + house, "bg_house" + house + "_wing");
         room.AddComponent<HouseCalm>();
+        // The pictures, the clock and the furniture stay put: the window keeps them drawn in a picture of their own.
+        foreach (var picture in room.Children) picture.AddComponent<StillLayer>();
         var holder = new SceneObject(runtime, "Buildings", room);
         // Hidden while it is filled, so the manager's creation hook sees the whole list.
         holder.SetActive(false);
@@ -30,9 +33,10 @@ internal static class HouseScene
         }
 
         holder.AddComponent<BuildingSpots>();
+        holder.AddComponent<StillLayer>();
         holder.SetActive(true);
         if (house == 1) World.Shape(room, runtime, "imgClock", "room_clock", World.At(HouseLayout.clockSpot.X, HouseLayout.clockSpot.Y), new(0.72f, 0.72f), Color.White, 5)
-            .Object.AddComponent<WallClock>();
+            .Object.AddComponent<WallClock>().Object.AddComponent<StillLayer>();
         HouseCharacter.Build(room);
         Ui.Root(runtime);
     }

@@ -55,6 +55,31 @@ public class WorldDrawListTests
     }
 
     [Fact]
+    public void TheStillCountCoversTheScenerysPrimitivesUpToTheFirstMoverInDrawingOrder()
+    {
+        var runtime = SceneWithCamera();
+        var room = Sprite(runtime, "room", 0, 0, order: 0);
+        room.Object.AddComponent<StillLayer>();
+        var furniture = new SceneObject(runtime, "furniture");
+        furniture.AddComponent<StillLayer>();
+        Sprite(runtime, "chair", 1, 0, order: 2, parent: furniture);
+        Sprite(runtime, "hero", 0, 0, order: 3);
+        Sprite(runtime, "table", -1, 0, order: 4, parent: furniture);
+        var list = new WorldDrawList();
+        list.Build(runtime);
+        Assert.Equal(["room", "chair", "hero", "table"], Sources(list));
+        // The table is scenery too, but drawn over the hero: it cannot be painted before him.
+        Assert.Equal(2, list.StillCount);
+
+        furniture.GetComponent<StillLayer>()!.Enabled = false;
+        list.Build(runtime);
+        Assert.Equal(1, list.StillCount);
+        room.Object.GetComponent<StillLayer>()!.Enabled = false;
+        list.Build(runtime);
+        Assert.Equal(0, list.StillCount);
+    }
+
+    [Fact]
     public void ASpriteLandsInWindowPixelsThroughTheCamera()
     {
         var runtime = SceneWithCamera();
