@@ -25,8 +25,11 @@ namespace Brawnix.Desktop;
 /// </summary>
 internal static class Program
 {
+    private static StartupTimeline _startup = null!;
+
     private static int Main(string[] args)
     {
+        _startup = new StartupTimeline();
         CommandLine cmd;
         UserSettings settings;
         IReadOnlyList<ScriptAction>? script = null;
@@ -113,6 +116,7 @@ internal static class Program
             {
                 if (cmd.ImportSave is { } importPath) return Import(store, importPath);
                 store.BackUpAtStart();
+                _startup.Mark("store");
                 var code = RunGame(cmd, settings, script, store, dataDir);
                 return code == 0 ? Unsaved(store) : code;
             }
@@ -192,9 +196,11 @@ internal static class Program
         }
 
         GameStartup.StartIn(runtime, start);
+        _startup.Mark("game");
 
         var run = new RunOptions
         {
+            Startup = _startup,
             Seconds = cmd.Seconds,
             Fast = cmd.Fast,
             Screenshot = cmd.Screenshot,

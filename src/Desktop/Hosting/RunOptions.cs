@@ -35,6 +35,9 @@ public sealed record RunOptions
     /// <summary>Whether the window asks for 4x multisampling (<see cref="Rendering.Multisampling.Choose"/>).</summary>
     public bool Multisample { get; init; }
 
+    /// <summary>The start's marks so far; the window adds its own and logs them once its first scenes have shown.</summary>
+    public StartupTimeline? Startup { get; init; }
+
     /// <summary>Told the GL renderer's name once the window is open.</summary>
     public Action<string>? RendererFound { get; init; }
 

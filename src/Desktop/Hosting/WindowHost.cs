@@ -22,6 +22,9 @@ namespace Brawnix.Desktop.Hosting;
 /// its input on the frame it happens, but a frame whose draw lists paint what the window already
 /// shows is not painted nor presented (<see cref="PresentGate"/>); and while the window is away the game steps at
 /// <see cref="AwayFrameRate"/>, each step covering the real time since the last, so its timers stay right.
+/// Once the player has sent no input at all for <see cref="IdleAfterSeconds"/> it steps at
+/// <see cref="IdleFrameRate"/> the same way (the gate shows an idle player at most a few changes a
+/// second anyway); the first pointer move or key brings the full rate back on the next step.
 /// </summary>
 public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal stop, Func<IFrameRenderer> makeRenderer)
 {
@@ -38,6 +41,14 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
 
     /// <summary>Steps per second while the window is away in low-power mode.</summary>
     public const int AwayFrameRate = 10;
+
+    /// <summary>Steps per second in low-power mode once the player has left the window alone for <see cref="IdleAfterSeconds"/>.</summary>
+    public const int IdleFrameRate = 20;
+
+    /// <summary>Seconds without any input (a pointer move included) before the window steps at <see cref="IdleFrameRate"/>.</summary>
+    public const double IdleAfterSeconds = 10.0;
+
+    private double _lastAnyInput;
 
     private bool _captureThisFrame;
     private readonly PresentGate _gate = new();
@@ -68,6 +79,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         Raylib.InitWindow(options.Width, options.Height, WindowTitle);
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException($"the window could not be opened on display {Environment.GetEnvironmentVariable("DISPLAY")}; use --headless to run without one");
+        options.Startup?.Mark("window");
         if (Multisampling.CurrentRenderer() is { } glRenderer)
         {
             Log.Info($"window drawn by {glRenderer}, 4x multisampling {(options.Multisample ? "on" : "off")}");
@@ -83,6 +95,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         runtime.Clock.FixedStepMode = options.Fast;
         var audio = RaylibAudioBackend.TryInstall(runtime, options.Volume);
         var renderer = makeRenderer();
+        options.Startup?.Mark("renderer");
         if (options.Script is { } script) script.Resize = static (w, h) => Raylib.SetWindowSize(w, h);
         runtime.Draw = () => DrawFrame(renderer);
         try
@@ -99,6 +112,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
                 options.Script?.BeforeFrame(runtime, runtime.Clock.Time + dt);
                 _presented = false;
                 runtime.Step(dt);
+                if (runtime.Input.FrameEvents.Count > 0) _lastAnyInput = runtime.Clock.Time;
                 // The key as the game heard it, from the keyboard or a script: the new size reaches
                 // the game on the next frame, which lays out again for it; nothing is reloaded.
                 if (runtime.Input.WasKeyPressed(EngineKey.F11)) Raylib.ToggleBorderlessWindowed();
@@ -106,6 +120,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
                 if (!_presented) Raylib.PollInputEvents();
             }
 
+            if (options.Startup is { } startup && _scenesShown is > 0 and < StartupScenes) Log.Info($"start-up (seconds since the process started): {startup.Line()}");
             Log.Info($"window presented {PresentedFrames} of {runtime.Clock.FrameCount} frames (low power {(options.LowPower() ? "on" : "off")})");
 
             if (options.Screenshot is not null && !_captured && runtime.StopRequested is null)
@@ -192,8 +207,10 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
 
     private double FrameBudget()
     {
-        var awayRate = options.LowPower() && _away && options.KeepsFullRate?.Invoke() != true;
-        return 1.0 / (awayRate ? AwayFrameRate : Math.Max(1, runtime.Clock.TargetFrameRate));
+        var rate = Math.Max(1, runtime.Clock.TargetFrameRate);
+        if (!options.LowPower() || options.KeepsFullRate?.Invoke() == true) return 1.0 / rate;
+        if (_away) return 1.0 / AwayFrameRate;
+        return 1.0 / (runtime.Clock.Time - _lastAnyInput >= IdleAfterSeconds ? Math.Min(rate, IdleFrameRate) : rate);
     }
 
     private void DrawFrame(IFrameRenderer renderer)
@@ -211,6 +228,24 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         _presented = true;
         _gate.Presented(runtime.Clock.Time);
         PresentedFrames++;
+        NoteFirstFrames();
+    }
+
+    /// <summary>How many scenes' first frames the start-up's line waits for: the splash, and the scene routing chose.</summary>
+    public const int StartupScenes = 2;
+
+    private string? _shownScene;
+    private int _scenesShown;
+
+    private void NoteFirstFrames()
+    {
+        if (options.Startup is not { } startup || _scenesShown >= StartupScenes) return;
+        var scene = runtime.Scenes.ActiveSceneName;
+        if (scene == _shownScene || runtime.Scenes.PendingSceneName is not null) return;
+        _shownScene = scene;
+        _scenesShown++;
+        startup.Mark(scene);
+        if (_scenesShown == StartupScenes) Log.Info($"start-up (seconds since the process started): {startup.Line()}");
     }
 
     private void Capture(string path)
