@@ -49,6 +49,7 @@ internal static class Program
             }
 
             settings = UserSettings.Load(UserSettings.DefaultPath());
+            _startup.Mark("settings");
             if (cmd.InputFile is { } inputFile) script = InputScript.Load(inputFile);
         }
         catch (UsageException e)
@@ -76,6 +77,7 @@ internal static class Program
         }
         if (dirLock is null) return Fail(3, $"another Brawnix is already running with the data directory {dataDir}; close it first");
         using var heldLock = dirLock;
+        _startup.Mark("lock");
 
         FileLogSink fileLog;
         try
@@ -91,14 +93,19 @@ internal static class Program
         // The frame thread only queues its lines: the disk and the terminal are written on the log's own thread.
         using var queuedLog = new QueuedLogSink(new ConsoleLogSink(colours: !Console.IsOutputRedirected), fileLog);
         Log.AddSink(queuedLog);
+        _startup.Mark("log");
         try
         {
             SqliteKeyValueStore store;
             try
             {
                 // The game's own reading of its records decides which store (or backup) is fit to start on.
-                store = SqliteKeyValueStore.Open(dataDir, DataPaths.StoreFiles, validate: SaveRecordCheck.Problem);
+                // It opens while the window does, the window system's start being the longest step of the start.
+                var opening = Task.Run(() => SqliteKeyValueStore.Open(dataDir, DataPaths.StoreFiles, validate: SaveRecordCheck.Problem));
+                OpenWindowEarly(cmd, settings, dataDir, opening);
+                store = opening.GetAwaiter().GetResult();
                 dirLock.HoldStore(store.DatabasePath);
+                _startup.Mark("open");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
             {
@@ -215,8 +222,7 @@ internal static class Program
                 : null,
             CloseRequested = GmInf.requestClose,
             LowPower = () => gameSettings.LowPower,
-            Multisample = Multisampling.Choose(settings.Multisampling,
-                Multisampling.SoftwareRequested(Environment.GetEnvironmentVariable) || Multisampling.IsSoftware(RendererNote.Read(dataDir))),
+            Multisample = Multisample(settings, dataDir),
             RendererFound = renderer => RendererNote.Write(dataDir, renderer),
             KeepsFullRate = () => runtime.Scenes.ActiveSceneName == Game.Core.Scenes.SCENE_DEMOTEXT2,
             FocusLost = static () =>
@@ -235,6 +241,32 @@ internal static class Program
         // The game has already logged the line; the terminal gets it once more, without the log's decoration.
         if (runtime.StopRequested is { ExitCode: not 0 } failed) return Fail(failed.ExitCode, failed.Reason);
         return 0;
+    }
+
+    private static bool Multisample(UserSettings settings, string dataDir) => Multisampling.Choose(settings.Multisampling,
+        Multisampling.SoftwareRequested(Environment.GetEnvironmentVariable) || Multisampling.IsSoftware(RendererNote.Read(dataDir)));
+
+    /// <summary>Opens the game's window while the store opens; a window that cannot open lets the store finish and close first.</summary>
+    private static void OpenWindowEarly(CommandLine cmd, UserSettings settings, string dataDir, Task<SqliteKeyValueStore> opening)
+    {
+        if (cmd.Headless || cmd.ImportSave is not null) return;
+        try
+        {
+            WindowHost.Open(cmd.Width ?? settings.WindowWidth, cmd.Height ?? settings.WindowHeight, Multisample(settings, dataDir), _startup);
+        }
+        catch (WindowUnavailableException)
+        {
+            try
+            {
+                opening.GetAwaiter().GetResult().Dispose();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+            {
+                // The window's failure is the one reported.
+            }
+
+            throw;
+        }
     }
 
     // A quit sends the cloud save last; give it a moment to leave, but never hold the exit up for long.

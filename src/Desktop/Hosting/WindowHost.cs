@@ -68,18 +68,27 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
     /// </summary>
     public static string WindowTitle => $"Brawnix {GameVersion.Full}";
 
-    public void Run()
+    /// <summary>
+    /// Opens the window before the run (the program does while its store opens); <see cref="Run"/>
+    /// then takes that window, whatever its options say about the size.
+    /// </summary>
+    public static void Open(int width, int height, bool multisample, StartupTimeline? startup)
     {
         // Without a display the window library would crash the process; say so plainly instead.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new WindowUnavailableException("no display to open the window on (DISPLAY is not set); use --headless to run without one");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.Multisample ? ConfigFlags.Msaa4xHint : 0));
-        Raylib.InitWindow(options.Width, options.Height, WindowTitle);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
+        Raylib.InitWindow(width, height, WindowTitle);
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException($"the window could not be opened on display {Environment.GetEnvironmentVariable("DISPLAY")}; use --headless to run without one");
-        options.Startup?.Mark("window");
+        startup?.Mark("window");
+    }
+
+    public void Run()
+    {
+        if (!Raylib.IsWindowReady()) Open(options.Width, options.Height, options.Multisample, options.Startup);
         if (Multisampling.CurrentRenderer() is { } glRenderer)
         {
             Log.Info($"window drawn by {glRenderer}, 4x multisampling {(options.Multisample ? "on" : "off")}");
