@@ -96,12 +96,20 @@ internal static class Program
         _startup.Mark("log");
         try
         {
+            // The pictures the last start drew are decoded while the window and the store open.
+            var resources = Path.Combine(AppContext.BaseDirectory, "resources");
+            using var prefetch = cmd.Headless || cmd.ImportSave is not null ? null : TexturePrefetch.Start(StartTexturesNote.Read(dataDir, resources));
             SqliteKeyValueStore store;
             try
             {
                 // The game's own reading of its records decides which store (or backup) is fit to start on.
                 // It opens while the window does, the window system's start being the longest step of the start.
-                var opening = Task.Run(() => SqliteKeyValueStore.Open(dataDir, DataPaths.StoreFiles, validate: SaveRecordCheck.Problem));
+                var opening = Task.Run(() =>
+                {
+                    var opened = SqliteKeyValueStore.Open(dataDir, DataPaths.StoreFiles, validate: SaveRecordCheck.Problem);
+                    if (cmd.ImportSave is null) opened.BackUpAtStart();
+                    return opened;
+                });
                 OpenWindowEarly(cmd, settings, dataDir, opening);
                 store = opening.GetAwaiter().GetResult();
                 dirLock.HoldStore(store.DatabasePath);
@@ -122,9 +130,8 @@ internal static class Program
             using (store)
             {
                 if (cmd.ImportSave is { } importPath) return Import(store, importPath);
-                store.BackUpAtStart();
                 _startup.Mark("store");
-                var code = RunGame(cmd, settings, script, store, dataDir);
+                var code = RunGame(cmd, settings, script, store, dataDir, prefetch);
                 return code == 0 ? Unsaved(store) : code;
             }
         }
@@ -161,8 +168,9 @@ internal static class Program
         return Fail(5, message);
     }
 
-    private static int RunGame(CommandLine cmd, UserSettings settings, IReadOnlyList<ScriptAction>? script, IKeyValueStore store, string dataDir)
+    private static int RunGame(CommandLine cmd, UserSettings settings, IReadOnlyList<ScriptAction>? script, IKeyValueStore store, string dataDir, TexturePrefetch? prefetch)
     {
+        SceneRenderer? renderer = null;
         TimeProvider wallClock = TimeProvider.System;
         var runtime = new Runtime(wallClock) { Store = store };
         if (cmd.WallClock is { } epoch)
@@ -223,7 +231,11 @@ internal static class Program
             CloseRequested = GmInf.requestClose,
             LowPower = () => gameSettings.LowPower,
             Multisample = Multisample(settings, dataDir),
-            RendererFound = renderer => RendererNote.Write(dataDir, renderer),
+            RendererFound = name => RendererNote.Write(dataDir, name),
+            StartupShown = () =>
+            {
+                if (renderer is not null) StartTexturesNote.Write(dataDir, runtime.Resources.RootDirectory, renderer.LoadedFiles);
+            },
             KeepsFullRate = () => runtime.Scenes.ActiveSceneName == Game.Core.Scenes.SCENE_DEMOTEXT2,
             FocusLost = static () =>
             {
@@ -235,7 +247,7 @@ internal static class Program
         using var stop = new StopSignal();
         Log.Info($"Brawnix {GameVersion.Full} starting: scene {scene}, platform {options.Platform}, {(cmd.Headless ? "headless" : "window")}{(cmd.Fast ? ", fast" : "")}");
         if (cmd.Headless) new HeadlessHost(runtime, run, stop).Run();
-        else new WindowHost(runtime, run, stop, () => new SceneRenderer(runtime)).Run();
+        else new WindowHost(runtime, run, stop, () => renderer = new SceneRenderer(runtime, prefetch)).Run();
         FinishOutgoing();
         Log.Info($"Brawnix stopped after {runtime.Clock.Time:0.###} s of frame time ({runtime.Clock.FrameCount} frames)");
         // The game has already logged the line; the terminal gets it once more, without the log's decoration.

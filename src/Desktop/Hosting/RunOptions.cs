@@ -38,6 +38,9 @@ public sealed record RunOptions
     /// <summary>The start's marks so far; the window adds its own and logs them once its first scenes have shown.</summary>
     public StartupTimeline? Startup { get; init; }
 
+    /// <summary>Told once the start-up's first scenes have shown (see <see cref="StartupTimeline"/>).</summary>
+    public Action? StartupShown { get; init; }
+
     /// <summary>Told the GL renderer's name once the window is open.</summary>
     public Action<string>? RendererFound { get; init; }
 

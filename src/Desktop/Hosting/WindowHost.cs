@@ -224,7 +224,10 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
 
     private void DrawFrame(IFrameRenderer renderer)
     {
+        var first = PresentedFrames == 0 && options.Startup is not null;
+        if (first) options.Startup!.Mark("update");
         var changed = renderer.BuildFrame(runtime);
+        if (first) options.Startup!.Mark("build");
         if (PresentGate.PlayerActed(runtime.Input)) _gate.Input(runtime.Clock.Time);
         var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (size != _size) _gate.Invalidate();
@@ -232,6 +235,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         if (!_gate.ShouldPresent(runtime.Clock.Time, options.LowPower(), changed, _captureThisFrame)) return;
         Raylib.BeginDrawing();
         renderer.Draw(runtime);
+        if (first) options.Startup!.Mark("paint");
         if (_captureThisFrame && options.Screenshot is { } path) Capture(path);
         Raylib.EndDrawing();
         _presented = true;
@@ -254,7 +258,9 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         _shownScene = scene;
         _scenesShown++;
         startup.Mark(scene);
-        if (_scenesShown == StartupScenes) Log.Info($"start-up (seconds since the process started): {startup.Line()}");
+        if (_scenesShown < StartupScenes) return;
+        Log.Info($"start-up (seconds since the process started): {startup.Line()}");
+        options.StartupShown?.Invoke();
     }
 
     private void Capture(string path)

@@ -31,7 +31,7 @@ public sealed class SceneRenderer : IFrameRenderer
     private RenderTexture2D _frame, _blurA, _blurB;
     private static readonly Raylib_cs.Color NoCamera = new(255, 241, 220, 255);
     private readonly Runtime _runtime;
-    private readonly TextureCache _textures = new();
+    private readonly TextureCache _textures;
     private readonly FontAtlas _font;
     private readonly UiDrawList _ui = new();
     private readonly WorldDrawList _world = new();
@@ -41,9 +41,10 @@ public sealed class SceneRenderer : IFrameRenderer
     private readonly StillPicture _still;
     private FontTextMeasurer _measurer;
 
-    public SceneRenderer(Runtime runtime)
+    public SceneRenderer(Runtime runtime, TexturePrefetch? prefetch = null)
     {
         _runtime = runtime;
+        _textures = new TextureCache(prefetch);
         var fontPath = Path.Combine(runtime.Resources.RootDirectory, "Fonts", "DroidSansFallbackFull.ttf");
         var latinPath = Path.Combine(runtime.Resources.RootDirectory, "Fonts", "DejaVuSans.ttf");
         _font = new FontAtlas(fontPath, latinPath, GlyphSet.Ascii.Concat(InitialCharacters(runtime)));
@@ -55,6 +56,9 @@ public sealed class SceneRenderer : IFrameRenderer
     }
 
     public FontAtlas Font => _font;
+
+    /// <summary>The picture files drawn so far, in the order first drawn.</summary>
+    public IReadOnlyList<string> LoadedFiles => _textures.LoadedFiles;
 
     /// <summary>Quads (9-slices counted per piece) and text runs of the last frame, for the benchmark.</summary>
     public (int Quads, int TextRuns) LastFrameCounts { get; private set; }

@@ -8,12 +8,17 @@ namespace Brawnix.Desktop.Rendering;
 /// Textures of sprites, loaded from the sprite's PNG the first time it is drawn and kept in its
 /// <see cref="Sprite.RendererHandle"/>; freed when the resource store releases the sprite, and
 /// all together when the renderer goes. A sprite whose file cannot be loaded draws as a plain
-/// rectangle of its tint (and says so once).
+/// rectangle of its tint (and says so once). A picture decoded ahead (<see cref="TexturePrefetch"/>)
+/// is only uploaded.
 /// </summary>
-public sealed class TextureCache : IDisposable
+public sealed class TextureCache(TexturePrefetch? prefetch = null) : IDisposable
 {
     private static readonly object Failed = new();
     private readonly List<Sprite> _loaded = [];
+    private readonly List<string> _files = [];
+
+    /// <summary>The picture files loaded so far, in the order first drawn.</summary>
+    public IReadOnlyList<string> LoadedFiles => _files;
 
     public int Count => _loaded.Count;
 
@@ -28,7 +33,13 @@ public sealed class TextureCache : IDisposable
 
         texture = default;
         if (sprite.RendererHandle is not null || sprite.FilePath is null) return false;
-        var loaded = Raylib.LoadTexture(sprite.FilePath);
+        Texture2D loaded;
+        if (prefetch?.TryTake(sprite.FilePath, out var image) == true)
+        {
+            loaded = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+        }
+        else loaded = Raylib.LoadTexture(sprite.FilePath);
         if (loaded.Id == 0)
         {
             Log.Warning($"sprite {sprite.Path} could not be loaded from {sprite.FilePath}");
@@ -40,6 +51,7 @@ public sealed class TextureCache : IDisposable
         Raylib.SetTextureWrap(loaded, TextureWrap.Clamp);
         sprite.RendererHandle = loaded;
         _loaded.Add(sprite);
+        _files.Add(sprite.FilePath);
         texture = loaded;
         return true;
     }
