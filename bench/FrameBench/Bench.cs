@@ -13,7 +13,10 @@ namespace FrameBench;
 /// Raylib calls in the same window, so the ratio is what the game adds to its own drawing: the
 /// update, the building of the draw lists, the painters' work. Scene and replay take turns in
 /// blocks, so a change in the machine's load falls on both sides of a pair alike; the ratio is
-/// the median over the pairs.
+/// the median over the pairs. A scene with still scenery (the house's room) draws it from the
+/// renderer's texture of it as one opaque quad; the recording has that quad and the replay copies
+/// the same texture the same way, so both sides draw alike. The texture itself is drawn again
+/// only when the scenery changes, which must not happen while measuring (checked at the end).
 /// </summary>
 internal static class Bench
 {
@@ -73,6 +76,7 @@ internal static class Bench
             throw new InvalidOperationException($"{name}: the replay differs from the recorded frame in {differing} of {width * height} pixels");
         var sceneName = runtime.Scenes.ActiveSceneName;
         var fontVersion = renderer.Font.Version;
+        var stillRedraws = renderer.StillRedraws;
 
         var warm = Stopwatch.StartNew();
         for (var i = 0; i < WarmupFrames || warm.Elapsed < WarmupTime; i++) recording.Replay();
@@ -108,6 +112,8 @@ internal static class Bench
         // The replay's textures and font are the renderer's: they must still be the ones recorded.
         if (runtime.Scenes.ActiveSceneName != sceneName || renderer.Font.Version != fontVersion)
             throw new InvalidOperationException($"{name}: the scene ({sceneName}, now {runtime.Scenes.ActiveSceneName}) or the font atlas ({fontVersion}, now {renderer.Font.Version}) changed while measuring; the replay no longer draws what was recorded");
+        if (renderer.StillRedraws != stillRedraws)
+            throw new InvalidOperationException($"{name}: the still scenery was drawn again {renderer.StillRedraws - stillRedraws} times while measuring; the replay did not pay for that");
         renderer.Dispose();
 
         // Steady state is the usual frame: the median frame's allocation. Event frames (a press, a

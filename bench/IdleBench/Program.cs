@@ -1,8 +1,8 @@
 using Brawnix.Game.Boot;
 using Brawnix.Game.Core;
 // The idle hub in a real window, the game left alone: the processor time of 30 s with low power
-// on, then of 30 s with it off, in one window of one run (after a few seconds to settle, so the
-// start-up's work counts in neither). Prints each phase's processor seconds,
+// on, then of 30 s with it off, in one window of one run (after the house has settled: its calm
+// comes ten seconds after the last input, and the start-up's work counts in neither). Prints each phase's processor seconds,
 // and last "idle_cpu_ratio=R" (on / off).
 // Run: DISPLAY=:99 dotnet run -c Release --project bench/IdleBench [-- SECONDS]
 using System.Diagnostics;
@@ -12,7 +12,8 @@ using Brawnix.Engine.Core;
 using Brawnix.Game;
 
 var phase = args.Length > 0 ? double.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 30.0;
-const double Settle = 5.0;
+// Past the house's calm (HouseCalm.QuietSeconds after the last input) and the window's idle pace.
+const double Settle = 12.0;
 
 var runtime = new Runtime();
 GameStartup.Install(runtime, new GameStartOptions { Seed = 1, ServerHost = "" });

@@ -115,12 +115,12 @@ public static class Prims
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(0.5f, 0.5f);
-        var step = MathF.Tau / segments;
+        var rim = UnitCircle(segments);
         for (var k = 0; k < segments; k++)
         {
             QuadCount++;
-            var (s0, c0) = MathF.SinCos(k * step);
-            var (s1, c1) = MathF.SinCos((k + 1) * step);
+            var (s0, c0) = rim[k];
+            var (s1, c1) = rim[k + 1];
             Rlgl.Vertex2f(centre.X + c0 * inner, centre.Y + s0 * inner);
             Rlgl.Vertex2f(centre.X + c0 * outer, centre.Y + s0 * outer);
             Rlgl.Vertex2f(centre.X + c1 * outer, centre.Y + s1 * outer);
@@ -135,9 +135,9 @@ public static class Prims
 
     private static readonly Vector2 MiddleUv = new(0.5f, 0.5f);
 
-    // The rim of a unit disc for each segment count a disc can have, worked out once: a body
-    // drawn from a few hundred discs a frame would otherwise spend much of its time in SinCos.
-    private static readonly (float Sin, float Cos)[]?[] Rims = new (float, float)[]?[49];
+    // The rim of a unit disc for each segment count a disc or a ring can have, worked out once: a
+    // body drawn from a few hundred discs a frame would otherwise spend much of its time in SinCos.
+    private static readonly (float Sin, float Cos)[]?[] Rims = new (float, float)[]?[65];
 
     private static (float Sin, float Cos)[] UnitCircle(int segments)
     {

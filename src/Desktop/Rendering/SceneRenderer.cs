@@ -57,6 +57,9 @@ public sealed class SceneRenderer : IFrameRenderer
 
     public FontAtlas Font => _font;
 
+    /// <summary>How often the still scenery's texture has been drawn, for the benchmark.</summary>
+    public int StillRedraws => _still.Redraws;
+
     /// <summary>The picture files drawn so far, in the order first drawn.</summary>
     public IReadOnlyList<string> LoadedFiles => _textures.LoadedFiles;
 
