@@ -97,7 +97,7 @@ internal sealed class HouseLife : Component
         }
 
         if (resting) return true;
-        // A move still under way when the calm comes ends where it is; otherwise he rests as his breath ends.
+        // He rests as his breath comes round (see finished); a move still under way when the calm comes is cut short.
         if (!calm.calm) return false;
         rest();
         return true;
