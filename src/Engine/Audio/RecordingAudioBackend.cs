@@ -1,14 +1,18 @@
 using Brawnix.Engine.Resources;
+using Brawnix.Engine.Timing;
 
 namespace Brawnix.Engine.Audio;
 
 /// <summary>
 /// A backend with no device that keeps what it was asked, in order, and the music's state as a
-/// device would have it: for headless runs that need to know what would have been heard.
+/// device would have it: for headless runs that need to know what would have been heard. Given
+/// a frame clock, each request carries the frame time it was made at.
 /// </summary>
-public sealed class RecordingAudioBackend : IAudioBackend
+public sealed class RecordingAudioBackend(FrameClock? clock = null) : IAudioBackend
 {
     private readonly List<AudioRequest> _requests = [];
+
+    private double Now => clock?.Time ?? 0;
 
     public IReadOnlyList<AudioRequest> Requests => _requests;
 
@@ -26,11 +30,11 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public void Clear() => _requests.Clear();
 
-    public void Play(AudioSource source) => _requests.Add(new(AudioRequestKind.Play, source.Clip?.Path, source.EffectiveVolume, source.Loop));
+    public void Play(AudioSource source) => _requests.Add(new(Now, AudioRequestKind.Play, source.Clip?.Path, source.EffectiveVolume, source.Loop));
 
-    public void Stop(AudioSource source) => _requests.Add(new(AudioRequestKind.Stop, source.Clip?.Path, 0f, source.Loop));
+    public void Stop(AudioSource source) => _requests.Add(new(Now, AudioRequestKind.Stop, source.Clip?.Path, 0f, source.Loop));
 
-    public void SetVolume(AudioSource source, float volume) => _requests.Add(new(AudioRequestKind.SetVolume, source.Clip?.Path, volume, source.Loop));
+    public void SetVolume(AudioSource source, float volume) => _requests.Add(new(Now, AudioRequestKind.SetVolume, source.Clip?.Path, volume, source.Loop));
 
     public void PlayMusic(AudioClip track, bool loop)
     {
@@ -38,12 +42,12 @@ public sealed class RecordingAudioBackend : IAudioBackend
         MusicLoops = loop;
         MusicPaused = false;
         MusicVolume = 0f;
-        _requests.Add(new(AudioRequestKind.PlayMusic, track.Path, 0f, loop));
+        _requests.Add(new(Now, AudioRequestKind.PlayMusic, track.Path, 0f, loop));
     }
 
     public void StopMusic()
     {
-        _requests.Add(new(AudioRequestKind.StopMusic, MusicPath, 0f, MusicLoops));
+        _requests.Add(new(Now, AudioRequestKind.StopMusic, MusicPath, 0f, MusicLoops));
         MusicPath = null;
         MusicPaused = false;
     }
@@ -51,19 +55,19 @@ public sealed class RecordingAudioBackend : IAudioBackend
     public void PauseMusic()
     {
         MusicPaused = true;
-        _requests.Add(new(AudioRequestKind.PauseMusic, MusicPath, MusicVolume, MusicLoops));
+        _requests.Add(new(Now, AudioRequestKind.PauseMusic, MusicPath, MusicVolume, MusicLoops));
     }
 
     public void ResumeMusic()
     {
         MusicPaused = false;
-        _requests.Add(new(AudioRequestKind.ResumeMusic, MusicPath, MusicVolume, MusicLoops));
+        _requests.Add(new(Now, AudioRequestKind.ResumeMusic, MusicPath, MusicVolume, MusicLoops));
     }
 
     public void SetMusicVolume(float volume)
     {
         MusicVolume = volume;
-        _requests.Add(new(AudioRequestKind.SetMusicVolume, MusicPath, volume, MusicLoops));
+        _requests.Add(new(Now, AudioRequestKind.SetMusicVolume, MusicPath, volume, MusicLoops));
     }
 
     public void Update()
@@ -84,5 +88,5 @@ public enum AudioRequestKind
     SetMusicVolume,
 }
 
-/// <summary>One thing a backend was asked: what, for which clip, at which volume, looping or not.</summary>
-public readonly record struct AudioRequest(AudioRequestKind Kind, string? Path, float Volume, bool Loop);
+/// <summary>One thing a backend was asked, when: what, for which clip, at which volume, looping or not.</summary>
+public readonly record struct AudioRequest(double At, AudioRequestKind Kind, string? Path, float Volume, bool Loop);
