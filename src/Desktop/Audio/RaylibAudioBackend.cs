@@ -12,12 +12,17 @@ namespace Brawnix.Desktop.Audio;
 /// plays its own alias of that sound, so two players of one clip overlap instead of cutting each
 /// other off. Looping sources are restarted when their sound ends. The volume is the source's ×
 /// the master volume, re-applied each frame so a change of the master volume is heard at once.
-/// The music is one stream, fed from its file a buffer at a time each frame rather than loaded whole.
+/// The music is one stream, fed from its file a buffer at a time each frame rather than loaded whole;
+/// its buffers hold well over a tenth of a second, since a window in the background steps only ten
+/// times a second and a scene load may hold a frame up, and a stream that runs dry stutters.
 /// Without a device nothing is installed at all: the sources keep their timing silently.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private static readonly object Failed = new();
+
+    /// <summary>Frames in each of the music stream's two buffers: 8192 at 22.05 kHz is 0.37 s.</summary>
+    public const int MusicBufferFrames = 8192;
     private readonly Runtime _runtime;
     private readonly Dictionary<AudioSource, (AudioClip Clip, Sound Alias)> _voices = [];
     private readonly List<AudioSource> _playing = [];
@@ -90,7 +95,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public void PlayMusic(AudioClip track, bool loop)
     {
         StopMusic();
+        Raylib.SetAudioStreamBufferSizeDefault(MusicBufferFrames);
         var music = Raylib.LoadMusicStream(track.FilePath);
+        Raylib.SetAudioStreamBufferSizeDefault(0);
         if (!Raylib.IsMusicValid(music))
         {
             Log.Warning($"music {track.Path} could not be opened from {track.FilePath}");

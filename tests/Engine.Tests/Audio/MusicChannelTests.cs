@@ -125,4 +125,24 @@ public sealed class MusicChannelTests
         Assert.Equal([AudioRequestKind.PauseMusic, AudioRequestKind.ResumeMusic],
             _backend.Requests.Where(r => r.Kind is AudioRequestKind.PauseMusic or AudioRequestKind.ResumeMusic).Select(r => r.Kind));
     }
+
+    [Fact]
+    public void FramesOfAPlayingTrackAndOfAFadeAllocateNothing()
+    {
+        Music.Play(_calm);
+        _rt.RunSeconds(1);
+        _rt.Run(2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _rt.Run(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(_backend.MusicUpdates >= 120);
+
+        // A fade's steps, with no device to record them.
+        AudioSystem.Get(_rt).Backend = null;
+        Music.Play(_brisk);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        _rt.Run(90);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(("Sound/brisk", 1f), (Music.Playing?.Path, Music.Fade));
+    }
 }
