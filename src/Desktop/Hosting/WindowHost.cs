@@ -78,7 +78,11 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         runtime.Clock.FixedStepMode = options.Fast;
         var audio = RaylibAudioBackend.TryInstall(runtime, options.Volume);
         var renderer = makeRenderer();
-        if (options.Script is { } script) script.Resize = static (w, h) => Raylib.SetWindowSize(w, h);
+        if (options.Script is { } script)
+        {
+            script.Resize = static (w, h) => Raylib.SetWindowSize(w, h);
+            script.Space = _space;
+        }
         runtime.Draw = () => DrawFrame(renderer);
         try
         {
