@@ -310,6 +310,7 @@ internal static class Program
     private static int Fail(int code, string message)
     {
         Console.Error.WriteLine($"brawnix: {message}");
+        StartFailureBox.ShowIfNoConsole(ProgramName, message);
         return code;
     }
 }

@@ -5,7 +5,8 @@ using Brawnix.Engine.Input;
 namespace Brawnix.Desktop.Scripting;
 
 /// <summary>
-/// An input file: one action a line, "at SECONDS ACTION [NAME]", '#' starting a comment.
+/// An input file: one action a line, "at SECONDS ACTION [NAME]", '#' starting a comment (at the
+/// start of a line or after a blank).
 /// Actions: click NAME, press NAME, release NAME (scene objects by name; NAME#K is the K-th shown
 /// object of that name, see <see cref="ShownTargets"/>), scroll NAME NOTCHES (the wheel over the
 /// list NAME is or is in), key KEY, type TEXT (the rest of the line, inner spaces included, as
@@ -35,7 +36,7 @@ public static partial class InputScript
         for (var n = 0; n < lines.Length; n++)
         {
             var line = lines[n];
-            var hash = line.IndexOf('#');
+            var hash = CommentStart(line);
             if (hash >= 0) line = line[..hash];
             var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (parts.Length == 0) continue;
@@ -83,6 +84,15 @@ public static partial class InputScript
 
         // Stable: actions at the same time keep the order of the file.
         return [.. actions.OrderBy(a => a.At)];
+    }
+
+    // A '#' opens a comment at the start of a line or after a blank; inside a word it is the
+    // word's own, as in btnPick#2.
+    private static int CommentStart(string line)
+    {
+        for (var i = 0; i < line.Length; i++)
+            if (line[i] == '#' && (i == 0 || char.IsWhiteSpace(line[i - 1]))) return i;
+        return -1;
     }
 
     // Everything after the verb but the blanks around it; "type" alone has nothing to type.
