@@ -41,8 +41,10 @@ public sealed class LinuxPackageTests(PackageBuild build) : IDisposable
         // Started from another folder: the game must find its resources next to its program, not in the working directory.
         var first = Player(_dir.Path, 180, Path.Combine(Unpacked, "brawnix"), "--headless", "--fast", "--seconds", "20");
         Assert.True(first.ExitCode == 0, first.ToString());
-        // A player's terminal gets the one start line; the game's own lines are in the log.
-        Assert.Equal($"Brawnix {build.Version} — log: {Path.Combine(DataDir, "brawnix.log")}", first.Stdout.Trim());
+        // A player's terminal gets the start line and what went wrong, if anything; the game's own lines are in the log.
+        var terminal = first.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal($"Brawnix {build.Version} — log: {Path.Combine(DataDir, "brawnix.log")}", terminal[0]);
+        Assert.All(terminal[1..], l => Assert.Matches(@"^\[(warning|error)\] ", l));
         var log = File.ReadAllText(Path.Combine(DataDir, "brawnix.log"));
         Assert.Contains("Loaded scene name = MainHouse1", log);
         Assert.Contains($"Brawnix {build.Version} starting", log);
