@@ -11,8 +11,6 @@ public sealed class ConsoleLogSink(bool verbose) : ILogSink
 {
     private readonly TextWriter _out = Console.Out;
 
-    public bool Verbose => verbose;
-
     /// <summary>Whether a line of this level reaches the terminal.</summary>
     public bool Shows(LogLevel level) => verbose || level != LogLevel.Info;
 
