@@ -4,19 +4,21 @@ using System.Runtime.Versioning;
 namespace Brawnix.Desktop.Logging;
 
 /// <summary>
-/// The player's Brawnix.exe on Windows is a window program: it has no console, so a line on
-/// stderr saying why the game did not start would reach nobody. There the line is shown in a
-/// message box instead. A console build, or a run whose stderr is redirected (a script that reads
-/// it, and would otherwise wait on a box nobody clicks), keeps the line on stderr only.
+/// The player's Brawnix.exe on Windows is a window program: started from the desktop it has no
+/// stderr at all, so a line there saying why the game did not start would reach nobody. Then the
+/// line is shown in a message box instead. A console build, or a run whose stderr goes to a file
+/// or a pipe (a script that reads it, and would otherwise wait on a box nobody clicks), keeps the
+/// line on stderr only.
 /// </summary>
 internal static partial class StartFailureBox
 {
+    private const int StdErrorHandle = -12;
     private const uint IconError = 0x10;
 
-    /// <summary>Shows the message when nobody can see stderr; false when the terminal has it.</summary>
+    /// <summary>Shows the message when nothing receives stderr; false when something does.</summary>
     public static bool ShowIfNoConsole(string title, string message)
     {
-        if (!OperatingSystem.IsWindows() || Console.IsErrorRedirected) return false;
+        if (!OperatingSystem.IsWindows()) return false;
         return ShowOnWindows(title, message);
     }
 
@@ -25,7 +27,8 @@ internal static partial class StartFailureBox
     {
         try
         {
-            if (GetConsoleWindow() != 0) return false;
+            // Console.IsErrorRedirected cannot tell: it calls a missing handle redirected too.
+            if (GetStdHandle(StdErrorHandle) is not (0 or -1)) return false;
             _ = MessageBoxW(0, message, title, IconError);
             return true;
         }
@@ -37,7 +40,7 @@ internal static partial class StartFailureBox
 
     [LibraryImport("kernel32.dll")]
     [SupportedOSPlatform("windows")]
-    private static partial nint GetConsoleWindow();
+    private static partial nint GetStdHandle(int which);
 
     [LibraryImport("user32.dll", StringMarshalling = StringMarshalling.Utf16)]
     [SupportedOSPlatform("windows")]
