@@ -66,6 +66,7 @@ internal sealed class ItemEquip : Component
     /// <summary>The price while the coins are short of it, and the required power while the region is below it.</summary>
     public static readonly Color ShortPrice = Color.FromHex("#8A1C10");
     public static readonly Color NeedColor = Color.FromHex("#E0483A");
+    public static readonly Color ShortFace = Color.White.WithAlpha(0.6f);
 
     public const string StampedTip = "已装备 ";
 
@@ -161,11 +162,14 @@ internal sealed class ItemEquip : Component
         Find.child(Object, Names.imgLock).SetActive(locked);
         Find.child(Object, Names.txtNeed).SetActive(locked);
         Find.child(Object, Names.imgCoin).SetActive(!locked);
-        Find.child(Object, Names.txtPrice).SetActive(!locked);
 
+        // The price is made clear rather than hidden: its shadow follows its opacity, not its being shown.
         var price = Find.text(Object, Names.txtPrice);
         _priceColor ??= price.Color;
-        price.Color = o == Offer.Short ? ShortPrice : _priceColor.Value;
+        price.Color = locked ? Color.White.WithAlpha(0f) : o == Offer.Short ? ShortPrice : _priceColor.Value;
+        // Short of coins the button pales and its coin dims: it can still be pressed, to see how many are missing.
+        if (buy.TargetGraphic is Image tinted) tinted.Color = o == Offer.Short ? ShortFace : Color.White;
+        Find.image(Object, Names.imgCoin).Color = Color.White.WithAlpha(o == Offer.Short ? 0.6f : 1f);
         var power = Find.text(Object, Names.txtPower);
         _powerColor ??= power.Color;
         power.Color = locked ? NeedColor : _powerColor.Value;

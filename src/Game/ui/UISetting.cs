@@ -83,13 +83,14 @@ internal sealed partial class UISetting : UIBase
 
     private void fade(string bar, bool muted) => find(bar).GetComponent<CanvasGroup>()!.Alpha = muted ? MutedBarAlpha : 1f;
 
-    /// <summary>A switch's track when on and when off, and its knob's name.</summary>
-    public static readonly Color SwitchOnTint = Color.FromHex("#4CC35E");
-    public static readonly Color SwitchOffTint = Color.FromHex("#A99F96");
+    /// <summary>A switch's track when on (green) and when off (sand), and its knob's name.</summary>
+    public const string SwitchOnSprite = "progress_fill";
+    public const string SwitchOffSprite = "progress_track";
     public const string KnobName = "imgKnob";
+    public static readonly Color OffCaption = Color.FromHex("#7A5A40");
 
     // A switch button: a click flips it. On, its track is green with the knob at the right end; off,
-    // grey with the knob at the left; the caption, in the free end, says it in words too. Whatever
+    // sand-coloured with the knob at the left; the caption, in the free end, says it in words too. Whatever
     // else shows the setting (shown) follows on the same frame.
     private void toggle(string name, Func<bool> get, Action<bool> set, Action<bool>? shown = null)
     {
@@ -101,7 +102,8 @@ internal sealed partial class UISetting : UIBase
         {
             var on = get();
             caption.Content = on ? On : Off;
-            if (track != null) track.Color = on ? SwitchOnTint : SwitchOffTint;
+            caption.Color = on ? Color.White : OffCaption;
+            if (track != null) Find.sprite(track, on ? SwitchOnSprite : SwitchOffSprite);
             if (knob != null)
             {
                 var end = b.Object.Rect().SizeDelta.X / 2f - knob.SizeDelta.X / 2f - 7f;

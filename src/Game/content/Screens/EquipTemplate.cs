@@ -71,11 +71,11 @@ internal static class EquipTemplate
             new ButtonNode(ItemEquip.Names.btnSet, "使用") { Sprite = Theme.SecondarySprite, Position = new(205f, 0), Size = new(170f, 80f), CaptionSize = Theme.FontButtonSmall },
             BuyButton(),
             new ButtonNode(ItemEquip.Names.btnTry, "试用") { Sprite = Theme.SecondarySprite, Position = new(205f, 0), Size = new(170f, 80f), CaptionSize = Theme.FontButtonSmall, Active = false },
-            new ImageNode(ItemEquip.Names.imgStamp, "bg_tip")
+            new ImageNode(ItemEquip.Names.imgStamp, "progress_fill")
             {
                 Position = new(60f, 0),
                 Size = new(300f, 84f),
-                Tint = Theme.GaugeGreen.WithAlpha(0.92f),
+                Sliced = true,
                 BlocksTouches = false,
                 Active = false,
                 Children =

@@ -96,7 +96,7 @@ internal static class SettingTemplate
     // An on/off switch: a pill-shaped track with a knob; the panel colours the track and moves the knob and the caption to say the state.
     private static ButtonNode Switch(string name, Vector2 at) => new(name, UISetting.On)
     {
-        Sprite = "bg_tip",
+        Sprite = UISetting.SwitchOnSprite,
         Sliced = true,
         CaptionName = UISetting.Names.caption(name),
         CaptionBox = new(60f, 60f),
