@@ -43,10 +43,13 @@ public sealed partial class UIOffLine
         if (plans.reTwoPlanLeftTime() > 0 || plans.thirdHasOpen(false)) grant(part, g);
         else if (plans.firstSetPart(EquipPart.NONE) == (int)part) grant(part, g);
         else g = 0;
-        // A region that gains nothing says so, rather than repeating its figure after the arrow.
-        if (g <= 0) after = str(p0) + Unchanged;
 
-        text.Content = str(p0) + "(" + str(q) + "%)→" + after;
+        var before = str(p0) + "(" + str(q) + "%)";
+        // A region whose line would not move (no gain, or too little to show in whole percent)
+        // says so, rather than repeating its figure after the arrow.
+        if (g <= 0 || after == before) after = str(p0) + Unchanged;
+
+        text.Content = before + "→" + after;
     }
 
     // No minutes away, no experience: a zero gain would read the total instead of adding to it.
