@@ -44,12 +44,10 @@ public sealed partial class UIOffLine
         else if (plans.firstSetPart(EquipPart.NONE) == (int)part) grant(part, g);
         else g = 0;
 
-        var before = str(p0) + "(" + str(q) + "%)";
-        // A region whose line would not move (no gain, or too little to show in whole percent)
-        // says so, rather than repeating its figure after the arrow.
-        if (g <= 0 || after == before) after = str(p0) + Unchanged;
+        // A region that gains nothing says so, rather than repeating its figure after the arrow.
+        if (g <= 0) after = str(p0) + Unchanged;
 
-        text.Content = before + "→" + after;
+        text.Content = str(p0) + "(" + str(q) + "%)→" + after;
     }
 
     // No minutes away, no experience: a zero gain would read the total instead of adding to it.
