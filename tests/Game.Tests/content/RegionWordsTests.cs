@@ -66,7 +66,9 @@ public sealed partial class RegionWordsTests : IDisposable
     [Fact]
     public void NoTextOfOurOwnCallsPower体力OrARegionByItsShortName()
     {
-        var texts = TableTexts().Concat(TemplateTexts()).ToList();
+        // The README teaches the player the words, so it is held to them too, line by line.
+        var readme = File.ReadAllLines(Path.Combine(RepoPaths.Root, "README.md")).Select((line, i) => (Where: "README.md:" + (i + 1), Text: line));
+        var texts = TableTexts().Concat(TemplateTexts()).Concat(readme).ToList();
         Assert.Contains(texts, t => t.Text.Contains("力量", StringComparison.Ordinal));
         Assert.Contains(texts, t => t.Where.StartsWith(EquipTemplate.ItemPath, StringComparison.Ordinal) && t.Text == "需要力量");
         var off = texts.Where(t => OffWord().IsMatch(t.Text)).Select(t => t.Where + ": " + t.Text).ToList();
