@@ -95,6 +95,9 @@ internal sealed class ItemOrnament : Component
         var price = Find.text(Object, Names.txtPrice);
         _priceColor ??= price.Color;
         price.Color = o == Offer.Short ? ItemEquip.ShortPrice : _priceColor.Value;
+        // As on the equipment rows: short of the price, the button pales and the price's resource dims.
+        Find.image(Object, Names.btnBuy).Color = o == Offer.Short ? ItemEquip.ShortFace : Color.White;
+        Find.image(Object, Names.imgRes).Color = Color.White.WithAlpha(o == Offer.Short ? 0.6f : 1f);
     }
 
     protected override void OnUpdate()
