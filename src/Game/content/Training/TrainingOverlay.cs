@@ -138,7 +138,8 @@ internal static class TrainingOverlay
                     new ImageNode("effect_peifect", "fx_soft") { Size = new(520f, 120f), Tint = Theme.Gold.WithAlpha(0.55f), Sliced = true, BlocksTouches = false },
                     new ImageNode("imgBarPerfectBg") { Size = new(440f, 30f), Tint = Ink.WithAlpha(0.7f), BlocksTouches = false },
                     new ImageNode("imgBarPerfect") { Size = new(432f, 22f), Tint = Theme.BestFill, Fill = FillMethod.Horizontal, FillAmount = 0f, BlocksTouches = false },
-                    new TextNode("txtPerfectBar", "最佳") { Position = new(-250f, 0f), Size = new(80f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
+                    // Dark on the light wall tiles it stands on.
+                    new TextNode("txtPerfectBar", "最佳") { Position = new(-250f, 0f), Size = new(80f, 40f), FontSize = Theme.FontHint, Color = Ink },
                 },
             },
             new ImageNode("ctnZuiJia", Theme.PrimarySprite)
@@ -157,7 +158,8 @@ internal static class TrainingOverlay
     // The best bar's label reaches 290 units left of its centre.
     private const float BestBarLeft = WideMargin + 24f + 290f * WideUi.Scale;
 
-    private const float BestRow = -(WideMargin + WideTopHeight + 24f + 28f * WideUi.Scale);
+    // Just under the top card, above the mirrors' frames.
+    private const float BestRow = -(WideMargin + WideTopHeight + 10f + 28f * WideUi.Scale);
 
     private static Node HoldBar()
     {
