@@ -80,17 +80,35 @@ public static partial class SkeletonEffectSet
         Hand(o, new Vector2(0.12f, -0.12f) * (1f - press));
     }
 
-    // A pointing hand, fingertip at tip, the palm below and to the right; outlined so it reads on any background.
-    private static void Hand(List<SkeletonShape> o, Vector2 tip)
+    private static readonly Color Glove = Color.White;
+    private static readonly Color GloveShade = Color.FromHex("#DCE1EA");
+    private static readonly Color Cuff = Color.FromHex("#2FA7C9");
+    private const float HandLine = 0.028f;
+
+    /// <summary>
+    /// A cartoon pointing hand in a white glove, the index finger up with its tip at
+    /// <paramref name="tip"/>, the other three fingers curled over the palm, the thumb out to the
+    /// left and a cuff at the wrist. Each part is outlined before it is filled and they go from
+    /// the back to the front, so every finger keeps its own edge over the one behind it.
+    /// </summary>
+    internal static void Hand(List<SkeletonShape> o, Vector2 tip)
     {
-        var knuckle = tip + new Vector2(0.12f, -0.36f);
-        var palm = tip + new Vector2(0.25f, -0.58f);
-        o.Add(SkeletonShape.Circle(palm, 0.25f, Outline));
-        o.Add(SkeletonShape.Capsule(tip, knuckle, 0.095f, Outline));
-        o.Add(SkeletonShape.Capsule(knuckle + new Vector2(0.14f, 0.02f), knuckle + new Vector2(0.3f, -0.06f), 0.085f, Outline));
-        o.Add(SkeletonShape.Circle(palm, 0.22f, Color.White));
-        o.Add(SkeletonShape.Capsule(tip, knuckle, 0.065f, Color.White));
-        o.Add(SkeletonShape.Capsule(knuckle + new Vector2(0.14f, 0.02f), knuckle + new Vector2(0.3f, -0.06f), 0.058f, Color.White));
+        Part(o, tip, new(0.22f, -0.72f), new(0.37f, -0.65f), 0.095f, Cuff);
+        Part(o, tip, new(0.1f, -0.47f), new(0.21f, -0.54f), 0.175f, Glove);
+        o.Add(SkeletonShape.Circle(tip + new Vector2(0.22f, -0.58f), 0.09f, GloveShade));
+        Part(o, tip, new(0.31f, -0.44f), new(0.35f, -0.48f), 0.058f, Glove);
+        Part(o, tip, new(0.23f, -0.38f), new(0.29f, -0.42f), 0.064f, Glove);
+        Part(o, tip, new(0.14f, -0.33f), new(0.2f, -0.37f), 0.068f, Glove);
+        Part(o, tip, new(0.03f, -0.51f), new(-0.1f, -0.4f), 0.062f, Glove);
+        Part(o, tip, Vector2.Zero, new(0.03f, -0.31f), 0.072f, Glove);
+        // The nail, so the raised finger reads as a finger at a glance.
+        o.Add(SkeletonShape.Capsule(tip + new Vector2(0.004f, -0.025f), tip + new Vector2(0.01f, -0.075f), 0.03f, GloveShade));
+    }
+
+    private static void Part(List<SkeletonShape> o, Vector2 tip, Vector2 from, Vector2 to, float radius, Color fill)
+    {
+        o.Add(SkeletonShape.Capsule(tip + from, tip + to, radius + HandLine, Outline));
+        o.Add(SkeletonShape.Capsule(tip + from, tip + to, radius, fill));
     }
 
     // The big gain: a flash and a fountain of coins flung out and falling away.
