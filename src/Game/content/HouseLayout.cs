@@ -79,7 +79,7 @@ internal static class HouseLayout
     /// The first house's wall clock in a portrait window: high on the wall at the right, in picture
     /// pixels, left of the gear and under its caption, between the window and the cable station.
     /// </summary>
-    public static readonly Vector2 clockSpot = new(560, 290);
+    public static readonly Vector2 clockSpot = new(560, 286);
 
     /// <summary>
     /// The clock's height on the wall in a wide window, in picture pixels: under the wide top band

@@ -31,7 +31,7 @@ internal static class HouseScene
 
         holder.AddComponent<BuildingSpots>();
         holder.SetActive(true);
-        if (house == 1) World.Shape(room, runtime, "imgClock", "room_clock", World.At(HouseLayout.clockSpot.X, HouseLayout.clockSpot.Y), new(0.72f, 0.72f), Color.White, 5)
+        if (house == 1) World.Shape(room, runtime, "imgClock", "room_clock", World.At(HouseLayout.clockSpot.X, HouseLayout.clockSpot.Y), new(0.62f, 0.62f), Color.White, 5)
             .Object.AddComponent<WallClock>();
         HouseCharacter.Build(room).AddComponent<Effects.HeroGearShow>();
         Ui.Root(runtime);

@@ -65,6 +65,9 @@ public sealed class UITarget : UIBase
 
     private float celebrationLeft;
 
+    // How many regions of the shown stage are open: with one, it is chosen already and the pointer goes to the start.
+    private int openCount;
+
     /// <summary>Whether the player has pressed a region's row in this opening.</summary>
     public bool regionChosen { get; private set; }
 
@@ -76,12 +79,12 @@ public sealed class UITarget : UIBase
         Find.onClick(Find.button(Object, Names.btnStart), () => SceneLoadManager.LoadScene(Scenes.SCENE_DEMOTEXT2, []));
         Find.onClick(Find.button(Object, Names.ctnStageDone), endCelebration);
         // A new player is shown the region to train, then the start button once a region is chosen.
-        NextStepPointer.Attach(Find.child(Object, Names.btnStart), EnumUIType.UITarget, () => celebrating == 0 && regionChosen);
+        NextStepPointer.Attach(Find.child(Object, Names.btnStart), EnumUIType.UITarget, () => celebrating == 0 && (regionChosen || openCount < 2));
         for (var r = 1; r <= 3; r++)
         {
             var region = r;
             NextStepPointer.Attach(Find.child(Find.child(Object, Names.ctnTarget(r)), Names.btn), EnumUIType.UITarget,
-                () => celebrating == 0 && !regionChosen && selIndex == region, RowPointerAt);
+                () => celebrating == 0 && !regionChosen && openCount > 1 && selIndex == region, RowPointerAt);
         }
 
         var stage = BaseDataManager.getInstance.stage;
@@ -136,6 +139,7 @@ public sealed class UITarget : UIBase
     {
         stageShownAt.TryAdd(stage, TimeUtils.currTime());
         showPicture(stage);
+        openCount = open.Count;
         selIndex = chooseIndex(open);
         refresh();
     }

@@ -33,7 +33,7 @@ internal static class MainTemplate
     public const string GearCaption = "bgSetting";
 
     /// <summary>Where the caption sits against the gear's centre: beside its upper half in portrait, under it when wide.</summary>
-    public static readonly Vector2 GearCaptionPortrait = new(-99f, 14f);
+    public static readonly Vector2 GearCaptionPortrait = new(-99f, 20f);
 
     public static readonly Vector2 GearCaptionWide = new(0f, -64f);
 
