@@ -71,6 +71,9 @@ public sealed class UITarget : UIBase
     /// <summary>Whether the player has pressed a region's row in this opening.</summary>
     public bool regionChosen { get; private set; }
 
+    /// <summary>Where the new player's pointer presses on the start button, from its middle: past its words, which it must not hide.</summary>
+    public static readonly System.Numerics.Vector2 StartPointerAt = new(92f, -14f);
+
     /// <summary>Where the new player's pointer presses on a region's row, from its middle: on the region's picture.</summary>
     public static readonly System.Numerics.Vector2 RowPointerAt = new(-222f, 0f);
 
@@ -79,7 +82,7 @@ public sealed class UITarget : UIBase
         Find.onClick(Find.button(Object, Names.btnStart), () => SceneLoadManager.LoadScene(Scenes.SCENE_DEMOTEXT2, []));
         Find.onClick(Find.button(Object, Names.ctnStageDone), endCelebration);
         // A new player is shown the region to train, then the start button once a region is chosen.
-        NextStepPointer.Attach(Find.child(Object, Names.btnStart), EnumUIType.UITarget, () => celebrating == 0 && (regionChosen || openCount < 2));
+        NextStepPointer.Attach(Find.child(Object, Names.btnStart), EnumUIType.UITarget, () => celebrating == 0 && (regionChosen || openCount < 2), StartPointerAt);
         for (var r = 1; r <= 3; r++)
         {
             var region = r;

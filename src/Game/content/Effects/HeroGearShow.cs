@@ -22,8 +22,8 @@ internal sealed class HeroGearShow : Component
     public const float PieceSeconds = 1.6f;
 
     // Beside his chest, in the hero's own units (he is drawn at HouseCharacter.RigScale).
-    private static readonly Vector2 PieceAt = new(0.62f, 0.78f);
-    private const float PieceSize = 0.42f;
+    private static readonly Vector2 PieceAt = new(0.55f, 1.0f);
+    private const float PieceSize = 0.5f;
     private static readonly Vector2 ChestAt = new(0f, 0.6f);
 
     private readonly HashSet<string> known = [];

@@ -110,7 +110,7 @@ public static partial class SkeletonEffectSet
         {
             var a = (i * 22.5f + t * 30f) * MathF.PI / 180f;
             var len = (0.75f + 0.25f * Hash(i, 9)) * rays;
-            o.Add(SkeletonShape.Ray(Vector2.Zero, new Vector2(MathF.Cos(a), MathF.Sin(a)) * len, 0.12f, Glow.WithAlpha(0.55f)));
+            o.Add(SkeletonShape.Ray(Vector2.Zero, new Vector2(MathF.Cos(a), MathF.Sin(a)) * len, 0.1f, Glow.WithAlpha(0.45f)));
         }
 
         var ring = Phase(t, 0f, 0.5f);
@@ -118,8 +118,8 @@ public static partial class SkeletonEffectSet
         for (var i = 0; i < 36; i++)
         {
             var angle = (20f + 140f * Hash(i, 11)) * MathF.PI / 180f;
-            var speed = 1.1f + 0.9f * Hash(i, 12);
-            var pos = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed * t + new Vector2(0f, -1.3f * t * t);
+            var speed = 0.9f + 0.7f * Hash(i, 12);
+            var pos = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed * t + new Vector2(0f, -0.9f * t * t);
             var fade = 1f - Phase(t, 1.05f, 1.5f);
             var spin = i * 0.9f + t * (5f + 6f * Hash(i, 13));
             var colour = Confetti[i % Confetti.Length].WithAlpha(fade);

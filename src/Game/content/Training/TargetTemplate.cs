@@ -71,12 +71,12 @@ internal static class TargetTemplate
             new Node(UITarget.Names.effects_stage_done)
             {
                 Position = new(0f, 40f),
-                Size = new(520f, 520f),
-                With = { Node.Add<SkeletonGraphic>(g => { g.Size = 520f; g.SortingOrder = 70; }) },
+                Size = new(300f, 300f),
+                With = { Node.Add<SkeletonGraphic>(g => { g.Size = 300f; g.SortingOrder = 70; }) },
             },
-            new ImageNode("bgStageDone", "bg_tip") { Position = new(0f, 40f), Size = new(520f, 150f), Tint = Theme.Accent, BlocksTouches = false },
+            new ImageNode("bgStageDone", Theme.PrimarySprite) { Position = new(0f, 40f), Size = new(520f, 150f), BlocksTouches = false },
             new TextNode(UITarget.Names.txtStageDone, "阶段完成！") { Position = new(0f, 62f), Size = new(500f, 80f), FontSize = Theme.FontTitle, Color = Theme.TextLight, Shadow = true, Wrap = false },
-            new TextNode(UITarget.Names.txtStageDoneSub, "") { Position = new(0f, 2f), Size = new(500f, 44f), FontSize = Theme.FontCaption, Color = Theme.Gold, Wrap = false },
+            new TextNode(UITarget.Names.txtStageDoneSub, "") { Position = new(0f, 2f), Size = new(500f, 44f), FontSize = Theme.FontCaption, Color = Theme.TextLight, Wrap = false },
         },
     };
 
