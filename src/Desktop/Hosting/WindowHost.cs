@@ -51,11 +51,14 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
     private Vector2 _lastMouse = new(-1, -1);
     private readonly SpaceTouch _space = new();
 
-    /// <summary>
-    /// The title carries the version, so a player's screenshot or bug report says which build it was.
-    /// On X11 it is also the window's class, which the desktop entry's StartupWMClass names.
-    /// </summary>
+    /// <summary>The title carries the version, so a player's screenshot or bug report says which build it was.</summary>
     public static string WindowTitle => $"Brawnix {GameVersion.Full}";
+
+    /// <summary>
+    /// The window's class on X11, which the desktop entry's StartupWMClass names: without the
+    /// version, so a launcher pinned to the game still finds its window after an update.
+    /// </summary>
+    public const string WindowClass = "Brawnix";
 
     public void Run()
     {
@@ -65,9 +68,12 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
             throw new WindowUnavailableException("no display to open the window on (DISPLAY is not set); use --headless to run without one");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Width, options.Height, WindowTitle);
+        // The window library names the X11 class after the title the window is created with and
+        // offers no other way to set it here; the title with the version follows at once.
+        Raylib.InitWindow(options.Width, options.Height, WindowClass);
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException($"the window could not be opened on display {Environment.GetEnvironmentVariable("DISPLAY")}; use --headless to run without one");
+        Raylib.SetWindowTitle(WindowTitle);
         SetIcon();
         PlaceWindow();
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -78,7 +84,11 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         runtime.Clock.FixedStepMode = options.Fast;
         var audio = RaylibAudioBackend.TryInstall(runtime, options.Volume);
         var renderer = makeRenderer();
-        if (options.Script is { } script) script.Resize = static (w, h) => Raylib.SetWindowSize(w, h);
+        if (options.Script is { } script)
+        {
+            script.Resize = static (w, h) => Raylib.SetWindowSize(w, h);
+            script.Space = _space;
+        }
         runtime.Draw = () => DrawFrame(renderer);
         try
         {

@@ -117,8 +117,8 @@ internal static class MainTemplate
         Children =
         {
             Power(UIMain.Names.txtSb, "icon_arm", "手臂", 56f),
-            Power(UIMain.Names.txtFb, "icon_belly", "腹部", 0f),
-            Power(UIMain.Names.txtTb, "icon_leg", "腿部", -56f),
+            Power(UIMain.Names.txtTb, "icon_leg", "腿部", 0f),
+            Power(UIMain.Names.txtFb, "icon_belly", "腹部", -56f),
             new ButtonNode(UIMain.Names.btnTask)
             {
                 Sprite = "icon_task",
