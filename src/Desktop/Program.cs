@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brawnix.Desktop.Demo;
 using Brawnix.Desktop.Hosting;
 using Brawnix.Desktop.Logging;
@@ -10,7 +9,6 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.Logging;
 using Brawnix.Engine.Storage;
 using Brawnix.Engine.Timing;
-using Brawnix.Engine.UI;
 using Brawnix.Game;
 using Brawnix.Game.Core;
 using Brawnix.Game.Boot;
@@ -90,8 +88,11 @@ internal static class Program
             return Fail(1, $"the log {Path.Combine(dataDir, FileLogSink.FileName)} cannot be written: {e.Message}");
         }
         using var heldLog = fileLog;
+        // An import is a tool's run: the player asked for its outcome line, so the terminal shows it all.
+        var console = new ConsoleLogSink(verbose: cmd.Verbose || cmd.ImportSave is not null);
+        if (cmd.ImportSave is null) console.WriteLine($"{ProgramName} {GameVersion.Full} — log: {Path.GetFullPath(fileLog.FilePath)}");
         // The frame thread only queues its lines: the disk and the terminal are written on the log's own thread.
-        using var queuedLog = new QueuedLogSink(new ConsoleLogSink(colours: !Console.IsOutputRedirected), fileLog);
+        using var queuedLog = new QueuedLogSink(console, fileLog);
         Log.AddSink(queuedLog);
         _startup.Mark("log");
         try
@@ -222,7 +223,7 @@ internal static class Program
             Width = cmd.Width ?? settings.WindowWidth,
             Height = cmd.Height ?? settings.WindowHeight,
             Volume = settings.Volume,
-            Script = script is null ? null : new ScriptPlayer(script, Locate),
+            Script = script is null ? null : new ScriptPlayer(script),
             Position = settings.WindowX is { } wx && settings.WindowY is { } wy ? (wx, wy) : null,
             // A timed, scripted or sized-on-the-command-line run is a test or a tool: it leaves the player's window settings alone.
             Closing = cmd.Seconds is null && script is null && cmd.Width is null && cmd.Height is null
@@ -289,14 +290,10 @@ internal static class Program
             Log.Warning("the last requests to the game server were still going when the game stopped");
     }
 
-    /// <summary>Where a scripted click on a named object lands: the centre of its rectangle on screen.</summary>
-    private static Vector2? Locate(Runtime runtime, string name) =>
-        UiQueries.FindFrontMost(runtime, name) is { } rect ? UiQueries.ScreenCenter(rect) : null;
-
     /// <summary>Writes a save file from a copy of the store; nothing in the data directory is written, so it may be read-only.</summary>
     private static int Export(string dataDir, string path)
     {
-        var consoleLog = new ConsoleLogSink(colours: !Console.IsOutputRedirected);
+        var consoleLog = new ConsoleLogSink(verbose: true);
         Log.AddSink(consoleLog);
         try
         {
@@ -366,6 +363,7 @@ internal static class Program
     private static int Fail(int code, string message)
     {
         Console.Error.WriteLine($"brawnix: {message}");
+        StartFailureBox.ShowIfNoConsole(ProgramName, message);
         return code;
     }
 }

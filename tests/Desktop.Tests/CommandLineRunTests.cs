@@ -72,6 +72,11 @@ public class CommandLineRunTests
     [InlineData("at 1 click", "action \"click\" needs exactly one name")]
     [InlineData("at 1 type   # nothing", ":1: action \"type\" needs the text to type")]
     [InlineData("click btnStart", "expected \"at SECONDS ACTION [NAME]\"")]
+    [InlineData("at 1 scroll ScrollView", "action \"scroll\" needs a name and a number of wheel notches")]
+    [InlineData("at 1 scroll ScrollView down", "\"down\" is not a number of wheel notches")]
+    [InlineData("at 1 scroll ScrollView 0", "\"0\" is not a number of wheel notches")]
+    [InlineData("at 1 click btnPick#0", "\"btnPick#0\" is not NAME or NAME#K")]
+    [InlineData("at 1 scroll btnPick#x 2", "\"btnPick#x\" is not NAME or NAME#K")]
     public void MalformedInputFilesAreRefusedWithTheirLine(string script, string message)
     {
         using var dir = new TempDirectory();

@@ -3,8 +3,8 @@ namespace Brawnix.Desktop.Tests;
 /// <summary>The hub's settings button in the real window: a gear that still reads as one in a tall and in a wide window.</summary>
 public class HubGearWindowTests
 {
-    // Where the gear's badge sits on the 720 × 1280 canvas, from its centre, y up.
-    private const float GearX = 292f, GearY = 300f;
+    // Where the gear's badge sits on the 720 × 1280 canvas, from its centre, y up: high on the wall at the right.
+    private const float GearX = 300f, GearY = 388f;
 
     // In a wide window the top band hangs from the canvas's top edge at the wide size, the gear held
     // this far in from the right edge and down from the top, in the band's own units.

@@ -29,8 +29,12 @@ public sealed class ProgramRun
         }
     }
 
-    /// <summary>The program with these arguments; configHome is where it finds its settings file (brawnix/settings.json under it), none by default.</summary>
-    public static ProcessStartInfo StartInfo(IEnumerable<string> args, bool window = false, bool offline = true, string? configHome = null)
+    /// <summary>
+    /// The program with these arguments; configHome is where it finds its settings file (brawnix/settings.json under it), none by default.
+    /// Verbose unless told otherwise: the tests read what the game did from its log lines on stdout,
+    /// which a player's terminal only shows with --verbose.
+    /// </summary>
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, bool window = false, bool offline = true, string? configHome = null, bool verbose = true)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -52,6 +56,7 @@ public sealed class ProgramRun
             psi.ArgumentList.Add("");
         }
 
+        if (verbose && !list.Contains("--verbose")) psi.ArgumentList.Add("--verbose");
         foreach (var a in list) psi.ArgumentList.Add(a);
         // Settings of the machine's user must not leak into a test run.
         psi.Environment["XDG_CONFIG_HOME"] = configHome ?? Path.Combine(Path.GetTempPath(), "brawnix-test-config-none");
@@ -61,9 +66,9 @@ public sealed class ProgramRun
 
     public static ProgramRun Run(params string[] args) => Run(args, window: false);
 
-    public static ProgramRun Run(IEnumerable<string> args, bool window, int timeoutSeconds = 120, string? configHome = null)
+    public static ProgramRun Run(IEnumerable<string> args, bool window, int timeoutSeconds = 120, string? configHome = null, bool verbose = true)
     {
-        using var p = Process.Start(StartInfo(args, window, configHome: configHome))!;
+        using var p = Process.Start(StartInfo(args, window, configHome: configHome, verbose: verbose))!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(timeoutSeconds * 1000))

@@ -37,6 +37,22 @@ public sealed class StorySceneTests : IDisposable
     }
 
     [Fact]
+    public void TheHintPromisesNoClickWhileThePagesTurnByThemselves()
+    {
+        var story = Story();
+        var hint = _game.Find("txtHint")!;
+        Assert.True(hint.ActiveInHierarchy);
+        var words = hint.GetComponent<Brawnix.Engine.UI.Text>()!.Content;
+        Assert.DoesNotContain("点击", words, StringComparison.Ordinal);
+        Assert.DoesNotContain("继续", words, StringComparison.Ordinal);
+        Assert.Contains("跳过", words, StringComparison.Ordinal);
+
+        // Nobody clicks, and the next page comes all the same.
+        _game.RunSeconds(StoryPlayer.SecondsPerFrame);
+        Assert.Equal("frame2", ShownFrame(story));
+    }
+
+    [Fact]
     public void AClickShowsTheNextFrameAndSkipEndsTheStoryOnce()
     {
         var story = Story();

@@ -41,13 +41,17 @@ public sealed class LinuxPackageTests(PackageBuild build) : IDisposable
         // Started from another folder: the game must find its resources next to its program, not in the working directory.
         var first = Player(_dir.Path, 180, Path.Combine(Unpacked, "brawnix"), "--headless", "--fast", "--seconds", "20");
         Assert.True(first.ExitCode == 0, first.ToString());
+        // A player's terminal gets the start line and what went wrong, if anything; the game's own lines are in the log.
+        var terminal = first.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal($"Brawnix {build.Version} — log: {Path.Combine(DataDir, "brawnix.log")}", terminal[0]);
+        Assert.All(terminal[1..], l => Assert.Matches(@"^\[(warning|error)\] ", l));
         var log = File.ReadAllText(Path.Combine(DataDir, "brawnix.log"));
         Assert.Contains("Loaded scene name = MainHouse1", log);
         Assert.Contains($"Brawnix {build.Version} starting", log);
         Assert.True(File.Exists(Path.Combine(DataDir, "brawnix.db")), "no save store in the fresh home's data directory");
 
         // The second start reads the records the first one wrote, through the trimmed framework.
-        var second = Player(Home, 180, Path.Combine(Unpacked, "brawnix"), "--headless", "--fast", "--seconds", "5");
+        var second = Player(Home, 180, Path.Combine(Unpacked, "brawnix"), "--headless", "--fast", "--seconds", "5", "--verbose");
         Assert.True(second.ExitCode == 0, second.ToString());
         Assert.DoesNotContain("cannot be read", second.Stdout);
         Assert.Contains("Loaded scene name = MainHouse1", second.Stdout);
@@ -76,7 +80,8 @@ public sealed class LinuxPackageTests(PackageBuild build) : IDisposable
         var exec = DesktopEntry.Unquote(entry["Exec"]);
         Assert.True(File.Exists(exec), $"the menu entry starts {exec}, which does not exist");
         Assert.Equal("brawnix", entry["Icon"]);
-        Assert.Equal($"Brawnix {build.Version}", entry["StartupWMClass"]);
+        // The menu names the game in the player's language, and matches its window by a class that outlives updates.
+        Assert.Equal(("Brawnix", "健身大亨", "Brawnix"), (entry["Name"], entry["Name[zh_CN]"], entry["StartupWMClass"]));
         foreach (var size in new[] { 16, 24, 32, 48, 64, 128, 256 })
             Assert.True(File.Exists(Path.Combine(share, "icons", "hicolor", $"{size}x{size}", "apps", "brawnix.png")), $"no {size} px icon installed");
         var validate = Shell.Run(Home, build.PlayerEnvironment(Home), 60, "sh", "-c", "command -v desktop-file-validate >/dev/null || { echo 'desktop-file-validate is missing: apt-get install desktop-file-utils (bash .ci/run does)'; exit 9; }; desktop-file-validate \"$0\"", entryPath);

@@ -17,8 +17,19 @@ Directory.CreateDirectory(uiDir);
 Directory.CreateDirectory(soundDir);
 
 var sprites = new List<Canvas>();
-// a name on the command line after the root remakes only the sprites whose names start with it
+// a name on the command line after the root remakes only the sprites and tracks whose names start with it
 var only = args.Length > 1 ? args[1] : null;
+foreach (var (name, make) in MusicSet.All)
+{
+    if (only != null && !name.StartsWith(only, StringComparison.Ordinal))
+    {
+        continue;
+    }
+    var samples = make();
+    File.WriteAllBytes(Path.Combine(soundDir, name + ".wav"), WavFile.Encode(samples, MusicSet.Rate));
+    var (rms, peak, offset) = Loop.Levels(samples);
+    Console.WriteLine($"Sound/{name}  {samples.Length / (double)MusicSet.Rate:0.000} s  rms {20 * Math.Log10(rms):0.0} dBFS  peak {20 * Math.Log10(peak):0.0} dBFS  offset {offset:0.00000}");
+}
 foreach (var (name, draw) in SpriteSet.All.Concat(SceneSprites.All).Concat(TargetArt.All))
 {
     if (only != null && !name.StartsWith(only, StringComparison.Ordinal))

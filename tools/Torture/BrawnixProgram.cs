@@ -47,6 +47,8 @@ internal sealed class BrawnixProgram
         }
         info.ArgumentList.Add("exec");
         info.ArgumentList.Add(Dll);
+        // The checks read what the game did from its log lines on stdout, which only --verbose prints there.
+        info.ArgumentList.Add("--verbose");
         foreach (var a in args) info.ArgumentList.Add(a);
         info.RedirectStandardOutput = true;
         info.RedirectStandardError = true;

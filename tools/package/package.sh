@@ -70,7 +70,7 @@ package_linux() {
   install -m 755 "$here/linux/brawnix" "$here/linux/install.sh" "$here/linux/uninstall.sh" "$stage/"
   install -m 644 "$here/linux/README.txt" "$stage/"
   mkdir -p "$stage/share/applications"
-  sed "s/@VERSION@/$version/g" "$here/linux/brawnix.desktop" > "$stage/share/applications/brawnix.desktop"
+  install -m 644 "$here/linux/brawnix.desktop" "$stage/share/applications/brawnix.desktop"
   mkdir -p "$stage/share/icons"
   cp -r "$root/src/Desktop/Icon/hicolor" "$stage/share/icons/"
   echo "$version" > "$stage/VERSION"

@@ -12,15 +12,24 @@ namespace Brawnix.Desktop.Audio;
 /// plays its own alias of that sound, so two players of one clip overlap instead of cutting each
 /// other off. Looping sources are restarted when their sound ends. The volume is the source's ×
 /// the master volume, re-applied each frame so a change of the master volume is heard at once.
+/// The music is one stream, fed from its file a buffer at a time each frame rather than loaded whole;
+/// its buffers hold well over a tenth of a second, since a window in the background steps only ten
+/// times a second and a scene load may hold a frame up, and a stream that runs dry stutters.
 /// Without a device nothing is installed at all: the sources keep their timing silently.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private static readonly object Failed = new();
+
+    /// <summary>Frames in each of the music stream's two buffers: 8192 at 22.05 kHz is 0.37 s.</summary>
+    public const int MusicBufferFrames = 8192;
     private readonly Runtime _runtime;
     private readonly Dictionary<AudioSource, (AudioClip Clip, Sound Alias)> _voices = [];
     private readonly List<AudioSource> _playing = [];
     private readonly List<AudioClip> _clips = [];
+    private Music _music;
+    private bool _musicLoaded;
+    private bool _musicPaused;
 
     private RaylibAudioBackend(Runtime runtime)
     {
@@ -83,8 +92,60 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (_voices.TryGetValue(source, out var v)) Raylib.SetSoundVolume(v.Alias, volume);
     }
 
+    public void PlayMusic(AudioClip track, bool loop)
+    {
+        StopMusic();
+        Raylib.SetAudioStreamBufferSizeDefault(MusicBufferFrames);
+        var music = Raylib.LoadMusicStream(track.FilePath);
+        Raylib.SetAudioStreamBufferSizeDefault(0);
+        if (!Raylib.IsMusicValid(music))
+        {
+            Log.Warning($"music {track.Path} could not be opened from {track.FilePath}");
+            return;
+        }
+
+        music.Looping = loop;
+        _music = music;
+        _musicLoaded = true;
+        _musicPaused = false;
+        Raylib.SetMusicVolume(_music, 0f);
+        Raylib.PlayMusicStream(_music);
+    }
+
+    public void StopMusic()
+    {
+        if (!_musicLoaded) return;
+        Raylib.StopMusicStream(_music);
+        Raylib.UnloadMusicStream(_music);
+        _music = default;
+        _musicLoaded = false;
+        _musicPaused = false;
+    }
+
+    public void PauseMusic()
+    {
+        if (!_musicLoaded) return;
+        Raylib.PauseMusicStream(_music);
+        _musicPaused = true;
+    }
+
+    public void ResumeMusic()
+    {
+        if (!_musicLoaded) return;
+        Raylib.ResumeMusicStream(_music);
+        _musicPaused = false;
+    }
+
+    public void SetMusicVolume(float volume)
+    {
+        if (_musicLoaded) Raylib.SetMusicVolume(_music, volume);
+    }
+
+    public bool MusicPlaying => _musicLoaded && !_musicPaused;
+
     public void Update()
     {
+        if (_musicLoaded && !_musicPaused) Raylib.UpdateMusicStream(_music);
         for (var i = _playing.Count - 1; i >= 0; i--)
         {
             var source = _playing[i];
@@ -115,6 +176,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         foreach (var source in _voices.Keys.ToList()) Forget(source);
         foreach (var clip in _clips.ToList()) Unload(clip);
         _playing.Clear();
+        StopMusic();
         Raylib.CloseAudioDevice();
     }
 

@@ -62,11 +62,14 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
     private Vector2 _lastMouse = new(-1, -1);
     private readonly SpaceTouch _space = new();
 
-    /// <summary>
-    /// The title carries the version, so a player's screenshot or bug report says which build it was.
-    /// On X11 it is also the window's class, which the desktop entry's StartupWMClass names.
-    /// </summary>
+    /// <summary>The title carries the version, so a player's screenshot or bug report says which build it was.</summary>
     public static string WindowTitle => $"Brawnix {GameVersion.Full}";
+
+    /// <summary>
+    /// The window's class on X11, which the desktop entry's StartupWMClass names: without the
+    /// version, so a launcher pinned to the game still finds its window after an update.
+    /// </summary>
+    public const string WindowClass = "Brawnix";
 
     /// <summary>
     /// Opens the window before the run (the program does while its store opens); <see cref="Run"/>
@@ -80,9 +83,12 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
             throw new WindowUnavailableException("no display to open the window on (DISPLAY is not set); use --headless to run without one");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
-        Raylib.InitWindow(width, height, WindowTitle);
+        // The window library names the X11 class after the title the window is created with and
+        // offers no other way to set it here; the title with the version follows at once.
+        Raylib.InitWindow(width, height, WindowClass);
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException($"the window could not be opened on display {Environment.GetEnvironmentVariable("DISPLAY")}; use --headless to run without one");
+        Raylib.SetWindowTitle(WindowTitle);
         startup?.Mark("window");
     }
 
@@ -94,6 +100,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
             Log.Info($"window drawn by {glRenderer}, 4x multisampling {(options.Multisample ? "on" : "off")}");
             options.RendererFound?.Invoke(glRenderer);
         }
+
         SetIcon();
         PlaceWindow();
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -105,7 +112,11 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         var audio = RaylibAudioBackend.TryInstall(runtime, options.Volume);
         var renderer = makeRenderer();
         options.Startup?.Mark("renderer");
-        if (options.Script is { } script) script.Resize = static (w, h) => Raylib.SetWindowSize(w, h);
+        if (options.Script is { } script)
+        {
+            script.Resize = static (w, h) => Raylib.SetWindowSize(w, h);
+            script.Space = _space;
+        }
         runtime.Draw = () => DrawFrame(renderer);
         try
         {

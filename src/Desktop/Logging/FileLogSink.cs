@@ -5,8 +5,8 @@ using Brawnix.Engine.Logging;
 namespace Brawnix.Desktop.Logging;
 
 /// <summary>
-/// brawnix.log in the data directory: every line as it was logged, tags kept, with the real time
-/// of day so a player's report can be matched to what they saw. Each line is flushed at once,
+/// brawnix.log in the data directory: every line that was logged, in plain text (colour tags
+/// taken out), with the real time of day so a player's report can be matched to what they saw. Each line is flushed at once,
 /// so a crash loses nothing that was logged before it. The log never stops the game: a line the
 /// disk refuses is dropped and counted, the file is opened afresh for the next line, and the
 /// first line that gets through is preceded by one saying how many were lost and why. The log
@@ -57,7 +57,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
             if (_disposed) return;
             try
             {
-                var line = $"{stamp} {LogFormat.Prefix(level)}{message}";
+                var line = $"{stamp} {LogFormat.Prefix(level)}{LogFormat.Plain(message)}";
                 if (_writer is not null && _length > 0 && _length + Utf8.GetByteCount(line) + 1 > RotateAt)
                 {
                     Close();

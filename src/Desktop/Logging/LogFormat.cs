@@ -1,4 +1,5 @@
 using Brawnix.Engine.Logging;
+using Brawnix.Engine.UI;
 
 namespace Brawnix.Desktop.Logging;
 
@@ -10,4 +11,8 @@ internal static class LogFormat
         LogLevel.Error => "[error] ",
         _ => "",
     };
+
+    /// <summary>The message without its colour tags, which only the game's own text drawing understands.</summary>
+    public static string Plain(string message) =>
+        message.Contains("color", StringComparison.Ordinal) ? RichText.Strip(message) : message;
 }

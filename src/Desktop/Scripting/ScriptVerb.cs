@@ -12,4 +12,7 @@ public enum ScriptVerb
 
     /// <summary>Sizes the window to WIDTHxHEIGHT pixels, as a player dragging its edge would.</summary>
     Resize,
+
+    /// <summary>Turns the mouse wheel over a list by a number of notches (negative: up, towards the first rows).</summary>
+    Scroll,
 }

@@ -13,7 +13,9 @@ public sealed class CommandLine
           --wall-clock EPOCH     start the wall clock at EPOCH (seconds since 1970 UTC); it advances with frame time
                                  (a start in the year 9999 is moved to its first second)
           --data-dir DIR         keep saves and the log in DIR
-          --input FILE           play the timed actions of FILE ("at SECONDS click|press|release NAME", "at SECONDS key KEY", "at SECONDS resize WxH")
+          --verbose              print every log line on the terminal, not only warnings and errors
+          --input FILE           play the timed actions of FILE ("at SECONDS click|press|release NAME[#K]", "at SECONDS key KEY",
+                                 "at SECONDS scroll NAME NOTCHES", "at SECONDS type TEXT", "at SECONDS resize WxH")
           --screenshot FILE      write the last frame of the run to FILE (PNG, window only)
           --platform TAG         android (default), ios or pc (developer mode)
           --scene NAME[:REGION]  start in a scene: a game scene after boot (Demotext2:TOP|BOTTOM|CENTER), or a demo scene
@@ -29,6 +31,9 @@ public sealed class CommandLine
     public bool Help { get; private set; }
     public bool Version { get; private set; }
     public bool Headless { get; private set; }
+
+    /// <summary>Every log line on the terminal rather than the start line, warnings and errors.</summary>
+    public bool Verbose { get; private set; }
     public double? Seconds { get; private set; }
     public bool Fast { get; private set; }
     public long? WallClock { get; private set; }
@@ -65,6 +70,7 @@ public sealed class CommandLine
                 case "--help" or "-h": c.Help = true; break;
                 case "--version": c.Version = true; break;
                 case "--headless": c.Headless = true; break;
+                case "--verbose": c.Verbose = true; break;
                 case "--fast": c.Fast = true; break;
                 case "--seconds": c.Seconds = ParseSeconds(a, Value()); break;
                 case "--wall-clock": (c.WallClock, c.WallClockNotice) = ParseWallClock(a, Value()); break;

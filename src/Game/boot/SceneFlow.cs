@@ -55,6 +55,7 @@ internal sealed class SceneFlow : ISceneFlow
     {
         SceneLoadManager.dataQueue.Enqueue(sceneParams);
         UIManager.getInstance.CloseUIAll(true);
+        SoundManager.getInstance.sceneMusic(sceneName);
         ShowLog.Log("sceneName:" + sceneName);
         var scenes = _runtime.Scenes;
         OnlineTriggers.sceneChange(scenes.ActiveSceneName, sceneName, EquipManager.hasInstance ? EquipManager.getInstance.nowEquipPart : EquipPart.NONE);

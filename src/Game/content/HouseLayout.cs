@@ -75,8 +75,11 @@ internal static class HouseLayout
     /// <summary>The character's feet, as a world point of the room.</summary>
     public static Vector2 characterFeet => World.At(characterSpot.Left + characterSpot.Width / 2, characterSpot.Top + characterSpot.Height);
 
-    /// <summary>The first house's wall clock in a portrait window: high on the wall at the right, in picture pixels.</summary>
-    public static readonly Vector2 clockSpot = new(640, 240);
+    /// <summary>
+    /// The first house's wall clock in a portrait window: high on the wall at the right, in picture
+    /// pixels, left of the gear and under its caption, between the window and the cable station.
+    /// </summary>
+    public static readonly Vector2 clockSpot = new(560, 286);
 
     /// <summary>
     /// The clock's height on the wall in a wide window, in picture pixels: under the wide top band

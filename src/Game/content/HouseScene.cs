@@ -8,7 +8,8 @@ namespace Brawnix.Game.Content;
 
 /// <summary>
 /// A gym: the drawn room, one building per ornament of this house (named by its "sce_name"), all
-/// hidden until owned, the player's character on the rug, the camera and "UIRoot" for the main screen.
+/// hidden until owned, the player's character on the rug (who shows off a piece of equipment
+/// bought), the camera and "UIRoot" for the main screen.
 /// </summary>
 internal static class HouseScene
 {
@@ -35,9 +36,9 @@ internal static class HouseScene
         holder.AddComponent<BuildingSpots>();
         holder.AddComponent<StillLayer>();
         holder.SetActive(true);
-        if (house == 1) World.Shape(room, runtime, "imgClock", "room_clock", World.At(HouseLayout.clockSpot.X, HouseLayout.clockSpot.Y), new(0.72f, 0.72f), Color.White, 5)
+        if (house == 1) World.Shape(room, runtime, "imgClock", "room_clock", World.At(HouseLayout.clockSpot.X, HouseLayout.clockSpot.Y), new(0.62f, 0.62f), Color.White, 5)
             .Object.AddComponent<WallClock>().Object.AddComponent<StillLayer>();
-        HouseCharacter.Build(room);
+        HouseCharacter.Build(room).AddComponent<Effects.HeroGearShow>();
         Ui.Root(runtime);
     }
 }

@@ -26,6 +26,8 @@ internal static class StoryScene
     private static readonly Vector2 WideSkipAt = new(560, 520);
     private static readonly Vector2 WideHintAt = new(640, -500);
 
+    public const string Hint = "故事自动播放，可随时跳过";
+
     private static readonly string[] Chapter = ["一", "二", "三", "四", "五", "六"];
 
     public static void Build(Runtime runtime)
@@ -53,7 +55,8 @@ internal static class StoryScene
             CaptionSize = Theme.FontButtonSmall,
             CaptionShadow = false,
         }.BuildUnder(story);
-        new TextNode("txtHint", "点击屏幕继续") { Position = HintAt, Size = new(400, 50), FontSize = Theme.FontSmall, Color = Theme.Hint }.BuildUnder(story);
+        // The pages turn by themselves, so the hint promises nothing a click would do and points at the way out instead.
+        new TextNode("txtHint", Hint) { Position = HintAt, Size = new(400, 50), FontSize = Theme.FontSmall, Color = Theme.Hint }.BuildUnder(story);
         // On a wide canvas the larger page reaches the hint's and the skip control's portrait spots, so they stand beside its corners.
         foreach (var name in new[] { "btnSkipStory", "txtHint" }) wide.enlarged.Add(story.FindChild(name)!);
         wide.moved.Add((story.FindChild("btnSkipStory")!, SkipAt, WideSkipAt));

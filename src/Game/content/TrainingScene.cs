@@ -22,6 +22,13 @@ internal static class TrainingScene
     /// <summary>How much room the display character takes: his standing extent, with a margin for the flex's raised fists and the swing's overshoot.</summary>
     public const float FitMargin = 0.06f;
 
+    public const string PlatformName = "trainPlatform";
+
+    /// <summary>The platform picture's middle and size in world units: 720 x 190 pixels, its feet line 100 pixels down, on the character's.</summary>
+    public static readonly Vector2 PlatformSize = new(7.2f, 1.9f);
+
+    public static readonly Vector2 PlatformAt = new(0f, Stage.Y + (100f - 95f) / World.PixelsPerUnit);
+
     /// <summary>The width of the wide room picture, in its pixels.</summary>
     private const float TrainingGymWidth = 3200f;
 
@@ -35,6 +42,9 @@ internal static class TrainingScene
         // The room runs on at both sides of the portrait picture for wide windows.
         World.Shape(new SceneObject(runtime, "TrainingRoom"), runtime, "imgRoom", "bg_training_wide", Vector2.Zero,
             new Vector2(TrainingGymWidth, World.RoomHeight) / World.PixelsPerUnit, Color.White, 0);
+        // The platform stands in the room's middle under the character, in front of the room and
+        // behind every model; the treadmill puts it away to stand on the floor.
+        var platform = World.Shape(null, runtime, PlatformName, "train_platform", PlatformAt, PlatformSize, Color.White, 1).Object;
         var stage = new SceneObject(runtime, "ctnWorkout");
         stage.Transform.LocalPosition = new Vector3(Stage, 0f);
         stage.Transform.LocalScale = new Vector3(RigScale, RigScale, 1f);
@@ -42,6 +52,7 @@ internal static class TrainingScene
         role.SetActive(false);
         var show = TrainingRoles.ShowRole(stage);
         var equipment = TrainingEquipment.BuildAll(stage, role.GetComponentInChildren<CharacterRig>(includeHidden: true)!, exercises);
+        foreach (var spot in equipment.Select(e => e.GetComponent<FloorSpot>()).OfType<FloorSpot>()) spot.clears = platform;
 
         // The win move ends with the region in the room the result's card leaves in view above it,
         // never so close that the display character's head or feet leave that room.

@@ -25,7 +25,30 @@ internal sealed class ItemOrnament : Component
         public const string imgRes = "imgRes";
         public const string txtPrice = "txtPrice";
         public const string imgGou = "imgGou";
+
+        /// <summary>On the buy button, in place of the price's resource while the fitting before it is not owned yet.</summary>
+        public const string imgLock = "imgLock";
     }
+
+    /// <summary>What the row offers the player now.</summary>
+    public enum Offer
+    {
+        Owned,
+
+        /// <summary>The fitting before it is not owned yet.</summary>
+        Locked,
+
+        /// <summary>Next in turn, but the player is short of the price.</summary>
+        Short,
+        ForSale,
+    }
+
+    /// <summary>The offer the row shows.</summary>
+    public Offer offer { get; private set; }
+
+    private int _resType;
+    private long _price;
+    private Color? _priceColor;
 
     public ConfigData? _itemData;
     public int _index;
@@ -56,6 +79,30 @@ internal sealed class ItemOrnament : Component
         Find.enable(btnBuy, !waiting);
         btnBuy.Object.SetActive(!owned);
         Find.child(Object, Names.imgGou).SetActive(owned);
+        _resType = resType;
+        _price = price;
+        show(owned ? Offer.Owned : waiting ? Offer.Locked : offerToBuy());
+    }
+
+    private Offer offerToBuy() => TreasManager.getResByType(_resType) < _price ? Offer.Short : Offer.ForSale;
+
+    // The button already greys when locked; the lock says why, and a price out of reach shows in red.
+    private void show(Offer o)
+    {
+        offer = o;
+        Find.child(Object, Names.imgLock).SetActive(o == Offer.Locked);
+        Find.child(Object, Names.imgRes).SetActive(o != Offer.Locked);
+        var price = Find.text(Object, Names.txtPrice);
+        _priceColor ??= price.Color;
+        price.Color = o == Offer.Short ? ItemEquip.ShortPrice : _priceColor.Value;
+        // As on the equipment rows: short of the price, the button pales and the price's resource dims.
+        Find.image(Object, Names.btnBuy).Color = o == Offer.Short ? ItemEquip.ShortFace : Color.White;
+        Find.image(Object, Names.imgRes).Color = Color.White.WithAlpha(o == Offer.Short ? 0.6f : 1f);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (offer is Offer.Short or Offer.ForSale && offerToBuy() is var now && now != offer) show(now);
     }
 
     public void refresh() => refreshHandler?.Invoke(Object);

@@ -20,6 +20,9 @@ internal sealed partial class UIMain : UIBase
 {
     public const string BigEffect = "money_big";
 
+    /// <summary>Where the new player's pointer presses on the start button, from its middle: on its play icon.</summary>
+    public static readonly System.Numerics.Vector2 StartPointerAt = new(-82f, 6f);
+
     /// <summary>The children of "Prefabs/UI/UIMain" the hub wires and fills, by bar.</summary>
     public static class Names
     {
@@ -59,7 +62,8 @@ internal sealed partial class UIMain : UIBase
     protected override void OnLoadData()
     {
         var bottom = child(Object, Names.ctnBottom);
-        wire(bottom, Names.btnStart, EnumUIType.UITarget);
+        // A new player's first step: the pointer stays on the start button until the first piece of equipment is bought.
+        NextStepPointer.Attach(wire(bottom, Names.btnStart, EnumUIType.UITarget), EnumUIType.UIMain, offset: StartPointerAt);
         wire(bottom, Names.btnOrnament, EnumUIType.UIOrnament);
         wire(bottom, Names.btnEquip, EnumUIType.UIEquip);
         wire(bottom, Names.btnPlan, EnumUIType.UIPlan);

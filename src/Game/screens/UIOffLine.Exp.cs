@@ -8,6 +8,8 @@ namespace Brawnix.Game.Screens;
 /// <summary>The experience line of one region: its power and progress now, an arrow, and the same after the grant.</summary>
 public sealed partial class UIOffLine
 {
+    public const string Unchanged = "(不变)";
+
     public void setExp(EquipPart part, int lastMin, string txtExp)
     {
         var text = Find.text(Object, txtExp);
@@ -40,7 +42,10 @@ public sealed partial class UIOffLine
         var plans = PlanManager.getInstance;
         if (plans.reTwoPlanLeftTime() > 0 || plans.thirdHasOpen(false)) grant(part, g);
         else if (plans.firstSetPart(EquipPart.NONE) == (int)part) grant(part, g);
-        else after = str(p0) + "(不变)";
+        else g = 0;
+
+        // A region that gains nothing says so, rather than repeating its figure after the arrow.
+        if (g <= 0) after = str(p0) + Unchanged;
 
         text.Content = str(p0) + "(" + str(q) + "%)→" + after;
     }

@@ -34,7 +34,7 @@ public sealed partial class UITouch
     {
         if (!canHold) return;
         hasBtnDown = true;
-        judge.PressHold((float)Runtime.Clock.Time);
+        judge.PressHold(workoutTime);
         nowHoldAction = RoleHoldAction.ACTION2;
         setRoleAnimation("2");
         setFingerVisible(false, "");
@@ -45,7 +45,7 @@ public sealed partial class UITouch
         ShowLog.Log("canHold:" + canHold);
         if (!canHold || !hasBtnDown) return;
         canHold = false;
-        var release = judge.ReleaseHold((float)Runtime.Clock.Time);
+        var release = judge.ReleaseHold(workoutTime);
         hasBtnDown = false;
         // Too short a press for the needle to count: good, with no sound or pop; the lift goes on.
         if (release.Short)

@@ -11,10 +11,7 @@ public sealed partial class UITouch
     {
         var back = need<Button>(Object, "btnBack");
         back.OnClick.RemoveAllListeners();
-        back.OnClick.AddListener(() =>
-        {
-            if (!judge.IsOver) GlobalManager.onToMainScene(0);
-        });
+        back.OnClick.AddListener(leaveWorkout);
         var touch = need<PointerListener>(Object, "btnTouch");
         touch.OnPointerDown += _ => onTouchDown();
         touch.OnPointerUp += _ => onTouchUp();
@@ -24,6 +21,7 @@ public sealed partial class UITouch
     // would at that moment, and lifting the finger does nothing.
     private void onTouchDown()
     {
+        if (isPaused) return;
         if (GameSettings.current.HoldAsToggle && hasBtnDown) letGo();
         else if (judge.Bar == TouchType.CLICK) clickDown();
         else holdDown();
@@ -31,7 +29,10 @@ public sealed partial class UITouch
 
     private void onTouchUp()
     {
-        if (!GameSettings.current.HoldAsToggle) letGo();
+        if (GameSettings.current.HoldAsToggle) return;
+        // A finger lifted behind the leave question lets go when the workout goes on.
+        if (isPaused) releaseWhilePaused = hasBtnDown;
+        else letGo();
     }
 
     private void letGo()
@@ -42,13 +43,14 @@ public sealed partial class UITouch
 
     private void addTimer()
     {
-        InvokeRepeating(nameof(onTimer), 1f, 1f);
+        InvokeRepeating(nameof(onTimer), TimerRate, TimerRate);
         onTimer();
         Invoke(nameof(delayPlayRole), 0.01f);
     }
 
     private void onTimer()
     {
+        lastTickAt = Runtime.Clock.Time;
         txtTime.Content = NumberTexts.Of(judge.SecondsLeft);
         switch (judge.Tick())
         {

@@ -41,7 +41,11 @@ public sealed partial class UITouch
     {
         if (judge.Record(judged) is not { } dot) return;
         showDot(dot, judged);
-        if (judge.AllDotsFilled) Invoke(nameof(stopTimeAndGameOver), 2f);
+        if (judge.AllDotsFilled)
+        {
+            endDueAt = Runtime.Clock.Time + LastDotToEnd;
+            Invoke(nameof(stopTimeAndGameOver), LastDotToEnd);
+        }
         StartRoutine(onAddPoint());
     }
 

@@ -59,6 +59,7 @@ public sealed partial class UITouch
         cameraAnimation = mainCamera?.Object.GetComponent<ClipAnimation>();
 
         addBtnListener();
+        listenForEscape();
         addTimer();
         judge.TapBar.Layout();
         showTapBar();
@@ -122,6 +123,7 @@ public sealed partial class UITouch
         imgBlueClick = need<Image>(ctnClickBar, "imgBlueClick");
         imgGreenClick = need<Image>(ctnClickBar, "imgGreenClick");
         imgBlue2Click = need<Image>(ctnClickBar, "imgBlue2Click");
+        findRhythm();
         ctnPerfectBar = need(Object, "ctnPerfectBar");
         need(Object, "effect_peifect");
         ctnMiss = need<ClipAnimation>(Object, "ctnMiss");

@@ -25,6 +25,7 @@ public sealed partial class UITouch
 
     private void clickUp()
     {
+        gradeTap();
         hasBtnDown = false;
         judge.ReleaseTap();
     }

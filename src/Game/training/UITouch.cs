@@ -70,13 +70,23 @@ public sealed partial class UITouch : Component
     protected override void OnUpdate()
     {
         if (!isSetUp) return;
+        if (isPaused)
+        {
+            resumeIfNotAsked();
+            return;
+        }
+
         if (judge.Bar == TouchType.CLICK) clickStep();
         else holdStep();
         faceStep();
     }
 
     // A row that sent the player home never made a judge.
-    protected override void OnDestroy() => ShowLog.Log("UITouch destroyed, workout points:" + (isSetUp ? judge.Points : 0));
+    protected override void OnDestroy()
+    {
+        stopListeningForEscape();
+        ShowLog.Log("UITouch destroyed, workout points:" + (isSetUp ? judge.Points : 0));
+    }
 
     private static SceneObject need(SceneObject parent, string name) =>
         TransformHelper.FindChildByName(parent, name)

@@ -7,8 +7,8 @@ namespace Brawnix.Game.UI;
 
 /// <summary>
 /// Escape, as desktop players expect it: it closes the front panel the way that panel's own close
-/// button would (the confirm's cancel when it has no close button), and on the hub with nothing
-/// over it asks whether to quit. A panel that offers no way to close it stays, and the log says why.
+/// button would (the confirm's cancel when it has no close button), on the hub with nothing
+/// over it asks whether to quit, and elsewhere does what the scene asked for (a workout asks whether to leave). A panel that offers no way to close it stays, and the log says why.
 /// </summary>
 internal sealed class EscapeKey : Component
 {
@@ -34,7 +34,11 @@ internal sealed class EscapeKey : Component
         }
 
         if (ui.hasOpen(EnumUIType.UIMain)) askToQuit(Runtime, "the player quit from the hub");
+        else whenNothingInFront?.Invoke();
     }
+
+    /// <summary>What Escape means in a scene with neither a panel in front nor the hub; the scene's play sets it and clears it when it goes.</summary>
+    public Action? whenNothingInFront;
 
     /// <summary>The one way a player quits from inside the game: a confirm, and only 确定 ends the run.</summary>
     public static void askToQuit(Runtime runtime, string reason) =>

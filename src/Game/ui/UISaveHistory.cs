@@ -120,9 +120,9 @@ internal sealed class UISaveHistory : UIBase
             return;
         }
 
-        UIManager.getInstance.ShowConfirm($"恢复 {madeText(backup)} 的进度？\n当前进度会先保存为存档文件，然后游戏重新载入。", Title, answer =>
+        UISetting.openInstead(this, EnumUIType.UIConfirm, () => UIManager.getInstance.ShowConfirm($"恢复 {madeText(backup)} 的进度？\n当前进度会先保存为存档文件，然后游戏重新载入。", Title, answer =>
         {
             if (answer == 1) SaveHistory.restore(Runtime, backup.Name, entries, SaveHistory.Restore);
-        });
+        }));
     }
 }

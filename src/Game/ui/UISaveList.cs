@@ -103,7 +103,7 @@ internal sealed class UISaveList : UIBase
         {
             EngineLog.Warning($"save not imported from {file.Path}, nothing was changed: {e.MessageFor(SaveBackup.ProgramName)}");
             TipsManager.getInstance.AddTips(SaveBackup.NewerTip, true);
-            UIManager.getInstance.ShowConfirm(SaveBackup.newerText(e), SaveBackup.NewerTitle, null, UIConfirm.HideCancel);
+            UISetting.openInstead(this, EnumUIType.UIConfirm, () => UIManager.getInstance.ShowConfirm(SaveBackup.newerText(e), SaveBackup.NewerTitle, null, UIConfirm.HideCancel));
             return;
         }
         catch (SaveFileException e)
@@ -113,9 +113,9 @@ internal sealed class UISaveList : UIBase
             return;
         }
 
-        UIManager.getInstance.ShowConfirm($"导入 {dateText(file)} 的存档？\n当前进度会先自动备份，然后游戏重新载入。", Title, answer =>
+        UISetting.openInstead(this, EnumUIType.UIConfirm, () => UIManager.getInstance.ShowConfirm($"导入 {dateText(file)} 的存档？\n当前进度会先自动备份，然后游戏重新载入。", Title, answer =>
         {
             if (answer == 1) SaveBackup.import(Runtime, file, entries);
-        });
+        }));
     }
 }

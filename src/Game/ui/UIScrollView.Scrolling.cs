@@ -5,19 +5,35 @@ namespace Brawnix.Game.UI;
 
 /// <summary>
 /// Scrolling as a desktop player expects: the content follows a drag, keeps a little of its speed
-/// after the release and slows down, and the wheel glides it by <see cref="wheelStep"/> per notch.
-/// The content never leaves its range: from its first position to where its trailing edge meets
-/// the area's trailing edge.
+/// after the release and slows down, and each wheel notch eases it on by one row (<see cref="wheelStep"/>),
+/// quick notches adding up. The content never leaves its range: from its first position to where
+/// its trailing edge meets the area's trailing edge.
 /// </summary>
 public sealed partial class UIScrollView : IDragHandler, IScrollHandler
 {
     /// <summary>How fast a glide dies down: speed falls by e per 1 / <see cref="deceleration"/> s.</summary>
     public float deceleration = 8f;
 
-    /// <summary>Canvas units per wheel notch.</summary>
-    public float wheelStep = 90f;
+    /// <summary>Canvas units per wheel notch when the list has no row size to go by.</summary>
+    public float wheelFallbackStep = 90f;
+
+    /// <summary>How quickly the wheel's ease closes in: the distance left falls by e per 1 / <see cref="wheelEase"/> s.</summary>
+    public float wheelEase = 14f;
+
+    /// <summary>Canvas units per wheel notch: one row and the gap after it.</summary>
+    public float wheelStep
+    {
+        get
+        {
+            var row = (isHorizontal ? itemWidth : itemHeight) * scale;
+            return row > 0f ? row + spaceY : wheelFallbackStep;
+        }
+    }
 
     private float velocity;
+
+    // Where the wheel is taking the content, as a scroll offset; null when it is not easing.
+    private float? wheelTarget;
     private bool dragging;
     private double lastDragTime;
 
@@ -31,6 +47,7 @@ public sealed partial class UIScrollView : IDragHandler, IScrollHandler
     {
         dragging = true;
         velocity = 0f;
+        wheelTarget = null;
     }
 
     public void HandleDrag(PointerEventData e)
@@ -51,13 +68,28 @@ public sealed partial class UIScrollView : IDragHandler, IScrollHandler
 
     public void HandleScroll(PointerEventData e)
     {
-        // Wheel up shows earlier rows. The speed is chosen so the glide covers one step per notch.
-        velocity = -e.ScrollDelta * wheelStep * deceleration;
+        // Wheel up shows earlier rows. A notch during the ease adds to where it is going, not to
+        // where it is, so five quick notches move five rows.
+        velocity = 0f;
+        var from = wheelTarget ?? scrollOffset;
+        wheelTarget = Math.Clamp(from - e.ScrollDelta * wheelStep, 0f, maxScrollOffset);
     }
 
     protected override void OnUpdate()
     {
-        if (dragging || velocity == 0f || content == null) return;
+        if (dragging || content == null) return;
+        if (wheelTarget is { } aim)
+        {
+            // The range can shrink under it (fewer rows, a resize): it aims no further than the end.
+            var target = Math.Clamp(aim, 0f, maxScrollOffset);
+            var left = target - scrollOffset;
+            var step = MathF.Abs(left) < 0.5f ? left : left * (1f - MathF.Exp(-wheelEase * Runtime.Clock.DeltaTime));
+            scrollBy(step);
+            if (MathF.Abs(target - scrollOffset) < 1e-3f) wheelTarget = null;
+            return;
+        }
+
+        if (velocity == 0f) return;
         var dt = Runtime.Clock.DeltaTime;
         if (!scrollBy(velocity * dt)) velocity = 0f;
         velocity *= MathF.Exp(-deceleration * dt);
@@ -65,9 +97,17 @@ public sealed partial class UIScrollView : IDragHandler, IScrollHandler
     }
 
     /// <summary>Glides the list by about <paramref name="distance"/> canvas units towards the later rows (negative: back).</summary>
-    public void glide(float distance) => velocity = distance * deceleration;
+    public void glide(float distance)
+    {
+        wheelTarget = null;
+        velocity = distance * deceleration;
+    }
 
-    private void stopInertia() => velocity = 0f;
+    private void stopInertia()
+    {
+        velocity = 0f;
+        wheelTarget = null;
+    }
 
     /// <summary>Moves the content along the list; false when it is held at either end.</summary>
     private bool scrollBy(float amount)

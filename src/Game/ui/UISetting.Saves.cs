@@ -20,7 +20,7 @@ internal sealed partial class UISetting
         Find.enable(history, SaveHistory.backups is not null);
         history.OnClick.AddListener(() =>
         {
-            if (SaveHistory.backups is not null) UIManager.getInstance.OpenUI(EnumUIType.UISaveHistory);
+            if (SaveHistory.backups is not null) openInstead(this, EnumUIType.UISaveHistory, () => UIManager.getInstance.OpenUI(EnumUIType.UISaveHistory));
         });
         if (SaveBackup.folder is null)
         {
@@ -32,7 +32,7 @@ internal sealed partial class UISetting
 
         line.Content = "";
         export.OnClick.AddListener(() => exportSave(line));
-        import.OnClick.AddListener(() => UIManager.getInstance.OpenUI(EnumUIType.UISaveList));
+        import.OnClick.AddListener(() => openInstead(this, EnumUIType.UISaveList, () => UIManager.getInstance.OpenUI(EnumUIType.UISaveList)));
     }
 
     /// <summary>
@@ -58,6 +58,6 @@ internal sealed partial class UISetting
         }
 
         FitLine.show(line, "已导出：" + Path.GetFileName(path));
-        UIManager.getInstance.ShowConfirm(exportedText(path), ExportTitle, null, UIConfirm.HideCancel);
+        openInstead(this, EnumUIType.UIConfirm, () => UIManager.getInstance.ShowConfirm(exportedText(path), ExportTitle, null, UIConfirm.HideCancel));
     }
 }

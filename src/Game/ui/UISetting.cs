@@ -83,16 +83,36 @@ internal sealed partial class UISetting : UIBase
 
     private void fade(string bar, bool muted) => find(bar).GetComponent<CanvasGroup>()!.Alpha = muted ? MutedBarAlpha : 1f;
 
-    // A switch button: its caption says whether the setting is on; a click flips it. Whatever else
-    // shows the setting (shown) follows on the same frame.
+    /// <summary>A switch's track when on (green) and when off (sand), and its knob's name.</summary>
+    public const string SwitchOnSprite = "progress_fill";
+    public const string SwitchOffSprite = "progress_track";
+    public const string KnobName = "imgKnob";
+    public static readonly Color OffCaption = Color.FromHex("#7A5A40");
+
+    // A switch button: a click flips it. On, its track is green with the knob at the right end; off,
+    // sand-coloured with the knob at the left; the caption, in the free end, says it in words too. Whatever
+    // else shows the setting (shown) follows on the same frame.
     private void toggle(string name, Func<bool> get, Action<bool> set, Action<bool>? shown = null)
     {
         var b = button(name);
         var caption = find(name).FindChild(Names.caption(name))!.GetComponent<Text>()!;
+        var knob = find(name).FindChild(KnobName)?.Rect();
+        var track = b.TargetGraphic as Image;
         void show()
         {
-            caption.Content = get() ? On : Off;
-            shown?.Invoke(get());
+            var on = get();
+            caption.Content = on ? On : Off;
+            caption.Color = on ? Color.White : OffCaption;
+            if (track != null) Find.sprite(track, on ? SwitchOnSprite : SwitchOffSprite);
+            if (knob != null)
+            {
+                var end = b.Object.Rect().SizeDelta.X / 2f - knob.SizeDelta.X / 2f - 7f;
+                knob.AnchoredPosition = new System.Numerics.Vector2(on ? end : -end, knob.AnchoredPosition.Y);
+                var words = caption.Object.Rect();
+                words.AnchoredPosition = new System.Numerics.Vector2(on ? -end + 6f : end - 6f, words.AnchoredPosition.Y);
+            }
+
+            shown?.Invoke(on);
         }
 
         show();

@@ -146,6 +146,34 @@ public sealed class OffLineTests : IDisposable
         Assert.Equal(2, PowerManager.getInstance.powerLevel(EquipPart.CENTER));
     }
 
+    [Theory]
+    // Less than a minute away, or a clock set back: no minute to pay, so no region gains, whatever the plan trains.
+    [InlineData(30, 1)]
+    [InlineData(30, 2)]
+    [InlineData(30, 3)]
+    [InlineData(-7_200, 1)]
+    public void ARegionThatGainsNothingSaysUnchangedInsteadOfRepeatingItsFigure(long away, int plan)
+    {
+        var power = "{\"dicLevel\":{\"TOP\":1,\"BOTTOM\":1,\"CENTER\":1},\"dicExp\":{\"TOP\":600,\"BOTTOM\":300,\"CENTER\":0}}";
+        var game = Returning(away, plan, power);
+        Assert.False(UIManager.getInstance.hasOpen(EnumUIType.UIOffLine));
+        var before = new[] { EquipPart.TOP, EquipPart.BOTTOM, EquipPart.CENTER }.Select(p => PowerManager.getInstance.powerExp(p, 0)).ToList();
+        UIManager.getInstance.OpenUI(EnumUIType.UIOffLine);
+        game.RunFrames(2);
+        var panel = ScreenDriver.Panel(EnumUIType.UIOffLine);
+
+        foreach (var (part, txt) in new[] { (EquipPart.TOP, "txtExpTop"), (EquipPart.BOTTOM, "txtExpBottom"), (EquipPart.CENTER, "txtExpCenter") })
+        {
+            var level = PowerManager.getInstance.powerLevel(part);
+            var p0 = Cell(PowerRow(part, level), "power");
+            var e0 = Cell(PowerRow(part, level), "exp");
+            var q = (PowerManager.getInstance.powerExp(part, 0) - e0) * 100 / (Cell(PowerRow(part, level + 1), "exp") - e0);
+            Assert.Equal(p0 + "(" + q + "%)→" + p0 + UIOffLine.Unchanged, panel.TextOf(txt));
+        }
+
+        Assert.Equal(before, new[] { EquipPart.TOP, EquipPart.BOTTOM, EquipPart.CENTER }.Select(p => PowerManager.getInstance.powerExp(p, 0)));
+    }
+
     // The shipped experience of a region level, plus an offset; read from the file before boot.
     private static int Balance(int level, int offset)
     {

@@ -95,6 +95,8 @@ public sealed class TargetPanelTests : IDisposable
     public void AStageWithEveryTargetReachedMovesOnByOneUpToTheLast(int stage, int shown)
     {
         var panel = OpenAt(stage, Power(Plenty, Plenty, Plenty));
+        // The page turns once the finished stage's banner is over.
+        _game!.RunSeconds(UITarget.CelebrationSeconds);
 
         Assert.Equal(shown, BaseDataManager.getInstance.stage);
         Assert.Contains("\"stage\":" + shown, _game!.Stored("DEFAULT_SAVE_DATA") ?? "");

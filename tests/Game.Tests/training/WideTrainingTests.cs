@@ -134,7 +134,7 @@ public sealed class WideTrainingTests : IDisposable
         return game;
     }
 
-    private static (List<(string Name, Box Box)> Texts, float Smallest) TextsUnder(UiDrawList list, SceneObject root)
+    internal static (List<(string Name, Box Box)> Texts, float Smallest) TextsUnder(UiDrawList list, SceneObject root)
     {
         var texts = new List<(string Name, Box Box)>();
         var smallest = float.MaxValue;
@@ -164,7 +164,7 @@ public sealed class WideTrainingTests : IDisposable
         }
     }
 
-    private static bool IsUnder(SceneObject? obj, SceneObject ancestor)
+    internal static bool IsUnder(SceneObject? obj, SceneObject ancestor)
     {
         for (var o = obj; o is not null; o = o.Parent)
             if (o == ancestor) return true;

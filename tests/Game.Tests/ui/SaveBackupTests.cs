@@ -224,6 +224,62 @@ public sealed class SaveBackupTests : IDisposable
         Assert.Equal(77, Jade);
     }
 
+    // The panels whose close button shows now: with one panel at a time, one.
+    private List<EnumUIType> FramesShown()
+    {
+        var found = new List<EnumUIType>();
+        void walk(SceneObject obj)
+        {
+            if (obj.Name == PanelNames.closeBtn && obj.ActiveInHierarchy)
+            {
+                var owner = obj;
+                while (owner.GetComponent<UIBase>() is null) owner = owner.Parent!;
+                found.Add(owner.GetComponent<UIBase>()!.GetUIType());
+            }
+
+            foreach (var child in obj.Children) walk(child);
+        }
+
+        walk(_game.Runtime.Find(UIManager.UIRootName)!);
+        return found;
+    }
+
+    [Fact]
+    public void TheImportGoesOnePanelAtATimeAndEachStepBackShowsThePanelBefore()
+    {
+        OpenSettings();
+        Assert.Equal([EnumUIType.UISetting], FramesShown());
+        _game.Click("btnExportSave");
+        _game.RunFrames(20);
+        Assert.Equal([EnumUIType.UIConfirm], FramesShown());
+        _game.Click("btnSure");
+        _game.RunFrames(20);
+        Assert.Equal([EnumUIType.UISetting], FramesShown());
+
+        var list = OpenList();
+        Assert.Equal([EnumUIType.UISaveList], FramesShown());
+        Pick(list, 0);
+        Assert.Equal([EnumUIType.UIConfirm], FramesShown());
+
+        // Back: the confirm gives way to the list, the list to the settings.
+        _game.Click("btnCancel");
+        _game.RunSeconds(1);
+        Assert.Equal([EnumUIType.UISaveList], FramesShown());
+        Assert.True(IsOpen(EnumUIType.UISetting), "the settings wait behind the step, not closed");
+        _game.Click(PanelNames.closeBtn);
+        _game.RunSeconds(1);
+        Assert.Equal([EnumUIType.UISetting], FramesShown());
+        Assert.False(IsOpen(EnumUIType.UISaveList));
+
+        // Escape walks back the same way.
+        OpenList();
+        _game.Runtime.Input.Post(Brawnix.Engine.Input.InputEvent.KeyDown(Brawnix.Engine.Input.Key.Escape));
+        _game.RunFrames(1);
+        _game.Runtime.Input.Post(Brawnix.Engine.Input.InputEvent.KeyUp(Brawnix.Engine.Input.Key.Escape));
+        _game.RunSeconds(1);
+        Assert.Equal([EnumUIType.UISetting], FramesShown());
+    }
+
     [Fact]
     public void CancelAtTheConfirmChangesNothing()
     {

@@ -141,6 +141,27 @@ public sealed class SaveHistoryTests : IDisposable
         Assert.Single(_game.Logs.Lines("the backup backups/brawnix-1.db cannot be restored"));
     }
 
+    // The panels of the saves flow that show now.
+    private static List<EnumUIType> ShownSteps() =>
+        [.. new[] { EnumUIType.UISetting, EnumUIType.UISaveHistory, EnumUIType.UIConfirm }.Where(t => UIManager.getInstance.GetUIObject(t) is { ActiveInHierarchy: true })];
+
+    [Fact]
+    public void TheHistoryAndItsQuestionEachTakeThePlaceOfThePanelBeforeAndGiveItBack()
+    {
+        _game.Backups.Add("backups/brawnix-1.db", Start.AddMinutes(-5), StoreBackupKind.Start, Save(1, 70_000, (1, 1, 1), 1));
+        var panel = OpenHistory();
+        Assert.Equal([EnumUIType.UISaveHistory], ShownSteps());
+        Restore(panel, 0);
+        Assert.Equal([EnumUIType.UIConfirm], ShownSteps());
+
+        _game.Click("btnCancel");
+        _game.RunSeconds(1);
+        Assert.Equal([EnumUIType.UISaveHistory], ShownSteps());
+        _game.Click(PanelNames.closeBtn);
+        _game.RunSeconds(1);
+        Assert.Equal([EnumUIType.UISetting], ShownSteps());
+    }
+
     [Fact]
     public void ARestoreAsksFirstKeepsTheCurrentProgressBringsTheChosenBackupBackAndKeepsTheUserId()
     {

@@ -63,6 +63,36 @@ public sealed class SettingPanelTests : IDisposable
 
     private static SceneObject Panel() => ScreenDriver.Panel(EnumUIType.UISetting);
 
+    // How a switch looks: its track's picture, the side its knob stands on (1 right, -1 left) and its caption's side.
+    private static (string Track, int Knob, int Caption) Look(SceneObject panel, string button)
+    {
+        var sw = panel.FindDescendant(button)!;
+        return (panel.SpriteOf(button), MathF.Sign(sw.FindChild(UISetting.KnobName)!.Rect().AnchoredPosition.X),
+            MathF.Sign(sw.FindChild("txt" + button)!.Rect().AnchoredPosition.X));
+    }
+
+    [Theory]
+    [InlineData("btnMusicMute", true)]
+    [InlineData("btnSoundMute", true)]
+    [InlineData("btnLowPower", true)]
+    [InlineData("btnHoldToggle", false)]
+    public void OnAndOffLookApartAtAGlanceByTrackColourAndKnobSide(string button, bool startsOn)
+    {
+        var panel = Open();
+        var on = ("UI/" + UISetting.SwitchOnSprite, 1, -1);
+        var off = ("UI/" + UISetting.SwitchOffSprite, -1, 1);
+        Assert.Equal(startsOn ? UISetting.On : UISetting.Off, panel.TextOf("txt" + button));
+        Assert.Equal(startsOn ? on : off, Look(panel, button));
+
+        _game.Click(button);
+        Assert.Equal(startsOn ? off : on, Look(panel, button));
+        Assert.Equal(startsOn ? UISetting.OffCaption : Color.White, panel.FindDescendant("txt" + button)!.GetComponent<Text>()!.Color);
+
+        _game.Click(button);
+        Assert.Equal(startsOn ? on : off, Look(panel, button));
+    }
+
+
     [Theory]
     [InlineData("sldMusic", 0.25f)]
     [InlineData("sldSound", 0.75f)]

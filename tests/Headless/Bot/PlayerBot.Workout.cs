@@ -44,6 +44,8 @@ internal sealed partial class PlayerBot
         Game.Click("btnStart");
         Game.RunFrames(12);
         var target = ScreenDriver.Panel(EnumUIType.UITarget);
+        // A finished stage is celebrated before the page turns to the next one; a player waits for it.
+        Game.RunUntil(() => target.FindDescendant("ctnStageDone") is not { ActiveInHierarchy: true }, 5);
         var title = target.FindDescendant("txtStage")?.GetComponent<Text>()?.Content ?? "";
         var digits = new string([.. title.Where(char.IsDigit)]);
         if (digits.Length > 0) StageShown = int.Parse(digits, System.Globalization.CultureInfo.InvariantCulture);

@@ -51,7 +51,12 @@ public static class FrameSprites
         return c;
     }
 
-    public static Canvas ListRow(int index)
+    /// <summary>A box for one gain on the workout's result: a list row's frame with an even border all round, no tab.</summary>
+    public static Canvas RewardBox() => ListRow(0, tab: false);
+
+    public static Canvas ListRow(int index) => ListRow(index, tab: true);
+
+    private static Canvas ListRow(int index, bool tab)
     {
         var (face, border) = Palette.ListRows[index];
         var c = new Canvas(640, 140);
@@ -61,7 +66,7 @@ public static class FrameSprites
         var inner = Sdf.RoundRect(10, 8, 620, 118, 24);
         c.Fill(inner, Paints.Vertical(8, 126, Palette.White.Lerp(face, 0.5f), face));
         // an accent tab on the left edge tells the rows apart at a glance (lives inside the left slice)
-        c.Fill(Sdf.Intersect(Sdf.RoundRect(10, 8, 40, 118, 24), Sdf.Subtract(inner, Sdf.RoundRect(22, 8, 40, 118, 0))), border);
+        if (tab) c.Fill(Sdf.Intersect(Sdf.RoundRect(10, 8, 40, 118, 24), Sdf.Subtract(inner, Sdf.RoundRect(22, 8, 40, 118, 0))), border);
         if (index == 3)
         {
             c.Fill(Sdf.Subtract(inner, Sdf.RoundRect(14, 12, 612, 110, 20)), border);

@@ -17,6 +17,7 @@ public static class SpriteSet
         ("bg_list02", () => FrameSprites.ListRow(1)),
         ("bg_list03", () => FrameSprites.ListRow(2)),
         ("bg_list04", () => FrameSprites.ListRow(3)),
+        ("bg_reward", FrameSprites.RewardBox),
         ("bg_tip", () => FrameSprites.TipBackground()),
         ("bg_tip_small", () => FrameSprites.TipBackground(96)),
         ("progress_track", FrameSprites.ProgressTrack),

@@ -14,6 +14,7 @@ public static class SceneSprites
         ("room_clock", CosyGym.WallClock),
         ("bg_training", TrainingGym.Draw),
         ("bg_training_wide", TrainingGym.DrawWide),
+        ("train_platform", TrainingGym.PlatformSprite),
         ("orn_101", Gym1Props.YogaMat),
         ("orn_102", Gym1Props.WaterCooler),
         ("orn_103", Gym1Props.MirrorWall),

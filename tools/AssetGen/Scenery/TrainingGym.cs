@@ -5,13 +5,17 @@ namespace Brawnix.AssetGen.Scenery;
 
 /// <summary>
 /// The training room: a workout corner of the same gym family as the houses, with a mirror wall,
-/// a dumbbell rack and a plate tree at the sides and a wooden lifting platform in the middle
-/// where the character trains (its feet at y = 735). The lower screen, under the gauge, is
-/// quiet rubber flooring. 720 x 1280 at 100 pixels per world unit.
+/// a dumbbell rack and a plate tree at the sides and bare rubber floor in the middle where the
+/// character trains (its feet at y = 735). The wooden lifting platform under him is a picture of
+/// its own ("train_platform"), so the treadmill can stand on the floor beside where it was. The
+/// lower screen, under the gauge, is quiet rubber flooring. 720 x 1280 at 100 pixels per world unit.
 /// </summary>
 public static class TrainingGym
 {
     public const int FloorY = 600;
+
+    /// <summary>The mirrors' glass top; their frames reach 10 pixels above it.</summary>
+    public const int MirrorTop = 300;
 
     /// <summary>The wide picture's width: a 21:9 window's view and a margin, the portrait room in its middle.</summary>
     public const int WideWidth = 3200;
@@ -33,10 +37,12 @@ public static class TrainingGym
         ink.Flat(Sdf.RoundRect(-10, -10, width + 20, FloorY + 10, 0), Paints.Vertical(0, FloorY, Rgba.Hex("#CFE6EA"), Rgba.Hex("#E9F3F1")));
         ink.Flat(all, (x, y) => y < FloorY && ((int)(y / 60) % 2 == 0 ? Mod(x - ox, 120) : Mod(x - ox + 60, 120)) < 2 ? Rgba.Hex("#9FC3C9", 0.5f) : Rgba.Transparent);
         ink.Flat(all, (_, y) => y < FloorY && y % 60 < 2 ? Rgba.Hex("#9FC3C9", 0.5f) : Rgba.Transparent);
-        Mirror(ink, ox + 160, 250, 400, 300);
+        // The mirrors start well under the top card, so the best bar and its counter between them
+        // stand on plain wall rather than on a frame.
+        Mirror(ink, ox + 160, MirrorTop, 400, 550 - MirrorTop);
         for (var side = -1; side <= 1; side += 2)
             for (var bay = 1; ox > 0 && bay * 620 - 260 < ox; bay++)
-                Mirror(ink, ox + 160 + side * bay * 620, 250, 400, 300);
+                Mirror(ink, ox + 160 + side * bay * 620, MirrorTop, 400, 550 - MirrorTop);
         ink.Flat(Sdf.RoundRect(-10, FloorY - 20, width + 20, 24, 0), Rgba.Hex("#4E5A66"));
         ink.Flat(Sdf.RoundRect(-10, FloorY - 20, width + 20, 5, 0), Rgba.Hex("#7B8894"));
         // rubber tiles
@@ -51,13 +57,22 @@ public static class TrainingGym
                 else PlateTree(ink, cx + side * 250, FloorY);
             }
 
-        Platform(ink, ox + 360, 735);
         DumbbellRack(ink, ox + 14, FloorY);
         PlateTree(ink, ox + 640, FloorY);
         ink.Flat(all, Paints.Vertical(0, 160, Rgba.Hex("#24333A", 0.25f), Rgba.Transparent));
         ink.Flat(all, Paints.Vertical(1000, 1280, Rgba.Transparent, Rgba.Hex("#15191D", 0.45f)));
         return c;
     }
+
+    /// <summary>The platform's picture: its feet line at <see cref="PlatformFeetY"/>, its middle at the picture's.</summary>
+    public static Canvas PlatformSprite()
+    {
+        var c = Ink.New(720, 190, out var ink);
+        Platform(ink, 360, PlatformFeetY);
+        return c;
+    }
+
+    public const int PlatformFeetY = 100;
 
     private static float Mod(float x, float m) => ((x % m) + m) % m;
 

@@ -30,7 +30,7 @@ internal sealed class DemoUiDriver : Component
         var tips = TipsManager.getInstance;
         tips.AddRightTips("获得 金币 +120");
         tips.AddRightTips("获得 钻石 +5");
-        tips.AddRightTips("体力 +10");
+        tips.AddRightTips("获得 经验 +10");
     }
 
     protected override void OnStart()

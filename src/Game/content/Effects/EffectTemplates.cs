@@ -11,5 +11,6 @@ internal static class EffectTemplates
     {
         resources.RegisterTemplate(PathDefines.EFFECT_PREFAB_PATH + BuildingManager.OpenFlash, OpenFlashEffect.Build);
         resources.RegisterTemplate(PathDefines.EFFECT_PREFAB_PATH + BuildingManager.OpenSparkle, OpenSparkleEffect.Build);
+        resources.RegisterTemplate(PathDefines.EFFECT_PREFAB_PATH + BuildingManager.PurchaseBurst, PurchaseBurst.Build);
     }
 }

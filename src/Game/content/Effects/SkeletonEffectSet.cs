@@ -7,7 +7,8 @@ namespace Brawnix.Game.Content.Effects;
 
 /// <summary>
 /// The game's own skeletal effects: the hint finger ("finger1", "finger2"), the coin bursts
-/// ("money_big", "money_small") and the body-change flashes ("shou", "tui", "fu"), registered
+/// ("money_big", "money_small"), the body-change flashes ("shou", "tui", "fu") and the finished
+/// stage's burst ("stage_done") and the new player's pointer ("next_step"), registered
 /// with the engine's effect registry when the game's content is.
 /// </summary>
 public static partial class SkeletonEffectSet
@@ -38,6 +39,8 @@ public static partial class SkeletonEffectSet
         new("shou", 1.6f, Shou),
         new("tui", 1.6f, Tui),
         new("fu", 1.6f, Fu),
+        new("stage_done", 1.5f, StageDone),
+        new("next_step", 1f, NextStep),
     ];
 
     internal static float Phase(float t, float from, float to) => Math.Clamp((t - from) / (to - from), 0f, 1f);
@@ -80,17 +83,78 @@ public static partial class SkeletonEffectSet
         Hand(o, new Vector2(0.12f, -0.12f) * (1f - press));
     }
 
-    // A pointing hand, fingertip at tip, the palm below and to the right; outlined so it reads on any background.
-    private static void Hand(List<SkeletonShape> o, Vector2 tip)
+    private static readonly Color Glove = Color.White;
+    private static readonly Color GloveShade = Color.FromHex("#DCE1EA");
+    private static readonly Color Cuff = Color.FromHex("#2FA7C9");
+    private const float HandLine = 0.028f;
+
+    /// <summary>
+    /// A cartoon pointing hand in a white glove, the index finger up with its tip at
+    /// <paramref name="tip"/>, the other three fingers curled over the palm, the thumb out to the
+    /// left and a cuff at the wrist. Each part is outlined before it is filled and they go from
+    /// the back to the front, so every finger keeps its own edge over the one behind it.
+    /// </summary>
+    internal static void Hand(List<SkeletonShape> o, Vector2 tip)
     {
-        var knuckle = tip + new Vector2(0.12f, -0.36f);
-        var palm = tip + new Vector2(0.25f, -0.58f);
-        o.Add(SkeletonShape.Circle(palm, 0.25f, Outline));
-        o.Add(SkeletonShape.Capsule(tip, knuckle, 0.095f, Outline));
-        o.Add(SkeletonShape.Capsule(knuckle + new Vector2(0.14f, 0.02f), knuckle + new Vector2(0.3f, -0.06f), 0.085f, Outline));
-        o.Add(SkeletonShape.Circle(palm, 0.22f, Color.White));
-        o.Add(SkeletonShape.Capsule(tip, knuckle, 0.065f, Color.White));
-        o.Add(SkeletonShape.Capsule(knuckle + new Vector2(0.14f, 0.02f), knuckle + new Vector2(0.3f, -0.06f), 0.058f, Color.White));
+        Part(o, tip, new(0.22f, -0.72f), new(0.37f, -0.65f), 0.095f, Cuff);
+        Part(o, tip, new(0.1f, -0.47f), new(0.21f, -0.54f), 0.175f, Glove);
+        o.Add(SkeletonShape.Circle(tip + new Vector2(0.22f, -0.58f), 0.09f, GloveShade));
+        Part(o, tip, new(0.31f, -0.44f), new(0.35f, -0.48f), 0.058f, Glove);
+        Part(o, tip, new(0.23f, -0.38f), new(0.29f, -0.42f), 0.064f, Glove);
+        Part(o, tip, new(0.14f, -0.33f), new(0.2f, -0.37f), 0.068f, Glove);
+        Part(o, tip, new(0.03f, -0.51f), new(-0.1f, -0.4f), 0.062f, Glove);
+        Part(o, tip, Vector2.Zero, new(0.03f, -0.31f), 0.072f, Glove);
+        // The nail, so the raised finger reads as a finger at a glance.
+        o.Add(SkeletonShape.Capsule(tip + new Vector2(0.004f, -0.025f), tip + new Vector2(0.01f, -0.075f), 0.03f, GloveShade));
+    }
+
+    private static void Part(List<SkeletonShape> o, Vector2 tip, Vector2 from, Vector2 to, float radius, Color fill)
+    {
+        o.Add(SkeletonShape.Capsule(tip + from, tip + to, radius + HandLine, Outline));
+        o.Add(SkeletonShape.Capsule(tip + from, tip + to, radius, fill));
+    }
+
+    private static readonly Color[] Confetti =
+    [
+        new(1f, 0.35f, 0.37f), new(1f, 0.79f, 0.24f), new(0.24f, 0.76f, 0.83f), new(0.48f, 0.85f, 0.35f), new(0.71f, 0.48f, 1f), Color.White,
+    ];
+
+    // A stage done: golden rays turning behind the banner, a ring rolling out, and confetti thrown
+    // up from the middle that tumbles down and fades by the end.
+    private static void StageDone(float t, List<SkeletonShape> o)
+    {
+        var rays = Out(Phase(t, 0f, 0.35f)) * (1f - Phase(t, 1.1f, 1.5f));
+        for (var i = 0; i < 16 && rays > 0f; i++)
+        {
+            var a = (i * 22.5f + t * 30f) * MathF.PI / 180f;
+            var len = (0.75f + 0.25f * Hash(i, 9)) * rays;
+            o.Add(SkeletonShape.Ray(Vector2.Zero, new Vector2(MathF.Cos(a), MathF.Sin(a)) * len, 0.1f, Glow.WithAlpha(0.45f)));
+        }
+
+        var ring = Phase(t, 0f, 0.5f);
+        if (ring < 1f) o.Add(SkeletonShape.Ring(Vector2.Zero, 0.2f + 0.75f * Out(ring), 0.05f, Color.White.WithAlpha(1f - ring)));
+        for (var i = 0; i < 36; i++)
+        {
+            var angle = (20f + 140f * Hash(i, 11)) * MathF.PI / 180f;
+            var speed = 0.9f + 0.7f * Hash(i, 12);
+            var pos = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed * t + new Vector2(0f, -0.9f * t * t);
+            var fade = 1f - Phase(t, 1.05f, 1.5f);
+            var spin = i * 0.9f + t * (5f + 6f * Hash(i, 13));
+            var colour = Confetti[i % Confetti.Length].WithAlpha(fade);
+            var dir = new Vector2(MathF.Cos(spin), MathF.Sin(spin)) * (0.025f + 0.02f * Hash(i, 14));
+            if (i % 3 == 0) o.Add(SkeletonShape.Circle(pos, 0.022f, colour));
+            else o.Add(SkeletonShape.Ray(pos - dir, pos + dir, 0.028f, colour));
+        }
+    }
+
+    // The next step: a hand that presses towards its fingertip and back, once a second, a gold
+    // ring swelling from the tip at each press.
+    private static void NextStep(float t, List<SkeletonShape> o)
+    {
+        var k = Math.Clamp(t, 0f, 1f);
+        var press = 0.5f + 0.5f * MathF.Cos(k * 2f * MathF.PI);
+        o.Add(SkeletonShape.Ring(Vector2.Zero, 0.14f + 0.36f * k, 0.06f, Gold.WithAlpha(0.9f * (1f - k))));
+        Hand(o, new Vector2(0.14f, -0.14f) * press);
     }
 
     // The big gain: a flash and a fountain of coins flung out and falling away.

@@ -60,17 +60,41 @@ internal static class EquipTemplate
         Children =
         {
             ListParts.RowBackground(ItemEquip.Names.bg),
-            new ImageNode(ItemEquip.Names.img, "equip_1101") { Position = new(-220f, 0), Size = new(140f, 140f), BlocksTouches = false },
-            new ImageNode(ItemEquip.Names.imgType, "icon_arm") { Position = new(-168f, 52f), Size = new(48f, 48f), BlocksTouches = false },
-            new TextNode(ItemEquip.Names.txtName) { Position = new(-5f, 48f), Size = new(270f, 50f), FontSize = Theme.FontBody, Align = UiAlignment.MiddleLeft, Wrap = false },
+            new ImageNode(ItemEquip.Names.img, "equip_1101") { Position = new(-225f, 0), Size = new(130f, 130f), BlocksTouches = false },
+            // The region's badge leads the name, clear of the picture, whose edges (a handle, a bar's end) reach its corners.
+            new ImageNode(ItemEquip.Names.imgType, "icon_arm") { Position = new(-126f, 48f), Size = new(40f, 40f), BlocksTouches = false },
+            new TextNode(ItemEquip.Names.txtName) { Position = new(5f, 48f), Size = new(210f, 50f), FontSize = Theme.FontBody, Align = UiAlignment.MiddleLeft, Wrap = false },
             new TextNode(ItemEquip.Names.txtExp) { Position = new(-5f, 2f), Size = new(270f, 40f), FontSize = Theme.FontHint, Color = Theme.Accent, Align = UiAlignment.MiddleLeft, Wrap = false },
             new TextNode("capPower", "需要力量") { Position = new(-75f, -44f), Size = new(130f, 40f), FontSize = Theme.FontCaption, Color = Theme.Hint, Align = UiAlignment.MiddleLeft, Wrap = false },
             new TextNode(ItemEquip.Names.txtPower) { Position = new(60f, -44f), Size = new(140f, 40f), FontSize = Theme.FontHint, Align = UiAlignment.MiddleLeft, Wrap = false },
             new TextNode(ItemEquip.Names.txtUse, "使用中") { Position = new(205f, 0), Size = new(170f, 60f), FontSize = Theme.FontButtonSmall, Color = Theme.Accent, Wrap = false },
             new ButtonNode(ItemEquip.Names.btnSet, "使用") { Sprite = Theme.SecondarySprite, Position = new(205f, 0), Size = new(170f, 80f), CaptionSize = Theme.FontButtonSmall },
-            ListParts.PriceButton(ItemEquip.Names.btnBuy, "imgCoin", ItemEquip.Names.txtPrice, new(205f, 0), new(180f, 80f)),
+            BuyButton(),
             new ButtonNode(ItemEquip.Names.btnTry, "试用") { Sprite = Theme.SecondarySprite, Position = new(205f, 0), Size = new(170f, 80f), CaptionSize = Theme.FontButtonSmall, Active = false },
+            new ImageNode(ItemEquip.Names.imgStamp, "progress_fill")
+            {
+                Position = new(60f, 0),
+                Size = new(300f, 84f),
+                Sliced = true,
+                BlocksTouches = false,
+                Active = false,
+                Children =
+                {
+                    new ImageNode("imgStampTick", "img_check") { Position = new(-105f, 2f), Size = new(60f, 60f), BlocksTouches = false },
+                    new TextNode("txtStamp", "已装备") { Position = new(25f, 2f), Size = new(190f, 60f), FontSize = Theme.FontTitle, Color = Theme.TextLight, Shadow = true, Wrap = false },
+                },
+                With = { Node.Add<RowStamp>() },
+            },
         },
         With = { Node.Add<ItemEquip>() },
     }.BuildOn(root);
+
+    // The price button; while the region's power is short of the piece, the lock and the power it asks for stand in for the coin and the price.
+    private static ButtonNode BuyButton()
+    {
+        var button = ListParts.PriceButton(ItemEquip.Names.btnBuy, ItemEquip.Names.imgCoin, ItemEquip.Names.txtPrice, new(205f, 0), new(180f, 80f));
+        button.Children.Add(new ImageNode(ItemEquip.Names.imgLock, "img_lock") { Position = new(-56f, 4f), Size = new(44f, 44f), BlocksTouches = false, Active = false });
+        button.Children.Add(new TextNode(ItemEquip.Names.txtNeed) { Position = new(22f, 4f), Size = new(120f, 70f), FontSize = Theme.FontCaption, Color = Theme.TextDark, Active = false });
+        return button;
+    }
 }

@@ -7,12 +7,13 @@ namespace Brawnix.Game.Content.Screens;
 /// <summary>
 /// Shows its text (a gain such as "+2") only for a moment after the watched counter's figure
 /// changes: it rises a little and fades. Standing still it would only repeat the production row.
+/// The rise is short enough that the text stays inside the counter's pill all the way.
 /// In a calm house (<see cref="HouseCalm"/>) it stays hidden: the counter's own change says enough.
 /// </summary>
 internal sealed class GainFlash : Component
 {
     public const float Seconds = 1.2f;
-    public const float Rise = 24f;
+    public const float Rise = 8f;
 
     public Text? watched;
 

@@ -18,8 +18,24 @@ internal static class MainTemplate
     public const float TopEdge = 448f;
     public const float BottomEdge = 410f;
 
-    /// <summary>How far the gear's centre stands in from the canvas's right edge, in the top band's own units.</summary>
+    /// <summary>How far the gear's centre stands in from the canvas's right edge in a wide window, in the top band's own units.</summary>
     public const float GearInset = 68f;
+
+    /// <summary>How far the gear's centre hangs below the canvas's top edge in a wide window, in the top band's own units.</summary>
+    public const float GearDrop = 340f;
+
+    /// <summary>The gear's centre in a portrait window: in from the right edge and down from the top, in canvas units.</summary>
+    public const float GearInsetPortrait = 60f;
+
+    public const float GearDropPortrait = 252f;
+
+    /// <summary>The pill with the gear's caption, a child of the gear.</summary>
+    public const string GearCaption = "bgSetting";
+
+    /// <summary>Where the caption sits against the gear's centre: beside its upper half in portrait, under it when wide.</summary>
+    public static readonly Vector2 GearCaptionPortrait = new(-99f, 20f);
+
+    public static readonly Vector2 GearCaptionWide = new(0f, -64f);
 
     /// <summary>
     /// Where the top bars end on this canvas, in canvas units from the centre: <see cref="TopEdge"/>
@@ -50,6 +66,12 @@ internal static class MainTemplate
         AnchorMax = Anchors.TopRight,
         Pivot = Anchors.Top,
         Size = new(0f, 640f - TopEdge),
+        With =
+        {
+            Node.Add<WideForm>(f => f
+                .Place(UIMain.Names.btnSetting, new Vector2(-GearInset, -GearDrop), Theme.IconButton)
+                .Place(UIMain.Names.btnSetting + "/" + GearCaption, GearCaptionWide, new Vector2(86f, 38f))),
+        },
         Children =
         {
             // The band's rounded lower edge frames the room; it is decoration and lets touches through.
@@ -59,19 +81,22 @@ internal static class MainTemplate
             },
             TopLeft(),
             TopRight(),
-            // The gear: on the wall at the right, below the counters and the first house's clock, clear
-            // of the room's middle. Its caption sits on a dark pill so it reads on either house's wall.
+            // The gear. In portrait it hangs high on the wall at the right, under the band and above
+            // the first house's cable station and the second's golden statue, its caption to its
+            // left (under it there is no room above those). In a wide window the wall is longer and
+            // the tall pieces stand further in, so it drops under the counters with its caption under it.
+            // Either way its caption sits on a dark pill so it reads on both houses' walls.
             new ButtonNode(UIMain.Names.btnSetting)
             {
                 Sprite = "icon_setting",
                 Anchor = Anchors.TopRight,
-                Position = new(-GearInset, -340f),
+                Position = new(-GearInsetPortrait, -GearDropPortrait),
                 Size = Theme.IconButton,
                 Children =
                 {
-                    new ImageNode("bgSetting", "bg_tip")
+                    new ImageNode(GearCaption, "bg_tip")
                     {
-                        Position = new(0, -64f),
+                        Position = GearCaptionPortrait,
                         Size = new(86f, 38f),
                         Tint = Theme.Pill,
                         BlocksTouches = false,
@@ -92,8 +117,8 @@ internal static class MainTemplate
         Children =
         {
             Power(UIMain.Names.txtSb, "icon_arm", "手臂", 56f),
-            Power(UIMain.Names.txtFb, "icon_belly", "腹部", 0f),
-            Power(UIMain.Names.txtTb, "icon_leg", "腿部", -56f),
+            Power(UIMain.Names.txtTb, "icon_leg", "腿部", 0f),
+            Power(UIMain.Names.txtFb, "icon_belly", "腹部", -56f),
             new ButtonNode(UIMain.Names.btnTask)
             {
                 Sprite = "icon_task",
@@ -135,14 +160,21 @@ internal static class MainTemplate
             With = { Node.Add<SkeletonGraphic>(g => { g.Size = 140f; g.SortingOrder = 60; }) },
         });
         // The gain shows for a moment when the coins go up; the production row below says the rate.
+        // It rises only as far as the pill's own height allows and is outlined in the pill's dark
+        // brown, so the bright green reads on the pill and, at its edge, on the orange band too.
         coin.Children.Add(new TextNode(UIMain.Names.MoneyNum)
         {
-            Position = new(80f, -1f),
-            Size = new(80f, 40f),
+            Position = GainHome,
+            Size = GainBox,
             FontSize = Theme.FontCaption,
             Color = Theme.Gain,
             Align = UiAlignment.MiddleRight,
-            Then = flash => Node.Add<GainFlash>(f => f.watched = flash.Parent!.FindChild(UIMain.Names.txtCoin)!.GetComponent<Text>())(flash),
+            Wrap = false,
+            Then = flash =>
+            {
+                Node.Add<GainFlash>(f => f.watched = flash.Parent!.FindChild(UIMain.Names.txtCoin)!.GetComponent<Text>())(flash);
+                Outline(flash);
+            },
         });
         return new Node(UIMain.Names.ctnTopRight)
         {
@@ -170,11 +202,41 @@ internal static class MainTemplate
         };
     }
 
+    /// <summary>The coin pill's size: the counter's pill the gain floats in.</summary>
+    public static readonly Vector2 CounterPill = new(250f, 54f);
+
+    /// <summary>Where the gain starts in the coin pill (from its centre) and the box it is drawn in.</summary>
+    public static readonly Vector2 GainHome = new(70f, -5f);
+
+    public static readonly Vector2 GainBox = new(100f, 34f);
+
+    /// <summary>The dark ring the gain is drawn on.</summary>
+    public static readonly Color GainOutline = Color.FromHex("#1E120B");
+
+    // Four dark copies of the text a little off each diagonal, made just before it so they are drawn
+    // under it; each follows the text's words, place and fade.
+    private static void Outline(SceneObject text)
+    {
+        var source = text.GetComponent<Text>()!;
+        var index = text.SiblingIndex;
+        foreach (var (dx, dy) in (ReadOnlySpan<(float, float)>)[(-2f, -2f), (2f, -2f), (-2f, 2f), (2f, 2f)])
+        {
+            var ring = new TextNode(text.Name + "Outline") { Wrap = false }.BuildUnder(text.Parent!);
+            Node.Add<TextShadow>(f =>
+            {
+                f.source = source;
+                f.offset = new Vector2(dx, dy);
+                f.color = GainOutline;
+            })(ring);
+            ring.SiblingIndex = index++;
+        }
+    }
+
     // A resource: a dark pill with the resource's coin at its left end and the amount in it.
     private static ImageNode Counter(string name, string icon, float y) => new("bg" + name, "bg_tip")
     {
         Position = new(30f, y),
-        Size = new(250f, 54f),
+        Size = CounterPill,
         Tint = Theme.Pill,
         BlocksTouches = false,
         Children =

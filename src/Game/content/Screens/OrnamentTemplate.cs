@@ -65,9 +65,17 @@ internal static class OrnamentTemplate
             new TextNode(ItemOrnament.Names.txtName) { Position = new(-5f, 32f), Size = new(250f, 50f), FontSize = Theme.FontBody, Align = UiAlignment.MiddleLeft, Wrap = false },
             new TextNode("capAdd", "金币加成") { Position = new(-55f, -28f), Size = new(150f, 40f), FontSize = Theme.FontCaption, Color = Theme.Hint, Align = UiAlignment.MiddleLeft, Wrap = false },
             new TextNode(ItemOrnament.Names.times_num) { Position = new(60f, -28f), Size = new(120f, 44f), FontSize = Theme.FontButtonSmall, Color = Theme.Accent, Align = UiAlignment.MiddleLeft, Wrap = false },
-            ListParts.PriceButton(ItemOrnament.Names.btnBuy, ItemOrnament.Names.imgRes, ItemOrnament.Names.txtPrice, new(200f, 0), new(190f, 80f)),
+            BuyButton(),
             new ImageNode(ItemOrnament.Names.imgGou, "img_check") { Position = new(200f, 0), Size = new(84f, 84f), BlocksTouches = false, Active = false },
         },
         With = { Node.Add<ItemOrnament>() },
     }.BuildOn(root);
+
+    // The price button, with a lock that stands in for the price's resource while the fitting before it is not owned.
+    private static ButtonNode BuyButton()
+    {
+        var button = ListParts.PriceButton(ItemOrnament.Names.btnBuy, ItemOrnament.Names.imgRes, ItemOrnament.Names.txtPrice, new(200f, 0), new(190f, 80f));
+        button.Children.Add(new ImageNode(ItemOrnament.Names.imgLock, "img_lock") { Position = new(-59f, 4f), Size = new(44f, 44f), BlocksTouches = false, Active = false });
+        return button;
+    }
 }

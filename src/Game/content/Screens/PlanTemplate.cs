@@ -61,8 +61,8 @@ internal static class PlanTemplate
                 Active = false,
                 Children =
                 {
-                    new ButtonNode(ItemPlan.Names.btnTop, "手") { Position = new(-190f, 0), Size = new(170f, 76f), CaptionSize = Theme.FontButtonSmall },
-                    new ButtonNode(ItemPlan.Names.btnBottom, "腿") { Position = new(0, 0), Size = new(170f, 76f), CaptionSize = Theme.FontButtonSmall },
+                    new ButtonNode(ItemPlan.Names.btnTop, "手臂") { Position = new(-190f, 0), Size = new(170f, 76f), CaptionSize = Theme.FontButtonSmall },
+                    new ButtonNode(ItemPlan.Names.btnBottom, "腿部") { Position = new(0, 0), Size = new(170f, 76f), CaptionSize = Theme.FontButtonSmall },
                     new ButtonNode(ItemPlan.Names.btnCenter, "腹部") { Position = new(190f, 0), Size = new(170f, 76f), CaptionSize = Theme.FontButtonSmall },
                 },
             },

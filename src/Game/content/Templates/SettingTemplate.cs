@@ -55,7 +55,7 @@ internal static class SettingTemplate
             Switch(UISetting.Names.btnHoldToggle, new(SwitchX, HoldToggleY)),
             new TextNode("txtHoldToggleTip", "锻炼时按一下开始，再按一下松开") { Position = new(LabelX - 85f + 230f, HoldToggleY - 55f), Size = new(460f, 40f), FontSize = Theme.FontCaption, Align = UiAlignment.MiddleLeft },
             Label("capNumberStyle", "数字显示", NumberStyleY),
-            Switch(UISetting.Names.btnNumberStyle, new(SwitchX, NumberStyleY)),
+            StyleSwitch(UISetting.Names.btnNumberStyle, new(SwitchX, NumberStyleY)),
         ];
         Node[] right =
         [
@@ -93,8 +93,22 @@ internal static class SettingTemplate
     private static TextNode Label(string name, string text, float y, float width = 170f) =>
         new(name, text) { Position = new(LabelX - 85f + width / 2f, y), Size = new(width, 60f), FontSize = Theme.FontBody, Align = UiAlignment.MiddleLeft };
 
-    private static ButtonNode Switch(string name, Vector2 at) =>
-        new(name, UISetting.On) { CaptionName = UISetting.Names.caption(name), Position = at, Size = new(130f, 70f), CaptionSize = Theme.FontButtonSmall };
+    // An on/off switch: a pill-shaped track with a knob; the panel colours the track and moves the knob and the caption to say the state.
+    private static ButtonNode Switch(string name, Vector2 at) => new(name, UISetting.On)
+    {
+        Sprite = UISetting.SwitchOnSprite,
+        Sliced = true,
+        CaptionName = UISetting.Names.caption(name),
+        CaptionBox = new(60f, 60f),
+        Position = at,
+        Size = new(130f, 70f),
+        CaptionSize = Theme.FontButtonSmall,
+        Children = { new ImageNode(UISetting.KnobName, "img_hold_hub") { Size = new(56f, 56f), BlocksTouches = false } },
+    };
+
+    // The number style's switch names the style in use; it has no on and off.
+    private static ButtonNode StyleSwitch(string name, Vector2 at) =>
+        new(name, UISetting.ShortStyle) { CaptionName = UISetting.Names.caption(name), Position = at, Size = new(130f, 70f), CaptionSize = Theme.FontButtonSmall };
 
     // A volume bar the pointer sets: the track catches the press, the fill follows the value, and
     // a knob at the fill's end shows it can be dragged (a bar alone reads as progress). The bar is

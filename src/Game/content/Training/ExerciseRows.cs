@@ -25,7 +25,7 @@ internal static class ExerciseRows
             // The plates on the bar turn as it rides down; the rack stands still.
             new(2, "equipment02", TrainingEquipment.SquatRack, Lifted(turn: -18f), new(0f, -0.092f, 0f)) { AnimatesNamedPart = true },
             new(3, "equipment03", TrainingEquipment.SitUp, Lifted(loadedScale: 0.9f), new(0f, -0.092f, 0f)),
-            new(TapBar, "equipment04", TrainingEquipment.Treadmill, Lifted() with { Run = RigClips.RunLength }, new(0f, 0.084f, -0.402f)) { RunState = RigClips.Run },
+            new(TapBar, "equipment04", TrainingEquipment.Treadmill, Lifted() with { Run = RigClips.RunLength }, new(TrainingEquipment.TreadmillSpotX, 0.084f, -0.402f)) { RunState = RigClips.Run },
             // A held kettlebell only follows the hands.
             new(5, "equipment05", TrainingEquipment.Kettlebell, Lifted(), new(0f, -0.092f, 0f)),
         ],

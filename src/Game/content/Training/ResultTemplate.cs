@@ -41,6 +41,12 @@ internal static class ResultTemplate
     /// <summary>How far left of the canvas's middle that room's middle stands on a canvas this wide (the middle of its left half).</summary>
     public static float WideStageSide(float canvasWidth) => canvasWidth / 4f;
 
+    /// <summary>A gain box's size, and its icon's middle and size: the icon keeps a fifth of its size clear of the box's left edge.</summary>
+    public static readonly Vector2 GainSize = new(240f, 100f);
+
+    public const float GainIconX = -72f;
+    public const float GainIconSize = 60f;
+
     public static void Build(SceneObject root) =>
         PanelTemplate.Build<UIResult>(root, Theme.StageMask, new Frame("锻炼结果", CardSize)
         {
@@ -80,16 +86,17 @@ internal static class ResultTemplate
         return bar;
     }
 
-    private static Node Gain(string name, string icon, string text, Vector2 position) => new ImageNode(name, "bg_list01")
+    // A box of even borders, its icon well inside the left one and the amount after it.
+    private static Node Gain(string name, string icon, string text, Vector2 position) => new ImageNode(name, "bg_reward")
     {
         Position = position,
-        Size = new(240f, 100f),
+        Size = GainSize,
         Sliced = true,
         BlocksTouches = false,
         Children =
         {
-            new ImageNode("img", icon) { Position = new(-75f, 0f), Size = new(64f, 64f), BlocksTouches = false },
-            new TextNode(text, "+0") { Position = new(30f, 0f), Size = new(150f, 60f), FontSize = Theme.FontButton, Color = Theme.Accent, Align = UiAlignment.MiddleLeft, Wrap = false },
+            new ImageNode("img", icon) { Position = new(GainIconX, 0f), Size = new(GainIconSize, GainIconSize), BlocksTouches = false },
+            new TextNode(text, "+0") { Position = new(37f, 0f), Size = new(150f, 60f), FontSize = Theme.FontButton, Color = Theme.Accent, Align = UiAlignment.MiddleLeft, Wrap = false },
         },
     };
 }

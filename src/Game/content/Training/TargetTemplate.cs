@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
+using Brawnix.Engine.World;
 using Brawnix.Game.Content.Build;
 using Brawnix.Game.Content.Screens;
 using Brawnix.Game.Core;
@@ -33,6 +34,8 @@ internal static class TargetTemplate
             y -= RowSize.Y + 12f;
         }
 
+        // Over everything, so while it shows the page cannot be pressed; a tap on it ends it early.
+        frame.Children.Add(StageDone());
         PanelTemplate.Build<UITarget>(root, frame);
         // Wide, the stage's picture stands on the left, its targets on the right, the start button under both.
         var form = PanelTemplate.Wide(root, Vector2.Zero, new(1240f, 760f))
@@ -55,6 +58,27 @@ internal static class TargetTemplate
         (EquipPart.BOTTOM, "腿部", "icon_leg"),
         (EquipPart.CENTER, "腹部", "icon_belly"),
     ];
+
+    // The celebration of a stage just completed: a dimmed page, a ribbon with the words and a burst behind it.
+    private static Node StageDone() => new ImageNode(UITarget.Names.ctnStageDone)
+    {
+        Stretch = true,
+        Tint = new Color(0.1f, 0.06f, 0.03f, 0.45f),
+        Active = false,
+        With = { Node.Add<Button>() },
+        Children =
+        {
+            new Node(UITarget.Names.effects_stage_done)
+            {
+                Position = new(0f, 40f),
+                Size = new(300f, 300f),
+                With = { Node.Add<SkeletonGraphic>(g => { g.Size = 300f; g.SortingOrder = 70; }) },
+            },
+            new ImageNode("bgStageDone", Theme.PrimarySprite) { Position = new(0f, 40f), Size = new(520f, 150f), BlocksTouches = false },
+            new TextNode(UITarget.Names.txtStageDone, "阶段完成！") { Position = new(0f, 62f), Size = new(500f, 80f), FontSize = Theme.FontTitle, Color = Theme.TextLight, Shadow = true, Wrap = false },
+            new TextNode(UITarget.Names.txtStageDoneSub, "") { Position = new(0f, 2f), Size = new(500f, 44f), FontSize = Theme.FontCaption, Color = Theme.TextLight, Wrap = false },
+        },
+    };
 
     private static Node Row(string name, string region, string icon, Vector2 position) => new(name)
     {

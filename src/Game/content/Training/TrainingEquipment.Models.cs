@@ -91,9 +91,20 @@ internal static partial class TrainingEquipment
         return model;
     }
 
+    /// <summary>
+    /// How far left of the stage's middle the treadmill and its runner stand, in rig units: on the
+    /// floor in front of the wall, its console clear of the plate tree on the right and its rear
+    /// clear of the dumbbell rack on the left.
+    /// </summary>
+    public const float TreadmillSpotX = -0.2f;
+
     public static SceneObject Treadmill(Exercise exercise, SceneObject holder, CharacterRig rig)
     {
         var model = Model(holder, exercise);
+        model.Transform.LocalPosition = new Vector3(TreadmillSpotX, 0f, 0f);
+        model.AddComponent<FloorSpot>();
+        // On the bare floor it needs its own shadow to stand rather than float.
+        Block(model, "floorShadow", 0.02f, -0.07f, 1.9f, 0.16f, Color.Black.WithAlpha(0.4f), Behind - 1).Sprite = Ui.Sprite(holder.Runtime, "fx_soft");
         for (var t = 1; t <= 5; t++)
         {
             var thing = Tier(model, t);

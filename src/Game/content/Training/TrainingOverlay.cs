@@ -64,6 +64,13 @@ internal static class TrainingOverlay
 
     private static Action<SceneObject> Wide(Placement place) => Node.Add<WidePlace>(p => p.Wide = place);
 
+    /// <summary>The hint hand's fingertip, portrait and wide (from <see cref="BarAnchor"/>), and its size: the hand hangs below and right of the tip.</summary>
+    public static readonly Vector2 FingerAt = new(250f, -250f);
+
+    public static readonly Vector2 WideFingerAt = new(300f, 170f);
+
+    public const float FingerSize = 130f;
+
     public static UITouch Build(SceneObject canvas)
     {
         var root = new Node("UITouch")
@@ -74,10 +81,11 @@ internal static class TrainingOverlay
                 Top(), PerfectBar(), HoldBar(), ClickBar(),
                 Pop("ctnGood", "不错!", Blue, TrainingClips.Good),
                 Pop("ctnMiss", "失误!", Red, TrainingClips.Miss),
+                // Right of the gauge and above the tap bar, where neither bar nor hint text lies, pointing into the touch area.
                 new Node("effects_finger")
                 {
-                    Position = new(150f, -500f), Size = new(10f, 10f),
-                    With = { Node.Add<SkeletonGraphic>(g => g.Size = 150f), Wide(Placement.At(BarAnchor, WideGauge + new Vector2(150f, -80f), scaled: false)) },
+                    Position = FingerAt, Size = new(10f, 10f),
+                    With = { Node.Add<SkeletonGraphic>(g => g.Size = FingerSize), Wide(Placement.At(BarAnchor, WideFingerAt, scaled: false)) },
                 },
                 new ButtonNode("btnBack", "返回")
                 {
@@ -91,7 +99,9 @@ internal static class TrainingOverlay
                 },
             },
         }.BuildUnder(canvas);
-        return root.AddComponent<UITouch>();
+        var touch = root.AddComponent<UITouch>();
+        touch.tapDotColors = TapDotColors;
+        return touch;
     }
 
     private static Node Top() => new ImageNode("imgTopPanel", "panel_bg")
@@ -128,7 +138,8 @@ internal static class TrainingOverlay
                     new ImageNode("effect_peifect", "fx_soft") { Size = new(520f, 120f), Tint = Theme.Gold.WithAlpha(0.55f), Sliced = true, BlocksTouches = false },
                     new ImageNode("imgBarPerfectBg") { Size = new(440f, 30f), Tint = Ink.WithAlpha(0.7f), BlocksTouches = false },
                     new ImageNode("imgBarPerfect") { Size = new(432f, 22f), Tint = Theme.BestFill, Fill = FillMethod.Horizontal, FillAmount = 0f, BlocksTouches = false },
-                    new TextNode("txtPerfectBar", "最佳") { Position = new(-250f, 0f), Size = new(80f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
+                    // Dark on the light wall tiles it stands on.
+                    new TextNode("txtPerfectBar", "最佳") { Position = new(-250f, 0f), Size = new(80f, 40f), FontSize = Theme.FontHint, Color = Ink },
                 },
             },
             new ImageNode("ctnZuiJia", Theme.PrimarySprite)
@@ -147,7 +158,8 @@ internal static class TrainingOverlay
     // The best bar's label reaches 290 units left of its centre.
     private const float BestBarLeft = WideMargin + 24f + 290f * WideUi.Scale;
 
-    private const float BestRow = -(WideMargin + WideTopHeight + 24f + 28f * WideUi.Scale);
+    // Just under the top card, above the mirrors' frames.
+    private const float BestRow = -(WideMargin + WideTopHeight + 10f + 28f * WideUi.Scale);
 
     private static Node HoldBar()
     {
@@ -238,8 +250,40 @@ internal static class TrainingOverlay
             new TextNode("txtClickSlow", "慢") { Position = new(-320f, 0f), Size = new(60f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
             new TextNode("txtClickFast", "快") { Position = new(330f, 0f), Size = new(60f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
             new TextNode("txtClickHint", UITouch.ClickHint) { Position = new(0f, -150f), Size = new(680f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
+            RhythmRow(),
         },
     };
+
+    /// <summary>The colours of a tap dot: an empty slot, then perfect, good and over, in the order of <see cref="TapGrade"/>.</summary>
+    public static readonly Color[] TapDotColors = [Color.White.WithAlpha(0.25f), Theme.BestFill, Green, Red];
+
+    public const float TapDotSize = 30f;
+    public const float TapDotGap = 44f;
+
+    /// <summary>Under the bar, between it and its hint: the rhythm points at the left, the latest taps' dots at the right.</summary>
+    private static Node RhythmRow()
+    {
+        var row = new Node("ctnTapRhythm")
+        {
+            Position = new(ClickGap / 2f, -78f), Size = new(ClickBarWidth, 44f),
+            Children =
+            {
+                new TextNode("txtTapPointsTitle", "节奏") { Position = new(-240f, 0f), Size = new(80f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
+                new TextNode(UITouch.TapPointsName, "0")
+                {
+                    Position = new(-140f, 0f), Size = new(120f, 44f), FontSize = 34f, Color = Theme.Gold, Shadow = true, Align = UiAlignment.MiddleLeft,
+                    With = { PlainText },
+                },
+            },
+        };
+        for (var i = 1; i <= TapRhythm.Shown; i++)
+            row.Children.Add(new ImageNode(UITouch.TapDotName + i, "train_disc")
+            {
+                Position = new(ClickBarWidth / 2f - TapDotSize / 2f - (TapRhythm.Shown - i) * TapDotGap, 0f), Size = new(TapDotSize, TapDotSize),
+                Tint = TapDotColors[0], BlocksTouches = false,
+            });
+        return row;
+    }
 
     // The points' box reaches 143 units either side of its centre at the wide scale.
     private const float PointsRight = -(WideMargin + 40f + 110f * WideUi.Scale);
