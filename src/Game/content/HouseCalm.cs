@@ -1,4 +1,5 @@
 using Brawnix.Engine.Core;
+using Brawnix.Engine.World;
 
 namespace Brawnix.Game.Content;
 
@@ -8,8 +9,9 @@ namespace Brawnix.Game.Content;
 /// after <see cref="QuietSeconds"/> without input (a pointer move, a press, a key, the wheel) the
 /// house's little life settles and the picture changes only when a counter does, about once a
 /// second. Its movers stop starting anything new <see cref="SettleSeconds"/> before that, so they
-/// come to rest on their own rather than being stopped mid-move. Any input wakes the house on the
-/// frame it arrives.
+/// come to rest on their own rather than being stopped mid-move. Looping effects (a hand pulsing
+/// over the button to press next) hold still where they are while it is calm. Any input wakes
+/// the house on the frame it arrives.
 /// </summary>
 internal sealed class HouseCalm : Component
 {
@@ -19,6 +21,7 @@ internal sealed class HouseCalm : Component
     public const float SettleSeconds = 3f;
 
     private double lastInput;
+    private readonly List<(SkeletonGraphic Effect, float TimeScale)> held = [];
 
     /// <summary>The calm of the scene's house, or null outside a house.</summary>
     public static HouseCalm? of(Runtime runtime)
@@ -46,5 +49,31 @@ internal sealed class HouseCalm : Component
 
     protected override void OnCreate() => lastInput = Runtime.Clock.Time;
 
-    protected override void OnUpdate() => _ = quietFor;
+    protected override void OnUpdate()
+    {
+        if (calm) hold();
+        else if (held.Count > 0) release();
+    }
+
+    protected override void OnDestroy() => release();
+
+    // Every frame while calm: a looping effect shown since is held as well.
+    private void hold()
+    {
+        var roots = Runtime.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            foreach (var effect in roots[i].GetComponentsInChildren<SkeletonGraphic>())
+            {
+                if (!effect.Loop || effect.TimeScale == 0f) continue;
+                held.Add((effect, effect.TimeScale));
+                effect.TimeScale = 0f;
+            }
+    }
+
+    private void release()
+    {
+        foreach (var (effect, timeScale) in held)
+            if (!effect.IsDestroyed) effect.TimeScale = timeScale;
+        held.Clear();
+    }
 }
