@@ -97,9 +97,10 @@ internal static class Program
         _startup.Mark("log");
         try
         {
-            // The pictures the last start drew are decoded while the window and the store open.
+            // The pictures the last start drew are decoded, and the fonts read, while the window and the store open.
             var resources = Path.Combine(AppContext.BaseDirectory, "resources");
             using var prefetch = cmd.Headless || cmd.ImportSave is not null ? null : TexturePrefetch.Start(StartTexturesNote.Read(dataDir, resources));
+            var fonts = cmd.Headless || cmd.ImportSave is not null ? null : Task.Run(() => FontFiles.ReadShipped(resources));
             SqliteKeyValueStore store;
             try
             {
@@ -132,7 +133,7 @@ internal static class Program
             {
                 if (cmd.ImportSave is { } importPath) return Import(store, importPath);
                 _startup.Mark("store");
-                var code = RunGame(cmd, settings, script, store, dataDir, prefetch);
+                var code = RunGame(cmd, settings, script, store, dataDir, prefetch, fonts);
                 return code == 0 ? Unsaved(store) : code;
             }
         }
@@ -169,7 +170,7 @@ internal static class Program
         return Fail(5, message);
     }
 
-    private static int RunGame(CommandLine cmd, UserSettings settings, IReadOnlyList<ScriptAction>? script, IKeyValueStore store, string dataDir, TexturePrefetch? prefetch)
+    private static int RunGame(CommandLine cmd, UserSettings settings, IReadOnlyList<ScriptAction>? script, IKeyValueStore store, string dataDir, TexturePrefetch? prefetch, Task<FontFiles>? fonts)
     {
         SceneRenderer? renderer = null;
         TimeProvider wallClock = TimeProvider.System;
@@ -248,7 +249,7 @@ internal static class Program
         using var stop = new StopSignal();
         Log.Info($"Brawnix {GameVersion.Full} starting: scene {scene}, platform {options.Platform}, {(cmd.Headless ? "headless" : "window")}{(cmd.Fast ? ", fast" : "")}");
         if (cmd.Headless) new HeadlessHost(runtime, run, stop).Run();
-        else new WindowHost(runtime, run, stop, () => renderer = new SceneRenderer(runtime, prefetch)).Run();
+        else new WindowHost(runtime, run, stop, () => renderer = new SceneRenderer(runtime, prefetch, fonts)).Run();
         FinishOutgoing();
         Log.Info($"Brawnix stopped after {runtime.Clock.Time:0.###} s of frame time ({runtime.Clock.FrameCount} frames)");
         // The game has already logged the line; the terminal gets it once more, without the log's decoration.

@@ -57,13 +57,16 @@ public sealed unsafe class FontAtlas : IDisposable
     private long _frame;
 
     public FontAtlas(string? ttfPath, string? latinPath, IEnumerable<int> initial)
+        : this(FontFiles.Read(ttfPath, latinPath), initial)
+    {
+    }
+
+    /// <summary>An atlas of fonts already read (the program reads them on a worker while the window opens).</summary>
+    public FontAtlas(FontFiles files, IEnumerable<int> initial)
     {
         Glyphs = new GlyphSet(initial);
-        if (ttfPath is not null && File.Exists(ttfPath)) _ttf = File.ReadAllBytes(ttfPath);
-        else Log.Warning($"font {ttfPath ?? "(none)"} not found; texts use the built-in font");
-        if (latinPath is not null && File.Exists(latinPath)) _latin = File.ReadAllBytes(latinPath);
-        if (_ttf is not null) _ttfCoverage = FontCoverage.Of(_ttf);
-        if (_latin is not null) _latinCoverage = FontCoverage.Of(_latin);
+        (_ttf, _latin, _ttfCoverage, _latinCoverage) = (files.Ttf, files.Latin, files.TtfCoverage, files.LatinCoverage);
+        if (_ttf is null) Log.Warning($"font {files.TtfPath ?? "(none)"} not found; texts use the built-in font");
         _steps = StepSizes.Select(static size => new Step(size)).ToArray();
         Build(Glyphs.Commit());
     }
@@ -410,4 +413,19 @@ public sealed unsafe class FontAtlas : IDisposable
         public bool Wanted { get; set; }
         public long LastNoted { get; set; }
     }
+}
+
+/// <summary>The two fonts' files and which characters each has: reading them needs no window, so it can go ahead of one.</summary>
+public sealed record FontFiles(string? TtfPath, byte[]? Ttf, byte[]? Latin, FontCoverage? TtfCoverage, FontCoverage? LatinCoverage)
+{
+    public static FontFiles Read(string? ttfPath, string? latinPath)
+    {
+        var ttf = ttfPath is not null && File.Exists(ttfPath) ? File.ReadAllBytes(ttfPath) : null;
+        var latin = latinPath is not null && File.Exists(latinPath) ? File.ReadAllBytes(latinPath) : null;
+        return new FontFiles(ttfPath, ttf, latin, ttf is null ? null : FontCoverage.Of(ttf), latin is null ? null : FontCoverage.Of(latin));
+    }
+
+    /// <summary>The game's fonts under its resources.</summary>
+    public static FontFiles ReadShipped(string resourcesRoot) =>
+        Read(Path.Combine(resourcesRoot, "Fonts", "DroidSansFallbackFull.ttf"), Path.Combine(resourcesRoot, "Fonts", "DejaVuSans.ttf"));
 }

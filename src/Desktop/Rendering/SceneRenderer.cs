@@ -41,13 +41,12 @@ public sealed class SceneRenderer : IFrameRenderer
     private readonly StillPicture _still;
     private FontTextMeasurer _measurer;
 
-    public SceneRenderer(Runtime runtime, TexturePrefetch? prefetch = null)
+    public SceneRenderer(Runtime runtime, TexturePrefetch? prefetch = null, Task<FontFiles>? fonts = null)
     {
         _runtime = runtime;
         _textures = new TextureCache(prefetch);
-        var fontPath = Path.Combine(runtime.Resources.RootDirectory, "Fonts", "DroidSansFallbackFull.ttf");
-        var latinPath = Path.Combine(runtime.Resources.RootDirectory, "Fonts", "DejaVuSans.ttf");
-        _font = new FontAtlas(fontPath, latinPath, GlyphSet.Ascii.Concat(InitialCharacters(runtime)));
+        var files = fonts?.GetAwaiter().GetResult() ?? FontFiles.ReadShipped(runtime.Resources.RootDirectory);
+        _font = new FontAtlas(files, GlyphSet.Ascii.Concat(InitialCharacters(runtime)));
         _measurer = new FontTextMeasurer(_font);
         _worldPainter = new WorldPainter(_textures);
         _uiPainter = new UiPainter(_textures, _font, _worldPainter);
