@@ -105,10 +105,22 @@ public sealed partial class GameStore
             """,
             ("uid", who.Uid), ("qd", who.Qd), ("ver", who.ClientVer), ("now", now), ("data", userData));
 
-    /// <summary>Marks the player as seen; false when the uid has never logged in.</summary>
-    public async Task<bool> HeartbeatAsync(string uid, string cheat, long now) =>
+    /// <summary>
+    /// Marks the player as seen. A bound uid has logged in, so its row is there and the count can
+    /// wait in <see cref="Heartbeats"/>; an unbound one is written at once, so a heartbeat before
+    /// a uid's first login never counts on the player that login creates.
+    /// </summary>
+    public async Task HeartbeatAsync(string uid, string cheat, long now, bool bound)
+    {
+        if (bound)
+        {
+            Heartbeats.Add(uid, cheat, now);
+            return;
+        }
+
         await db.ExecuteAsync("UPDATE players SET last_seen = @now, heartbeats = heartbeats + 1, cheat = @cheat WHERE uid = @uid",
-            ("now", now), ("cheat", cheat), ("uid", uid)) > 0;
+            ("now", now), ("cheat", cheat), ("uid", uid));
+    }
 
     public Task TraceAsync(Identity who, string point, long now) =>
         db.ExecuteAsync("INSERT INTO trace_points (uid, point, client_ver, at) VALUES (@uid, @point, @ver, @now)",
@@ -118,8 +130,14 @@ public sealed partial class GameStore
         db.ExecuteAsync("INSERT INTO stage_records (uid, dup_id, result, use_time, at) VALUES (@uid, @dup, @result, @use, @now)",
             ("uid", uid), ("dup", dupId), ("result", result), ("use", useTime), ("now", now));
 
-    /// <summary>The player's stored save and login-day count, for operators and tests.</summary>
-    public Task<(string? UserData, int LoginDays, long Heartbeats)?> PlayerAsync(string uid) => db.ReadAsync(async c =>
+    /// <summary>The player's stored save, login-day count and heartbeats (with those still waiting), for operators and tests.</summary>
+    public async Task<(string? UserData, int LoginDays, long Heartbeats)?> PlayerAsync(string uid)
+    {
+        await Heartbeats.WriteAsync(uid);
+        return await PlayerRowAsync(uid);
+    }
+
+    private Task<(string? UserData, int LoginDays, long Heartbeats)?> PlayerRowAsync(string uid) => db.ReadAsync(async c =>
     {
         await using var cmd = c.Command(null,
             "SELECT user_data, (SELECT COUNT(*) FROM login_days WHERE uid = @uid), heartbeats FROM players WHERE uid = @uid",

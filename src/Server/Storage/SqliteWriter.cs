@@ -8,8 +8,10 @@ namespace Brawnix.Server.Storage;
 /// SQLite takes one writer at a time, so every write of the process goes through this one
 /// connection, in arrival order. Writes that queue up while a transaction runs are committed
 /// together in the next one (a group commit): under load one commit carries many players' writes,
-/// which is what lets a single SQLite file keep up. Each write runs in its own savepoint, so a
-/// write that fails is undone alone and the others of its group still commit.
+/// which is what lets a single SQLite file keep up. A write that fails is undone alone and the
+/// others of its group still commit: the group is rolled back and run again without it. A savepoint
+/// around every write would do the same at a cost on every write, where this costs only on a failure.
+/// The connection keeps its compiled statements (<see cref="KeptCommands"/>).
 /// </summary>
 public sealed class SqliteWriter : IAsyncDisposable
 {
@@ -19,6 +21,7 @@ public sealed class SqliteWriter : IAsyncDisposable
     private readonly Channel<Job> _jobs = Channel.CreateUnbounded<Job>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Task _loop;
     private SqliteConnection? _connection;
+    private KeptCommands? _kept;
 
     public SqliteWriter(string connectionString)
     {
@@ -43,46 +46,79 @@ public sealed class SqliteWriter : IAsyncDisposable
             await RunGroup(group);
         }
 
-        if (_connection != null) await _connection.DisposeAsync();
+        await DropConnection();
     }
 
     private async Task RunGroup(List<Job> group)
     {
-        var failed = new Dictionary<Job, Exception>();
-        try
+        var left = group;
+        while (left.Count > 0)
         {
-            var c = await Connection();
-            await using var tx = await c.BeginTransactionAsync();
-            foreach (var job in group)
+            Job? failed = null;
+            Exception? error = null;
+            var rolledBack = true;
+            try
             {
-                await tx.SaveAsync("w");
-                try
+                var c = await Connection();
+                await using var tx = await c.BeginTransactionAsync();
+                foreach (var job in left)
                 {
-                    await job.Run(c, tx);
-                    await tx.ReleaseAsync("w");
+                    try
+                    {
+                        await job.Run(c, tx);
+                    }
+                    catch (Exception e)
+                    {
+                        (failed, error) = (job, e);
+                        break;
+                    }
                 }
-                catch (Exception e)
-                {
-                    failed[job] = e;
-                    await tx.RollbackAsync("w");
-                    await tx.ReleaseAsync("w");
-                }
+
+                if (failed == null) await tx.CommitAsync();
+                else rolledBack = await TryRollBack(tx);
+            }
+            catch (Exception e)
+            {
+                // The transaction itself failed (disk full, file gone): nothing of the group is stored.
+                foreach (var job in left) job.Fail(e);
+                await DropConnection();
+                return;
             }
 
-            await tx.CommitAsync();
-        }
-        catch (Exception e)
-        {
-            // The transaction itself failed (disk full, file gone): nothing of the group is stored.
-            foreach (var job in group) job.Fail(e);
-            if (_connection != null) await _connection.DisposeAsync();
-            _connection = null;
-            return;
-        }
+            if (failed == null)
+            {
+                foreach (var job in left) job.Complete();
+                return;
+            }
 
-        foreach (var job in group)
-            if (failed.TryGetValue(job, out var e)) job.Fail(e);
-            else job.Complete();
+            // A connection that could not roll back is in a state nobody should build on.
+            if (!rolledBack) await DropConnection();
+            failed.Fail(error!);
+            left = left.Where(j => j != failed).ToList();
+        }
+    }
+
+    /// <summary>Undoes a group with a failed write; SQLite may have undone it already (a full disk does), which is as good.</summary>
+    private static async Task<bool> TryRollBack(DbTransaction tx)
+    {
+        try
+        {
+            await tx.RollbackAsync();
+            return true;
+        }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private async Task DropConnection()
+    {
+        if (_connection == null) return;
+        _kept?.Drop();
+        _kept = null;
+        await _connection.DisposeAsync();
+        _connection = null;
     }
 
     private async Task<SqliteConnection> Connection()
@@ -97,6 +133,7 @@ public sealed class SqliteWriter : IAsyncDisposable
             await cmd.ExecuteNonQueryAsync();
         }
 
+        _kept = KeptCommands.Keep(c);
         return _connection = c;
     }
 
