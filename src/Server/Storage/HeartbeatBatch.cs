@@ -12,9 +12,10 @@ namespace Brawnix.Server.Storage;
 /// </summary>
 public sealed class HeartbeatBatch(Database db)
 {
-    // One write carries at most this many players, so a large backlog never holds SQLite's one
-    // writer for long.
-    private const int Chunk = 1000;
+    // One write carries at most this many players: on SQLite, so that the logins and saves queued
+    // behind it never wait for more than a millisecond or so of heartbeats; on PostgreSQL, so that
+    // one statement's row locks stay few.
+    private const int SqliteChunk = 100, PostgresChunk = 1000;
 
     private readonly ConcurrentDictionary<string, Beats> _pending = new(StringComparer.Ordinal);
     private readonly SemaphoreSlim _writing = new(1, 1);
@@ -51,9 +52,10 @@ public sealed class HeartbeatBatch(Database db)
             if (taken.Count == 0) return;
             // One order for every writer, so two servers on one PostgreSQL never wait on each other's rows in a circle.
             taken.Sort((x, y) => string.CompareOrdinal(x.Key, y.Key));
-            for (var at = 0; at < taken.Count; at += Chunk)
+            var chunk = db.IsPostgres ? PostgresChunk : SqliteChunk;
+            for (var at = 0; at < taken.Count; at += chunk)
             {
-                var part = taken.GetRange(at, Math.Min(Chunk, taken.Count - at));
+                var part = taken.GetRange(at, Math.Min(chunk, taken.Count - at));
                 try
                 {
                     await (db.IsPostgres ? WritePostgres(part) : WriteSqlite(part));
