@@ -29,7 +29,7 @@ public sealed class Credentials(GameStore store)
             Remember(uid, hash);
         }
 
-        if (!Secrets.SameHash(hash, Secrets.HashOf(sid))) throw WrongSecret();
+        if (!Secrets.IsSecretOf(sid, hash)) throw WrongSecret();
         return true;
     }
 
