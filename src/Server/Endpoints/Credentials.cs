@@ -39,7 +39,8 @@ public sealed class Credentials(GameStore store)
     public void Remember(string uid, string hash)
     {
         // A crude bound on the memory: dropping them all only costs one read per player again.
-        if (_bound.Count >= MaxRemembered) _bound.Clear();
+        // Counting takes every lock of the table, so only a new uid counts it.
+        if (!_bound.ContainsKey(uid) && _bound.Count >= MaxRemembered) _bound.Clear();
         _bound[uid] = hash;
     }
 
