@@ -20,6 +20,7 @@ public sealed partial class GameStore
             return await db.WriteAsync((c, tx) => LoginBound(c, tx, input, false, now), alone: true);
         }
 
+        if (db.IsPostgres) return await db.WriteAsync((c, _) => LoginInOneBatch(c, input, sidHash, newSecretHash, now), alone: true);
         return await db.WriteAsync(async (c, tx) =>
         {
             var uid = input.Who.Uid;
@@ -35,6 +36,45 @@ public sealed partial class GameStore
 
             return await LoginBound(c, tx, input, bound, now);
         });
+    }
+
+    /// <summary>
+    /// A login of a uid whose secret is not known here, as one batch: PostgreSQL runs it as one
+    /// transaction, in one round trip where binding, then the rest, then the commit took three.
+    /// The binding comes first; the writes after it happen only if the uid's secret is now the one
+    /// just handed out or the one the request carries, so a wrong secret writes nothing.
+    /// </summary>
+    private static async Task<LoginResult?> LoginInOneBatch(DbConnection c, LoginInput input, string sidHash, string newSecretHash, long now)
+    {
+        var w = input.Who;
+        await using var batch = c.CreateBatch();
+        Add(batch, "INSERT INTO credentials (uid, secret_hash, bound_at) VALUES (@uid, @hash, @now) ON CONFLICT (uid) DO NOTHING RETURNING 1",
+            [("uid", w.Uid), ("hash", newSecretHash), ("now", now)]);
+        Add(batch, "SELECT secret_hash FROM credentials WHERE uid = @uid", [("uid", w.Uid)]);
+        Add(batch, $"INSERT INTO login_days (uid, day) SELECT @uid, @day WHERE {IfMine} ON CONFLICT (uid, day) DO NOTHING",
+            [("uid", w.Uid), ("day", DayOf(now)), ("hash", newSecretHash), ("sidhash", sidHash)]);
+        Add(batch, LoginPlayerIfMineSql, [("uid", w.Uid), ("qd", w.Qd), ("ver", w.ClientVer), ("model", input.Model), ("brand", input.Brand), ("sys", input.SysVersion), ("now", now),
+                ("hash", newSecretHash), ("sidhash", sidHash)]);
+        Add(batch, LoginCountsSql, [("uid", w.Uid)]);
+        await using var r = await batch.ExecuteReaderAsync();
+        var bound = await r.ReadAsync();
+        await NextRows(r);
+        await r.ReadAsync();
+        var stored = r.GetString(0);
+        if (!bound && !Secrets.SameHash(stored, sidHash)) return null;
+        await NextRows(r);
+        await r.ReadAsync();
+        var (userData, hasFreeAd) = (r.TextOrNull(0), Convert.ToInt32(r.GetValue(1)));
+        await NextRows(r);
+        await r.ReadAsync();
+        return new LoginResult(userData, (int)Convert.ToInt64(r.GetValue(0)), Convert.ToInt64(r.GetValue(1)) / 100, hasFreeAd, bound);
+    }
+
+    /// <summary>On to the next statement of a batch that returns rows; the reader may or may not show those that return none.</summary>
+    private static async Task NextRows(DbDataReader r)
+    {
+        do await r.NextResultAsync();
+        while (r.FieldCount == 0);
     }
 
     /// <summary>The writes and reads of a login whose secret is settled: the player, today's login day, the counts.</summary>
@@ -57,12 +97,11 @@ public sealed partial class GameStore
             Add(batch, LoginPlayerSql, player);
             Add(batch, LoginCountsSql, counts);
             await using var r = await batch.ExecuteReaderAsync();
-            // Only the upsert and the counts return rows; the reader may or may not show the insert's empty result.
+            // Only the upsert and the counts return rows.
             while (r.FieldCount == 0) await r.NextResultAsync();
             await r.ReadAsync();
             (userData, hasFreeAd) = (r.TextOrNull(0), Convert.ToInt32(r.GetValue(1)));
-            do await r.NextResultAsync();
-            while (r.FieldCount == 0);
+            await NextRows(r);
             await r.ReadAsync();
             (days, paidCents) = (Convert.ToInt64(r.GetValue(0)), Convert.ToInt64(r.GetValue(1)));
         }
@@ -91,6 +130,17 @@ public sealed partial class GameStore
     private const string LoginPlayerSql = """
         INSERT INTO players (uid, qd, sid, client_ver, model, brand, sys_version, created_at, last_login, last_seen, logins)
         VALUES (@uid, @qd, '', @ver, @model, @brand, @sys, @now, @now, @now, 1)
+        ON CONFLICT (uid) DO UPDATE SET qd = excluded.qd, client_ver = excluded.client_ver,
+          model = excluded.model, brand = excluded.brand, sys_version = excluded.sys_version,
+          last_login = excluded.last_login, last_seen = excluded.last_seen, logins = players.logins + 1
+        RETURNING user_data, has_free_ad
+        """;
+
+    private const string IfMine = "EXISTS (SELECT 1 FROM credentials WHERE uid = @uid AND secret_hash IN (@hash, @sidhash))";
+
+    private const string LoginPlayerIfMineSql = $"""
+        INSERT INTO players (uid, qd, sid, client_ver, model, brand, sys_version, created_at, last_login, last_seen, logins)
+        SELECT @uid, @qd, '', @ver, @model, @brand, @sys, @now, @now, @now, 1 WHERE {IfMine}
         ON CONFLICT (uid) DO UPDATE SET qd = excluded.qd, client_ver = excluded.client_ver,
           model = excluded.model, brand = excluded.brand, sys_version = excluded.sys_version,
           last_login = excluded.last_login, last_seen = excluded.last_seen, logins = players.logins + 1
