@@ -17,16 +17,24 @@ public sealed class SqliteWriter : IAsyncDisposable
 {
     private const int MaxGroup = 256;
 
+    // SQLite's own threshold for copying the log into the database.
+    private const int CheckpointPages = 1000;
+
     private readonly string _connectionString;
     private readonly Channel<Job> _jobs = Channel.CreateUnbounded<Job>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Task _loop;
+    private readonly Task _checkpoints;
+    private readonly string _log;
+    private readonly CancellationTokenSource _stopping = new();
     private SqliteConnection? _connection;
     private KeptCommands? _kept;
 
     public SqliteWriter(string connectionString)
     {
         _connectionString = connectionString;
+        _log = new SqliteConnectionStringBuilder(connectionString).DataSource + "-wal";
         _loop = Task.Run(Loop);
+        _checkpoints = Task.Run(Checkpoints);
     }
 
     public Task<T> Enqueue<T>(Func<DbConnection, DbTransaction, Task<T>> work)
@@ -129,7 +137,7 @@ public sealed class SqliteWriter : IAsyncDisposable
         await using (var cmd = c.CreateCommand())
         {
             // NORMAL is durable in WAL mode against a crash of this process; foreign keys are off by default.
-            cmd.CommandText = "PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA busy_timeout=10000;";
+            cmd.CommandText = $"PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA busy_timeout=10000; PRAGMA wal_autocheckpoint={10 * CheckpointPages};";
             await cmd.ExecuteNonQueryAsync();
         }
 
@@ -137,10 +145,54 @@ public sealed class SqliteWriter : IAsyncDisposable
         return _connection = c;
     }
 
+    /// <summary>
+    /// Copies the write-ahead log into the database once it holds SQLite's usual thousand pages, on
+    /// a connection of its own. Left to the writer, as SQLite does by default, the copy and its two
+    /// flushes to disk hold up every write queued behind it.
+    /// </summary>
+    private async Task Checkpoints()
+    {
+        using var timer = new PeriodicTimer(TimeSpan.FromMilliseconds(200));
+        try
+        {
+            await using var c = new SqliteConnection(_connectionString);
+            await c.OpenAsync();
+            await using var size = c.CreateCommand();
+            size.CommandText = "PRAGMA page_size";
+            var threshold = CheckpointPages * Convert.ToInt64(await size.ExecuteScalarAsync());
+            await using var cmd = c.CreateCommand();
+            cmd.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+            while (await timer.WaitForNextTickAsync(_stopping.Token))
+            {
+                // The log file keeps its size when SQLite starts it over, so once it has grown this
+                // copies every tick; a copy with little to do costs next to nothing.
+                if (!File.Exists(_log) || new FileInfo(_log).Length < threshold) continue;
+                try
+                {
+                    await cmd.ExecuteNonQueryAsync();
+                }
+                catch (SqliteException)
+                {
+                    // A full disk or a busy log: the next tick tries again, and the writer's own copy stands behind.
+                }
+            }
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        catch (SqliteException)
+        {
+            // The file cannot be opened: every write reports that; the writer's own copy stands behind.
+        }
+    }
+
     public async ValueTask DisposeAsync()
     {
         _jobs.Writer.TryComplete();
+        await _stopping.CancelAsync();
+        await _checkpoints;
         await _loop;
+        _stopping.Dispose();
     }
 
     private abstract class Job
