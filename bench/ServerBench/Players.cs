@@ -20,6 +20,7 @@ public static class Players
         var save = SaveRecord();
         var next = -1;
         var latencies = new double[players * (Heartbeats + 2)];
+        var kinds = new byte[latencies.Length];
         var count = 0;
         var failures = 0;
         var wall = Stopwatch.StartNew();
@@ -43,12 +44,14 @@ public static class Players
                     var t = Stopwatch.GetTimestamp();
                     var (ok, reply) = await Send(http, server, body);
                     if (step == 0) sid = SidIn(reply) ?? sid;
-                    latencies[Interlocked.Increment(ref count) - 1] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+                    var at = Interlocked.Increment(ref count) - 1;
+                    latencies[at] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+                    kinds[at] = (byte)(step == 0 ? Kind.Login : step == Heartbeats + 1 ? Kind.Save : Kind.Heartbeat);
                     if (!ok) Interlocked.Increment(ref failures);
                 }
             }
         }));
-        return new Result(count, failures, wall.Elapsed.TotalSeconds, latencies[..count]);
+        return new Result(count, failures, wall.Elapsed.TotalSeconds, latencies[..count]) { Kinds = kinds[..count] };
     }
 
     private static async Task<(bool Ok, byte[] Reply)> Send(HttpClient http, string server, byte[] body)

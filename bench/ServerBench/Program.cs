@@ -79,6 +79,7 @@ foreach (var (label, servers, _) in setups)
     var baseline = median[BaselineLabel(servers)];
     Console.WriteLine(r.Line(label) + string.Create(CultureInfo.InvariantCulture, $" baseline_rps={baseline.Rps:0} ratio={r.Rps / baseline.Rps:0.00}"));
     Console.WriteLine(r.CpuLine(label));
+    Console.WriteLine(r.KindsLine(label));
 }
 
 return failed ? 1 : 0;

@@ -61,13 +61,16 @@ public static class ServerApp
         var db = options.UsesPostgres ? Database.OpenPostgres(options.ConnectionString!) : Database.OpenSqlite(options.SqlitePath);
         await Schema.CreateAsync(db);
         builder.Services.AddSingleton(db);
-        builder.Services.AddSingleton(new GameStore(db));
+        var store = new GameStore(db);
+        builder.Services.AddSingleton(store);
         builder.Services.AddSingleton(clock);
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton<Credentials>();
         builder.Services.AddSingleton<RefusalLog>();
         builder.Services.AddSingleton<Pruner>();
         builder.Services.AddHostedService(sp => sp.GetRequiredService<Pruner>());
+        builder.Services.AddSingleton<HeartbeatWriter>();
+        builder.Services.AddHostedService(sp => sp.GetRequiredService<HeartbeatWriter>());
         builder.Services.AddSingleton<Quotas>();
         Quotas.AddRequestLimiter(builder.Services, options);
         builder.Services.AddSingleton<ProviderSignature>();
@@ -89,7 +92,13 @@ public static class ServerApp
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Brawnix.Server");
         app.Lifetime.ApplicationStarted.Register(() =>
             log.LogInformation("{Line}{Url} ({Database}; {Payments})", ListeningLine, BoundUrl(app), db.Description, options.PaymentsDescription));
-        app.Lifetime.ApplicationStopped.Register(() => db.DisposeAsync().AsTask().GetAwaiter().GetResult());
+        // Stopped means Kestrel has answered its last request: no heartbeat can come in after this write.
+        var heartbeats = app.Services.GetRequiredService<HeartbeatWriter>();
+        app.Lifetime.ApplicationStopped.Register(() =>
+        {
+            heartbeats.WriteOnceAsync().GetAwaiter().GetResult();
+            db.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        });
         return app;
     }
 

@@ -48,6 +48,12 @@ public sealed class ServerOptions
     /// <summary>How many days trace points and stage records are kept; older ones are pruned every hour.</summary>
     public int KeepRecordsDays { get; set; } = 90;
 
+    /// <summary>
+    /// How often the bound players' heartbeats counted in memory are written; a kill of the
+    /// process loses at most this long of heartbeats, and nothing else.
+    /// </summary>
+    public TimeSpan HeartbeatWriteInterval { get; set; } = TimeSpan.FromSeconds(1);
+
     /// <summary>Connections served at once; more wait in the system's backlog rather than cost the server memory.</summary>
     public int MaxConnections { get; set; } = 1000;
 
@@ -103,6 +109,7 @@ public sealed class ServerOptions
             throw new OptionsException("a certificate key or password needs the certificate file");
         if (CertificateFile != null && !File.Exists(CertificateFile))
             throw new OptionsException($"the certificate file {CertificateFile} does not exist");
+        if (HeartbeatWriteInterval <= TimeSpan.Zero) throw new OptionsException("the heartbeat write interval must be above zero");
     }
 
     /// <summary>How payments are taken, for the start line; never the secret itself.</summary>

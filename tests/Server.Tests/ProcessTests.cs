@@ -108,11 +108,11 @@ public sealed class ProcessTests
             (i % 2 == 0 ? a : b).Client.Coded("8000", "shared", ("code", "BOTH"))));
         Assert.Equal(1, replies.Count(r => (int)r.Body["success"]! == 1));
 
-        // Heartbeats through both count on the one player.
+        // Heartbeats through both count on the one player, once each server has written its batch.
         await a.Client.Coded("100", "shared", ("cheat", "0"));
         await b.Client.Coded("100", "shared", ("cheat", "0"));
         await using (var db = Storage.Database.OpenPostgres(pg.ConnectionString))
-            Assert.Equal(2, (await new Storage.GameStore(db).PlayerAsync("shared"))!.Value.Heartbeats);
+            Assert.Equal(2, await HeartbeatTests.Settled(() => new Storage.GameStore(db).PlayerAsync("shared"), p => p?.Heartbeats, 2));
 
         Assert.DoesNotContain("Password", a.Output + b.Output, StringComparison.OrdinalIgnoreCase);
         Assert.DoesNotContain(new Npgsql.NpgsqlConnectionStringBuilder(pg.ConnectionString).Password!, a.Output + b.Output);

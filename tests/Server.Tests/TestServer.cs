@@ -56,6 +56,13 @@ public sealed class TestServer : IAsyncDisposable
         return new TestServer(app, dir, pg, options, clock, log);
     }
 
+    /// <summary>Stops the host as a shutdown does, leaving its database in place to be read.</summary>
+    public Task StopAsync() => _app.StopAsync();
+
+    /// <summary>A store of its own on the server's database, as another process would open it.</summary>
+    public Storage.Database OpenDatabase() =>
+        Options.UsesPostgres ? Storage.Database.OpenPostgres(Options.ConnectionString!) : Storage.Database.OpenSqlite(Options.SqlitePath);
+
     public async ValueTask DisposeAsync()
     {
         Client.Dispose();

@@ -34,8 +34,14 @@ public sealed class AddressWindows(int perMinute, Func<HttpContext, string> addr
     {
         if (permitCount == 0) return Lease.Granted;
         var index = _clockMs() / WindowMs;
-        if (_windows.Count > MaxAddresses) DropStale(index);
-        var window = _windows.GetOrAdd(addressOf(resource), static (_, i) => new Window(i), index);
+        var address = addressOf(resource);
+        if (!_windows.TryGetValue(address, out var window))
+        {
+            // Counting the table takes every one of its locks, so it is counted only when an address is new.
+            if (_windows.Count > MaxAddresses) DropStale(index);
+            window = _windows.GetOrAdd(address, static (_, i) => new Window(i), index);
+        }
+
         if (Volatile.Read(ref window.Index) != index)
         {
             lock (window)

@@ -34,11 +34,12 @@ public sealed class CodedEndpoint(GameStore store, Credentials credentials, Quot
         var now = clock.GetUtcNow().ToUnixTimeSeconds();
         var pid = req.Pid;
         // The switches come before the login and carry nobody's data; the login checks the secret itself.
+        var bound = false;
         if (pid is RequestCodes.Save or RequestCodes.Heartbeat or RequestCodes.Trace or RequestCodes.Stage or RequestCodes.Exchange)
         {
             var who = req.Who;
             quotas.ForAddress(pid, ctx);
-            await credentials.CheckAsync(who.Uid, who.Sid);
+            bound = await credentials.CheckAsync(who.Uid, who.Sid);
             quotas.ForUid(pid, who.Uid);
         }
 
@@ -47,7 +48,7 @@ public sealed class CodedEndpoint(GameStore store, Credentials credentials, Quot
             RequestCodes.Switches => SwitchesReply(),
             RequestCodes.Login => await LoginReply(req, now),
             RequestCodes.Save => await SaveReply(req, now),
-            RequestCodes.Heartbeat => await HeartbeatReply(req, now),
+            RequestCodes.Heartbeat => await HeartbeatReply(req, now, bound),
             RequestCodes.Trace => await TraceReply(req, now),
             RequestCodes.Stage => await StageReply(req, now),
             RequestCodes.Exchange => await ExchangeReply(req, now),
@@ -104,13 +105,13 @@ public sealed class CodedEndpoint(GameStore store, Credentials credentials, Quot
         return Reply.Ok(new JsonObject { [ReplyMembers.SaveTime] = now });
     }
 
-    private async Task<IResult> HeartbeatReply(CodedRequest req, long now)
+    private async Task<IResult> HeartbeatReply(CodedRequest req, long now, bool bound)
     {
         var uid = req.Who.Uid;
         // The timing members are the client's own figures and are only checked for form.
         req.Optional(RequestMembers.InitTime, ShortText);
         req.Optional(RequestMembers.TimeLong, ShortText);
-        await store.HeartbeatAsync(uid, req.Optional(RequestMembers.Cheat, ShortText), now);
+        await store.HeartbeatAsync(uid, req.Optional(RequestMembers.Cheat, ShortText), now, bound);
         return Reply.Ok(new JsonObject { [ReplyMembers.ServerTime] = now });
     }
 

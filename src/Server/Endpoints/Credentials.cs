@@ -16,17 +16,21 @@ public sealed class Credentials(GameStore store)
 
     private readonly ConcurrentDictionary<string, string> _bound = new(StringComparer.Ordinal);
 
-    /// <summary>Refuses (403) a request for a bound uid whose sid is not the uid's secret; an unbound uid passes.</summary>
-    public async Task CheckAsync(string uid, string sid)
+    /// <summary>
+    /// Refuses (403) a request for a bound uid whose sid is not the uid's secret; an unbound uid
+    /// passes. True when the uid is bound (and so has logged in).
+    /// </summary>
+    public async ValueTask<bool> CheckAsync(string uid, string sid)
     {
         if (!_bound.TryGetValue(uid, out var hash))
         {
             hash = await store.SecretHashAsync(uid);
-            if (hash == null) return;
+            if (hash == null) return false;
             Remember(uid, hash);
         }
 
-        if (!Secrets.SameHash(hash, Secrets.HashOf(sid))) throw WrongSecret();
+        if (!Secrets.IsSecretOf(sid, hash)) throw WrongSecret();
+        return true;
     }
 
     /// <summary>The uid's hash when it is known to be bound, else null (unbound, or not read yet).</summary>
@@ -35,7 +39,8 @@ public sealed class Credentials(GameStore store)
     public void Remember(string uid, string hash)
     {
         // A crude bound on the memory: dropping them all only costs one read per player again.
-        if (_bound.Count >= MaxRemembered) _bound.Clear();
+        // Counting takes every lock of the table, so only a new uid counts it.
+        if (!_bound.ContainsKey(uid) && _bound.Count >= MaxRemembered) _bound.Clear();
         _bound[uid] = hash;
     }
 

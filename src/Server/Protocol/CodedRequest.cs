@@ -34,12 +34,12 @@ public sealed class CodedRequest
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new BadRequestException("body is not a JSON object");
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                var name = Text(() => p.Name, "a member name");
+                var name = NameOf(p);
                 if (!TextRules.IsClean(name)) throw new BadRequestException("a member name holds a NUL or a lone surrogate");
                 // The client sends every value as a JSON string; numbers are taken as their text too.
                 var value = p.Value.ValueKind switch
                 {
-                    JsonValueKind.String => Text(() => p.Value.GetString()!, $"member '{Short(name)}'"),
+                    JsonValueKind.String => StringOf(p.Value, name),
                     JsonValueKind.Number => p.Value.GetRawText(),
                     _ => throw new BadRequestException($"member '{Short(name)}' is not a text"),
                 };
@@ -71,16 +71,29 @@ public sealed class CodedRequest
 
     private static string Short(string s) => TextRules.Shown(s);
 
-    /// <summary>A string of the JSON text; an escape of a lone surrogate is one the reader will not turn into a string.</summary>
-    private static string Text(Func<string> read, string what)
+    // A string of the JSON text; an escape of a lone surrogate is one the reader will not turn into
+    // a string. The refusal's words are made only on a refusal, not for every member read.
+    private static string NameOf(JsonProperty p)
     {
         try
         {
-            return read();
+            return p.Name;
         }
         catch (InvalidOperationException)
         {
-            throw new BadRequestException(what + " holds a lone surrogate");
+            throw new BadRequestException("a member name holds a lone surrogate");
+        }
+    }
+
+    private static string StringOf(JsonElement value, string name)
+    {
+        try
+        {
+            return value.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            throw new BadRequestException($"member '{Short(name)}' holds a lone surrogate");
         }
     }
 }

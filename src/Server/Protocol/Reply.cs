@@ -15,20 +15,34 @@ public static class Reply
         Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    public static IResult Json(JsonObject body, int status = StatusCodes.Status200OK) =>
-        Results.Text(body.ToJsonString(Options), "application/json; charset=utf-8", System.Text.Encoding.UTF8, status);
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = false, Encoder = Options.Encoder };
+
+    public static IResult Json(JsonObject body, int status = StatusCodes.Status200OK) => new Utf8Json(body, status);
 
     public static IResult Ok(JsonObject? extra = null)
     {
-        var o = new JsonObject { [ReplyMembers.Code] = 0 };
-        if (extra != null)
-            foreach (var (k, v) in extra.ToList())
-            {
-                extra.Remove(k);
-                o[k] = v;
-            }
+        if (extra == null) return Json(new JsonObject { [ReplyMembers.Code] = 0 });
+        // The code goes first, where the client's log shows it; the object is the caller's to give away.
+        var code = extra.TryGetPropertyValue(ReplyMembers.Code, out var given) ? given : 0;
+        extra.Remove(ReplyMembers.Code);
+        extra.Insert(0, ReplyMembers.Code, code);
+        return Json(extra);
+    }
 
-        return Json(o);
+    /// <summary>The object written as UTF-8 straight into the reply, with no text copy of it in between.</summary>
+    private sealed class Utf8Json(JsonObject body, int status) : IResult
+    {
+        public async Task ExecuteAsync(HttpContext httpContext)
+        {
+            var bytes = new System.Buffers.ArrayBufferWriter<byte>(256);
+            await using (var w = new Utf8JsonWriter(bytes, WriterOptions)) body.WriteTo(w, Options);
+            var response = httpContext.Response;
+            response.StatusCode = status;
+            response.ContentType = "application/json; charset=utf-8";
+            response.ContentLength = bytes.WrittenCount;
+            // A reply to a client that has gone is dropped by the server, as a text reply's is.
+            await response.Body.WriteAsync(bytes.WrittenMemory);
+        }
     }
 
     /// <summary>A refusal that is part of the protocol (unknown order, wrong state): HTTP 200 with a nonzero code.</summary>

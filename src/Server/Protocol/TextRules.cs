@@ -9,6 +9,8 @@ public static class TextRules
 {
     public static bool IsClean(string s)
     {
+        // Nearly every text has no surrogate at all: then one vectorised search for NUL settles it.
+        if (s.AsSpan().IndexOfAnyInRange('\uD800', '\uDFFF') < 0) return !s.Contains('\0');
         for (var i = 0; i < s.Length; i++)
         {
             var ch = s[i];

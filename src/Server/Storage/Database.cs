@@ -66,11 +66,16 @@ public sealed class Database : IAsyncDisposable
     /// <summary>A connection for reads (and for the schema); SQLite readers run beside the writer in WAL mode.</summary>
     public async Task<DbConnection> OpenAsync(CancellationToken ct = default) => await _source.OpenConnectionAsync(ct);
 
-    /// <summary>Runs <paramref name="work"/> in one transaction (on SQLite: one savepoint of a group commit).</summary>
-    public async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct = default)
+    /// <summary>
+    /// Runs <paramref name="work"/> in one transaction (on SQLite: one write of a group commit).
+    /// With <paramref name="alone"/> the work is one statement or one batch, which PostgreSQL runs
+    /// as a transaction by itself: it gets no transaction of its own, which saves two round trips.
+    /// </summary>
+    public async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction?, Task<T>> work, bool alone = false, CancellationToken ct = default)
     {
         if (_writer != null) return await _writer.Enqueue(work);
         await using var c = await OpenAsync(ct);
+        if (alone) return await work(c, null);
         await using var tx = await c.BeginTransactionAsync(ct);
         var result = await work(c, tx);
         await tx.CommitAsync(ct);

@@ -59,6 +59,24 @@ internal sealed class RealServer : IAsyncDisposable
         return new StoredPlayer(r.GetString(0), r.GetString(1), r.GetString(2), r.GetString(3), r.GetString(4), r.GetInt64(5), r.GetInt64(6), r.IsDBNull(7) ? null : r.GetString(7));
     }
 
+    /// <summary>
+    /// The player once the server has written <paramref name="heartbeats"/> heartbeats: it writes
+    /// them in batches about every second, not with each reply. After half a minute the row stands
+    /// as it is, for the assert to show.
+    /// </summary>
+    public StoredPlayer? PlayerWithHeartbeats(string uid, long heartbeats)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        var player = Player(uid);
+        while (player?.Heartbeats != heartbeats && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(50);
+            player = Player(uid);
+        }
+
+        return player;
+    }
+
     /// <summary>How often the code has been used, and by whom.</summary>
     public (long Uses, List<string> Players) Redeemed(string code)
     {

@@ -104,7 +104,7 @@ public sealed class RealServerTests : IAsyncLifetime
         var saved = NATIVE_CONFIG.userData;
         Assert.NotNull(saved);
         Assert.Contains(uid, saved);
-        var player = Server.Player(uid);
+        var player = Server.PlayerWithHeartbeats(uid, Lines("心跳发送成功:"));
         Assert.NotNull(player);
         Assert.Equal(new StoredPlayer(PhoneStandIn.Channel, PhoneStandIn.Ver + "." + PhoneStandIn.Code, PhoneStandIn.Model, PhoneStandIn.Brand, PhoneStandIn.SysVersion,
             Logins: 1, Heartbeats: Lines("心跳发送成功:"), UserData: saved), player);
