@@ -25,6 +25,12 @@ public sealed class FileGameSettings(UserSettings settings, string path) : IGame
 
     public NumberStyle NumberStyle { get => settings.NumberStyle; set => settings.NumberStyle = value; }
 
+    public bool WiderZone { get => settings.WiderZone; set => settings.WiderZone = value; }
+
+    public bool SlowerBars { get => settings.SlowerBars; set => settings.SlowerBars = value; }
+
+    public int TextSize { get => settings.TextSize; set => settings.TextSize = UserSettings.TextSizeOf(value); }
+
     public void Save()
     {
         try
@@ -38,6 +44,9 @@ public sealed class FileGameSettings(UserSettings settings, string path) : IGame
                 root["lowPower"] = settings.LowPower;
                 root["holdAsToggle"] = settings.HoldAsToggle;
                 root["numberStyle"] = UserSettings.NumberStyleName(settings.NumberStyle);
+                root["widerZone"] = settings.WiderZone;
+                root["slowerBars"] = settings.SlowerBars;
+                root["textSize"] = settings.TextSize;
             });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or UsageException or System.Text.Json.JsonException)

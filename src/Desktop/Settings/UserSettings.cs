@@ -40,6 +40,14 @@ public sealed class UserSettings
     /// <summary>"short" (K, M, …) or "wanyi" (万, 亿, …).</summary>
     public Game.Core.NumberStyle NumberStyle { get; set; }
 
+    /// <summary>The workout's assists: a green zone half as wide again, a slower arrow and needle; both off unless chosen.</summary>
+    public bool WiderZone { get; set; }
+
+    public bool SlowerBars { get; set; }
+
+    /// <summary>The texts' size in percent: 100, 125 or 150.</summary>
+    public int TextSize { get; set; } = 100;
+
     /// <summary>Settings the file gave that could not be used and were replaced by defaults; the program logs them once its log is open.</summary>
     public List<string> Warnings { get; } = [];
 
@@ -78,6 +86,9 @@ public sealed class UserSettings
                     case "musicMuted": s.MusicMuted = p.Value.GetBoolean(); break;
                     case "soundMuted": s.SoundMuted = p.Value.GetBoolean(); break;
                     case "holdAsToggle": s.HoldAsToggle = p.Value.GetBoolean(); break;
+                    case "widerZone": s.WiderZone = p.Value.GetBoolean(); break;
+                    case "slowerBars": s.SlowerBars = p.Value.GetBoolean(); break;
+                    case "textSize": s.TextSize = s.textSize(path, p.Value.GetInt32()); break;
                     case "numberStyle": s.NumberStyle = s.numberStyle(path, p.Value.GetString() ?? ""); break;
                     case "platform": s.Platform = CommandLine.ParsePlatform(p.Value.GetString() ?? ""); break;
                     case "serverHost": s.ServerHost = CommandLine.ParseServer(p.Value.GetString() ?? ""); break;
@@ -96,6 +107,20 @@ public sealed class UserSettings
     }
 
     public static string NumberStyleName(Game.Core.NumberStyle style) => style == Game.Core.NumberStyle.WanYi ? "wanyi" : "short";
+
+    /// <summary>The text sizes the game offers, in percent.</summary>
+    public static readonly int[] TextSizes = [100, 125, 150];
+
+    /// <summary>The offered size nearest to <paramref name="percent"/>.</summary>
+    public static int TextSizeOf(int percent) => TextSizes.MinBy(t => Math.Abs(t - percent));
+
+    // A size the game does not offer (typed by hand) is not worth refusing the start.
+    private int textSize(string path, int percent)
+    {
+        if (TextSizes.Contains(percent)) return percent;
+        Warnings.Add($"settings file {path}: textSize {percent} is not 100, 125 or 150; the nearest is used");
+        return TextSizeOf(percent);
+    }
 
     // A misspelt choice is not worth refusing the start: the game's own choice holds.
     private Rendering.MultisampleSetting multisampling(string path, string name)

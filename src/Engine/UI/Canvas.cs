@@ -19,6 +19,7 @@ public sealed class Canvas : Component
     private Vector2 _referenceSize;
     private bool _widens;
     private float _appliedWidth;
+    private float _textScale = 1f;
     private float _minTextPixels;
 
     /// <summary>Canvases draw in increasing sort order (creation order among equals); input goes the other way.</summary>
@@ -69,6 +70,27 @@ public sealed class Canvas : Component
             LayoutSystem.MarkChanged();
         }
     }
+
+    /// <summary>
+    /// The player's text size: every text on this canvas is laid out this many times its font
+    /// size, as far as its box lets it (see <see cref="Text.EffectiveFontSize"/>); 1, the
+    /// default, leaves every text at its own size.
+    /// </summary>
+    public float TextScale
+    {
+        get => _textScale;
+        set
+        {
+            if (!(value >= 1f) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "a text scale is 1 or more");
+            if (_textScale == value) return;
+            _textScale = value;
+            TextScaleVersion++;
+            LayoutSystem.MarkChanged();
+        }
+    }
+
+    /// <summary>Counts the changes of <see cref="TextScale"/>, so texts know when to size themselves again.</summary>
+    public int TextScaleVersion { get; private set; }
 
     /// <summary>Whether the canvas is in its wide form just now.</summary>
     public bool IsWide => _widens && ScreenWidth > ScreenHeight && ScreenHeight > 0f;

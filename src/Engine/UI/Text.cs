@@ -9,9 +9,10 @@ namespace Brawnix.Engine.UI;
 /// Lines and segments are worked out again only when something they depend on changes.
 /// Where the canvas sets a text floor (<see cref="Canvas.MinTextPixels"/>), a text that would be
 /// drawn smaller than that many window pixels is laid out and drawn at the size that reaches it
-/// (<see cref="EffectiveFontSize"/>), its preferred size growing with it.
+/// (<see cref="EffectiveFontSize"/>), its preferred size growing with it. Where the canvas sets
+/// a text scale (<see cref="Canvas.TextScale"/>), a text grows by it as far as its box lets it.
 /// </summary>
-public sealed class Text : Graphic, ILayoutElement
+public sealed partial class Text : Graphic, ILayoutElement
 {
     private readonly List<TextRun> _runs = [];
     private readonly List<TextLine> _lines = [];
@@ -78,8 +79,9 @@ public sealed class Text : Graphic, ILayoutElement
     {
         get
         {
-            var floor = FloorSize();
-            return floor > _fontSize ? floor : _fontSize;
+            var floor = FloorSize(out var textScale);
+            var size = textScale > 1f ? ScaledSize(textScale) : _fontSize;
+            return floor > size ? floor : size;
         }
     }
 
@@ -161,13 +163,15 @@ public sealed class Text : Graphic, ILayoutElement
     // through the canvas's scale and the scales of the text and its ancestors. Scales below one
     // count as one: a press or a pop-in that shrinks a group for a moment must not re-wrap its
     // texts every frame; what a shrunk group still draws below the floor the renderer lifts.
-    private float FloorSize()
+    private float FloorSize(out float textScale)
     {
         var scale = 1f;
+        textScale = 1f;
         for (Transform? t = Transform; t is not null; t = t.Parent)
         {
             if (t.Object.GetComponent<Canvas>() is { } canvas)
             {
+                textScale = canvas.TextScale;
                 var floor = canvas.MinTextPixels;
                 var pixels = canvas.Scale * MathF.Max(1f, scale);
                 return floor > 0f && pixels > 0f ? floor / pixels : 0f;
@@ -187,6 +191,7 @@ public sealed class Text : Graphic, ILayoutElement
         _runsValid = false;
         _linesValid = false;
         _segmentsValid = false;
+        _scaledValid = false;
         LayoutSystem.MarkChanged();
     }
 

@@ -29,6 +29,7 @@ public static class Ui
         canvas.Widens = true;
         // However small the window, no text is drawn below 12 window pixels: small ones grow, with their boxes.
         canvas.MinTextPixels = 12f;
+        canvas.TextScale = TextSize.scale;
         return root;
     }
 

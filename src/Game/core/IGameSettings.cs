@@ -26,5 +26,14 @@ public interface IGameSettings
     /// <summary>How large numbers are shortened on screen; every number shown follows a change at once.</summary>
     NumberStyle NumberStyle { get; set; }
 
+    /// <summary>An assist: the workout's green zone drawn and judged half as wide again. Off unless the player turns it on.</summary>
+    bool WiderZone { get; set; }
+
+    /// <summary>An assist: the tap bar's arrow and the hold gauge's needle move at 0.7 of their speed. Off unless the player turns it on.</summary>
+    bool SlowerBars { get; set; }
+
+    /// <summary>The texts' size in percent of their designed size: 100, 125 or 150.</summary>
+    int TextSize { get; set; }
+
     void Save();
 }

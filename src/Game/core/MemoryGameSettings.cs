@@ -17,6 +17,12 @@ internal sealed class MemoryGameSettings : IGameSettings
 
     public NumberStyle NumberStyle { get; set; }
 
+    public bool WiderZone { get; set; }
+
+    public bool SlowerBars { get; set; }
+
+    public int TextSize { get; set; } = 100;
+
     public int Saves { get; private set; }
 
     public void Save() => Saves++;

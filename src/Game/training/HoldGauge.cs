@@ -21,7 +21,19 @@ internal sealed class HoldGauge
     /// <summary>The angle of the zone's first stage.</summary>
     public float PerfectMax { get; private set; }
 
-    public void Place(int first, int last)
+    /// <summary>The zone over stages <paramref name="first"/> to <paramref name="last"/>, <paramref name="zoneFactor"/> times as wide about its middle (the wider-zone assist), kept on the dial.</summary>
+    public void Place(int first, int last, float zoneFactor = 1f)
+    {
+        if (zoneFactor != 1f && last > first)
+        {
+            var width = MathF.Min((last - first) * zoneFactor, WorkoutJudge.Stages);
+            var middle = Math.Clamp((first + last) / 2f, width / 2f, WorkoutJudge.Stages - width / 2f);
+            place(middle - width / 2f, middle + width / 2f);
+        }
+        else place(first, last);
+    }
+
+    private void place(float first, float last)
     {
         var k = (0.7f - 0.3f) / WorkoutJudge.Stages;
         BlueFill = 0.3f + k * first;

@@ -12,15 +12,22 @@ internal sealed class TapBarGeometry
     public const float Overlap = 22f;
 
     private float greenCenterX;
+    private readonly float zoneFactor;
 
-    /// <summary>A bar of that width whose left segment sits at <paramref name="leftX"/> in the container, around a zone ending at stage <paramref name="zoneLast"/>.</summary>
-    public TapBarGeometry(float width, float leftX, int zoneLast, int zoneWidth)
+    /// <summary>
+    /// A bar of that width whose left segment sits at <paramref name="leftX"/> in the container,
+    /// around a zone ending at stage <paramref name="zoneLast"/>; <paramref name="zoneFactor"/>
+    /// widens the zone about its middle (the wider-zone assist), kept on the arrow's track.
+    /// </summary>
+    public TapBarGeometry(float width, float leftX, int zoneLast, int zoneWidth, float zoneFactor = 1f)
     {
         Width = width;
         LeftX = leftX;
+        this.zoneFactor = zoneFactor;
         StageWidth = width / WorkoutJudge.Stages;
         GreenWidth = StageWidth * zoneWidth;
         greenCenterX = StageWidth * zoneLast - 0.5f * GreenWidth;
+        widen();
     }
 
     public float Width { get; }
@@ -69,6 +76,16 @@ internal sealed class TapBarGeometry
     {
         GreenWidth = StageWidth * zoneWidth;
         greenCenterX = StageWidth * first + StageWidth * (last - first) * 0.5f;
+        widen();
         Layout();
+    }
+
+    // Only an assisted bar is touched, so a plain one keeps its numbers to the last bit. A widened
+    // zone that would reach past either end of the track is moved back onto it.
+    private void widen()
+    {
+        if (zoneFactor == 1f || GreenWidth <= 0f) return;
+        GreenWidth = MathF.Min(GreenWidth * zoneFactor, ArrowEnd);
+        greenCenterX = Math.Clamp(greenCenterX, 0.5f * GreenWidth, ArrowEnd - 0.5f * GreenWidth);
     }
 }

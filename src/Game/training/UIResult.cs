@@ -36,6 +36,9 @@ public sealed partial class UIResult : UIBase
         public const string btnAd = "btnAd";
         public const string btnBack = "btnBack";
 
+        /// <summary>The mark of an assisted workout, naming the assists; hidden after a plain one.</summary>
+        public const string txtAssists = "txtAssists";
+
         /// <summary>Star 1, 2 or 3 of the rating.</summary>
         public static string imgStar(int star) => "imgStar" + star.ToString(CultureInfo.InvariantCulture);
     }
@@ -43,6 +46,9 @@ public sealed partial class UIResult : UIBase
     public EquipPart equipPart = EquipPart.NONE;
     public int pointNum;
     public SceneObject? role;
+
+    /// <summary>The assists the workout was played with.</summary>
+    public WorkoutAssists assists;
 
     public int addExp;
     public int addCoin;
@@ -71,7 +77,8 @@ public sealed partial class UIResult : UIBase
 
     protected override void OnLoadData()
     {
-        (equipPart, pointNum, role) = paramsOf<ResultParams>();
+        (equipPart, pointNum, role, assists) = paramsOf<ResultParams>();
+        showAssists();
 
         if (pointNum < MinPoints) pointNum = MinPoints;
         ShowLog.Log("---equipPart---", equipPart.ToString());
@@ -98,6 +105,14 @@ public sealed partial class UIResult : UIBase
         btnAd = Find.button(Object, Names.btnAd);
         Find.onClick(btnAd, watchVideo);
         TaskManager.getInstance.completeTask((TaskNeedType)(int)equipPart);
+    }
+
+    // Said on the card itself, beside the score, so a screenshot of an assisted score says so too.
+    private void showAssists()
+    {
+        if (TransformHelper.FindChildByName(Object, Names.txtAssists) is not { } mark) return;
+        mark.SetActive(assists.Any);
+        if (mark.GetComponent<Text>() is { } text) text.Content = assists.Tag;
     }
 
     /// <summary>Back to the house, which closes every panel; a second click while it loads does nothing more.</summary>

@@ -134,5 +134,5 @@ public sealed partial class UITouch
     }
 
     private void delayShowResult1() =>
-        UIManager.getInstance.OpenUI(EnumUIType.UIResult, EquipManager.getInstance.nowEquipPart, judge.Points, listRoleShow[roleIndex]);
+        UIManager.getInstance.OpenUI(new ResultParams(EquipManager.getInstance.nowEquipPart, judge.Points, listRoleShow[roleIndex], judge.Assists));
 }

@@ -34,7 +34,8 @@ public sealed partial class UITouch
 
         _action = row.Action;
         exercise = table.Find(row.EquipIndex);
-        judge = new WorkoutJudge(table.BarOf(row.EquipIndex), row.Total, row.Center);
+        judge = new WorkoutJudge(table.BarOf(row.EquipIndex), row.Total, row.Center, WorkoutAssists.Of(GameSettings.current));
+        if (judge.Assists.Any) ShowLog.Log("UITouch assists: " + judge.Assists.Tag);
         if (judge.Bar == TouchType.HOLD)
             ShowLog.LogColor("hold zone start drawn:" + judge.DrawHoldZone(Common.RandomRange), ShowLog.ColorPurple);
 

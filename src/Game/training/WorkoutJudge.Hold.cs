@@ -48,7 +48,7 @@ internal sealed partial class WorkoutJudge
         }
         else BaseSpeed = BaseSpeedStart;
 
-        Gauge.Place(ZoneFirst, ZoneLast);
+        Gauge.Place(ZoneFirst, ZoneLast, Assists.ZoneFactor);
     }
 
     /// <summary>A frame of the hold gauge: the needle moves while held, and the best bar fills after a perfect release.</summary>
@@ -79,7 +79,7 @@ internal sealed partial class WorkoutJudge
     private float? stepNeedle()
     {
         needleSpeed = Math.Min(needleSpeed + 0.01f, needleSpeedMax);
-        var a = Math.Clamp(Needle - needleSpeed, HoldGauge.Bottom, HoldGauge.Top);
+        var a = Math.Clamp(Needle - needleSpeed * Assists.SpeedFactor, HoldGauge.Bottom, HoldGauge.Top);
         float? speed = null;
         switch (Gauge.PlaceOf(a))
         {

@@ -76,6 +76,8 @@ internal sealed partial class WorkoutJudge
         if (IsOver) return default;
         var bar = TapBar;
         var x = pushed ? ArrowX + push + zoneBrake : ArrowX - drift;
+        // Slowed, the step is scaled as one: the arrow keeps the same pattern of steps at 0.7 their length.
+        if (Assists.SlowerBars) x = pushed ? ArrowX + (push + zoneBrake) * Assists.SpeedFactor : ArrowX - drift * Assists.SpeedFactor;
         x = Math.Clamp(x, 0f, bar.ArrowEnd);
         var place = bar.PlaceOf(x);
         TapFrame frame;
@@ -86,9 +88,9 @@ internal sealed partial class WorkoutJudge
         }
         else
         {
-            var speed = place == ZonePlace.Before ? TapSpeedBefore(x, bar.ZoneStartX) : TapPastSpeed;
+            var roleSpeed = place == ZonePlace.Before ? TapSpeedBefore(x, bar.ZoneStartX) : TapPastSpeed;
             InZone = false;
-            frame = new TapFrame(true, place, speed, emptyBest());
+            frame = new TapFrame(true, place, roleSpeed, emptyBest());
         }
 
         ArrowX = x;

@@ -22,9 +22,10 @@ internal sealed partial class WorkoutJudge
     /// (<c>rand_total</c>) and starts over those of <paramref name="zone"/> (<c>rand_center</c>),
     /// from which a hold workout draws its own.
     /// </summary>
-    public WorkoutJudge(TouchType bar, (int First, int Last) range, (int First, int Last) zone)
+    public WorkoutJudge(TouchType bar, (int First, int Last) range, (int First, int Last) zone, WorkoutAssists assists = default)
     {
         Bar = bar;
+        Assists = assists;
         (RangeFirst, RangeLast) = range;
         (ZoneFirst, ZoneLast) = zone;
         ZoneWidth = ZoneLast - ZoneFirst;
@@ -32,6 +33,9 @@ internal sealed partial class WorkoutJudge
     }
 
     public TouchType Bar { get; }
+
+    /// <summary>The assists this workout is played with; none unless the player chose them.</summary>
+    public WorkoutAssists Assists { get; }
 
     public int RangeFirst { get; }
 
@@ -75,7 +79,7 @@ internal sealed partial class WorkoutJudge
     public TapBarGeometry MeasureTapBar(float width, float leftX, float arrowX)
     {
         ArrowX = arrowX;
-        return tapBar = new TapBarGeometry(width, leftX, ZoneLast, ZoneWidth);
+        return tapBar = new TapBarGeometry(width, leftX, ZoneLast, ZoneWidth, Assists.ZoneFactor);
     }
 
     /// <summary>A tick of the one-second timer, made after the seconds left were shown; the seconds stop counting once the workout is over.</summary>

@@ -20,4 +20,5 @@ public enum EnumUIType
     UISetting = 12,
     UISaveList = 13,
     UISaveHistory = 14,
+    UIAssist = 18,
 }

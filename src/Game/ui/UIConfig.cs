@@ -35,6 +35,7 @@ internal static class UIConfig
         add(EnumUIType.UISetting, false, 100);
         add(EnumUIType.UISaveList, false, 100);
         add(EnumUIType.UISaveHistory, false, 100);
+        add(EnumUIType.UIAssist, false, 100);
         return map;
     }
 }

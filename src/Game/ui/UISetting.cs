@@ -36,6 +36,7 @@ internal sealed partial class UISetting : UIBase
         public const string btnRedeem = "btnRedeem";
         public const string inputTransfer = "inputTransfer";
         public const string btnAccount = "btnAccount";
+        public const string btnAssist = "btnAssist";
         public const string btnQuit = "btnQuit";
 
         /// <summary>The caption of a switch or button, which says its state: "txt" and the button's name.</summary>
@@ -64,6 +65,7 @@ internal sealed partial class UISetting : UIBase
         toggle(Names.btnHoldToggle, () => s.HoldAsToggle, v => { s.HoldAsToggle = v; s.Save(); });
         numberStyle(s);
         savesRow();
+        button(Names.btnAssist).OnClick.AddListener(() => openInstead(this, EnumUIType.UIAssist, () => UIManager.getInstance.OpenUI(EnumUIType.UIAssist)));
         button(Names.btnQuit).OnClick.AddListener(() => EscapeKey.askToQuit(Runtime, "the player quit from the settings"));
         redeem();
         account();
@@ -89,39 +91,7 @@ internal sealed partial class UISetting : UIBase
     public const string KnobName = "imgKnob";
     public static readonly Color OffCaption = Color.FromHex("#7A5A40");
 
-    // A switch button: a click flips it. On, its track is green with the knob at the right end; off,
-    // sand-coloured with the knob at the left; the caption, in the free end, says it in words too. Whatever
-    // else shows the setting (shown) follows on the same frame.
-    private void toggle(string name, Func<bool> get, Action<bool> set, Action<bool>? shown = null)
-    {
-        var b = button(name);
-        var caption = find(name).FindChild(Names.caption(name))!.GetComponent<Text>()!;
-        var knob = find(name).FindChild(KnobName)?.Rect();
-        var track = b.TargetGraphic as Image;
-        void show()
-        {
-            var on = get();
-            caption.Content = on ? On : Off;
-            caption.Color = on ? Color.White : OffCaption;
-            if (track != null) Find.sprite(track, on ? SwitchOnSprite : SwitchOffSprite);
-            if (knob != null)
-            {
-                var end = b.Object.Rect().SizeDelta.X / 2f - knob.SizeDelta.X / 2f - 7f;
-                knob.AnchoredPosition = new System.Numerics.Vector2(on ? end : -end, knob.AnchoredPosition.Y);
-                var words = caption.Object.Rect();
-                words.AnchoredPosition = new System.Numerics.Vector2(on ? -end + 6f : end - 6f, words.AnchoredPosition.Y);
-            }
-
-            shown?.Invoke(on);
-        }
-
-        show();
-        b.OnClick.AddListener(() =>
-        {
-            set(!get());
-            show();
-        });
-    }
+    private void toggle(string name, Func<bool> get, Action<bool> set, Action<bool>? shown = null) => toggle(Object, name, get, set, shown);
 
     // Every number on screen keeps its value and rewrites itself when the style changes (LargeNumText).
     private void numberStyle(IGameSettings s)

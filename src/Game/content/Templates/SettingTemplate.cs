@@ -13,19 +13,20 @@ internal static class SettingTemplate
     private const float ControlX = 45f;
     private const float SwitchX = 190f;
 
-    // One row about every 95 units from the top of the frame down; the saves row takes two lines of
+    // One row every 85 units from the top of the frame down; the saves row takes two lines of
     // buttons and the line under them; the quit button keeps the foot.
-    private const float MusicY = 440f;
-    private const float SoundY = 345f;
-    private const float LowPowerY = 250f;
-    private const float HoldToggleY = 155f;
-    private const float NumberStyleY = 15f;
-    private const float SavesY = -85f;
-    private const float HistoryY = -170f;
-    private const float SavesLineY = HistoryY - 66f;
-    private const float RedeemY = -315f;
-    private const float AccountY = -402f;
-    private const float QuitY = -490f;
+    private const float MusicY = 455f;
+    private const float SoundY = 370f;
+    private const float LowPowerY = 285f;
+    private const float HoldToggleY = 200f;
+    private const float NumberStyleY = 65f;
+    private const float SavesY = -20f;
+    private const float HistoryY = -100f;
+    private const float SavesLineY = HistoryY - 60f;
+    private const float RedeemY = -235f;
+    private const float AccountY = -315f;
+    private const float AssistY = -395f;
+    private const float QuitY = -480f;
 
     private static readonly Vector2 SaveButton = new(160f, 70f);
 
@@ -36,8 +37,8 @@ internal static class SettingTemplate
     // codes and quitting on the right, each row as in portrait, so the panel keeps to the height of
     // a wide window at the wide scale.
     private static readonly Vector2 WideFrame = new(1300f, 660f);
-    private static readonly Vector2 WideLeft = new(-320f, -230f);
-    private static readonly Vector2 WideRight = new(320f, 295f);
+    private static readonly Vector2 WideLeft = new(-320f, -245f);
+    private static readonly Vector2 WideRight = new(320f, 230f);
 
     public static void Build(SceneObject root)
     {
@@ -70,6 +71,8 @@ internal static class SettingTemplate
             Label("capAccount", "账号", AccountY, 110f),
             new InputNode(UISetting.Names.inputTransfer, "输入转移码") { Sprite = "progress_track", Sliced = true, Position = new(-15f, AccountY), Size = new(250f, 70f), FontSize = Theme.FontSmall },
             new ButtonNode(UISetting.Names.btnAccount, UISetting.AccountShowCaption) { CaptionName = UISetting.Names.caption(UISetting.Names.btnAccount), Position = new(SwitchX, AccountY), Size = new(130f, 70f), CaptionSize = Theme.FontButtonSmall },
+            Label("capAssist", "辅助", AssistY, 110f),
+            new ButtonNode(UISetting.Names.btnAssist, UIAssist.Title) { Position = new((SwitchX - 15f) / 2f, AssistY), Size = new(SwitchX - 15f + SaveButton.X, SaveButton.Y), CaptionSize = Theme.FontButtonSmall },
             new ButtonNode(UISetting.Names.btnQuit, "退出游戏") { Sprite = Theme.SecondarySprite, Position = new(0, QuitY), Size = Theme.ButtonSmall },
         ];
 
@@ -90,11 +93,11 @@ internal static class SettingTemplate
     }
 
     // Left-aligned from the same edge whatever its width.
-    private static TextNode Label(string name, string text, float y, float width = 170f) =>
+    internal static TextNode Label(string name, string text, float y, float width = 170f) =>
         new(name, text) { Position = new(LabelX - 85f + width / 2f, y), Size = new(width, 60f), FontSize = Theme.FontBody, Align = UiAlignment.MiddleLeft };
 
     // An on/off switch: a pill-shaped track with a knob; the panel colours the track and moves the knob and the caption to say the state.
-    private static ButtonNode Switch(string name, Vector2 at) => new(name, UISetting.On)
+    internal static ButtonNode Switch(string name, Vector2 at) => new(name, UISetting.On)
     {
         Sprite = UISetting.SwitchOnSprite,
         Sliced = true,

@@ -14,6 +14,7 @@ internal static class UiTemplates
         resources.RegisterTemplate(UIConfig.GetPanelPathByType(EnumUIType.UIConfirm), ConfirmTemplate.Build);
         resources.RegisterTemplate(UIConfig.GetPanelPathByType(EnumUIType.UIChange), ChangeTemplate.Build);
         resources.RegisterTemplate(UIConfig.GetPanelPathByType(EnumUIType.UISetting), SettingTemplate.Build);
+        resources.RegisterTemplate(UIConfig.GetPanelPathByType(EnumUIType.UIAssist), AssistTemplate.Build);
         resources.RegisterTemplate(UIConfig.GetPanelPathByType(EnumUIType.UISaveList), SaveListTemplate.Build);
         resources.RegisterTemplate(SaveListTemplate.ItemPath, SaveListTemplate.BuildItem);
         resources.RegisterTemplate(UIConfig.GetPanelPathByType(EnumUIType.UISaveHistory), SaveHistoryTemplate.Build);

@@ -1,0 +1,64 @@
+namespace Brawnix.Engine.UI;
+
+/// <summary>
+/// The player's text size: a text grows by its canvas's <see cref="Canvas.TextScale"/>, but a
+/// box that does not follow its text keeps its size, so the text grows only as far as it still
+/// fits: a label on one line as wide as its box, a wrapped text as tall as its box (or as tall
+/// as it already was, when it overflowed at its own size). A text never shrinks below its own
+/// size for it, and a box fitted to its text (<see cref="ContentSizeFitter"/>) grows with it.
+/// </summary>
+public sealed partial class Text
+{
+    private readonly List<TextLine> _trial = [];
+    private (float Width, float Height, float Scale, ITextMeasurer? M) _scaledKey;
+    private float _scaledSize;
+    private bool _scaledValid;
+
+    private float ScaledSize(float textScale)
+    {
+        var wanted = _fontSize * textScale;
+        if (Object.GetComponent<ContentSizeFitter>() is not null) return wanted;
+        var rect = RectTransform.Rect;
+        var m = Measurer;
+        var key = (rect.Width, rect.Height, textScale, m);
+        if (_scaledValid && _scaledKey == key) return _scaledSize;
+        _scaledKey = key;
+        _scaledValid = true;
+        _scaledSize = rect.Width > 0f && rect.Height > 0f ? Math.Max(_fontSize, FittedSize(wanted, rect, m)) : wanted;
+        return _scaledSize;
+    }
+
+    private float FittedSize(float wanted, UiRect rect, ITextMeasurer m)
+    {
+        EnsureRuns();
+        if (_display.Length == 0 || _fontSize <= 0f) return wanted;
+        var perUnit = m.LineHeight(_fontSize) * _lineSpacing / _fontSize;
+        var oneLine = !_display.Contains('\n') && (!_wrap || m.Measure(_display, _fontSize) <= rect.Width);
+        if (oneLine)
+        {
+            var across = m.Measure(_display, _fontSize);
+            var byWidth = across > 0f ? _fontSize * rect.Width / across : wanted;
+            return MathF.Min(wanted, MathF.Min(byWidth, MathF.Max(rect.Height / perUnit, _fontSize)));
+        }
+
+        // Wrapped: the largest size whose lines still fit the height there is, found in a few halvings.
+        var width = _wrap ? rect.Width : float.PositiveInfinity;
+        var room = MathF.Max(rect.Height, Height(_fontSize, width, m, perUnit));
+        if (Height(wanted, width, m, perUnit) <= room) return wanted;
+        var (low, high) = (_fontSize, wanted);
+        for (var i = 0; i < 6; i++)
+        {
+            var mid = (low + high) / 2f;
+            if (Height(mid, width, m, perUnit) <= room) low = mid;
+            else high = mid;
+        }
+
+        return low;
+    }
+
+    private float Height(float size, float width, ITextMeasurer m, float perUnit)
+    {
+        TextWrapper.Wrap(_display, size, width, m, _trial);
+        return _trial.Count * size * perUnit;
+    }
+}

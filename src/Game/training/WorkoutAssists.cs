@@ -1,0 +1,47 @@
+using Brawnix.Game.Core;
+
+namespace Brawnix.Game.Training;
+
+/// <summary>
+/// The assists a workout is played with, chosen by the player and off by default. They make the
+/// workout easier than its rules on purpose: <see cref="WiderZone"/> draws and judges the green
+/// zone <see cref="ZoneScale"/> times as wide about its middle, <see cref="SlowerBars"/> moves
+/// the tap bar's arrow (pushed and drifting back) and the gauge's needle at
+/// <see cref="SpeedScale"/> of their speed. Nothing else changes: the seconds, the points, the
+/// role's speed, the tap zone's narrowing. The result names them (<see cref="Tag"/>), so an
+/// assisted score is never taken for a plain one.
+/// </summary>
+public readonly record struct WorkoutAssists(bool WiderZone, bool SlowerBars)
+{
+    public const float ZoneScale = 1.5f;
+    public const float SpeedScale = 0.7f;
+
+    public const string WiderZoneName = "宽绿区";
+    public const string SlowerBarsName = "慢指针";
+
+    public static WorkoutAssists None => default;
+
+    public bool Any => WiderZone || SlowerBars;
+
+    /// <summary>How much wider the zone is drawn and judged: <see cref="ZoneScale"/> with the assist on, else 1.</summary>
+    public float ZoneFactor => WiderZone ? ZoneScale : 1f;
+
+    /// <summary>How fast the arrow and the needle move: <see cref="SpeedScale"/> with the assist on, else 1.</summary>
+    public float SpeedFactor => SlowerBars ? SpeedScale : 1f;
+
+    /// <summary>The result's mark, "辅助：" and the assists that were on; empty when none was.</summary>
+    public string Tag
+    {
+        get
+        {
+            if (!Any) return "";
+            var on = new List<string>(2);
+            if (WiderZone) on.Add(WiderZoneName);
+            if (SlowerBars) on.Add(SlowerBarsName);
+            return "辅助：" + string.Join("、", on);
+        }
+    }
+
+    /// <summary>The assists as the player's settings have them now.</summary>
+    public static WorkoutAssists Of(IGameSettings settings) => new(settings.WiderZone, settings.SlowerBars);
+}

@@ -1,0 +1,71 @@
+using System.Globalization;
+using Brawnix.Engine.Core;
+using Brawnix.Engine.UI;
+using Brawnix.Game.Core;
+
+namespace Brawnix.Game.UI;
+
+/// <summary>
+/// The assists, opened from the settings' 辅助 row: two switches that make the workout easier than
+/// its rules (a wider green zone, a slower arrow and needle), off until the player turns them
+/// on, and the texts' size. Every change holds at once and is kept for the next run; a workout
+/// takes the assists as they are when it starts.
+/// </summary>
+internal sealed class UIAssist : UIBase
+{
+    public const string Title = "辅助设置";
+    public const string WiderZoneTip = "锻炼时绿区加宽到 1.5 倍";
+    public const string SlowerBarsTip = "指针和箭头以 0.7 倍速度移动";
+    public const string MarkedTip = "开启的辅助会标在锻炼结果上";
+
+    /// <summary>The text sizes offered, in percent, one button each.</summary>
+    public static readonly int[] TextSizes = [100, 125, 150];
+
+    /// <summary>The controls of "Prefabs/UI/UIAssist".</summary>
+    public static class Names
+    {
+        public const string btnWiderZone = "btnWiderZone";
+        public const string btnSlowerBars = "btnSlowerBars";
+
+        /// <summary>The text size button of that percentage.</summary>
+        public static string btnTextSize(int percent) => "btnTextSize" + percent.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The caption of a text size button.</summary>
+    public static string sizeCaption(int percent) => percent.ToString(CultureInfo.InvariantCulture) + "%";
+
+    public override EnumUIType GetUIType() => EnumUIType.UIAssist;
+
+    protected override void OnLoadData()
+    {
+        var s = GameSettings.current;
+        UISetting.toggle(Object, Names.btnWiderZone, () => s.WiderZone, v => { s.WiderZone = v; s.Save(); });
+        UISetting.toggle(Object, Names.btnSlowerBars, () => s.SlowerBars, v => { s.SlowerBars = v; s.Save(); });
+        textSizes(s);
+    }
+
+    // The size in use is the one button in the primary style; the others are in the secondary one.
+    private void textSizes(IGameSettings s)
+    {
+        var buttons = TextSizes.Select(p => (p, button: Find.button(Object, Names.btnTextSize(p)))).ToList();
+        void show()
+        {
+            foreach (var (p, b) in buttons)
+                if (b.TargetGraphic is Image image) Find.sprite(image, p == s.TextSize ? SelectedSprite : OtherSprite);
+        }
+
+        show();
+        foreach (var (p, b) in buttons)
+            Find.onClick(b, () =>
+            {
+                if (s.TextSize == p) return;
+                s.TextSize = p;
+                s.Save();
+                TextSize.apply(Runtime);
+                show();
+            });
+    }
+
+    public const string SelectedSprite = "btn_primary";
+    public const string OtherSprite = "btn_secondary";
+}
