@@ -40,6 +40,7 @@ public sealed class PanelWindowTests : IDisposable
         (EnumUIType.UIConfirm, ["在另一台设备的设置里输入它，即可登录这个账号：\nABCD-EFGH-JKLM\n请勿告诉他人。", "提示", null, 0, "img_coin", "", ""]),
         (EnumUIType.UISaveHistory, []),
         (EnumUIType.UISaveList, []),
+        (EnumUIType.UIAssist, []),
     ];
 
     /// <summary>
@@ -90,12 +91,38 @@ public sealed class PanelWindowTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void APanelsTextIsReadableItFitsTheWindowAndNoWordsOrButtonsOverlap(EnumUIType type, int width, int height)
+    public void APanelsTextIsReadableItFitsTheWindowAndNoWordsOrButtonsOverlap(EnumUIType type, int width, int height) =>
+        Check(type, width, height, 100);
+
+    /// <summary>The player's larger text sizes, on the hub, the settings and their assist panel, and a list panel, in both window shapes.</summary>
+    public static TheoryData<EnumUIType, int, int, int> LargerTextCases()
+    {
+        var data = new TheoryData<EnumUIType, int, int, int>();
+        foreach (var type in new[] { EnumUIType.UIMain, EnumUIType.UISetting, EnumUIType.UIAssist, EnumUIType.UIEquip })
+            foreach (var (w, h) in new[] { (540, 960), (1280, 720) })
+                foreach (var size in new[] { 125, 150 })
+                    data.Add(type, w, h, size);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LargerTextCases))]
+    public void WithALargerTextSizeTheTextsGrowAndStillFitWithoutOverlapping(EnumUIType type, int width, int height, int textSize)
+    {
+        Check(type, width, height, textSize);
+        // The texts did grow, each as far as its box lets it and never past the chosen size.
+        var texts = Drawn(ScreenDriver.Panel(type)).Where(d => d.Text != null).Select(d => (d.Text!.Content, Grown: d.Text.EffectiveFontSize / d.Text.FontSize)).ToList();
+        var report = string.Join(", ", texts.Select(t => $"{t.Content} x{t.Grown:0.00}"));
+        Assert.All(texts, t => Assert.InRange(t.Grown, 1f, textSize / 100f + 0.001f));
+        Assert.True(texts.Count(t => t.Grown > 1.05f) * 4 >= texts.Count * 3, $"{type} at {width} x {height}, {textSize} %: fewer than three in four texts grew: {report}");
+    }
+
+    private void Check(EnumUIType type, int width, int height, int textSize)
     {
         var floor = Windows.Single(w => w.Width == width && w.Height == height).SmallestText;
-        var panel = Open(type, width, height);
+        var panel = Open(type, width, height, textSize);
         var drawn = Drawn(panel);
-        var where = $"{type} at {width} x {height}";
+        var where = $"{type} at {width} x {height}" + (textSize == 100 ? "" : $", text at {textSize} %");
 
         var texts = drawn.Where(d => d.Text != null).ToList();
         Assert.True(texts.Count >= 3, $"{where}: only {texts.Count} texts drawn");
@@ -107,7 +134,8 @@ public sealed class PanelWindowTests : IDisposable
         Assert.True(units >= WideUi.SmallestText - 0.01f, $"{where}: \"{smallest.Text!.Content}\" ({Path(smallest.Obj, panel)}) is {units:0.0} units high, below {WideUi.SmallestText}");
 
         var body = drawn.Where(d => d.Obj.Name != PanelNames.blockMask).Select(d => d.Box).Aggregate(Union);
-        Assert.True(body.Top >= -0.5f && body.Bottom <= height + 0.5f && body.Left >= -0.5f && body.Right <= width + 0.5f,
+        // The hub's bands and bars run out past the window's edges by design; a panel keeps inside it.
+        Assert.True(type == EnumUIType.UIMain ||body.Top >= -0.5f && body.Bottom <= height + 0.5f && body.Left >= -0.5f && body.Right <= width + 0.5f,
             $"{where}: the panel is drawn over {body}, past the window");
 
         for (var i = 0; i < texts.Count; i++)
@@ -167,12 +195,20 @@ public sealed class PanelWindowTests : IDisposable
         Assert.Equal(view.maxScrollOffset, view.scrollOffset, 1f);
     }
 
-    private SceneObject Open(EnumUIType type, int width, int height)
+    private SceneObject Open(EnumUIType type, int width, int height, int textSize = 100)
     {
         _game = EconomyGame.Create();
+        _game.Settings.TextSize = textSize;
         if (Filled.TryGetValue(type, out var fill)) fill(_game, _dir.Path);
         _game.Runtime.FrameInputs.SetScreenSize(width, height);
         _game.InHouse();
+        // The hub is the screen under every panel: checked as the house shows it.
+        if (type == EnumUIType.UIMain)
+        {
+            _game.RunSeconds(1.5);
+            return ScreenDriver.Panel(type);
+        }
+
         var ui = UIManager.getInstance;
         ui.CloseUIAll(true);
         _game.RunFrames(2);

@@ -10,11 +10,11 @@ namespace Brawnix.Game.Content.Templates;
 internal static class AssistTemplate
 {
     private const float SwitchX = 190f;
-    private const float WiderY = 250f;
-    private const float SlowerY = 110f;
-    private const float MarkedY = -10f;
-    private const float SizeLabelY = -110f;
-    private const float SizesY = -200f;
+    private const float WiderY = 205f;
+    private const float SlowerY = 75f;
+    private const float MarkedY = -35f;
+    private const float SizeLabelY = -125f;
+    private const float SizesY = -210f;
 
     private static readonly Vector2 SizeButton = new(150f, 76f);
 
