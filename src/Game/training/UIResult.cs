@@ -36,7 +36,8 @@ public sealed partial class UIResult : UIBase
         public const string btnAd = "btnAd";
         public const string btnBack = "btnBack";
 
-        /// <summary>The mark of an assisted workout, naming the assists; hidden after a plain one.</summary>
+        /// <summary>The tag of an assisted workout, and its words naming the assists; hidden after a plain one.</summary>
+        public const string imgAssists = "imgAssists";
         public const string txtAssists = "txtAssists";
 
         /// <summary>Star 1, 2 or 3 of the rating.</summary>
@@ -110,9 +111,9 @@ public sealed partial class UIResult : UIBase
     // Said on the card itself, beside the score, so a screenshot of an assisted score says so too.
     private void showAssists()
     {
-        if (TransformHelper.FindChildByName(Object, Names.txtAssists) is not { } mark) return;
-        mark.SetActive(assists.Any);
-        if (mark.GetComponent<Text>() is { } text) text.Content = assists.Tag;
+        if (TransformHelper.FindChildByName(Object, Names.imgAssists) is not { } tag) return;
+        tag.SetActive(assists.Any);
+        if (TransformHelper.FindChildByName(tag, Names.txtAssists)?.GetComponent<Text>() is { } text) text.Content = assists.TagLines;
     }
 
     /// <summary>Back to the house, which closes every panel; a second click while it loads does nothing more.</summary>

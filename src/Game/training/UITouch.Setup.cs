@@ -125,6 +125,7 @@ public sealed partial class UITouch
         imgGreenClick = need<Image>(ctnClickBar, "imgGreenClick");
         imgBlue2Click = need<Image>(ctnClickBar, "imgBlue2Click");
         findRhythm();
+        findZoneMarks();
         ctnPerfectBar = need(Object, "ctnPerfectBar");
         need(Object, "effect_peifect");
         ctnMiss = need<ClipAnimation>(Object, "ctnMiss");

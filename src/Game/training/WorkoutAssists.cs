@@ -42,6 +42,9 @@ public readonly record struct WorkoutAssists(bool WiderZone, bool SlowerBars)
         }
     }
 
+    /// <summary>The tag as the result card shows it: "辅助" over the assists that were on, one a line.</summary>
+    public string TagLines => Any ? "辅助\n" + Tag["辅助：".Length..].Replace("、", "\n", StringComparison.Ordinal) : "";
+
     /// <summary>The assists as the player's settings have them now.</summary>
     public static WorkoutAssists Of(IGameSettings settings) => new(settings.WiderZone, settings.SlowerBars);
 }

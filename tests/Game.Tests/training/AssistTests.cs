@@ -112,9 +112,9 @@ public sealed class AssistTests : IDisposable
 
     [Theory]
     [InlineData(false, false, null)]
-    [InlineData(true, false, "辅助：宽绿区")]
-    [InlineData(false, true, "辅助：慢指针")]
-    [InlineData(true, true, "辅助：宽绿区、慢指针")]
+    [InlineData(true, false, "辅助\n宽绿区")]
+    [InlineData(false, true, "辅助\n慢指针")]
+    [InlineData(true, true, "辅助\n宽绿区\n慢指针")]
     public void TheResultIsMarkedWithTheAssistsThatWereOnAndOnlyThen(bool wider, bool slower, string? mark)
     {
         // Chosen on the assist panel, as a player would.
@@ -139,7 +139,7 @@ public sealed class AssistTests : IDisposable
         w.Game.RunSeconds(1);
 
         var result = ScreenDriver.Panel(EnumUIType.UIResult);
-        Assert.Equal(mark is not null, result.Shown(UIResult.Names.txtAssists));
+        Assert.Equal(mark is not null, result.Shown(UIResult.Names.imgAssists));
         if (mark is not null) Assert.Equal(mark, result.TextOf(UIResult.Names.txtAssists));
     }
 

@@ -59,7 +59,12 @@ internal static class ResultTemplate
                 Star(2, new(0f, 240f), 110f),
                 Star(3, new(125f, 215f), 88f),
                 new TextNode("txtPointTitle", "本次得分") { Position = new(0f, 150f), Size = new(400f, 34f), FontSize = Theme.FontSmall, Color = Theme.Hint },
-                new TextNode(UIResult.Names.txtAssists, "") { Position = new(185f, 150f), Size = new(250f, 34f), FontSize = Theme.FontCaption, Color = Theme.Hint, Align = UiAlignment.MiddleRight, Wrap = false },
+                // A tag beside the score, left of it, where even a five-figure score leaves room.
+                new ImageNode(UIResult.Names.imgAssists, "progress_track")
+                {
+                    Position = new(-212f, 85f), Size = new(124f, 110f), Sliced = true, BlocksTouches = false,
+                    Children = { new TextNode(UIResult.Names.txtAssists, "") { Stretch = true, FontSize = Theme.FontCaption, Color = Theme.TextDark } },
+                },
                 new TextNode(UIResult.Names.txtResult, "0") { Position = new(0f, 85f), Size = new(500f, 96f), FontSize = 80f, Color = Theme.Accent, Wrap = false },
                 new ImageNode(UIResult.Names.PowerImage, "img_xm01") { Position = new(-190f, -40f), Size = new(110f, 110f), BlocksTouches = false },
                 new TextNode(UIResult.Names.txtPart, "") { Position = new(60f, -10f), Size = new(340f, 52f), FontSize = Theme.FontButton, Align = UiAlignment.MiddleLeft, Wrap = false },

@@ -196,6 +196,7 @@ internal static class TrainingOverlay
                         Arc("imgRedHold", Red, 1f),
                         Arc("imgGreenHold", Green, 0.55f),
                         Arc("imgBlueHold", Blue, 0.5f),
+                        ZoneMarks.HoldMarks(),
                         new Node("arrowHoldTransform")
                         {
                             Size = new(10f, 10f), Then = n => n.Transform.LocalRotation = 359f,
@@ -229,7 +230,7 @@ internal static class TrainingOverlay
             new ImageNode("imgClickFrame") { Position = new(ClickGap / 2f, 0f), Size = new(ClickBarWidth + 24f, 72f), Tint = Ink.WithAlpha(0.8f), BlocksTouches = false },
             Segment("imgBlueClick", BarLeft, Blue),
             Segment("imgBlue2Click", BarLeft + 300f, Blue),
-            Segment("imgGreenClick", BarLeft + 200f, Green),
+            Segment("imgGreenClick", BarLeft + 200f, Green, ZoneMarks.ClickMarks()),
             // The arrow moves from 0 at the bar's left end, so it sits in a holder at that end.
             new Node("ctnArrowClick")
             {
@@ -291,8 +292,12 @@ internal static class TrainingOverlay
     /// <summary>Counters hold no colour tags, so a change is not parsed for them.</summary>
     private static void PlainText(SceneObject obj) => obj.GetComponent<Text>()!.RichText = false;
 
-    private static ImageNode Segment(string name, float x, Color color) =>
-        new(name) { Position = new(x, 0f), Size = new(100f, 44f), Pivot = new(0f, 0.5f), Tint = color, BlocksTouches = false };
+    private static ImageNode Segment(string name, float x, Color color, params Node[] children)
+    {
+        var segment = new ImageNode(name) { Position = new(x, 0f), Size = new(100f, 44f), Pivot = new(0f, 0.5f), Tint = color, BlocksTouches = false };
+        segment.Children.AddRange(children);
+        return segment;
+    }
 
     // The pops scale themselves in and out, so on a wide canvas they only move: under the character, as in portrait.
     private static Node Pop(string name, string caption, Color color, AnimationClipData clip) => new Node(name)
