@@ -50,6 +50,10 @@ publish() { # project rid dir [extra msbuild properties...]
 # is what TrimMode=partial does; the compile-time trim analysis would only repeat that.
 game_trim=(-p:PublishTrimmed=true -p:TrimMode=partial -p:EnableTrimAnalyzer=false
   -p:SuppressTrimAnalysisWarnings=true -p:JsonSerializerIsReflectionEnabledByDefault=true)
+# The game's code ships compiled ahead for the machine, so a player's start does not wait for the
+# just-in-time compiler to get through the splash and the house's first frame (about a fifth of
+# the start under a software renderer); the archive is larger for it.
+game_start=(-p:PublishReadyToRun=true)
 
 # Debugger, crash-dump and alternative-GC parts of the runtime: a player's game never loads them.
 drop_diagnostics() {
@@ -65,7 +69,7 @@ size_of() { du -h "$1" | cut -f1; }
 package_linux() {
   local name="brawnix-$version-linux-x64" stage="$work/stage/brawnix-$version-linux-x64"
   mkdir -p "$stage"
-  publish "$root/src/Desktop/Brawnix.Desktop.csproj" linux-x64 "$stage/app" "${game_trim[@]}"
+  publish "$root/src/Desktop/Brawnix.Desktop.csproj" linux-x64 "$stage/app" "${game_trim[@]}" "${game_start[@]}"
   drop_diagnostics "$stage/app"
   install -m 755 "$here/linux/brawnix" "$here/linux/install.sh" "$here/linux/uninstall.sh" "$stage/"
   install -m 644 "$here/linux/README.txt" "$stage/"
@@ -81,7 +85,7 @@ package_linux() {
 package_windows() {
   local name="Brawnix-$version-win-x64" stage="$work/stage/Brawnix-$version-win-x64"
   mkdir -p "$stage"
-  publish "$root/src/Desktop/Brawnix.Desktop.csproj" win-x64 "$stage" "${game_trim[@]}"
+  publish "$root/src/Desktop/Brawnix.Desktop.csproj" win-x64 "$stage" "${game_trim[@]}" "${game_start[@]}"
   drop_diagnostics "$stage"
   # The executable carries the icon (Icon/brawnix.ico) and the name of the program file it starts
   # (brawnix.dll), so giving it the player-facing capital changes nothing else.
