@@ -24,6 +24,7 @@ namespace Brawnix.Desktop;
 internal static class Program
 {
     private static StartupTimeline _startup = null!;
+    private static CodeWarmup? _warmup;
 
     private static int Main(string[] args)
     {
@@ -34,6 +35,9 @@ internal static class Program
         try
         {
             cmd = CommandLine.Parse(args);
+            // While the window opens and the splash waits, the processor's other cores are idle: the game's code compiles there meanwhile.
+            if (!cmd.Headless && !cmd.Help && !cmd.Version && cmd.ImportSave is null && cmd.ExportSave is null)
+                _warmup = CodeWarmup.Start(typeof(GameStartup).Assembly, typeof(Runtime).Assembly, typeof(Program).Assembly);
             if (cmd.Help)
             {
                 Console.WriteLine(CommandLine.Usage);
@@ -285,6 +289,7 @@ internal static class Program
         Log.Info($"Brawnix {GameVersion.Full} starting: scene {scene}, platform {options.Platform}, {(cmd.Headless ? "headless" : "window")}{(cmd.Fast ? ", fast" : "")}");
         if (cmd.Headless) new HeadlessHost(runtime, run, stop).Run();
         else new WindowHost(runtime, run, stop, () => renderer = new SceneRenderer(runtime, prefetch, fonts)).Run();
+        _warmup?.Stop();
         FinishOutgoing();
         Log.Info($"Brawnix stopped after {runtime.Clock.Time:0.###} s of frame time ({runtime.Clock.FrameCount} frames)");
         // The game has already logged the line; the terminal gets it once more, without the log's decoration.
