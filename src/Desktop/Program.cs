@@ -35,9 +35,6 @@ internal static class Program
         try
         {
             cmd = CommandLine.Parse(args);
-            // While the window opens and the splash waits, the processor's other cores are idle: the game's code compiles there meanwhile.
-            if (!cmd.Headless && !cmd.Help && !cmd.Version && cmd.ImportSave is null && cmd.ExportSave is null)
-                _warmup = CodeWarmup.Start(typeof(GameStartup).Assembly, typeof(Runtime).Assembly, typeof(Program).Assembly);
             if (cmd.Help)
             {
                 Console.WriteLine(CommandLine.Usage);
@@ -273,6 +270,12 @@ internal static class Program
             LowPower = () => gameSettings.LowPower,
             Multisample = Multisample(settings, dataDir),
             RendererFound = name => RendererNote.Write(dataDir, name),
+            // The splash's wait leaves the processor's other cores idle: the code the house runs compiles
+            // there meanwhile. Not before the splash shows: next to the start's own compiling it only slows it.
+            FirstFrameShown = () =>
+            {
+                _warmup ??= CodeWarmup.Start(typeof(GameStartup).Assembly, typeof(Runtime).Assembly, typeof(Program).Assembly);
+            },
             StartupShown = () =>
             {
                 if (renderer is not null) StartTexturesNote.Write(dataDir, runtime.Resources.RootDirectory, renderer.LoadedFiles);

@@ -5,9 +5,9 @@ using System.Runtime.CompilerServices;
 namespace Brawnix.Desktop.Hosting;
 
 /// <summary>
-/// Compiles the game's and the engine's methods on a worker while the start goes on. Without it
+/// Compiles the game's and the engine's methods on a worker while the splash waits. Without it
 /// the just-in-time compiler runs on the frame thread the first time each method is called, which
-/// is most of what the splash's and the house's first frames cost. Only compiled, never called:
+/// is much of what the house's first frame costs. Only compiled, never called:
 /// no game code runs on the worker. A build whose code was compiled ahead finds little to do here.
 /// </summary>
 public sealed class CodeWarmup

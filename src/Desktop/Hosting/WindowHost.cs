@@ -279,6 +279,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         _shownScene = scene;
         _scenesShown++;
         startup.Mark(scene);
+        if (_scenesShown == 1) options.FirstFrameShown?.Invoke();
         if (_scenesShown < StartupScenes) return;
         Log.Info($"start-up (seconds since the process started): {startup.Line()}");
         options.StartupShown?.Invoke();
