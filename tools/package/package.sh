@@ -50,9 +50,10 @@ publish() { # project rid dir [extra msbuild properties...]
 # is what TrimMode=partial does; the compile-time trim analysis would only repeat that.
 game_trim=(-p:PublishTrimmed=true -p:TrimMode=partial -p:EnableTrimAnalyzer=false
   -p:SuppressTrimAnalysisWarnings=true -p:JsonSerializerIsReflectionEnabledByDefault=true)
-# The game's code ships compiled ahead for the machine, so a player's start does not wait for the
-# just-in-time compiler to get through the splash and the house's first frame (about a fifth of
-# the start under a software renderer); the archive is larger for it.
+# Trimming rewrites the framework's assemblies and drops the machine code they ship with, so a
+# trimmed game would start by just-in-time compiling the framework as well as itself (the house
+# came 0.7 s later than with the code compiled ahead). Compiling ahead after the trim gives the
+# framework its code back and the game's own with it; the archive is larger for it.
 game_start=(-p:PublishReadyToRun=true)
 
 # Debugger, crash-dump and alternative-GC parts of the runtime: a player's game never loads them.
