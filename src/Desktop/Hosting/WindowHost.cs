@@ -235,10 +235,19 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
 
     private void DrawFrame(IFrameRenderer renderer)
     {
-        var first = PresentedFrames == 0 && options.Startup is not null;
-        if (first) options.Startup!.Mark("update");
+        // The first frame of each start-up scene is timed step by step; the house's steps carry its name.
+        var first = options.Startup is not null && _scenesShown < StartupScenes && runtime.Scenes.PendingSceneName is null
+            && runtime.Scenes.ActiveSceneName != _shownScene;
+        var prefix = first && _scenesShown > 0 ? runtime.Scenes.ActiveSceneName + " " : "";
+        if (first) options.Startup!.Mark(prefix + "update");
         var changed = renderer.BuildFrame(runtime);
-        if (first) options.Startup!.Mark("build");
+        if (first) options.Startup!.Mark(prefix + "build");
+        if (options.Startup is not null && !_routeMarked && _scenesShown > 0 && runtime.Scenes.PendingSceneName is not null)
+        {
+            // The wait is over and routing has chosen the scene: what follows is the house's own start.
+            _routeMarked = true;
+            options.Startup.Mark("routed");
+        }
         if (PresentGate.PlayerActed(runtime.Input)) _gate.Input(runtime.Clock.Time);
         var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (size != _size) _gate.Invalidate();
@@ -246,7 +255,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         if (!_gate.ShouldPresent(runtime.Clock.Time, options.LowPower(), changed, _captureThisFrame)) return;
         Raylib.BeginDrawing();
         renderer.Draw(runtime);
-        if (first) options.Startup!.Mark("paint");
+        if (first) options.Startup!.Mark(prefix + "paint");
         if (_captureThisFrame && options.Screenshot is { } path) Capture(path);
         Raylib.EndDrawing();
         _presented = true;
@@ -260,6 +269,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
 
     private string? _shownScene;
     private int _scenesShown;
+    private bool _routeMarked;
 
     private void NoteFirstFrames()
     {
@@ -269,6 +279,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         _shownScene = scene;
         _scenesShown++;
         startup.Mark(scene);
+        if (_scenesShown == 1) options.FirstFrameShown?.Invoke();
         if (_scenesShown < StartupScenes) return;
         Log.Info($"start-up (seconds since the process started): {startup.Line()}");
         options.StartupShown?.Invoke();
