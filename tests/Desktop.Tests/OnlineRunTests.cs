@@ -93,8 +93,10 @@ public sealed class OnlineRunTests
     {
         using var server = new LoopbackHttpServer(Answer);
         using var dir = new TempDirectory();
-        File.WriteAllText(dir.File("input.txt"), "at 1 key F5\nat 6.5 key F6\nat 7.5 click btnPayConfirm\n");
-        var run = ProgramRun.Run(["--seconds", "9", "--server", server.Host, "--data-dir", dir.File("data"), "--input", dir.File("input.txt")], window: true);
+        // The confirmation shows once the order's creation has come back over loopback, which a
+        // loaded machine can take well over a second of the window's real-time frames to do.
+        File.WriteAllText(dir.File("input.txt"), "at 1 key F5\nat 6.5 key F6\nat 9.5 click btnPayConfirm\n");
+        var run = ProgramRun.Run(["--seconds", "11", "--server", server.Host, "--data-dir", dir.File("data"), "--input", dir.File("input.txt")], window: true);
         Assert.True(run.ExitCode == 0, run.ToString());
         var log = File.ReadAllText(Path.Combine(dir.File("data"), "brawnix.log"));
         Assert.Contains("in onRewardsVideoAdCallback:finished", log);

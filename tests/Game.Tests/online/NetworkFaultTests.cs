@@ -18,6 +18,7 @@ public sealed class NetworkFaultTests
             first = false;
             return fault == "never answers" ? Reply.Never : Reply.Truncated("{\"serverTime\":17");
         });
+        var usual = o.Net.codedTimeout;
         o.Net.codedTimeout = TimeSpan.FromMilliseconds(400);
         var called = 0;
         var framesBefore = o.Runtime.Clock.FrameCount;
@@ -30,6 +31,9 @@ public sealed class NetworkFaultTests
         Assert.Empty(o.Game.Logs.Errors());
 
         if (o.Server is null) return;
+        // The short limit was for the broken exchange only: on a loaded machine a good loopback
+        // reply can take longer than 400 ms, and the next request must be judged by the usual one.
+        o.Net.codedTimeout = usual;
         Assert.Equal("{\"after\":1}", o.Send("101").text);
     }
 
