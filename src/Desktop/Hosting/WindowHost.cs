@@ -25,6 +25,9 @@ namespace Brawnix.Desktop.Hosting;
 /// Once the player has sent no input at all for <see cref="IdleAfterSeconds"/> it steps at
 /// <see cref="IdleFrameRate"/> the same way (the gate shows an idle player at most a few changes a
 /// second anyway); the first pointer move or key brings the full rate back on the next step.
+/// A painted frame is flushed at its end and swapped onto the screen at the next step, once that
+/// step's update and draw lists are done (<see cref="DeferredPresent"/>), so a software renderer
+/// draws one frame while the game works out the next.
 /// </summary>
 public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal stop, Func<IFrameRenderer> makeRenderer)
 {
@@ -52,6 +55,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
 
     private bool _captureThisFrame;
     private readonly PresentGate _gate = new();
+    private readonly DeferredPresent _present = new();
     private (int, int) _size;
     private bool _presented;
 
@@ -95,7 +99,9 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
     public void Run()
     {
         if (!Raylib.IsWindowReady()) Open(options.Width, options.Height, options.Multisample, options.Startup);
-        if (Multisampling.CurrentRenderer() is { } glRenderer)
+        var glRenderer = Multisampling.CurrentRenderer();
+        _present.Defers = Multisampling.IsSoftware(glRenderer) || Multisampling.SoftwareRequested(Environment.GetEnvironmentVariable);
+        if (glRenderer is not null)
         {
             Log.Info($"window drawn by {glRenderer}, 4x multisampling {(options.Multisample ? "on" : "off")}");
             options.RendererFound?.Invoke(glRenderer);
@@ -153,6 +159,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         }
         finally
         {
+            _present.Present();
             ReportPlacement();
             runtime.Draw = null;
             renderer.Dispose();
@@ -248,6 +255,9 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
             _routeMarked = true;
             options.Startup.Mark("routed");
         }
+        // The frame before was drawn by the rasteriser while this one stepped and built; it shows now,
+        // whether or not this one is painted.
+        _present.Present();
         if (PresentGate.PlayerActed(runtime.Input)) _gate.Input(runtime.Clock.Time);
         var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (size != _size) _gate.Invalidate();
@@ -257,7 +267,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         renderer.Draw(runtime);
         if (first) options.Startup!.Mark(prefix + "paint");
         if (_captureThisFrame && options.Screenshot is { } path) Capture(path);
-        Raylib.EndDrawing();
+        _present.Submit();
         _presented = true;
         _gate.Presented(runtime.Clock.Time);
         PresentedFrames++;
