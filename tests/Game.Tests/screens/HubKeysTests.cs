@@ -147,4 +147,13 @@ public sealed class HubKeysTests : IDisposable
         _game.RunFrames(12);
         Assert.Equal([EnumUIType.UIMain, EnumUIType.UIEquip], Open());
     }
+
+    [Fact]
+    public void TheReadmesKeyListIsTheHubsKeyTable()
+    {
+        var lines = File.ReadAllLines(Path.Combine(RepoPaths.Root, "README.md"));
+        var section = lines.SkipWhile(l => l != "## Keys").Skip(1).TakeWhile(l => !l.StartsWith("## ", StringComparison.Ordinal));
+        var listed = section.Where(l => l.StartsWith("- `", StringComparison.Ordinal)).Select(l => l.Split(" (")[0]);
+        Assert.Equal(HotKeyTable.Hub.Select(k => $"- `{k.Key}` {k.Caption}"), listed);
+    }
 }
