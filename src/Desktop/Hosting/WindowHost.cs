@@ -39,7 +39,9 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         (KeyboardKey.F1, EngineKey.F1), (KeyboardKey.F5, EngineKey.F5), (KeyboardKey.F6, EngineKey.F6), (KeyboardKey.F7, EngineKey.F7), (KeyboardKey.F11, EngineKey.F11), (KeyboardKey.F12, EngineKey.F12),
         (KeyboardKey.Delete, EngineKey.Delete), (KeyboardKey.Home, EngineKey.Home), (KeyboardKey.End, EngineKey.End),
         (KeyboardKey.LeftControl, EngineKey.Control), (KeyboardKey.RightControl, EngineKey.Control),
-        (KeyboardKey.A, EngineKey.A), (KeyboardKey.C, EngineKey.C), (KeyboardKey.V, EngineKey.V), (KeyboardKey.X, EngineKey.X),
+        (KeyboardKey.A, EngineKey.A), (KeyboardKey.C, EngineKey.C), (KeyboardKey.E, EngineKey.E), (KeyboardKey.G, EngineKey.G),
+        (KeyboardKey.O, EngineKey.O), (KeyboardKey.P, EngineKey.P), (KeyboardKey.S, EngineKey.S), (KeyboardKey.T, EngineKey.T),
+        (KeyboardKey.V, EngineKey.V), (KeyboardKey.X, EngineKey.X),
     ];
 
     /// <summary>Steps per second while the window is away in low-power mode.</summary>
