@@ -108,16 +108,13 @@ public sealed class UserSettings
 
     public static string NumberStyleName(Game.Core.NumberStyle style) => style == Game.Core.NumberStyle.WanYi ? "wanyi" : "short";
 
-    /// <summary>The text sizes the game offers, in percent.</summary>
-    public static readonly int[] TextSizes = [100, 125, 150];
-
     /// <summary>The offered size nearest to <paramref name="percent"/>.</summary>
-    public static int TextSizeOf(int percent) => TextSizes.MinBy(t => Math.Abs(t - percent));
+    public static int TextSizeOf(int percent) => Game.UI.TextSize.nearest(percent);
 
     // A size the game does not offer (typed by hand) is not worth refusing the start.
     private int textSize(string path, int percent)
     {
-        if (TextSizes.Contains(percent)) return percent;
+        if (Game.UI.TextSize.offered.Contains(percent)) return percent;
         Warnings.Add($"settings file {path}: textSize {percent} is not 100, 125 or 150; the nearest is used");
         return TextSizeOf(percent);
     }

@@ -19,7 +19,7 @@ internal sealed class UIAssist : UIBase
     public const string MarkedTip = "开启的辅助会标在锻炼结果上";
 
     /// <summary>The text sizes offered, in percent, one button each.</summary>
-    public static readonly int[] TextSizes = [100, 125, 150];
+    public static IReadOnlyList<int> TextSizes => TextSize.offered;
 
     /// <summary>The controls of "Prefabs/UI/UIAssist".</summary>
     public static class Names

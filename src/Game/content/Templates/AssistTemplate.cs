@@ -34,7 +34,7 @@ internal static class AssistTemplate
                 SettingTemplate.Label("capTextSize", "文字大小", SizeLabelY, 260f),
             },
         };
-        for (var i = 0; i < UIAssist.TextSizes.Length; i++)
+        for (var i = 0; i < UIAssist.TextSizes.Count; i++)
         {
             var p = UIAssist.TextSizes[i];
             frame.Children.Add(new ButtonNode(UIAssist.Names.btnTextSize(p), UIAssist.sizeCaption(p))
