@@ -20,4 +20,6 @@ public enum EnumUIType
     UISetting = 12,
     UISaveList = 13,
     UISaveHistory = 14,
+    UIStats = 15,
+    UIAchievements = 16,
 }

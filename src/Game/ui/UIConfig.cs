@@ -35,6 +35,8 @@ internal static class UIConfig
         add(EnumUIType.UISetting, false, 100);
         add(EnumUIType.UISaveList, false, 100);
         add(EnumUIType.UISaveHistory, false, 100);
+        add(EnumUIType.UIStats, false, 100);
+        add(EnumUIType.UIAchievements, false, 100);
         return map;
     }
 }

@@ -36,6 +36,8 @@ internal sealed partial class UISetting : UIBase
         public const string btnRedeem = "btnRedeem";
         public const string inputTransfer = "inputTransfer";
         public const string btnAccount = "btnAccount";
+        public const string btnStats = "btnStats";
+        public const string btnAchievements = "btnAchievements";
         public const string btnQuit = "btnQuit";
 
         /// <summary>The caption of a switch or button, which says its state: "txt" and the button's name.</summary>
@@ -64,6 +66,7 @@ internal sealed partial class UISetting : UIBase
         toggle(Names.btnHoldToggle, () => s.HoldAsToggle, v => { s.HoldAsToggle = v; s.Save(); });
         numberStyle(s);
         savesRow();
+        recordsRow();
         button(Names.btnQuit).OnClick.AddListener(() => EscapeKey.askToQuit(Runtime, "the player quit from the settings"));
         redeem();
         account();

@@ -40,6 +40,8 @@ public sealed class PanelWindowTests : IDisposable
         (EnumUIType.UIConfirm, ["在另一台设备的设置里输入它，即可登录这个账号：\nABCD-EFGH-JKLM\n请勿告诉他人。", "提示", null, 0, "img_coin", "", ""]),
         (EnumUIType.UISaveHistory, []),
         (EnumUIType.UISaveList, []),
+        (EnumUIType.UIStats, []),
+        (EnumUIType.UIAchievements, []),
     ];
 
     /// <summary>

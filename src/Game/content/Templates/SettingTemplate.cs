@@ -13,19 +13,20 @@ internal static class SettingTemplate
     private const float ControlX = 45f;
     private const float SwitchX = 190f;
 
-    // One row about every 95 units from the top of the frame down; the saves row takes two lines of
-    // buttons and the line under them; the quit button keeps the foot.
+    // One row about every 95 units from the top of the frame down, closer under the saves, whose row
+    // takes two lines of buttons and the line under them; the quit button keeps the foot.
     private const float MusicY = 440f;
     private const float SoundY = 345f;
     private const float LowPowerY = 250f;
     private const float HoldToggleY = 155f;
     private const float NumberStyleY = 15f;
     private const float SavesY = -85f;
-    private const float HistoryY = -170f;
+    private const float HistoryY = -165f;
     private const float SavesLineY = HistoryY - 66f;
-    private const float RedeemY = -315f;
-    private const float AccountY = -402f;
-    private const float QuitY = -490f;
+    private const float RedeemY = -300f;
+    private const float AccountY = -380f;
+    private const float RecordsY = -460f;
+    private const float QuitY = -540f;
 
     private static readonly Vector2 SaveButton = new(160f, 70f);
 
@@ -70,10 +71,13 @@ internal static class SettingTemplate
             Label("capAccount", "账号", AccountY, 110f),
             new InputNode(UISetting.Names.inputTransfer, "输入转移码") { Sprite = "progress_track", Sliced = true, Position = new(-15f, AccountY), Size = new(250f, 70f), FontSize = Theme.FontSmall },
             new ButtonNode(UISetting.Names.btnAccount, UISetting.AccountShowCaption) { CaptionName = UISetting.Names.caption(UISetting.Names.btnAccount), Position = new(SwitchX, AccountY), Size = new(130f, 70f), CaptionSize = Theme.FontButtonSmall },
+            Label("capRecords", "记录", RecordsY, 110f),
+            new ButtonNode(UISetting.Names.btnStats, UIStats.Title) { Position = new(0f, RecordsY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
+            new ButtonNode(UISetting.Names.btnAchievements, UIAchievements.Title) { Position = new(SwitchX - 15f, RecordsY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
             new ButtonNode(UISetting.Names.btnQuit, "退出游戏") { Sprite = Theme.SecondarySprite, Position = new(0, QuitY), Size = Theme.ButtonSmall },
         ];
 
-        var frame = new Frame("设置", new(620f, 1140f));
+        var frame = new Frame("设置", new(620f, 1170f));
         frame.Children.AddRange(left);
         frame.Children.AddRange(right);
         PanelTemplate.Build<UISetting>(root, frame);
