@@ -72,7 +72,7 @@ internal sealed class Achievements : Singleton<Achievements>
         [
             new("first_workout", "初次锻炼", "完成第一次锻炼", AchievementTier.Bronze, () => count(stats().workouts, 1)),
             new("first_perfect", "第一个完美", "锻炼中得到一次完美", AchievementTier.Bronze, () => count(stats().perfect, 1)),
-            new("every_region", "全身都练到", "上肢、下肢、核心各锻炼一次", AchievementTier.Bronze, () => count(regions.Count(r => PlayStats.getInstance.workoutsIn(r) > 0), 3)),
+            new("every_region", "全身都练到", "手臂、腿部、腹部各锻炼一次", AchievementTier.Bronze, () => count(regions.Count(r => PlayStats.getInstance.workoutsIn(r) > 0), 3)),
             new("three_stars", "三星表现", "一次锻炼拿到三颗星", AchievementTier.Bronze, () => count(stats().threeStarWorkouts, 1)),
             new("workouts_10", "坚持锻炼", "完成 10 次锻炼", AchievementTier.Bronze, () => count(stats().workouts, 10)),
             new("perfect_run_10", "十连完美", "连续 10 次完美", AchievementTier.Silver, () => count(stats().bestPerfectRun, 10)),

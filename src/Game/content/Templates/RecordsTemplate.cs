@@ -81,8 +81,8 @@ internal static class RecordsTemplate
             new Node(UIAchievements.RowNames.badgeHolder) { Position = new(-218f, 0f), Size = BadgeSize },
             new TextNode(UIAchievements.RowNames.txtName) { Position = new(40f, 42f), Size = new(380f, 40f), FontSize = Theme.FontSmall, Color = Theme.Accent, Align = UiAlignment.MiddleLeft, Wrap = false },
             new TextNode(UIAchievements.RowNames.txtGoal) { Position = new(40f, 2f), Size = new(380f, 36f), FontSize = Theme.FontCaption, Color = Theme.TextDark, Align = UiAlignment.MiddleLeft, Wrap = false },
-            ListParts.Bar(UIAchievements.RowNames.barProg, new(-30f, -42f), new(200f, 24f)),
-            new TextNode(UIAchievements.RowNames.txtProgress) { Position = new(150f, -42f), Size = new(150f, 36f), FontSize = Theme.FontCaption, Color = Theme.TextDark, Align = UiAlignment.MiddleRight, Wrap = false },
+            ListParts.Bar(UIAchievements.RowNames.barProg, new(-55f, -42f), new(150f, 24f)),
+            new TextNode(UIAchievements.RowNames.txtProgress) { Position = new(155f, -42f), Size = new(230f, 36f), FontSize = Theme.FontCaption, Color = Theme.TextDark, Align = UiAlignment.MiddleRight, Wrap = false },
         },
     }.BuildOn(root);
 

@@ -20,13 +20,13 @@ internal static class SettingTemplate
     private const float LowPowerY = 250f;
     private const float HoldToggleY = 155f;
     private const float NumberStyleY = 15f;
-    private const float SavesY = -85f;
-    private const float HistoryY = -165f;
-    private const float SavesLineY = HistoryY - 66f;
-    private const float RedeemY = -300f;
-    private const float AccountY = -380f;
-    private const float RecordsY = -460f;
-    private const float QuitY = -540f;
+    private const float SavesY = -67f;
+    private const float HistoryY = -145f;
+    private const float SavesLineY = HistoryY - 60f;
+    private const float RedeemY = -272f;
+    private const float AccountY = -348f;
+    private const float RecordsY = -424f;
+    private const float QuitY = -505f;
 
     private static readonly Vector2 SaveButton = new(160f, 70f);
 
@@ -38,7 +38,7 @@ internal static class SettingTemplate
     // a wide window at the wide scale.
     private static readonly Vector2 WideFrame = new(1300f, 660f);
     private static readonly Vector2 WideLeft = new(-320f, -230f);
-    private static readonly Vector2 WideRight = new(320f, 295f);
+    private static readonly Vector2 WideRight = new(320f, 277f);
 
     public static void Build(SceneObject root)
     {
