@@ -82,7 +82,7 @@ internal sealed class Achievements : Singleton<Achievements>
             new("stage_20", "关卡 20", "到达第 20 关", AchievementTier.Silver, () => count(stage(), 20)),
             new("stage_30", "关卡 30", "到达第 30 关", AchievementTier.Gold, () => count(stage(), 30)),
             new("regions_10", "全面发展", "三个部位都到 10 级", AchievementTier.Silver, () => count(regions.Sum(r => Math.Min(level(r), 10)), 30)),
-            new("second_house", "乔迁新居", "搬进第二座房子", AchievementTier.Silver, () => count(OrnamentManager.getInstance.ornamentData.scene, 2)),
+            new("second_house", "乔迁新居", "搬进第二座房子", AchievementTier.Silver, () => count(OrnamentManager.getInstance.ornamentData.scene - 1, 1)),
             new("every_ornament", "收藏家", "买下全部装饰", AchievementTier.Gold, () =>
             {
                 var ornaments = OrnamentManager.getInstance;
