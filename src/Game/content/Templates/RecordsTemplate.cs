@@ -100,9 +100,10 @@ internal static class RecordsTemplate
                     With = { Node.Add<WideToast>() },
                     Children =
                     {
-                        new Node(PlayRecordWatch.Names.badgeHolder) { Position = new(-228f, 0f), Size = new(96f, 96f) },
-                        new TextNode(PlayRecordWatch.Names.txtTitle) { Position = new(50f, 24f), Size = new(440f, 44f), FontSize = Theme.FontSmall, Color = Theme.Gold, Align = UiAlignment.MiddleLeft, Wrap = false, Shadow = true },
-                        new TextNode(PlayRecordWatch.Names.txtName) { Position = new(50f, -22f), Size = new(440f, 40f), FontSize = Theme.FontCaption, Color = Theme.TextLight, Align = UiAlignment.MiddleLeft, Wrap = false, Shadow = true },
+                        // Clear of the pill's rounded end.
+                        new Node(PlayRecordWatch.Names.badgeHolder) { Position = new(-212f, 0f), Size = new(84f, 84f) },
+                        new TextNode(PlayRecordWatch.Names.txtTitle) { Position = new(60f, 24f), Size = new(420f, 44f), FontSize = Theme.FontSmall, Color = Theme.Gold, Align = UiAlignment.MiddleLeft, Wrap = false, Shadow = true },
+                        new TextNode(PlayRecordWatch.Names.txtName) { Position = new(60f, -22f), Size = new(420f, 40f), FontSize = Theme.FontCaption, Color = Theme.TextLight, Align = UiAlignment.MiddleLeft, Wrap = false, Shadow = true },
                     },
                 },
             },
