@@ -27,7 +27,7 @@ internal sealed class ProductManager : SingletonMono<ProductManager>
             var row = ConfigManager.getConfig(ConfigList.LEVEL_CONFIG).findByKey(level);
             if (row == null) continue;
             BaseDataManager.getInstance.lastLoginTime = TimeUtils.currTime();
-            TreasManager.changeResByType(ITEM.ID_RES_COIN, tickAmount(LevelTable.pro_resNum.of(row), OrnamentManager.getInstance.totalAdd), false);
+            TreasManager.changeResByType(ITEM.ID_RES_COIN, tickAmount(LevelTable.pro_resNum.of(row), OrnamentManager.getInstance.totalAdd), false, CoinSource.Production);
         }
     }
 

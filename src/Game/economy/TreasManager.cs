@@ -44,12 +44,15 @@ internal static class TreasManager
     /// Adds the signed <paramref name="v"/>; a payment larger than the amount held leaves 0, and a
     /// gain past the largest amount stops there (a wrapped sum would read as a payment and wipe the coins).
     /// </summary>
-    public static void changeResByType(int t, long v, bool showTips)
+    /// <remarks>Coins that come in are told with their <paramref name="source"/>, for the statistics.</remarks>
+    public static void changeResByType(int t, long v, bool showTips, CoinSource source = CoinSource.Other)
     {
-        var sum = saturatingAdd(getResByType(t), v);
+        var before = getResByType(t);
+        var sum = saturatingAdd(before, v);
         var amount = sum <= 0 ? 0 : t == ITEM.ID_RES_VIT ? Math.Min(sum, int.MaxValue) : sum;
         if (showTips) GameNotices.tip(tipText(t, v), false);
         setResByType(t, amount);
+        if (t == ITEM.ID_RES_COIN) PlayEvents.coinsEarned(source, amount - before);
     }
 
     /// <summary>Whether the player holds at least <paramref name="v"/>; when not, optionally opens the shortage panel with the missing amount.</summary>

@@ -118,7 +118,7 @@ internal sealed class ItemTask : Component
         TreasManager.addResType = AddResType.NONE;
         if (resType == ITEM.ID_RES_JADE) TreasManager.addResType = AddResType.JADE;
         else if (resType == ITEM.ID_RES_COIN) TreasManager.addResType = AddResType.COIN;
-        TreasManager.changeResByType(resType, resNum, true);
+        TreasManager.changeResByType(resType, resNum, true, CoinSource.Task);
         imgGou.SetActive(true);
         btnGet.SetActive(false);
         if (configNext == null) return;

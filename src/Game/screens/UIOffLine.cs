@@ -123,7 +123,7 @@ public sealed partial class UIOffLine : UIBase
         if (collected) return;
         collected = true;
         TreasManager.addResType = AddResType.OFFLINE;
-        TreasManager.changeResByType(ITEM.ID_RES_COIN, isDouble ? totalProdNum * 2 : totalProdNum, true);
+        TreasManager.changeResByType(ITEM.ID_RES_COIN, isDouble ? totalProdNum * 2 : totalProdNum, true, CoinSource.Offline);
         UIManager.getInstance.CloseUI(EnumUIType.UIOffLine);
     }
 

@@ -101,6 +101,7 @@ public sealed partial class UIResult : UIBase
 
         setExp(equipPart, addExp, Find.component<Slider>(Object, Names.barProg), Find.text(Object, Names.txtBarProg));
         grant();
+        PlayEvents.workoutEnded(equipPart, EquipManager.getInstance.getNowEquipId(equipPart), pointNum, rating);
 
         Find.onClick(Find.button(Object, Names.btnBack), closeUIResult);
         btnAd = Find.button(Object, Names.btnAd);
@@ -127,7 +128,7 @@ public sealed partial class UIResult : UIBase
     private void grant()
     {
         PowerManager.getInstance.powerExp(equipPart, addExp);
-        TreasManager.changeResByType(ITEM.ID_RES_COIN, addCoin, false);
+        TreasManager.changeResByType(ITEM.ID_RES_COIN, addCoin, false, CoinSource.Workout);
     }
 
     private void watchVideo()

@@ -5,6 +5,7 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.Resources;
 using Brawnix.Engine.UI;
 using Brawnix.Engine.World;
+using Brawnix.Game.Core;
 using Brawnix.Game.Economy;
 using Brawnix.Game.UI;
 
@@ -40,6 +41,7 @@ public sealed partial class UITouch
     private void setDotStatus(Judgement judged)
     {
         if (judge.Record(judged) is not { } dot) return;
+        PlayEvents.judged((RepGrade)(int)judged);
         showDot(dot, judged);
         if (judge.AllDotsFilled)
         {

@@ -21,4 +21,6 @@ public enum EnumUIType
     UISaveList = 13,
     UISaveHistory = 14,
     UIAssist = 18,
+    UIStats = 15,
+    UIAchievements = 16,
 }

@@ -36,6 +36,8 @@ internal static class UIConfig
         add(EnumUIType.UISaveList, false, 100);
         add(EnumUIType.UISaveHistory, false, 100);
         add(EnumUIType.UIAssist, false, 100);
+        add(EnumUIType.UIStats, false, 100);
+        add(EnumUIType.UIAchievements, false, 100);
         return map;
     }
 }

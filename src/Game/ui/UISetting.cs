@@ -37,6 +37,8 @@ internal sealed partial class UISetting : UIBase
         public const string inputTransfer = "inputTransfer";
         public const string btnAccount = "btnAccount";
         public const string btnAssist = "btnAssist";
+        public const string btnStats = "btnStats";
+        public const string btnAchievements = "btnAchievements";
         public const string btnQuit = "btnQuit";
 
         /// <summary>The caption of a switch or button, which says its state: "txt" and the button's name.</summary>
@@ -66,6 +68,7 @@ internal sealed partial class UISetting : UIBase
         numberStyle(s);
         savesRow();
         button(Names.btnAssist).OnClick.AddListener(() => openInstead(this, EnumUIType.UIAssist, () => UIManager.getInstance.OpenUI(EnumUIType.UIAssist)));
+        recordsRow();
         button(Names.btnQuit).OnClick.AddListener(() => EscapeKey.askToQuit(Runtime, "the player quit from the settings"));
         redeem();
         account();

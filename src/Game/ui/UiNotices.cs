@@ -12,5 +12,6 @@ internal static class UiNotices
         notices.Shortage += static (type, missing) => UIManager.getInstance.OpenUI(new EnoughTipsParams(type, missing));
         // A notice the player must read stays until the player closes it; a tip would be gone in under two seconds.
         notices.Alert += static (title, text) => UIManager.getInstance.ShowConfirm(text, title, null, UIConfirm.HideCancel);
+        PlayRecords.install(session);
     }
 }

@@ -41,6 +41,8 @@ public sealed class PanelWindowTests : IDisposable
         (EnumUIType.UISaveHistory, []),
         (EnumUIType.UISaveList, []),
         (EnumUIType.UIAssist, []),
+        (EnumUIType.UIStats, []),
+        (EnumUIType.UIAchievements, []),
     ];
 
     /// <summary>

@@ -13,22 +13,27 @@ internal static class SettingTemplate
     private const float ControlX = 45f;
     private const float SwitchX = 190f;
 
-    // One row every 85 units from the top of the frame down; the saves row takes two lines of
-    // buttons and the line under them; the quit button keeps the foot.
-    private const float MusicY = 455f;
-    private const float SoundY = 370f;
-    private const float LowPowerY = 285f;
-    private const float HoldToggleY = 200f;
-    private const float NumberStyleY = 65f;
-    private const float SavesY = -20f;
-    private const float HistoryY = -100f;
+    // One row about every 95 units from the top of the frame down, closer under the saves, whose row
+    // takes two lines of buttons and the line under them; the quit button keeps the foot.
+    private const float MusicY = 440f;
+    private const float SoundY = 345f;
+    private const float LowPowerY = 250f;
+    private const float HoldToggleY = 155f;
+    private const float NumberStyleY = 15f;
+    private const float SavesY = -67f;
+    private const float HistoryY = -145f;
     private const float SavesLineY = HistoryY - 60f;
-    private const float RedeemY = -235f;
-    private const float AccountY = -315f;
-    private const float AssistY = -395f;
-    private const float QuitY = -480f;
+    private const float RedeemY = -272f;
+    private const float AccountY = -348f;
+    private const float MoreY = -424f;
+    private const float QuitY = -505f;
 
     private static readonly Vector2 SaveButton = new(160f, 70f);
+
+    // The last row's three buttons span the two save buttons' width, from the left one's edge to the right one's.
+    private static readonly Vector2 MoreButton = new(105f, 70f);
+    private const float MoreLeftX = -160f / 2f + 105f / 2f;
+    private const float MoreStep = (SwitchX - 15f + 160f - 105f) / 2f;
 
     private const float VolumeWidth = 176f;
     private const float KnobSize = 46f;
@@ -37,8 +42,8 @@ internal static class SettingTemplate
     // codes and quitting on the right, each row as in portrait, so the panel keeps to the height of
     // a wide window at the wide scale.
     private static readonly Vector2 WideFrame = new(1300f, 660f);
-    private static readonly Vector2 WideLeft = new(-320f, -245f);
-    private static readonly Vector2 WideRight = new(320f, 230f);
+    private static readonly Vector2 WideLeft = new(-320f, -230f);
+    private static readonly Vector2 WideRight = new(320f, 277f);
 
     public static void Build(SceneObject root)
     {
@@ -71,12 +76,15 @@ internal static class SettingTemplate
             Label("capAccount", "账号", AccountY, 110f),
             new InputNode(UISetting.Names.inputTransfer, "输入转移码") { Sprite = "progress_track", Sliced = true, Position = new(-15f, AccountY), Size = new(250f, 70f), FontSize = Theme.FontSmall },
             new ButtonNode(UISetting.Names.btnAccount, UISetting.AccountShowCaption) { CaptionName = UISetting.Names.caption(UISetting.Names.btnAccount), Position = new(SwitchX, AccountY), Size = new(130f, 70f), CaptionSize = Theme.FontButtonSmall },
-            Label("capAssist", "辅助", AssistY, 110f),
-            new ButtonNode(UISetting.Names.btnAssist, UIAssist.Title) { Position = new((SwitchX - 15f) / 2f, AssistY), Size = new(SwitchX - 15f + SaveButton.X, SaveButton.Y), CaptionSize = Theme.FontButtonSmall },
+            // Three small buttons share the last row: the records and the workout's assists.
+            Label("capMore", "更多", MoreY, 110f),
+            new ButtonNode(UISetting.Names.btnStats, UIStats.Title) { Position = new(MoreLeftX, MoreY), Size = MoreButton, CaptionSize = Theme.FontButtonSmall },
+            new ButtonNode(UISetting.Names.btnAchievements, UIAchievements.Title) { Position = new(MoreLeftX + MoreStep, MoreY), Size = MoreButton, CaptionSize = Theme.FontButtonSmall },
+            new ButtonNode(UISetting.Names.btnAssist, "辅助") { Position = new(MoreLeftX + 2f * MoreStep, MoreY), Size = MoreButton, CaptionSize = Theme.FontButtonSmall },
             new ButtonNode(UISetting.Names.btnQuit, "退出游戏") { Sprite = Theme.SecondarySprite, Position = new(0, QuitY), Size = Theme.ButtonSmall },
         ];
 
-        var frame = new Frame("设置", new(620f, 1140f));
+        var frame = new Frame("设置", new(620f, 1170f));
         frame.Children.AddRange(left);
         frame.Children.AddRange(right);
         PanelTemplate.Build<UISetting>(root, frame);

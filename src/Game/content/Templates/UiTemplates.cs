@@ -19,6 +19,7 @@ internal static class UiTemplates
         resources.RegisterTemplate(SaveListTemplate.ItemPath, SaveListTemplate.BuildItem);
         resources.RegisterTemplate(UIConfig.GetPanelPathByType(EnumUIType.UISaveHistory), SaveHistoryTemplate.Build);
         resources.RegisterTemplate(SaveHistoryTemplate.ItemPath, SaveHistoryTemplate.BuildItem);
+        RecordsTemplate.Register(runtime);
         resources.RegisterTemplate(TipsManager.TipsItemPath, TipsTemplates.BuildRising);
         resources.RegisterTemplate(TipsManager.TipsItemRightPath, TipsTemplates.BuildRight);
         resources.RegisterTemplate(Demo.DemoUiScene.RowTemplatePath, Demo.DemoUiScene.BuildRow);

@@ -1,0 +1,71 @@
+using System.Globalization;
+using Brawnix.Engine.Core;
+using Brawnix.Engine.UI;
+using Brawnix.Game.Core;
+using Brawnix.Game.Economy;
+
+namespace Brawnix.Game.UI;
+
+/// <summary>
+/// Every achievement with its badge: the earned ones first, in colour with the day they were
+/// earned, then the open ones in grey with how far the player has come.
+/// </summary>
+internal sealed class UIAchievements : UIBase
+{
+    public const string Title = "成就";
+
+    /// <summary>The children of "Prefabs/UI/UIAchievements" this panel fills.</summary>
+    public static class Names
+    {
+        public const string txtCount = "txtCount";
+        public const string ScrollView = "ScrollView";
+    }
+
+    /// <summary>The children of a row, "Prefabs/UI/ItemAchievement".</summary>
+    public static class RowNames
+    {
+        public const string bg = "bg";
+        public const string badgeHolder = "badgeHolder";
+        public const string txtName = "txtName";
+        public const string txtGoal = "txtGoal";
+        public const string txtProgress = "txtProgress";
+        public const string barProg = "barProg";
+    }
+
+    public override EnumUIType GetUIType() => EnumUIType.UIAchievements;
+
+    /// <summary>The rows shown, top first.</summary>
+    public IReadOnlyList<Achievement> rows { get; private set; } = [];
+
+    protected override void OnLoadData()
+    {
+        var all = Achievements.getInstance;
+        rows = [.. Achievements.All.Where(a => all.isEarned(a.id)), .. Achievements.All.Where(a => !all.isEarned(a.id))];
+        Find.text(Object, Names.txtCount).Content = countText(all.earnedCount, Achievements.All.Count);
+        Find.component<UIScrollView>(Object, Names.ScrollView).refresh(rows.ToList(), setItem, true);
+    }
+
+    public static string countText(int earned, int all) => string.Format(CultureInfo.InvariantCulture, "已获得 {0} / {1}", earned, all);
+
+    /// <summary>"已获得 · 2023-11-14" for an earned one, "3 / 10" for an open one.</summary>
+    public string progressText(Achievement a)
+    {
+        if (Achievements.getInstance.data.earned.TryGetValue(a.id, out var at))
+            return "已获得 · " + TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(at), Runtime.WallClock.LocalTimeZone).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        var (have, need) = a.now();
+        return have.ToLargeNum() + " / " + need.ToLargeNum();
+    }
+
+    private void setItem(SceneObject item, object? data, int index)
+    {
+        var a = (Achievement)data!;
+        var earned = Achievements.getInstance.isEarned(a.id);
+        Find.sprite(Find.image(item, RowNames.bg), earned ? "bg_list03" : "bg_list01");
+        BadgeArt.draw(Find.child(item, RowNames.badgeHolder), a.tier, earned);
+        Find.text(item, RowNames.txtName).Content = a.name;
+        Find.text(item, RowNames.txtGoal).Content = a.goal;
+        Find.text(item, RowNames.txtProgress).Content = progressText(a);
+        var (have, need) = a.now();
+        Find.component<Slider>(item, RowNames.barProg).Value = earned ? 1f : need == 0 ? 0f : (float)have / need;
+    }
+}

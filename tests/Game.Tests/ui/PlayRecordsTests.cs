@@ -1,0 +1,190 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Brawnix.Engine.Core;
+using Brawnix.Engine.UI;
+using Brawnix.Game.Core;
+using Brawnix.Game.Economy;
+using Brawnix.Game.Tests.Training;
+using Brawnix.Game.Training;
+using Brawnix.Game.UI;
+
+namespace Brawnix.Game.Tests.ui;
+
+/// <summary>
+/// The statistics and achievements over the real boot: a scripted hold workout whose every
+/// release is judged on screen, coins from production, the workout and an absence, the records
+/// read back after a restart on the same store, and the two panels as the settings open them.
+/// </summary>
+public sealed class PlayRecordsTests : IDisposable
+{
+    private Workout? _workout;
+    private GameFixture? _game;
+
+    public void Dispose()
+    {
+        _workout?.Dispose();
+        _game?.Dispose();
+    }
+
+    // Perfect, good, miss, perfect, good: never three best fills in a row, so all five dots are the judge's own.
+    private (Workout w, int points, int coins) ScriptedWorkout()
+    {
+        var w = _workout = Workout.Start("1101");
+        w.Perfect();
+        w.ShortPress();
+        w.WaitReady();
+        var (min, _) = w.PerfectAngles;
+        w.HoldAndRelease((a, _) => a <= min);
+        w.Perfect();
+        w.ShortPress();
+        Assert.Equal(["UI/img_straight_best", "UI/img_straight_fail", "UI/img_straight_fail", "UI/img_straight_best", "UI/img_straight_fail"], w.Dots);
+        w.Game.RunUntil(() => UIManager.getInstance.hasOpen(EnumUIType.UIResult), 10);
+        var result = ScreenDriver.Panel(EnumUIType.UIResult);
+        var points = int.Parse(result.TextOf("txtResult"), CultureInfo.InvariantCulture);
+        return (w, points, result.GetComponent<UIResult>()!.addCoin);
+    }
+
+    private static void BackToHouse(GameFixture game)
+    {
+        game.Click("btnBack");
+        game.RunUntil(() => game.ActiveScene.StartsWith("MainHouse", StringComparison.Ordinal) && game.Runtime.Scenes.PendingSceneName is null, 10);
+        game.RunSeconds(1);
+    }
+
+    private static SceneObject OpenFromSettings(GameFixture game, string button, EnumUIType type)
+    {
+        var settings = game.OpenFromHub("btnSetting", EnumUIType.UISetting);
+        game.ClickOn(settings.FindDescendant(button)!);
+        game.RunSeconds(1.5);
+        return ScreenDriver.Panel(type);
+    }
+
+    private static Dictionary<string, string> Lines(SceneObject panel) =>
+        panel.GetComponent<UIStats>()!.lines.Where(l => !l.heading).GroupBy(l => l.label).ToDictionary(g => g.Key, g => g.First().value);
+
+    [Fact]
+    public void AScriptedWorkoutIsCountedByRegionEquipmentAndTheJudgesCallsKeptAtOnceAndShownInTheStatistics()
+    {
+        var (w, points, coins) = ScriptedWorkout();
+        var game = w.Game;
+        // The points are the judge's own sum of its calls: two perfects, two goods, a miss.
+        Assert.Equal(2 * 1000 + 2 * 600 + 200, points);
+
+        var stats = PlayStats.getInstance;
+        Assert.Equal((1, 1, 0, 1), (stats.data.workouts, stats.workoutsIn(EquipPart.TOP), stats.workoutsIn(EquipPart.BOTTOM), stats.data.byEquip["1101"]));
+        Assert.Equal((2, 2, 1, 1), (stats.data.perfect, stats.data.good, stats.data.miss, stats.data.bestPerfectRun));
+        Assert.Equal(points, stats.data.bestPoints["1101"]);
+        Assert.Equal(coins, stats.coins(CoinSource.Workout));
+
+        // Written as it happened: a kill now loses none of it.
+        var stored = JsonNode.Parse(game.Stored(PlayStats.SaveKey)!)!;
+        Assert.Equal(1, (int)stored["workouts"]!);
+        Assert.Equal(2, (int)stored["perfect"]!);
+        Assert.Equal(1, (int)stored["miss"]!);
+        Assert.Equal(points, (int)stored["bestPoints"]!["1101"]!);
+        Assert.Equal(coins, (long)stored["coinsBySource"]!["Workout"]!);
+
+        BackToHouse(game);
+        game.Restart(TimeSpan.FromSeconds(20));
+        game.BootToRouted();
+        game.RunSeconds(1);
+        var panel = OpenFromSettings(game, UISetting.Names.btnStats, EnumUIType.UIStats);
+        var lines = Lines(panel);
+        Assert.Equal("1", lines["锻炼次数"]);
+        Assert.Equal("1", lines[UIChange.regionName(EquipPart.TOP)]);
+        Assert.Equal("0", lines[UIChange.regionName(EquipPart.BOTTOM)]);
+        Assert.Equal("2（40%）", lines["完美"]);
+        Assert.Equal("2（40%）", lines["良好"]);
+        Assert.Equal("1（20%）", lines["失误"]);
+        Assert.Equal(((long)coins).ToLargeNum(), lines["来自锻炼"]);
+        Assert.Equal("1 天", lines["游戏天数"]);
+        Assert.Equal("2023-11-14", lines["首次启动"]);
+        // What the list shows is what its rows say.
+        var shown = panel.Rows().Select(r => r.TextOf(UIStats.RowNames.txtLabel) + "=" + r.TextOf(UIStats.RowNames.txtValue)).ToList();
+        Assert.Contains("完美=2（40%）", shown);
+        Assert.Empty(game.Logs.Errors());
+    }
+
+    [Fact]
+    public void CoinsAreCountedByWhereTheyCameFromAndAddUpToWhatTheWalletGained()
+    {
+        const long away = 7_200;
+        _game = EconomyGame.Create(wallClockFollowsFrames: false);
+        _game.Seed("DEFAULT_SAVE_DATA", "{\"level\":1,\"coin\":\"10\",\"jade\":\"0\",\"vit\":200,\"stage\":1,\"lastLoginTime\":\"" + (GameFixture.DefaultStart - away) + "\"}");
+        _game.InHouse();
+        _game.RunFrames(3);
+        var offline = ScreenDriver.Panel(EnumUIType.UIOffLine);
+        var reward = offline.GetComponent<Screens.UIOffLine>()!.totalProdNum;
+        _game.RunSeconds(3.1);
+        _game.ClickOn(offline.FindDescendant("btnGet")!);
+        _game.RunSeconds(5);
+
+        var stats = PlayStats.getInstance;
+        Assert.Equal(reward, stats.coins(CoinSource.Offline));
+        Assert.True(stats.coins(CoinSource.Production) > 0, "no production counted in five seconds");
+        Assert.Equal((0L, 0L, 0L), (stats.coins(CoinSource.Workout), stats.coins(CoinSource.Task), stats.coins(CoinSource.Other)));
+        Assert.Equal(BaseDataManager.getInstance.coin - 10, stats.coinsTotal);
+    }
+
+    [Fact]
+    public void AnAchievementIsEarnedOnceItsToastShowsOnceAcrossARestartAndTheListShowsProgressForTheOpenOnes()
+    {
+        var (w, _, _) = ScriptedWorkout();
+        var game = w.Game;
+        var toasts = new List<string>();
+        SceneObject? last = null;
+        void watch(double seconds)
+        {
+            for (var frame = 0; frame < seconds * 60; frame++)
+            {
+                game.RunFrames(1);
+                if (game.Find(PlayRecordWatch.ToastName) is { } toast && toast != last)
+                {
+                    last = toast;
+                    toasts.Add(toast.TextOf(PlayRecordWatch.Names.txtName));
+                }
+            }
+        }
+
+        // Earned during the workout, told only once back in the house.
+        Assert.True(Achievements.getInstance.isEarned("first_perfect"));
+        watch(2);
+        Assert.Empty(toasts);
+        BackToHouse(game);
+        watch(3 * 6);
+        Assert.Single(toasts, t => t.StartsWith("初次锻炼", StringComparison.Ordinal));
+        Assert.Single(toasts, t => t.StartsWith("第一个完美", StringComparison.Ordinal));
+        Assert.Equal(toasts.Count, toasts.Distinct().Count());
+        var earned = Achievements.getInstance.earnedCount;
+        var earnedNames = Achievements.All.Where(a => Achievements.getInstance.isEarned(a.id)).Select(a => a.name + " · " + a.goal).ToList();
+        Assert.All(toasts, t => Assert.Contains(t, earnedNames));
+
+        game.Restart(TimeSpan.FromSeconds(20));
+        game.BootToRouted();
+        var before = toasts.Count;
+        watch(5);
+        Assert.Equal(before, toasts.Count);
+        Assert.True(Achievements.getInstance.isEarned("first_workout"));
+
+        var panel = OpenFromSettings(game, UISetting.Names.btnAchievements, EnumUIType.UIAchievements);
+        Assert.Equal(UIAchievements.countText(earned, Achievements.All.Count), panel.TextOf(UIAchievements.Names.txtCount));
+        var rows = panel.Rows();
+        SceneObject row(string name)
+        {
+            var found = rows.FirstOrDefault(r => r.TextOf(UIAchievements.RowNames.txtName) == name);
+            if (found != null) return found;
+            game.ScrollIntoView(panel, rows[^1]);
+            rows = panel.Rows();
+            return rows.First(r => r.TextOf(UIAchievements.RowNames.txtName) == name);
+        }
+
+        var open = row("坚持锻炼");
+        Assert.Equal("1 / 10", open.TextOf(UIAchievements.RowNames.txtProgress));
+        Assert.Equal(0.1f, open.FindDescendant(UIAchievements.RowNames.barProg)!.GetComponent<Slider>()!.Value, 3);
+        Assert.Equal(BadgeArt.Open, open.FindDescendant("face")!.GetComponent<Image>()!.Color);
+        var done = row("初次锻炼");
+        Assert.StartsWith("已获得 · ", done.TextOf(UIAchievements.RowNames.txtProgress));
+        Assert.Equal(BadgeArt.Bronze, done.FindDescendant("face")!.GetComponent<Image>()!.Color);
+        Assert.Empty(game.Logs.Errors());
+    }
+}
