@@ -110,10 +110,11 @@ internal static class TooltipBox
 {
     public const string ObjectName = "Tooltip";
     public const string ContentName = "Content";
+    public const string BackgroundName = "bg";
     public const float FontSize = 24f;
-    public static readonly Vector2 Padding = new(18f, 10f);
-    public static readonly Color Background = new(0.12f, 0.09f, 0.07f, 0.94f);
-    public static readonly Color Words = new(1f, 0.97f, 0.9f);
+    public const float FrameScale = 0.4f;
+    public static readonly Vector2 Padding = new(26f, 14f);
+    public static readonly Color Words = new(0.42f, 0.24f, 0.1f);
 
     /// <summary>Shows <paramref name="text"/> for <paramref name="owner"/>; false when the owner is on no canvas.</summary>
     public static bool show(TooltipOwner owner, string text)
@@ -122,10 +123,17 @@ internal static class TooltipBox
         var box = find(canvas) ?? make(canvas);
         box.GetComponent<TooltipShownFor>()!.owner = owner;
         var content = box.FindChild(ContentName)!.GetComponent<Text>()!;
+        // As large as the wide form draws the panels, so the words read like theirs.
+        var k = WideUi.ScaleFor(canvas);
+        content.FontSize = FontSize * k;
         content.Content = text;
-        var size = new Vector2(content.PreferredWidth, content.LineHeight * (text.Split('\n').Length)) + Padding * 2f;
+        var padding = Padding * k;
+        var size = new Vector2(content.PreferredWidth, content.LineHeight * text.Split('\n').Length) + padding * 2f;
         box.Rect().SizeDelta = size;
-        content.Rect().SizeDelta = size - Padding * 2f;
+        var frame = box.FindChild(BackgroundName)!.Rect();
+        frame.LocalScale = new Vector3(FrameScale * k, FrameScale * k, 1f);
+        frame.SizeDelta = size / (FrameScale * k);
+        content.Rect().SizeDelta = size - padding * 2f;
         box.Rect().AnchoredPosition = TooltipPlacement.place(canvasBox(owner.Object.Rect(), canvas), size, canvas.CurrentSize);
         if (!box.ActiveSelf) box.SetActive(true);
         if (box.Parent is { } p && p.Children[^1] != box) box.SetAsLastSibling();
@@ -156,10 +164,11 @@ internal static class TooltipBox
     {
         var box = UiFactory.Create(canvas.Runtime, ObjectName, canvas.Object);
         box.AddComponent<TooltipShownFor>();
-        var bg = box.AddComponent<Image>();
+        // The panels' own frame, drawn small: its wide corners shrunk to a tooltip's size by the scale.
+        var bg = UiFactory.Create(canvas.Runtime, BackgroundName, box).AddComponent<Image>();
         bg.RaycastTarget = false;
-        bg.Color = Background;
-        if (canvas.Runtime.Resources.Load<Sprite>(PathDefines.SPRITE_PATH + "bg_tip_small") is { } sprite)
+        bg.Rect().LocalScale = new Vector3(FrameScale, FrameScale, 1f);
+        if (canvas.Runtime.Resources.Load<Sprite>(PathDefines.SPRITE_PATH + "panel_bg") is { } sprite)
         {
             bg.Sprite = sprite;
             bg.Type = ImageType.Sliced;
@@ -171,7 +180,7 @@ internal static class TooltipBox
         content.RichText = false;
         content.FontSize = FontSize;
         content.Color = Words;
-        content.Alignment = UiAlignment.MiddleCenter;
+        content.Alignment = UiAlignment.MiddleLeft;
         return box;
     }
 
