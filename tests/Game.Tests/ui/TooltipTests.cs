@@ -153,6 +153,23 @@ public sealed class TooltipTests : IDisposable
         Assert.Null(HoverFor(panel.Rows()[2].FindDescendant(ItemEquip.Names.btnBuy)!));
     }
 
+    [Fact]
+    public void AnOrnamentPriceCountsDownAsProductionBringsItInReach()
+    {
+        var game = House(tables: new()
+        {
+            ["level_config"] = TestTables.LevelTable(40, 200, "1.5"),
+            ["ornament_config"] = TestTables.OrnamentTable(addition: 25, price: 100),
+        });
+        TreasManager.setResByType(ITEM.ID_RES_COIN, 0);
+        var panel = game.OpenFromHub(UIMain.Names.btnOrnament, EnumUIType.UIOrnament);
+        var buy = panel.Rows()[0].FindDescendant(ItemOrnament.Names.btnBuy)!;
+        // 100 coins at 40 a tick: three ticks.
+        Assert.Equal("约 15 秒后可购买", HoverFor(buy));
+        game.RunSeconds(15.5);
+        Assert.Equal("已可购买", Shown());
+    }
+
     public static TheoryData<int, int> Windows => new() { { 540, 960 }, { 1280, 720 }, { 400, 700 } };
 
     [Theory]
