@@ -17,6 +17,12 @@ namespace FrameBench;
 /// renderer's texture of it as one opaque quad; the recording has that quad and the replay copies
 /// the same texture the same way, so both sides draw alike. The texture itself is drawn again
 /// only when the scenery changes, which must not happen while measuring (checked at the end).
+/// Both sides run the game window's loop (<see cref="DeferredPresent"/>): a frame's commands are
+/// flushed at its end and it is swapped onto the screen at the next frame, after that frame's
+/// step and list building on the scene's side, at once on the replay's. So the scene's update and
+/// building run while the rasteriser's threads draw the frame before, as in the game, and the
+/// replay pays the same flush and swap for each frame with nothing to overlap. The swap left over
+/// at the end of a block falls into the first frame of the next one, on either side alike.
 /// </summary>
 internal static class Bench
 {
@@ -41,17 +47,20 @@ internal static class Bench
     public static (string Name, double Ratio, double Alloc) Measure(string name, Runtime runtime, Action? beforeFrame, (int Width, int Height) window)
     {
         var (width, height) = window;
+        var present = new DeferredPresent();
         Resize(width, height);
         runtime.MakeCurrent();
         var renderer = new SceneRenderer(runtime);
         ScreenPixels? shown = null;
+        // The host's frame: the previous frame is swapped once this one is stepped and built.
         runtime.Draw = () =>
         {
             renderer.BuildFrame(runtime);
+            present.Present();
             Raylib.BeginDrawing();
             renderer.Draw(runtime);
             if (Prims.Recorder is not null) shown = ScreenPixels.Read();
-            Raylib.EndDrawing();
+            present.Submit();
         };
 
         for (var i = 0; i < WarmupFrames; i++) Frame();
@@ -71,7 +80,7 @@ internal static class Bench
             throw new InvalidOperationException($"{name}: recorded {recording.Quads} quads and {recording.TextRuns} text runs of the frame's {renderer.LastFrameCounts}");
         // The replay must paint the very pixels of the frame it was recorded from.
         ScreenPixels? replayed = null;
-        recording.Replay(() => replayed = ScreenPixels.Read());
+        recording.Replay(present, () => replayed = ScreenPixels.Read());
         if (shown!.Differing(replayed!) is var differing and > 0)
             throw new InvalidOperationException($"{name}: the replay differs from the recorded frame in {differing} of {width * height} pixels");
         var sceneName = runtime.Scenes.ActiveSceneName;
@@ -79,7 +88,7 @@ internal static class Bench
         var stillRedraws = renderer.StillRedraws;
 
         var warm = Stopwatch.StartNew();
-        for (var i = 0; i < WarmupFrames || warm.Elapsed < WarmupTime; i++) recording.Replay();
+        for (var i = 0; i < WarmupFrames || warm.Elapsed < WarmupTime; i++) recording.Replay(present);
 
         var scene = new double[Pairs * BlockFrames];
         var replay = new double[Pairs * BlockFrames];
@@ -102,7 +111,7 @@ internal static class Bench
             for (var i = from; i < from + BlockFrames; i++)
             {
                 var t0 = Stopwatch.GetTimestamp();
-                recording.Replay();
+                recording.Replay(present);
                 replay[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             }
 
@@ -114,6 +123,7 @@ internal static class Bench
             throw new InvalidOperationException($"{name}: the scene ({sceneName}, now {runtime.Scenes.ActiveSceneName}) or the font atlas ({fontVersion}, now {renderer.Font.Version}) changed while measuring; the replay no longer draws what was recorded");
         if (renderer.StillRedraws != stillRedraws)
             throw new InvalidOperationException($"{name}: the still scenery was drawn again {renderer.StillRedraws - stillRedraws} times while measuring; the replay did not pay for that");
+        present.Present();
         renderer.Dispose();
 
         // Steady state is the usual frame: the median frame's allocation. Event frames (a press, a

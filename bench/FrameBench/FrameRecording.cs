@@ -66,9 +66,14 @@ internal sealed unsafe class FrameRecording : IDrawRecorder
 
     public void Blending(bool on) => _steps.Add(new Step(on ? Kind.BlendOn : Kind.BlendOff, 0));
 
-    /// <summary>Draws the recorded frame, framed as the renderer frames its own; <paramref name="beforeEnd"/> can read the result.</summary>
-    public void Replay(Action? beforeEnd = null)
+    /// <summary>
+    /// Draws the recorded frame, framed as the game frames its own: the frame before is swapped
+    /// onto the screen first, and this one is submitted, its swap left to the next frame (with no
+    /// work of the game's in between, nothing overlaps its drawing); <paramref name="beforeEnd"/> can read the result.
+    /// </summary>
+    public void Replay(DeferredPresent present, Action? beforeEnd = null)
     {
+        present.Present();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(_background ?? throw new InvalidOperationException("no frame was recorded"));
         Rlgl.DisableBackfaceCulling();
@@ -93,7 +98,7 @@ internal sealed unsafe class FrameRecording : IDrawRecorder
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         beforeEnd?.Invoke();
-        Raylib.EndDrawing();
+        present.Submit();
     }
 
     private void DrawQuads(int index, int count)

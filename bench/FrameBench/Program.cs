@@ -5,6 +5,9 @@
 // lifting, the equipment, the gauge and its needle, the burst particles after perfect releases,
 // the counting texts), and the engine demo; and the house again in a 1280 x 720 window, where the
 // game's canvas takes its wide form (the line "house-1280x720").
+// Each frame runs the game window's loop: its draw commands are flushed when it is painted and
+// it is swapped onto the screen at the next frame, after that frame's step and draw lists on the
+// scene's side (which the software rasteriser's threads overlap), at once on the replay's.
 // Prints one line per scene, "scene=NAME ratio=R baseline=replay alloc_bytes_per_frame=B"
 // (R: the scene's frame time over the replay's; B: what the usual, steady-state frame allocates);
 // the recorded frame's make-up and the raw times go to standard error as "#" lines.

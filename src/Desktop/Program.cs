@@ -24,6 +24,7 @@ namespace Brawnix.Desktop;
 internal static class Program
 {
     private static StartupTimeline _startup = null!;
+    private static CodeWarmup? _warmup;
 
     private static int Main(string[] args)
     {
@@ -102,6 +103,7 @@ internal static class Program
             using var prefetch = cmd.Headless || cmd.ImportSave is not null ? null : TexturePrefetch.Start(StartTexturesNote.Read(dataDir, resources));
             var fonts = cmd.Headless || cmd.ImportSave is not null ? null : Task.Run(() => FontFiles.ReadShipped(resources));
             SqliteKeyValueStore store;
+            InstalledGame? game;
             try
             {
                 // The game's own reading of its records decides which store (or backup) is fit to start on.
@@ -113,6 +115,8 @@ internal static class Program
                     return opened;
                 });
                 OpenWindowEarly(cmd, settings, dataDir, opening);
+                // The game installs while the store finishes opening: it reads no record before its first frame.
+                game = cmd.ImportSave is null ? InstallGame(cmd, settings, dataDir, opening) : null;
                 store = opening.GetAwaiter().GetResult();
                 dirLock.HoldStore(store.DatabasePath);
                 _startup.Mark("open");
@@ -133,7 +137,7 @@ internal static class Program
             {
                 if (cmd.ImportSave is { } importPath) return Import(store, importPath);
                 _startup.Mark("store");
-                var code = RunGame(cmd, settings, script, store, dataDir, prefetch, fonts);
+                var code = RunGame(game!, cmd, settings, script, store, dataDir, prefetch, fonts);
                 return code == 0 ? Unsaved(store) : code;
             }
         }
@@ -170,11 +174,35 @@ internal static class Program
         return Fail(5, message);
     }
 
-    private static int RunGame(CommandLine cmd, UserSettings settings, IReadOnlyList<ScriptAction>? script, IKeyValueStore store, string dataDir, TexturePrefetch? prefetch, Task<FontFiles>? fonts)
+    /// <summary>A game installed into its runtime, waiting for its store to start.</summary>
+    private sealed record InstalledGame(Runtime Runtime, GameStartOptions Options, FileGameSettings Settings, string Scene, StartScene Start);
+
+    /// <summary>Installs the game into a new runtime; a start scene the game does not have lets the store finish and close first.</summary>
+    private static InstalledGame InstallGame(CommandLine cmd, UserSettings settings, string dataDir, Task<SqliteKeyValueStore> opening)
     {
-        SceneRenderer? renderer = null;
+        try
+        {
+            return InstallGame(cmd, settings, dataDir);
+        }
+        catch (UsageException)
+        {
+            try
+            {
+                opening.GetAwaiter().GetResult().Dispose();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+            {
+                // The command line's mistake is the one reported.
+            }
+
+            throw;
+        }
+    }
+
+    private static InstalledGame InstallGame(CommandLine cmd, UserSettings settings, string dataDir)
+    {
         TimeProvider wallClock = TimeProvider.System;
-        var runtime = new Runtime(wallClock) { Store = store };
+        var runtime = new Runtime(wallClock);
         if (cmd.WallClock is { } epoch)
         {
             if (cmd.WallClockNotice is { } moved) Log.Warning(moved);
@@ -212,8 +240,16 @@ internal static class Program
             throw new UsageException(e.Message);
         }
 
-        GameStartup.StartIn(runtime, start);
         _startup.Mark("game");
+        return new InstalledGame(runtime, options, gameSettings, scene, start);
+    }
+
+    private static int RunGame(InstalledGame game, CommandLine cmd, UserSettings settings, IReadOnlyList<ScriptAction>? script, IKeyValueStore store, string dataDir, TexturePrefetch? prefetch, Task<FontFiles>? fonts)
+    {
+        SceneRenderer? renderer = null;
+        var (runtime, options, gameSettings, scene, start) = game;
+        runtime.Store = store;
+        GameStartup.StartIn(runtime, start);
 
         var run = new RunOptions
         {
@@ -234,6 +270,12 @@ internal static class Program
             LowPower = () => gameSettings.LowPower,
             Multisample = Multisample(settings, dataDir),
             RendererFound = name => RendererNote.Write(dataDir, name),
+            // The splash's wait leaves the processor's other cores idle: the code the house runs compiles
+            // there meanwhile. Not before the splash shows: next to the start's own compiling it only slows it.
+            FirstFrameShown = () =>
+            {
+                _warmup ??= CodeWarmup.Start(typeof(GameStartup).Assembly, typeof(Runtime).Assembly, typeof(Program).Assembly);
+            },
             StartupShown = () =>
             {
                 if (renderer is not null) StartTexturesNote.Write(dataDir, runtime.Resources.RootDirectory, renderer.LoadedFiles);
@@ -250,6 +292,7 @@ internal static class Program
         Log.Info($"Brawnix {GameVersion.Full} starting: scene {scene}, platform {options.Platform}, {(cmd.Headless ? "headless" : "window")}{(cmd.Fast ? ", fast" : "")}");
         if (cmd.Headless) new HeadlessHost(runtime, run, stop).Run();
         else new WindowHost(runtime, run, stop, () => renderer = new SceneRenderer(runtime, prefetch, fonts)).Run();
+        _warmup?.Stop();
         FinishOutgoing();
         Log.Info($"Brawnix stopped after {runtime.Clock.Time:0.###} s of frame time ({runtime.Clock.FrameCount} frames)");
         // The game has already logged the line; the terminal gets it once more, without the log's decoration.

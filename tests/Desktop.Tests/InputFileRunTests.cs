@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 
 namespace Brawnix.Desktop.Tests;
 
-/// <summary>The input file's Space, wheel and K-th-row actions in the real program, through its real input path.</summary>
+/// <summary>The input file's Space, letter keys, wheel and K-th-row actions in the real program, through its real input path.</summary>
 public class InputFileRunTests
 {
     private const string StoryShown = """{ "version": 1, "entries": [ { "key": "1_1_brawnix_HAS_SHOW_STORY", "type": "text", "value": "true" } ] }""";
@@ -34,6 +34,20 @@ public class InputFileRunTests
         Assert.True(setup >= 0 && key > setup, run.ToString());
         Assert.Single(lines, l => l.Contains("canHold:", StringComparison.Ordinal));
         Assert.True(Array.FindIndex(lines, l => l.Contains("canHold:", StringComparison.Ordinal)) > key, run.ToString());
+    }
+
+    [Theory]
+    [InlineData("E", "UIEquip")]
+    [InlineData("Enter", "UITarget")]
+    public void KeyPressesTheHubsButtonForThatKey(string key, string panel)
+    {
+        using var dir = new TempDirectory();
+        var run = Play(dir, $"at 2 key {key}\n", 3, window: false);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var lines = run.Stdout.Split('\n');
+        var pressed = Array.FindIndex(lines, l => l.Contains($"input: key {key} at 2 s", StringComparison.Ordinal));
+        var opened = Array.FindIndex(lines, l => l.Contains("panelName:" + panel + ",", StringComparison.Ordinal));
+        Assert.True(pressed >= 0 && opened > pressed, run.ToString());
     }
 
     /// <summary>

@@ -50,6 +50,11 @@ publish() { # project rid dir [extra msbuild properties...]
 # is what TrimMode=partial does; the compile-time trim analysis would only repeat that.
 game_trim=(-p:PublishTrimmed=true -p:TrimMode=partial -p:EnableTrimAnalyzer=false
   -p:SuppressTrimAnalysisWarnings=true -p:JsonSerializerIsReflectionEnabledByDefault=true)
+# Trimming rewrites the framework's assemblies and drops the machine code they ship with, so a
+# trimmed game would start by just-in-time compiling the framework as well as itself (the house
+# came 0.7 s later than with the code compiled ahead). Compiling ahead after the trim gives the
+# framework its code back and the game's own with it; the archive is larger for it.
+game_start=(-p:PublishReadyToRun=true)
 
 # Debugger, crash-dump and alternative-GC parts of the runtime: a player's game never loads them.
 drop_diagnostics() {
@@ -65,7 +70,7 @@ size_of() { du -h "$1" | cut -f1; }
 package_linux() {
   local name="brawnix-$version-linux-x64" stage="$work/stage/brawnix-$version-linux-x64"
   mkdir -p "$stage"
-  publish "$root/src/Desktop/Brawnix.Desktop.csproj" linux-x64 "$stage/app" "${game_trim[@]}"
+  publish "$root/src/Desktop/Brawnix.Desktop.csproj" linux-x64 "$stage/app" "${game_trim[@]}" "${game_start[@]}"
   drop_diagnostics "$stage/app"
   install -m 755 "$here/linux/brawnix" "$here/linux/install.sh" "$here/linux/uninstall.sh" "$stage/"
   install -m 644 "$here/linux/README.txt" "$stage/"
@@ -81,7 +86,7 @@ package_linux() {
 package_windows() {
   local name="Brawnix-$version-win-x64" stage="$work/stage/Brawnix-$version-win-x64"
   mkdir -p "$stage"
-  publish "$root/src/Desktop/Brawnix.Desktop.csproj" win-x64 "$stage" "${game_trim[@]}"
+  publish "$root/src/Desktop/Brawnix.Desktop.csproj" win-x64 "$stage" "${game_trim[@]}" "${game_start[@]}"
   drop_diagnostics "$stage"
   # The executable carries the icon (Icon/brawnix.ico) and the name of the program file it starts
   # (brawnix.dll), so giving it the player-facing capital changes nothing else.

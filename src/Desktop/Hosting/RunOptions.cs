@@ -41,6 +41,9 @@ public sealed record RunOptions
     /// <summary>Told once the start-up's first scenes have shown (see <see cref="StartupTimeline"/>).</summary>
     public Action? StartupShown { get; init; }
 
+    /// <summary>Told once the run's first frame is on screen.</summary>
+    public Action? FirstFrameShown { get; init; }
+
     /// <summary>Told the GL renderer's name once the window is open.</summary>
     public Action<string>? RendererFound { get; init; }
 

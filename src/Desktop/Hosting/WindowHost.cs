@@ -25,6 +25,9 @@ namespace Brawnix.Desktop.Hosting;
 /// Once the player has sent no input at all for <see cref="IdleAfterSeconds"/> it steps at
 /// <see cref="IdleFrameRate"/> the same way (the gate shows an idle player at most a few changes a
 /// second anyway); the first pointer move or key brings the full rate back on the next step.
+/// A painted frame is flushed at its end and swapped onto the screen at the next step, once that
+/// step's update and draw lists are done (<see cref="DeferredPresent"/>), so a software renderer
+/// draws one frame while the game works out the next.
 /// </summary>
 public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal stop, Func<IFrameRenderer> makeRenderer)
 {
@@ -36,7 +39,9 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         (KeyboardKey.F1, EngineKey.F1), (KeyboardKey.F5, EngineKey.F5), (KeyboardKey.F6, EngineKey.F6), (KeyboardKey.F7, EngineKey.F7), (KeyboardKey.F11, EngineKey.F11), (KeyboardKey.F12, EngineKey.F12),
         (KeyboardKey.Delete, EngineKey.Delete), (KeyboardKey.Home, EngineKey.Home), (KeyboardKey.End, EngineKey.End),
         (KeyboardKey.LeftControl, EngineKey.Control), (KeyboardKey.RightControl, EngineKey.Control),
-        (KeyboardKey.A, EngineKey.A), (KeyboardKey.C, EngineKey.C), (KeyboardKey.V, EngineKey.V), (KeyboardKey.X, EngineKey.X),
+        (KeyboardKey.A, EngineKey.A), (KeyboardKey.C, EngineKey.C), (KeyboardKey.E, EngineKey.E), (KeyboardKey.G, EngineKey.G),
+        (KeyboardKey.O, EngineKey.O), (KeyboardKey.P, EngineKey.P), (KeyboardKey.S, EngineKey.S), (KeyboardKey.T, EngineKey.T),
+        (KeyboardKey.V, EngineKey.V), (KeyboardKey.X, EngineKey.X),
     ];
 
     /// <summary>Steps per second while the window is away in low-power mode.</summary>
@@ -52,6 +57,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
 
     private bool _captureThisFrame;
     private readonly PresentGate _gate = new();
+    private readonly DeferredPresent _present = new();
     private (int, int) _size;
     private bool _presented;
 
@@ -95,7 +101,9 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
     public void Run()
     {
         if (!Raylib.IsWindowReady()) Open(options.Width, options.Height, options.Multisample, options.Startup);
-        if (Multisampling.CurrentRenderer() is { } glRenderer)
+        var glRenderer = Multisampling.CurrentRenderer();
+        _present.Defers = Multisampling.IsSoftware(glRenderer) || Multisampling.SoftwareRequested(Environment.GetEnvironmentVariable);
+        if (glRenderer is not null)
         {
             Log.Info($"window drawn by {glRenderer}, 4x multisampling {(options.Multisample ? "on" : "off")}");
             options.RendererFound?.Invoke(glRenderer);
@@ -153,6 +161,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         }
         finally
         {
+            _present.Present();
             ReportPlacement();
             runtime.Draw = null;
             renderer.Dispose();
@@ -235,10 +244,22 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
 
     private void DrawFrame(IFrameRenderer renderer)
     {
-        var first = PresentedFrames == 0 && options.Startup is not null;
-        if (first) options.Startup!.Mark("update");
+        // The first frame of each start-up scene is timed step by step; the house's steps carry its name.
+        var first = options.Startup is not null && _scenesShown < StartupScenes && runtime.Scenes.PendingSceneName is null
+            && runtime.Scenes.ActiveSceneName != _shownScene;
+        var prefix = first && _scenesShown > 0 ? runtime.Scenes.ActiveSceneName + " " : "";
+        if (first) options.Startup!.Mark(prefix + "update");
         var changed = renderer.BuildFrame(runtime);
-        if (first) options.Startup!.Mark("build");
+        if (first) options.Startup!.Mark(prefix + "build");
+        if (options.Startup is not null && !_routeMarked && _scenesShown > 0 && runtime.Scenes.PendingSceneName is not null)
+        {
+            // The wait is over and routing has chosen the scene: what follows is the house's own start.
+            _routeMarked = true;
+            options.Startup.Mark("routed");
+        }
+        // The frame before was drawn by the rasteriser while this one stepped and built; it shows now,
+        // whether or not this one is painted.
+        _present.Present();
         if (PresentGate.PlayerActed(runtime.Input)) _gate.Input(runtime.Clock.Time);
         var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (size != _size) _gate.Invalidate();
@@ -246,9 +267,9 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         if (!_gate.ShouldPresent(runtime.Clock.Time, options.LowPower(), changed, _captureThisFrame)) return;
         Raylib.BeginDrawing();
         renderer.Draw(runtime);
-        if (first) options.Startup!.Mark("paint");
+        if (first) options.Startup!.Mark(prefix + "paint");
         if (_captureThisFrame && options.Screenshot is { } path) Capture(path);
-        Raylib.EndDrawing();
+        _present.Submit();
         _presented = true;
         _gate.Presented(runtime.Clock.Time);
         PresentedFrames++;
@@ -260,6 +281,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
 
     private string? _shownScene;
     private int _scenesShown;
+    private bool _routeMarked;
 
     private void NoteFirstFrames()
     {
@@ -269,6 +291,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         _shownScene = scene;
         _scenesShown++;
         startup.Mark(scene);
+        if (_scenesShown == 1) options.FirstFrameShown?.Invoke();
         if (_scenesShown < StartupScenes) return;
         Log.Info($"start-up (seconds since the process started): {startup.Line()}");
         options.StartupShown?.Invoke();

@@ -14,6 +14,6 @@ public interface IFrameRenderer : IDisposable
     /// </summary>
     bool BuildFrame(Runtime runtime);
 
-    /// <summary>Paints the lists built by <see cref="BuildFrame"/>, between BeginDrawing and EndDrawing; the frame then counts as presented.</summary>
+    /// <summary>Paints the lists built by <see cref="BuildFrame"/>, between the start and the end of the window's frame; the frame then counts as presented.</summary>
     void Draw(Runtime runtime);
 }

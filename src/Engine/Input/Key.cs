@@ -27,6 +27,12 @@ public enum Key
     Control,
     A,
     C,
+    E,
+    G,
+    O,
+    P,
+    S,
+    T,
     V,
     X,
 }

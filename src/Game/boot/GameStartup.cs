@@ -28,6 +28,7 @@ public static class GameStartup
         Engine.Storage.StoreUpkeep.Attach(runtime);
         SaveFailureTip.install(runtime);
         EscapeKey.install(runtime);
+        HubKeys.install(runtime, PathDefines.SPRITE_PATH + Content.Build.Theme.PrimarySprite);
         // The splash carries the boot object, so it is boot's own scene.
         runtime.Scenes.Register(Scenes.SCENE_WELCOME, WelcomeScene.Build);
         Content.GameContent.Register(runtime);

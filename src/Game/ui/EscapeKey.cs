@@ -48,7 +48,7 @@ internal sealed class EscapeKey : Component
         });
 
     // The shown panel drawn last among those above the hub: the highest layer, then the latest child.
-    private static (EnumUIType Type, SceneObject Object)? frontPanel(UIManager ui)
+    internal static (EnumUIType Type, SceneObject Object)? frontPanel(UIManager ui)
     {
         (EnumUIType, SceneObject)? best = null;
         var bestKey = (int.MinValue, int.MinValue);

@@ -9,7 +9,7 @@ namespace Brawnix.Game.Tests.ui;
 public sealed class EveryPanelTests
 {
     /// <summary>The open parameters each panel is given in play; a panel added later needs a row here only when it takes parameters.</summary>
-    private static readonly Dictionary<EnumUIType, object?[]> ParamsOf = new()
+    internal static readonly Dictionary<EnumUIType, object?[]> ParamsOf = new()
     {
         [EnumUIType.UIConfirm] = ["准备好了吗？", "提示", null, 0, "img_coin", "", ""],
         [EnumUIType.UIChange] = [EquipPart.BOTTOM],
