@@ -7,11 +7,15 @@ namespace Brawnix.Engine.UI;
 /// button is interactable (its own flag and every enclosing canvas group). While held, the
 /// target image is tinted with <see cref="PressedColor"/>; when not interactable, with
 /// <see cref="DisabledColor"/>. The target is the image on the button's own object unless set.
+/// Under a mouse pointer an interactable button is drawn slightly grown
+/// (<see cref="UiEventSystem.HoverGrowth"/>) with its transform untouched, so its layout, its hit
+/// area and any press animation on its scale stay as they are.
 /// </summary>
-public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
 {
     private bool _interactable = true;
     private bool _held;
+    private bool _hovered;
     private Graphic? _target;
 
     public UiEvent OnClick { get; } = new();
@@ -31,6 +35,12 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public bool IsInteractable => _interactable && CanvasGroup.AllowsInteraction(Object);
 
     public bool IsPressed => _held;
+
+    /// <summary>Whether the mouse pointer is over the button.</summary>
+    public bool IsHovered => _hovered;
+
+    /// <summary>Whether the button is drawn in its hover look: hovered and interactable.</summary>
+    public bool IsHighlighted => _hovered && IsInteractable;
 
     public Graphic? TargetGraphic
     {
@@ -61,11 +71,25 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         if (IsInteractable) OnClick.Invoke();
     }
 
+    public void HandlePointerEnter(PointerEventData e)
+    {
+        _hovered = true;
+        ApplyTint();
+    }
+
+    public void HandlePointerExit(PointerEventData e)
+    {
+        _hovered = false;
+        ApplyTint();
+    }
+
     protected override void OnEnable() => ApplyTint();
 
     protected override void OnDisable()
     {
         _held = false;
+        _hovered = false;
+        UiEventSystem.Find(Runtime)?.SetGrown(this, false);
         if (TargetGraphic is { } g) g.StateTint = NormalColor;
     }
 
@@ -74,7 +98,9 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     private void ApplyTint()
     {
-        if (Object is null || TargetGraphic is not { } g) return;
+        if (Object is null) return;
+        UiEventSystem.Find(Runtime)?.SetGrown(this, IsHighlighted);
+        if (TargetGraphic is not { } g) return;
         g.StateTint = !IsInteractable ? DisabledColor : _held ? PressedColor : NormalColor;
     }
 }

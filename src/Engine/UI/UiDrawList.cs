@@ -11,7 +11,8 @@ namespace Brawnix.Engine.UI;
 /// <see cref="RectMask"/> sit between a <see cref="UiDrawKind.ClipPush"/> and a
 /// <see cref="UiDrawKind.ClipPop"/>; every item carries the clip in force, and images and texts
 /// whose rectangle lies wholly outside it are left out. The buffers are kept between frames, so
-/// building the list allocates nothing once it has grown to size.
+/// building the list allocates nothing once it has grown to size. A hovered button's subtree is
+/// drawn grown about its middle (<see cref="UiEventSystem.GrownButtons"/>).
 /// </summary>
 public sealed class UiDrawList
 {
@@ -21,6 +22,7 @@ public sealed class UiDrawList
     private readonly List<Vector2> _scratch = [];
     private ClipRect _clip;
     private bool _clipped;
+    private IReadOnlyList<Button> _grown = [];
 
     public ReadOnlySpan<UiDrawItem> Items => CollectionsMarshal.AsSpan(_items);
 
@@ -41,6 +43,7 @@ public sealed class UiDrawList
         World.Clear();
         _clipped = false;
         if (UiEventSystem.Find(runtime) is not { } system) return;
+        _grown = system.GrownButtons;
         var canvases = system.Canvases;
         for (var i = 0; i < canvases.Count; i++)
             Visit(canvases[i], canvases[i].Object, canvases[i].CanvasToScreenMatrix(), canvases[i].RectTransform.Rect, 1f);
@@ -55,6 +58,7 @@ public sealed class UiDrawList
             if (alpha <= 0f) return;
         }
 
+        if (_grown.Count > 0) toScreen = GrownAbout(obj, rect, toScreen);
         var comps = obj.Components;
         for (var i = 0; i < comps.Count; i++)
         {
@@ -104,6 +108,18 @@ public sealed class UiDrawList
         if (pushed && _items[^1].Kind == UiDrawKind.ClipPush) _items.RemoveAt(_items.Count - 1);
         else if (pushed) _items.Add(new UiDrawItem { Kind = UiDrawKind.ClipPop, Graphic = null!, Clip = outer, Clipped = outerClipped });
         (_clip, _clipped) = (outer, outerClipped);
+    }
+
+    private Matrix3x2 GrownAbout(SceneObject obj, UiRect rect, Matrix3x2 toScreen)
+    {
+        for (var i = 0; i < _grown.Count; i++)
+        {
+            if (!ReferenceEquals(_grown[i].Object, obj)) continue;
+            var middle = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
+            return Matrix3x2.CreateScale(UiEventSystem.HoverGrowth, middle) * toScreen;
+        }
+
+        return toScreen;
     }
 
     private static ClipRect ScreenBox(UiRect r, Matrix3x2 m) =>

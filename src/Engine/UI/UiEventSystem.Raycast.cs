@@ -24,7 +24,7 @@ public sealed partial class UiEventSystem
             var canvas = _ordered[i];
             if (!canvas.IsOnCanvas(screenPoint)) continue;
             var cp = canvas.ScreenToCanvas(screenPoint);
-            if (HitNode(canvas.Object, Matrix3x2.Identity, cp) is { } hit)
+            if (HitNode(canvas.Object, Matrix3x2.Identity, cp, hover: false) is { } hit)
             {
                 canvasPoint = cp;
                 return hit;
@@ -37,7 +37,7 @@ public sealed partial class UiEventSystem
     /// <summary>Whether a window point is over something that takes input.</summary>
     public bool IsPointerOverUi(Vector2 screenPoint) => Raycast(screenPoint) is not null;
 
-    private static SceneObject? HitNode(SceneObject obj, Matrix3x2 localToCanvas, Vector2 cp)
+    private static SceneObject? HitNode(SceneObject obj, Matrix3x2 localToCanvas, Vector2 cp, bool hover)
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyRequested) return null;
         if (obj.GetComponent<CanvasGroup>() is { Enabled: true } g && (g.Alpha <= 0f || !g.BlocksRaycasts)) return null;
@@ -47,10 +47,10 @@ public sealed partial class UiEventSystem
         {
             var child = children[i];
             if (child.Transform is not RectTransform) continue;
-            if (HitNode(child, RectTransform.LocalMatrix(child.Transform) * localToCanvas, cp) is { } hit) return hit;
+            if (HitNode(child, RectTransform.LocalMatrix(child.Transform) * localToCanvas, cp, hover) is { } hit) return hit;
         }
 
-        if (!IsTarget(obj)) return null;
+        if (!IsTarget(obj) && !(hover && HasHoverHandler(obj))) return null;
         return Inside(obj, localToCanvas, cp) ? obj : null;
     }
 

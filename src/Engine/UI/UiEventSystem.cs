@@ -115,5 +115,7 @@ public sealed partial class UiEventSystem
                 case InputEventKind.KeyDown or InputEventKind.KeyUp or InputEventKind.Text: Keyboard(e); break;
             }
         }
+
+        UpdateHover(events);
     }
 }

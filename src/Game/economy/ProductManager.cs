@@ -33,4 +33,23 @@ internal sealed class ProductManager : SingletonMono<ProductManager>
 
     /// <summary>Coins of one tick: <paramref name="proResNum"/> plus <paramref name="totalAdd"/> percent of it, truncated.</summary>
     public static int tickAmount(int proResNum, int totalAdd) => proResNum + proResNum * totalAdd / 100;
+
+    /// <summary>What the next tick is made of, read as the tick reads it; null while the level has no row (nothing is produced).</summary>
+    public static ProductionParts? partsNow()
+    {
+        var level = BaseDataManager.getInstance.level.ToString(CultureInfo.InvariantCulture);
+        var row = ConfigManager.getConfig(ConfigList.LEVEL_CONFIG).findByKey(level);
+        return row == null ? null : ProductionParts.of(LevelTable.pro_resNum.of(row), OrnamentManager.getInstance.totalAdd);
+    }
+}
+
+/// <summary>
+/// One tick's coins in their parts: the level's base, the ornament bonus in percent and the coins
+/// it adds, truncated as the tick truncates it, so <see cref="Base"/> + <see cref="Bonus"/> is the tick.
+/// </summary>
+internal readonly record struct ProductionParts(int Base, int BonusPercent, int Bonus)
+{
+    public int Total => Base + Bonus;
+
+    public static ProductionParts of(int proResNum, int totalAdd) => new(proResNum, totalAdd, ProductManager.tickAmount(proResNum, totalAdd) - proResNum);
 }

@@ -125,6 +125,7 @@ internal sealed class ItemEquip : Component
             refresh();
         });
         Find.onClick(Find.button(Object, Names.btnBuy), () => buy(id, part, resNum));
+        TooltipOwner.attach(Find.child(Object, Names.btnBuy), () => offer is Offer.Short or Offer.ForSale ? TooltipTexts.affordableNow(_price) : null);
         Find.child(Object, Names.btnTry).SetActive(false);
         show(offerNow());
     }

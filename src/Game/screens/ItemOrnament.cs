@@ -74,6 +74,10 @@ internal sealed class ItemOrnament : Component
 
         var btnBuy = Find.button(Object, Names.btnBuy);
         Find.onClick(btnBuy, () => buy(id, resType, price));
+        // Production makes coins only: a diamond price is either in reach now or has no time to wait for.
+        TooltipOwner.attach(btnBuy.Object, () => offer is not (Offer.Short or Offer.ForSale) ? null
+            : _resType == ITEM.ID_RES_COIN ? TooltipTexts.affordableNow(_price)
+            : offer == Offer.ForSale ? "已可购买" : null);
         var previous = (int.Parse(id, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture) - 1).ToString(CultureInfo.InvariantCulture);
         var waiting = ornaments.configField.findByKey(previous) != null && !ornaments.hasOrnament(previous);
         Find.enable(btnBuy, !waiting);

@@ -35,6 +35,7 @@ internal sealed class ResCoin : Component
         {
             isSetUp = true;
             txtCoin = TransformHelper.FindChildByName(Object, Names.txtCoin)!.GetComponent<Text>()!;
+            TooltipOwner.attach(txtCoin.Object, static () => TooltipTexts.exact(BaseDataManager.getInstance.coin, "金币"));
             effects_get_money = TransformHelper.FindChildByName(Object, Names.effects_get_money)!.GetComponent<SkeletonGraphic>()!;
             effects_get_money.SetAnimation(0, SmallEffect, false);
             effects_get_money.Object.SetActive(false);

@@ -46,6 +46,9 @@ internal sealed partial class UIMain : UIBase
         public const string btnSetting = "btnSetting";
     }
 
+    /// <summary>The pill under the counters that says the coins of one production tick.</summary>
+    public const string ProdPill = "bgProd";
+
     private Text txtCoin = null!;
     private Text txtJade = null!;
     private Text txtProdCoin = null!;
@@ -83,6 +86,8 @@ internal sealed partial class UIMain : UIBase
         var btnTask = wire(topLeft, Names.btnTask, EnumUIType.UITask);
         imgTaskRed = child(btnTask, Names.imgRedBall);
         wire(Object, Names.btnSetting, EnumUIType.UISetting);
+
+        attachTooltips(topRight);
 
         effects_get_money.Object.SetActive(false);
         TaskManager.getInstance.showRedBall(false);
@@ -128,6 +133,17 @@ internal sealed partial class UIMain : UIBase
         var amount = p + p * OrnamentManager.getInstance.totalAdd / 100;
         LargeNumText.show(txtProdCoin, amount);
         LargeNumText.show(MoneyNum, amount, "+");
+    }
+
+    // The counters' exact figures, the production's parts and each hub button's key.
+    private void attachTooltips(SceneObject topRight)
+    {
+        TooltipOwner.attach(txtCoin.Object, static () => TooltipTexts.exact(BaseDataManager.getInstance.coin, "金币"));
+        TooltipOwner.attach(txtJade.Object, static () => TooltipTexts.exact(BaseDataManager.getInstance.jade, "钻石"));
+        TooltipOwner.attach(child(topRight, ProdPill), static () =>
+            ProductManager.partsNow() is { } parts ? TooltipTexts.production(parts, PlanManager.getInstance.nowPlan()) : null);
+        foreach (var (button, _, _) in HotKeyTable.Hub)
+            TooltipOwner.attach(child(Object, button), () => TooltipTexts.hubKey(button));
     }
 
     private SceneObject wire(SceneObject parent, string name, EnumUIType opens)
