@@ -70,24 +70,7 @@ public sealed partial class UiEventSystem
         _hovered.AddRange(_hoverNext);
     }
 
-    private SceneObject? HoverRaycast(Vector2 screenPoint, out Vector2 canvasPoint)
-    {
-        EnsureOrder();
-        canvasPoint = default;
-        for (var i = _ordered.Count - 1; i >= 0; i--)
-        {
-            var canvas = _ordered[i];
-            if (!canvas.IsOnCanvas(screenPoint)) continue;
-            var cp = canvas.ScreenToCanvas(screenPoint);
-            if (HitNode(canvas.Object, Matrix3x2.Identity, cp, hover: true) is { } hit)
-            {
-                canvasPoint = cp;
-                return hit;
-            }
-        }
-
-        return null;
-    }
+    private SceneObject? HoverRaycast(Vector2 screenPoint, out Vector2 canvasPoint) => Raycast(screenPoint, hover: true, out canvasPoint);
 
     private static bool HasHoverHandler(SceneObject obj)
     {

@@ -15,7 +15,10 @@ public sealed partial class UiEventSystem
     /// </summary>
     public SceneObject? Raycast(Vector2 screenPoint) => Raycast(screenPoint, out _);
 
-    public SceneObject? Raycast(Vector2 screenPoint, out Vector2 canvasPoint)
+    public SceneObject? Raycast(Vector2 screenPoint, out Vector2 canvasPoint) => Raycast(screenPoint, hover: false, out canvasPoint);
+
+    // Hover also finds objects that take no presses but explain themselves (a counter's text).
+    private SceneObject? Raycast(Vector2 screenPoint, bool hover, out Vector2 canvasPoint)
     {
         EnsureOrder();
         canvasPoint = default;
@@ -24,7 +27,7 @@ public sealed partial class UiEventSystem
             var canvas = _ordered[i];
             if (!canvas.IsOnCanvas(screenPoint)) continue;
             var cp = canvas.ScreenToCanvas(screenPoint);
-            if (HitNode(canvas.Object, Matrix3x2.Identity, cp, hover: false) is { } hit)
+            if (HitNode(canvas.Object, Matrix3x2.Identity, cp, hover) is { } hit)
             {
                 canvasPoint = cp;
                 return hit;
