@@ -70,6 +70,7 @@ public sealed partial class UIOffLine : UIBase
             });
         });
         btnGet = Find.child(Object, Names.btnGet);
+        btnGet.AddComponent<EnterKeyButton>();
         btnGet.SetActive(false);
         Find.onClick(btnGet.GetComponent<Button>()!, () => closeOffLine(false));
 

@@ -23,6 +23,11 @@ internal static class PanelKeys
         Button? found = null;
         var list = new List<SceneObject>();
         Core.TransformHelper.FindChildComponents(panel, typeof(Button), list);
+        // A panel that names its Enter button has that one only, and none while it is hidden.
+        foreach (var obj in list)
+            if (obj.GetComponent<EnterKeyButton>() is not null)
+                return shown(obj) ? obj.GetComponent<Button>() : null;
+
         foreach (var obj in list)
         {
             if (!shown(obj) || obj.GetComponentInParent<UIScrollView>() is not null) continue;
@@ -69,4 +74,12 @@ internal static class PanelKeys
         foreach (var c in obj.Components.ToList())
             if (c is T h && c.IsActiveAndEnabled && !obj.IsDestroyed) call(h);
     }
+}
+
+/// <summary>
+/// Marks the button Enter presses on its panel where the primary look would pick another: the
+/// offline reward's plain claim, since a key press should never start a video the player did not choose.
+/// </summary>
+internal sealed class EnterKeyButton : Component
+{
 }

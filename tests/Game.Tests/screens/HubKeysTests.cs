@@ -87,7 +87,6 @@ public sealed class HubKeysTests : IDisposable
     [InlineData(EnumUIType.UIChange, PanelNames.closeBtn)]
     [InlineData(EnumUIType.UIEnoughTips, "btnAd")]
     [InlineData(EnumUIType.UIResult, "btnBack")]
-    [InlineData(EnumUIType.UIOffLine, "btnAd")]
     [InlineData(EnumUIType.UITarget, "btnStart")]
     [InlineData(EnumUIType.UIOrnament, null)]
     [InlineData(EnumUIType.UIEquip, null)]
@@ -109,6 +108,27 @@ public sealed class HubKeysTests : IDisposable
 
         Press(Key.Enter);
         Assert.Equal(main is null ? [] : [main], pressed);
+    }
+
+    /// <summary>
+    /// The offline reward names its plain claim as Enter's button: Enter starts no video, does
+    /// nothing before the claim shows, and collects once it does.
+    /// </summary>
+    [Fact]
+    public void EnterOnTheOfflineRewardClaimsItOnceTheClaimShowsAndNeverStartsTheVideo()
+    {
+        UIManager.getInstance.OpenUI(EnumUIType.UIOffLine, ui.EveryPanelTests.ParamsOf.GetValueOrDefault(EnumUIType.UIOffLine) ?? []);
+        _game.RunSeconds(1.5);
+        var pressed = new List<string>();
+        var buttons = new List<SceneObject>();
+        TransformHelper.FindChildComponents(ScreenDriver.Panel(EnumUIType.UIOffLine), typeof(Button), buttons);
+        foreach (var obj in buttons) obj.GetComponent<Button>()!.OnClick.AddListener(() => pressed.Add(obj.Name));
+
+        Press(Key.Enter);
+        Assert.Empty(pressed);
+        _game.RunSeconds(Brawnix.Game.Screens.UIOffLine.CollectDelay);
+        Press(Key.Enter);
+        Assert.Equal(["btnGet"], pressed);
     }
 
     [Fact]
