@@ -72,14 +72,14 @@ public sealed class StillPicture(WorldPainter painter) : IDisposable
     /// <summary>Copies the scenery into the bound target, covering it whole, without blending.</summary>
     public void Paint(int width, int height)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
+        Gl.DrawRenderBatchActive();
+        Gl.ColorBlend(false);
         Prims.Recorder?.Blending(false);
         // Render textures are stored upside down: the window's top row is the texture's last.
         Prims.Quad(_target.Texture.Id, Vector2.Zero, new Vector2(width, 0), new Vector2(width, height), new Vector2(0, height),
             new Vector2(0f, 1f), new Vector2(1f, 0f), Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        Gl.DrawRenderBatchActive();
+        Gl.ColorBlend(true);
         Prims.Recorder?.Blending(true);
     }
 
