@@ -19,7 +19,8 @@ namespace FrameBench;
 /// only when the scenery changes, which must not happen while measuring (checked at the end).
 /// Both sides run the game window's loop (<see cref="DeferredPresent"/>): a frame's commands are
 /// flushed at its end and it is swapped onto the screen at the next frame, after that frame's
-/// step and list building on the scene's side, at once on the replay's. So the scene's update and
+/// step, list building and painting ahead (the painters' work written down, see <see cref="RlglScript"/>)
+/// on the scene's side, at once on the replay's. So the scene's update and
 /// building run while the rasteriser's threads draw the frame before, as in the game, and the
 /// replay pays the same flush and swap for each frame with nothing to overlap. The swap left over
 /// at the end of a block falls into the first frame of the next one, on either side alike.
@@ -56,6 +57,7 @@ internal static class Bench
         runtime.Draw = () =>
         {
             renderer.BuildFrame(runtime);
+            renderer.PaintAhead(runtime);
             present.Present();
             Raylib.BeginDrawing();
             renderer.Draw(runtime);

@@ -257,14 +257,17 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
             _routeMarked = true;
             options.Startup.Mark("routed");
         }
-        // The frame before was drawn by the rasteriser while this one stepped and built; it shows now,
-        // whether or not this one is painted.
-        _present.Present();
         if (PresentGate.PlayerActed(runtime.Input)) _gate.Input(runtime.Clock.Time);
         var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (size != _size) _gate.Invalidate();
         _size = size;
-        if (!_gate.ShouldPresent(runtime.Clock.Time, options.LowPower(), changed, _captureThisFrame)) return;
+        var paint = _gate.ShouldPresent(runtime.Clock.Time, options.LowPower(), changed, _captureThisFrame);
+        // The painters' work is done while the rasteriser still draws the frame before, too.
+        if (paint) renderer.PaintAhead(runtime);
+        // The frame before was drawn by the rasteriser while this one stepped and built; it shows now,
+        // whether or not this one is painted.
+        _present.Present();
+        if (!paint) return;
         Raylib.BeginDrawing();
         renderer.Draw(runtime);
         if (first) options.Startup!.Mark(prefix + "paint");

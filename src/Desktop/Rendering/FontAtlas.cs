@@ -78,6 +78,9 @@ public sealed unsafe class FontAtlas : IDisposable
 
     public GlyphSet Glyphs { get; }
 
+    /// <summary>Whether texts are drawn glyph by glyph as quads (not by raylib's own text drawing, the fallback without a font file).</summary>
+    public bool DrawsGlyphQuads => _ttf is not null;
+
     /// <summary>Counts changes of atlases already drawn from: the metrics' atlas rebuilt, a step's atlas rebuilt or let go.</summary>
     public int Version { get; private set; }
 

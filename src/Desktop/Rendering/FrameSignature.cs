@@ -76,7 +76,10 @@ public sealed class FrameSignature
                 Text(image.Sprite?.Path);
                 break;
             case Text text:
-                Put((text.FontSize, text.EffectiveFontSize, text.LineHeight));
+                // Apart, not as one tuple of three: a tuple is padded, and its padding is whatever the stack held.
+                Put(text.FontSize);
+                Put(text.EffectiveFontSize);
+                Put(text.LineHeight);
                 var segments = text.GetSegments();
                 for (var i = 0; i < segments.Count; i++)
                 {

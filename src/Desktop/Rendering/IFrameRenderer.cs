@@ -14,6 +14,15 @@ public interface IFrameRenderer : IDisposable
     /// </summary>
     bool BuildFrame(Runtime runtime);
 
+    /// <summary>
+    /// Optional, between <see cref="BuildFrame"/> and the swap of the frame before, for a frame
+    /// that will be painted: does the painters' work while the rasteriser is still busy, so that
+    /// <see cref="Draw"/> has only to send it.
+    /// </summary>
+    void PaintAhead(Runtime runtime)
+    {
+    }
+
     /// <summary>Paints the lists built by <see cref="BuildFrame"/>, between the start and the end of the window's frame; the frame then counts as presented.</summary>
     void Draw(Runtime runtime);
 }

@@ -17,6 +17,9 @@ public static class Prims
     /// <summary>Told every quad sent, when set (see <see cref="IDrawRecorder"/>); null while playing.</summary>
     public static IDrawRecorder? Recorder { get; set; }
 
+    /// <summary>While set, the rlgl calls are written into it instead of being made (see <see cref="RlglScript"/>).</summary>
+    public static RlglScript? Ahead { get; set; }
+
     public static Color ToRaylib(EngineColor c) =>
         new((byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f),
             (byte)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.A, 0f, 1f) * 255f + 0.5f));
@@ -25,20 +28,20 @@ public static class Prims
     public static void Quad(uint textureId, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector2 uv0, Vector2 uv1, Color color)
     {
         QuadCount++;
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(textureId == 0 ? Rlgl.GetTextureIdDefault() : textureId);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(uv0.X, uv0.Y);
-        Rlgl.Vertex2f(tl.X, tl.Y);
-        Rlgl.TexCoord2f(uv0.X, uv1.Y);
-        Rlgl.Vertex2f(bl.X, bl.Y);
-        Rlgl.TexCoord2f(uv1.X, uv1.Y);
-        Rlgl.Vertex2f(br.X, br.Y);
-        Rlgl.TexCoord2f(uv1.X, uv0.Y);
-        Rlgl.Vertex2f(tr.X, tr.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Gl.CheckRenderBatchLimit(4);
+        Gl.SetTexture(textureId == 0 ? Rlgl.GetTextureIdDefault() : textureId);
+        Gl.Begin(DrawMode.Quads);
+        Gl.Color4ub(color.R, color.G, color.B, color.A);
+        Gl.TexCoord2f(uv0.X, uv0.Y);
+        Gl.Vertex2f(tl.X, tl.Y);
+        Gl.TexCoord2f(uv0.X, uv1.Y);
+        Gl.Vertex2f(bl.X, bl.Y);
+        Gl.TexCoord2f(uv1.X, uv1.Y);
+        Gl.Vertex2f(br.X, br.Y);
+        Gl.TexCoord2f(uv1.X, uv0.Y);
+        Gl.Vertex2f(tr.X, tr.Y);
+        Gl.End();
+        Gl.SetTexture(0);
         Recorder?.Quad(new DrawnQuad(Bound(textureId), tl, bl, br, tr, uv0, new Vector2(uv0.X, uv1.Y), uv1, new Vector2(uv1.X, uv0.Y), color, Joined: false));
     }
 
@@ -49,27 +52,27 @@ public static class Prims
     public static void Fan(uint textureId, IReadOnlyList<Vector2> points, IReadOnlyList<Vector2> uvs, int start, int count, Color color)
     {
         if (count < 3) return;
-        Rlgl.CheckRenderBatchLimit(4 * (count - 2));
-        Rlgl.SetTexture(textureId == 0 ? Rlgl.GetTextureIdDefault() : textureId);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Gl.CheckRenderBatchLimit(4 * (count - 2));
+        Gl.SetTexture(textureId == 0 ? Rlgl.GetTextureIdDefault() : textureId);
+        Gl.Begin(DrawMode.Quads);
+        Gl.Color4ub(color.R, color.G, color.B, color.A);
         var c = points[start];
         var cuv = uvs[start];
         for (var i = start + 1; i < start + count - 1; i++)
         {
             QuadCount++;
-            Rlgl.TexCoord2f(cuv.X, cuv.Y);
-            Rlgl.Vertex2f(c.X, c.Y);
-            Rlgl.TexCoord2f(uvs[i].X, uvs[i].Y);
-            Rlgl.Vertex2f(points[i].X, points[i].Y);
-            Rlgl.TexCoord2f(uvs[i + 1].X, uvs[i + 1].Y);
-            Rlgl.Vertex2f(points[i + 1].X, points[i + 1].Y);
-            Rlgl.Vertex2f(points[i + 1].X, points[i + 1].Y);
+            Gl.TexCoord2f(cuv.X, cuv.Y);
+            Gl.Vertex2f(c.X, c.Y);
+            Gl.TexCoord2f(uvs[i].X, uvs[i].Y);
+            Gl.Vertex2f(points[i].X, points[i].Y);
+            Gl.TexCoord2f(uvs[i + 1].X, uvs[i + 1].Y);
+            Gl.Vertex2f(points[i + 1].X, points[i + 1].Y);
+            Gl.Vertex2f(points[i + 1].X, points[i + 1].Y);
             Recorder?.Quad(new DrawnQuad(Bound(textureId), c, points[i], points[i + 1], points[i + 1], cuv, uvs[i], uvs[i + 1], uvs[i + 1], color, Joined: i > start + 1));
         }
 
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Gl.End();
+        Gl.SetTexture(0);
     }
 
     /// <summary>
@@ -81,28 +84,28 @@ public static class Prims
     {
         if (radius <= 0.25f) return;
         var segments = Math.Clamp((int)(radius * 0.9f) & ~1, 12, 48);
-        Rlgl.CheckRenderBatchLimit(2 * segments);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(0.5f, 0.5f);
+        Gl.CheckRenderBatchLimit(2 * segments);
+        Gl.SetTexture(Rlgl.GetTextureIdDefault());
+        Gl.Begin(DrawMode.Quads);
+        Gl.Color4ub(color.R, color.G, color.B, color.A);
+        Gl.TexCoord2f(0.5f, 0.5f);
         var step = MathF.Tau / segments;
         var rim = UnitCircle(segments);
         for (var k = 0; k < segments; k += 2)
         {
             QuadCount++;
-            Rlgl.Vertex2f(centre.X, centre.Y);
+            Gl.Vertex2f(centre.X, centre.Y);
             for (var j = 0; j < 3; j++)
             {
                 var (sin, cos) = rim[k + j];
-                Rlgl.Vertex2f(centre.X + cos * radius, centre.Y + sin * radius);
+                Gl.Vertex2f(centre.X + cos * radius, centre.Y + sin * radius);
             }
 
             Recorder?.Quad(DiscQuad(centre, radius, k, step, color));
         }
 
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Gl.End();
+        Gl.SetTexture(0);
     }
 
     /// <summary>A ring between two radii, as quads.</summary>
@@ -110,27 +113,27 @@ public static class Prims
     {
         if (outer <= inner) return;
         var segments = Math.Clamp((int)(outer * 0.9f), 16, 64);
-        Rlgl.CheckRenderBatchLimit(4 * segments);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(0.5f, 0.5f);
+        Gl.CheckRenderBatchLimit(4 * segments);
+        Gl.SetTexture(Rlgl.GetTextureIdDefault());
+        Gl.Begin(DrawMode.Quads);
+        Gl.Color4ub(color.R, color.G, color.B, color.A);
+        Gl.TexCoord2f(0.5f, 0.5f);
         var rim = UnitCircle(segments);
         for (var k = 0; k < segments; k++)
         {
             QuadCount++;
             var (s0, c0) = rim[k];
             var (s1, c1) = rim[k + 1];
-            Rlgl.Vertex2f(centre.X + c0 * inner, centre.Y + s0 * inner);
-            Rlgl.Vertex2f(centre.X + c0 * outer, centre.Y + s0 * outer);
-            Rlgl.Vertex2f(centre.X + c1 * outer, centre.Y + s1 * outer);
-            Rlgl.Vertex2f(centre.X + c1 * inner, centre.Y + s1 * inner);
+            Gl.Vertex2f(centre.X + c0 * inner, centre.Y + s0 * inner);
+            Gl.Vertex2f(centre.X + c0 * outer, centre.Y + s0 * outer);
+            Gl.Vertex2f(centre.X + c1 * outer, centre.Y + s1 * outer);
+            Gl.Vertex2f(centre.X + c1 * inner, centre.Y + s1 * inner);
             Recorder?.Quad(new DrawnQuad(Rlgl.GetTextureIdDefault(), centre + new Vector2(c0, s0) * inner, centre + new Vector2(c0, s0) * outer,
                 centre + new Vector2(c1, s1) * outer, centre + new Vector2(c1, s1) * inner, MiddleUv, MiddleUv, MiddleUv, MiddleUv, color, Joined: k > 0));
         }
 
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Gl.End();
+        Gl.SetTexture(0);
     }
 
     private static readonly Vector2 MiddleUv = new(0.5f, 0.5f);
@@ -191,11 +194,11 @@ public static class Prims
         var segments = Math.Clamp((int)(r * 0.9f) & ~1, 12, 48);
         var rim = UnitCircle(segments);
         var half = segments / 2;
-        Rlgl.CheckRenderBatchLimit(2 * half + 4);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(0.5f, 0.5f);
+        Gl.CheckRenderBatchLimit(2 * half + 4);
+        Gl.SetTexture(Rlgl.GetTextureIdDefault());
+        Gl.Begin(DrawMode.Quads);
+        Gl.Color4ub(color.R, color.G, color.B, color.A);
+        Gl.TexCoord2f(0.5f, 0.5f);
         Vector2 At(int i)
         {
             var (sin, cos) = rim[Math.Min(i, half)];
@@ -208,14 +211,88 @@ public static class Prims
             var p0 = At(k);
             var p1 = At(k + 1);
             var p2 = At(k + 2);
-            Rlgl.Vertex2f(centre.X, centre.Y);
-            Rlgl.Vertex2f(p0.X, p0.Y);
-            Rlgl.Vertex2f(p1.X, p1.Y);
-            Rlgl.Vertex2f(p2.X, p2.Y);
+            Gl.Vertex2f(centre.X, centre.Y);
+            Gl.Vertex2f(p0.X, p0.Y);
+            Gl.Vertex2f(p1.X, p1.Y);
+            Gl.Vertex2f(p2.X, p2.Y);
             Recorder?.Quad(new DrawnQuad(Rlgl.GetTextureIdDefault(), centre, p0, p1, p2, MiddleUv, MiddleUv, MiddleUv, MiddleUv, color, Joined: k > 0));
         }
 
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Gl.End();
+        Gl.SetTexture(0);
+    }
+}
+
+/// <summary>
+/// The rlgl calls the painters make, sent at once, or written into <see cref="Prims.Ahead"/>
+/// while one is set, to be made later in the same order.
+/// </summary>
+internal static class Gl
+{
+    public static void CheckRenderBatchLimit(int vertices)
+    {
+        if (Prims.Ahead is { } s) s.CheckRenderBatchLimit(vertices);
+        else Rlgl.CheckRenderBatchLimit(vertices);
+    }
+
+    public static void SetTexture(uint id)
+    {
+        if (Prims.Ahead is { } s) s.SetTexture(id);
+        else Rlgl.SetTexture(id);
+    }
+
+    public static void Begin(DrawMode mode)
+    {
+        if (Prims.Ahead is { } s) s.Begin(mode);
+        else Rlgl.Begin(mode);
+    }
+
+    public static void Color4ub(byte r, byte g, byte b, byte a)
+    {
+        if (Prims.Ahead is { } s) s.Color4ub(r, g, b, a);
+        else Rlgl.Color4ub(r, g, b, a);
+    }
+
+    public static void TexCoord2f(float u, float v)
+    {
+        if (Prims.Ahead is { } s) s.TexCoord2f(u, v);
+        else Rlgl.TexCoord2f(u, v);
+    }
+
+    public static void Vertex2f(float x, float y)
+    {
+        if (Prims.Ahead is { } s) s.Vertex2f(x, y);
+        else Rlgl.Vertex2f(x, y);
+    }
+
+    public static void End()
+    {
+        if (Prims.Ahead is { } s) s.End();
+        else Rlgl.End();
+    }
+
+    public static void BeginScissorMode(int x, int y, int width, int height)
+    {
+        if (Prims.Ahead is { } s) s.BeginScissorMode(x, y, width, height);
+        else Raylib.BeginScissorMode(x, y, width, height);
+    }
+
+    public static void EndScissorMode()
+    {
+        if (Prims.Ahead is { } s) s.EndScissorMode();
+        else Raylib.EndScissorMode();
+    }
+
+    public static void DrawRenderBatchActive()
+    {
+        if (Prims.Ahead is { } s) s.DrawRenderBatchActive();
+        else Rlgl.DrawRenderBatchActive();
+    }
+
+    public static void ColorBlend(bool on)
+    {
+        if (Prims.Ahead is { } s) s.ColorBlend(on);
+        else if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
     }
 }

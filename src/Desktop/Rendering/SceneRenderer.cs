@@ -23,6 +23,10 @@ namespace Brawnix.Desktop.Rendering;
 /// The scenery at the back of the world (<see cref="StillLayer"/>: a room's pictures, its
 /// furniture) is kept drawn in a texture of the window's size (<see cref="StillPicture"/>) and
 /// copied in as one opaque quad, redrawn only when what it shows changes.
+/// A frame that will be painted can be painted ahead (<see cref="PaintAhead"/>), before the frame
+/// before is swapped: the painters' calls are written into a <see cref="RlglScript"/> while the
+/// software rasteriser still draws, and <see cref="Draw"/> only sends them. A frame not painted
+/// ahead is painted in <see cref="Draw"/> itself; either way it is the same calls in the same order.
 /// </summary>
 public sealed class SceneRenderer : IFrameRenderer
 {
@@ -88,12 +92,60 @@ public sealed class SceneRenderer : IFrameRenderer
         return !_signature.SameAsPresented;
     }
 
+    public void PaintAhead(Runtime runtime)
+    {
+        _ahead = false;
+        // Raylib's own text drawing (no font file) cannot be written down.
+        if (!_font.DrawsGlyphQuads) return;
+        var frame = Frame(runtime);
+        Prims.QuadCount = 0;
+        Prims.Recorder?.Clear(frame.Background);
+        _script.Clear();
+        Prims.Ahead = _script;
+        try
+        {
+            Paint(frame);
+        }
+        finally
+        {
+            Prims.Ahead = null;
+        }
+
+        _frameAhead = frame;
+        _ahead = true;
+    }
+
     public void Draw(Runtime runtime)
     {
-        Prims.QuadCount = 0;
+        // Painted ahead, only the written calls are left to make, inside the same framing.
+        var ahead = _ahead;
+        _ahead = false;
+        var frame = ahead ? _frameAhead : Frame(runtime);
+        if (!ahead) Prims.QuadCount = 0;
+        if (frame.Bars) BeginOffscreen(frame.Width, frame.Height);
+        Raylib.ClearBackground(frame.Background);
+        if (!ahead) Prims.Recorder?.Clear(frame.Background);
+        Rlgl.DisableBackfaceCulling();
+        if (ahead) _script.Play();
+        else Paint(frame);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        if (frame.Bars) ComposeWithBlurredBars(frame.Width, frame.Height, frame.Area);
+        LastFrameCounts = (Prims.QuadCount, _uiPainter.TextRunCount);
+        _signature.MarkPresented();
+    }
+
+    private readonly RlglScript _script = new();
+    private bool _ahead;
+    private FrameLayout _frameAhead;
+
+    /// <summary>What a frame is drawn into: the window's size, the canvas's place and side bars, the background, the still scenery's primitives.</summary>
+    private readonly record struct FrameLayout(int Width, int Height, Rectangle Area, bool Bars, Raylib_cs.Color Background, int Still);
+
+    private FrameLayout Frame(Runtime runtime)
+    {
         var width = (int)runtime.FrameInputs.ScreenWidth;
         var height = (int)runtime.FrameInputs.ScreenHeight;
-
         var canvas = UiEventSystem.Find(runtime)?.Canvases is [var first, ..] ? first : null;
         var area = canvas is null ? default : CanvasArea(width, height, canvas);
         var bars = canvas is not null && (area.X >= 0.5f || area.Y >= 0.5f) && width >= 8 && height >= 8;
@@ -101,18 +153,15 @@ public sealed class SceneRenderer : IFrameRenderer
         var background = camera is null ? NoCamera : Prims.ToRaylib(camera.BackgroundColor.WithAlpha(1f));
         // Drawn into its own texture before the frame's target is bound: render textures do not nest.
         var still = _still.Prepare(_world, width, height, background);
-        if (bars) BeginOffscreen(width, height);
-        Raylib.ClearBackground(background);
-        Prims.Recorder?.Clear(background);
-        Rlgl.DisableBackfaceCulling();
-        if (still > 0) _still.Paint(width, height);
-        _worldPainter.Play(_world, still, _world.Count - still);
+        return new FrameLayout(width, height, area, bars, background, still);
+    }
+
+    // The painters' part of a frame, from the still scenery's copy to the last UI item.
+    private void Paint(in FrameLayout frame)
+    {
+        if (frame.Still > 0) _still.Paint(frame.Width, frame.Height);
+        _worldPainter.Play(_world, frame.Still, _world.Count - frame.Still);
         _uiPainter.Draw(_ui);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        if (bars) ComposeWithBlurredBars(width, height, area);
-        LastFrameCounts = (Prims.QuadCount, _uiPainter.TextRunCount);
-        _signature.MarkPresented();
     }
 
     public void Dispose()

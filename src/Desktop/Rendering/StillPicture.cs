@@ -72,14 +72,14 @@ public sealed class StillPicture(WorldPainter painter) : IDisposable
     /// <summary>Copies the scenery into the bound target, covering it whole, without blending.</summary>
     public void Paint(int width, int height)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
+        Gl.DrawRenderBatchActive();
+        Gl.ColorBlend(false);
         Prims.Recorder?.Blending(false);
         // Render textures are stored upside down: the window's top row is the texture's last.
         Prims.Quad(_target.Texture.Id, Vector2.Zero, new Vector2(width, 0), new Vector2(width, height), new Vector2(0, height),
             new Vector2(0f, 1f), new Vector2(1f, 0f), Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        Gl.DrawRenderBatchActive();
+        Gl.ColorBlend(true);
         Prims.Recorder?.Blending(true);
     }
 
@@ -99,11 +99,22 @@ public sealed class StillPicture(WorldPainter painter) : IDisposable
     private void Sign(ReadOnlySpan<WorldDrawItem> items, int width, int height, Color background)
     {
         _wantedLength = 0;
-        Put((width, height, background));
+        // Field by field, never as a tuple: a tuple is padded, and its padding is whatever the stack held.
+        Put(width);
+        Put(height);
+        Put(background);
         foreach (ref readonly var d in items)
         {
-            Put((d.Kind, d.P0, d.P1, d.P2, d.P3));
-            Put((d.R0, d.R1, d.UvMin, d.UvMax, d.Color));
+            Put(d.Kind);
+            Put(d.P0);
+            Put(d.P1);
+            Put(d.P2);
+            Put(d.P3);
+            Put(d.R0);
+            Put(d.R1);
+            Put(d.UvMin);
+            Put(d.UvMax);
+            Put(d.Color);
             var path = d.Sprite?.Path;
             Put(path?.Length ?? -1);
             if (path is not null) Bytes(System.Runtime.InteropServices.MemoryMarshal.AsBytes(path.AsSpan()));

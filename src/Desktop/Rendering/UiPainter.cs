@@ -83,7 +83,7 @@ public sealed class UiPainter
         var y = (int)MathF.Floor(c.Top);
         // Raylib flushes the batch when the scissor changes, so what came before keeps the old clip.
         var (w, h) = (Math.Max(0, (int)MathF.Ceiling(c.Right) - x), Math.Max(0, (int)MathF.Ceiling(c.Bottom) - y));
-        Raylib.BeginScissorMode(x, y, w, h);
+        Gl.BeginScissorMode(x, y, w, h);
         Prims.Recorder?.Scissor(x, y, w, h);
         _scissored = true;
     }
@@ -91,7 +91,7 @@ public sealed class UiPainter
     private void EndScissor()
     {
         if (!_scissored) return;
-        Raylib.EndScissorMode();
+        Gl.EndScissorMode();
         Prims.Recorder?.EndScissor();
         _scissored = false;
     }
