@@ -19,12 +19,7 @@ public sealed class HubClearanceTests : IDisposable
 
     private GameFixture Furnished(int house, int width, int height)
     {
-        ShippedConfig.Install();
-        var ids = ConfigManager.getConfig(ConfigList.ORNAMENT_CONFIG).datas.Keys.ToList();
-        TestSession.ForgetConfig();
-        _game = EconomyGame.Create();
-        _game.Seed("ORNAMENT_SAVE_DATA", "{\"scene\":" + house + ",\"dicOrnament\":{" + string.Join(",", ids.Select(id => "\"" + id + "\":1")) + "}}");
-        _game.InHouse();
+        _game = FurnishedHouse.Start(house);
         _game.Runtime.FrameInputs.SetScreenSize(width, height);
         _game.RunFrames(2);
         return _game;

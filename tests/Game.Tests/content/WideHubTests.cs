@@ -24,12 +24,7 @@ public sealed class WideHubTests : IDisposable
 
     private GameFixture House(int house, int width, int height)
     {
-        ShippedConfig.Install();
-        var ids = ConfigManager.getConfig(ConfigList.ORNAMENT_CONFIG).datas.Keys.ToList();
-        TestSession.ForgetConfig();
-        _game = EconomyGame.Create();
-        _game.Seed("ORNAMENT_SAVE_DATA", "{\"scene\":" + house + ",\"dicOrnament\":{" + string.Join(",", ids.Select(id => "\"" + id + "\":1")) + "}}");
-        _game.InHouse();
+        _game = FurnishedHouse.Start(house);
         Resize(width, height);
         return _game;
     }
