@@ -13,11 +13,9 @@ public static class MiscTables
 
     public static Table Language()
     {
-        var t = new Table("language_config", "id", "content");
-        t.Add("LANG_GET", "LANG_GET", "获得");
-        t.Add("LANG_1", "LANG_1", "金币");
-        t.Add("LANG_2", "LANG_2", "钻石");
-        t.Add("LANG_3", "LANG_3", "体力");
+        // "content" is the Chinese the game shows by default; "en" the same text in English.
+        var t = new Table("language_config", "id", "content", "en");
+        foreach (var row in Texts.AllTexts.Rows) t.Add(row.Id, row.Id, row.Zh, row.En);
         return t;
     }
 }

@@ -61,4 +61,49 @@ public sealed partial class Text
         TextWrapper.Wrap(_display, size, width, m, _trial);
         return _trial.Count * size * perUnit;
     }
+
+    private (float Width, float Height, float Size, ITextMeasurer? M) _shrunkKey;
+    private float _shrunkSize;
+    private bool _shrunkValid;
+
+    // The largest size up to size at which the text fits its box, on one line as wide as the box
+    // or wrapped as tall as it; a box fitted to its text, or one not laid out yet, leaves it as it is.
+    private float ShrunkSize(float size)
+    {
+        if (Object.GetComponent<ContentSizeFitter>() is not null) return size;
+        var rect = RectTransform.Rect;
+        if (rect.Width <= 0f || rect.Height <= 0f) return size;
+        var m = Measurer;
+        var key = (rect.Width, rect.Height, size, m);
+        if (_shrunkValid && _shrunkKey == key) return _shrunkSize;
+        _shrunkKey = key;
+        _shrunkValid = true;
+        _shrunkSize = size;
+        EnsureRuns();
+        if (_display.Length == 0 || size <= 0f) return size;
+        var perUnit = m.LineHeight(_fontSize) * _lineSpacing / _fontSize;
+        var width = _wrap ? rect.Width : float.PositiveInfinity;
+        if (Fits(size, rect, width, m, perUnit)) return size;
+        var low = _fontSize * MinShrink;
+        if (low >= size) return size;
+        var high = size;
+        for (var i = 0; i < 8; i++)
+        {
+            var mid = (low + high) / 2f;
+            if (Fits(mid, rect, width, m, perUnit)) low = mid;
+            else high = mid;
+        }
+
+        _shrunkSize = low;
+        return low;
+    }
+
+    private bool Fits(float size, UiRect rect, float width, ITextMeasurer m, float perUnit)
+    {
+        TextWrapper.Wrap(_display, size, width, m, _trial);
+        if (_trial.Count * size * perUnit > rect.Height + 0.5f) return false;
+        foreach (var line in _trial)
+            if (line.Width > rect.Width + 0.5f) return false;
+        return true;
+    }
 }

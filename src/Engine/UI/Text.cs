@@ -21,6 +21,7 @@ public sealed partial class Text : Graphic, ILayoutElement
     private float _fontSize = 24f;
     private bool _richText = true;
     private bool _wrap = true;
+    private bool _shrinkToFit;
     private float _lineSpacing = 1f;
     private string _display = "";
     private bool _runsValid;
@@ -62,6 +63,20 @@ public sealed partial class Text : Graphic, ILayoutElement
         set { if (_wrap != value) { _wrap = value; Invalidate(); } }
     }
 
+    /// <summary>
+    /// A text too long for its box at its size is drawn smaller, as far as it then fits, but never
+    /// below <see cref="MinShrink"/> of its size (nor below its canvas's text floor); a text that
+    /// fits is untouched. Off, a long text overflows as it comes.
+    /// </summary>
+    public bool ShrinkToFit
+    {
+        get => _shrinkToFit;
+        set { if (_shrinkToFit != value) { _shrinkToFit = value; Invalidate(); } }
+    }
+
+    /// <summary>The smallest share of its own size a text shrinks to under <see cref="ShrinkToFit"/>.</summary>
+    public const float MinShrink = 0.6f;
+
     /// <summary>Multiplies the font's line height.</summary>
     public float LineSpacing
     {
@@ -81,6 +96,7 @@ public sealed partial class Text : Graphic, ILayoutElement
         {
             var floor = FloorSize(out var textScale);
             var size = textScale > 1f ? ScaledSize(textScale) : _fontSize;
+            if (_shrinkToFit) size = ShrunkSize(size);
             return floor > size ? floor : size;
         }
     }
@@ -192,6 +208,7 @@ public sealed partial class Text : Graphic, ILayoutElement
         _linesValid = false;
         _segmentsValid = false;
         _scaledValid = false;
+        _shrunkValid = false;
         LayoutSystem.MarkChanged();
     }
 

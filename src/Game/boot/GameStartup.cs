@@ -73,6 +73,7 @@ public static class GameStartup
         GmInf.exportSave = () => Engine.Storage.SaveFile.ToText(SaveHistory.withoutSecret(runtime.Store.Entries()));
         ConfigManager.textLoader = path => runtime.Resources.LoadText(path);
         LanguageBase.setInt = (key, value) => runtime.Store.SetInt(key, value);
+        LanguageBase.getInt = key => runtime.Store.GetInt(key);
         SaveBackup.folder = options.SaveFiles;
         SaveHistory.backups = options.Backups;
         SaveHistory.recordCheck = SaveRecordCheck.Problem;

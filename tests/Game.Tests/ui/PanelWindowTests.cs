@@ -3,6 +3,7 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.Storage;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Core;
+using Brawnix.Game.Data;
 using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Tests.ui;
@@ -119,12 +120,59 @@ public sealed class PanelWindowTests : IDisposable
         Assert.True(texts.Count(t => t.Grown > 1.05f) * 4 >= texts.Count * 3, $"{type} at {width} x {height}, {textSize} %: fewer than three in four texts grew: {report}");
     }
 
-    private void Check(EnumUIType type, int width, int height, int textSize)
+    /// <summary>Every panel and the hub in both languages, in both window shapes.</summary>
+    public static TheoryData<EnumUIType, int, int, int> LanguageCases()
+    {
+        var data = new TheoryData<EnumUIType, int, int, int>();
+        foreach (var type in Panels.Select(p => p.Type).Prepend(EnumUIType.UIMain))
+            foreach (var (w, h) in new[] { (540, 960), (1280, 720) })
+                foreach (var language in LanguageBase.offered)
+                    data.Add(type, w, h, language);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LanguageCases))]
+    public void InEitherLanguageEveryTextFitsItsBoxAndThePanelStillHolds(EnumUIType type, int width, int height, int language)
+    {
+        var drawn = Check(type, width, height, 100, language);
+        var where = $"{type} at {width} x {height} in {LanguageChoice.nameOf(language)}";
+        var panel = ScreenDriver.Panel(type);
+        foreach (var (obj, text, _, ink) in drawn)
+        {
+            if (text == null) continue;
+            var own = Own(text);
+            // Ink a pixel past the box is the font's own overhang, not an overflow a player sees.
+            Assert.True(ink.Left >= own.Left - 1.5f && ink.Right <= own.Right + 1.5f && ink.Top >= own.Top - 1.5f && ink.Bottom <= own.Bottom + 1.5f,
+                $"{where}: \"{text.Content}\" ({Path(obj, panel)}) is drawn over {ink}, past its box {own}");
+            if (language == LanguageBase.ENGLISH)
+                Assert.False(System.Text.RegularExpressions.Regex.IsMatch(text.DisplayText, @"[\u4e00-\u9fff]"), $"{where}: \"{text.Content}\" ({Path(obj, panel)}) is still Chinese");
+        }
+    }
+
+    // A text's own rectangle on the window.
+    private ClipRect Own(Text text)
+    {
+        var list = new UiDrawList();
+        list.Build(_game!.Runtime);
+        foreach (ref readonly var item in list.Items)
+            if (item.Graphic == text)
+            {
+                var r = text.RectTransform.Rect;
+                return ClipRect.Around(
+                    Vector2.Transform(new Vector2(r.X, r.Y), item.LocalToScreen), Vector2.Transform(new Vector2(r.XMax, r.Y), item.LocalToScreen),
+                    Vector2.Transform(new Vector2(r.XMax, r.YMax), item.LocalToScreen), Vector2.Transform(new Vector2(r.X, r.YMax), item.LocalToScreen));
+            }
+
+        throw new InvalidOperationException(text.Object.Name + " is not drawn");
+    }
+
+    private List<(SceneObject Obj, Text? Text, float Pixels, ClipRect Box)> Check(EnumUIType type, int width, int height, int textSize, int language = LanguageBase.CHINESE)
     {
         var floor = Windows.Single(w => w.Width == width && w.Height == height).SmallestText;
-        var panel = Open(type, width, height, textSize);
+        var panel = Open(type, width, height, textSize, language);
         var drawn = Drawn(panel);
-        var where = $"{type} at {width} x {height}" + (textSize == 100 ? "" : $", text at {textSize} %");
+        var where = $"{type} at {width} x {height}" + (textSize == 100 ? "" : $", text at {textSize} %") + (language == LanguageBase.CHINESE ? "" : " in English");
 
         var texts = drawn.Where(d => d.Text != null).ToList();
         Assert.True(texts.Count >= 3, $"{where}: only {texts.Count} texts drawn");
@@ -150,6 +198,7 @@ public sealed class PanelWindowTests : IDisposable
             for (var j = i + 1; j < buttons.Count; j++)
                 if (Overlap(buttons[i].Box, buttons[j].Box) && !Nested(buttons[i].Obj, buttons[j].Obj))
                     Assert.Fail($"{where}: the buttons {Path(buttons[i].Obj, panel)} {buttons[i].Box} and {Path(buttons[j].Obj, panel)} {buttons[j].Box} overlap");
+        return drawn;
     }
 
     [Fact]
@@ -197,10 +246,11 @@ public sealed class PanelWindowTests : IDisposable
         Assert.Equal(view.maxScrollOffset, view.scrollOffset, 1f);
     }
 
-    private SceneObject Open(EnumUIType type, int width, int height, int textSize = 100)
+    private SceneObject Open(EnumUIType type, int width, int height, int textSize = 100, int language = LanguageBase.CHINESE)
     {
         _game = EconomyGame.Create();
         _game.Settings.TextSize = textSize;
+        if (language != LanguageBase.CHINESE) _game.Store.SetInt("Language", language);
         if (Filled.TryGetValue(type, out var fill)) fill(_game, _dir.Path);
         _game.Runtime.FrameInputs.SetScreenSize(width, height);
         _game.InHouse();

@@ -23,6 +23,9 @@ internal class TextNode(string name, string text = "") : Node(name)
 
     public bool Shadow { get; init; }
 
+    /// <summary>Draws a text too long for its box smaller until it fits (a longer language's words, a larger number).</summary>
+    public bool Shrink { get; init; } = true;
+
     // The shadow made by the build in progress, wired once the text exists.
     private SceneObject? pendingShadow;
 
@@ -33,7 +36,7 @@ internal class TextNode(string name, string text = "") : Node(name)
         pendingShadow = new TextNode(Name + "Shadow")
         {
             Position = Position, Size = Size, Anchor = Anchor, AnchorMin = AnchorMin, AnchorMax = AnchorMax, Pivot = Pivot,
-            FontSize = FontSize, Color = Theme.Shadow, Align = Align, Wrap = Wrap,
+            FontSize = FontSize, Color = Theme.Shadow, Align = Align, Wrap = Wrap, Shrink = Shrink,
             IgnoreLayout = parent.GetComponent<LayoutGroup>() != null,
         }.BuildUnder(parent);
         return base.Create(parent);
@@ -47,6 +50,7 @@ internal class TextNode(string name, string text = "") : Node(name)
         label.Color = Color;
         label.Alignment = Align;
         label.Wrap = Wrap;
+        label.ShrinkToFit = Shrink;
         label.RaycastTarget = false;
         if (pendingShadow is not { } shadow) return;
         pendingShadow = null;
