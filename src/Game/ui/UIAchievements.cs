@@ -2,6 +2,7 @@ using System.Globalization;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Core;
+using Brawnix.Game.Data;
 using Brawnix.Game.Economy;
 
 namespace Brawnix.Game.UI;
@@ -12,7 +13,7 @@ namespace Brawnix.Game.UI;
 /// </summary>
 internal sealed class UIAchievements : UIBase
 {
-    public const string Title = "成就";
+    public static string Title => Lang.text("ACH_TITLE");
 
     /// <summary>The children of "Prefabs/UI/UIAchievements" this panel fills.</summary>
     public static class Names
@@ -45,13 +46,13 @@ internal sealed class UIAchievements : UIBase
         Find.component<UIScrollView>(Object, Names.ScrollView).refresh(rows.ToList(), setItem, true);
     }
 
-    public static string countText(int earned, int all) => string.Format(CultureInfo.InvariantCulture, "已获得 {0} / {1}", earned, all);
+    public static string countText(int earned, int all) => Lang.text("ACH_COUNT", earned, all);
 
-    /// <summary>"已获得 · 2023-11-14" for an earned one, "3 / 10" for an open one.</summary>
+    /// <summary>The day an earned one was earned ("已获得 · 2023-11-14"), how far an open one has come ("3 / 10").</summary>
     public string progressText(Achievement a)
     {
         if (Achievements.getInstance.data.earned.TryGetValue(a.id, out var at))
-            return "已获得 · " + TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(at), Runtime.WallClock.LocalTimeZone).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+            return Lang.text("ACH_EARNED_ON", TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(at), Runtime.WallClock.LocalTimeZone).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
         var (have, need) = a.now();
         return have.ToLargeNum() + " / " + need.ToLargeNum();
     }

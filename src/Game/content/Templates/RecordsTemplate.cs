@@ -4,6 +4,7 @@ using Brawnix.Engine.UI;
 using Brawnix.Game.Content.Build;
 using Brawnix.Game.Content.Screens;
 using Brawnix.Game.Core;
+using Brawnix.Game.Data;
 using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Content.Templates;
@@ -38,7 +39,7 @@ internal static class RecordsTemplate
         {
             Children =
             {
-                new TextNode("txtStatsHint", "从第一次启动游戏算起") { Position = new(0, 380f), Size = new(580f, 40f), FontSize = Theme.FontCaption, Color = Theme.TextDark },
+                new TextNode("txtStatsHint", Lang.text("STAT_HINT")) { Position = new(0, 380f), Size = new(580f, 40f), FontSize = Theme.FontCaption, Color = Theme.TextDark },
                 ListParts.ScrollView(UIStats.Names.ScrollView, StatsItemPath, new(0, -50f), new(600f, 790f)),
                 new TextNode("txtStatsEmpty") { Position = new(0, 60f), Size = new(520f, 240f), FontSize = Theme.FontBody, Active = false },
             },
