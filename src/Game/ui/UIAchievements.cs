@@ -9,11 +9,15 @@ namespace Brawnix.Game.UI;
 
 /// <summary>
 /// Every achievement with its badge: the earned ones first, in colour with the day they were
-/// earned, then the open ones in grey with how far the player has come.
+/// earned, then the open ones in grey with how far the player has come. A wide window shows
+/// them in two columns.
 /// </summary>
-internal sealed class UIAchievements : UIBase
+internal sealed class UIAchievements : UIBase, IWideForm
 {
     public static string Title => Lang.text("ACH_TITLE");
+
+    /// <summary>The settings' button that opens it, which has room for a shorter word than the title.</summary>
+    public static string ButtonCaption => Lang.text("ACH_BUTTON");
 
     /// <summary>The children of "Prefabs/UI/UIAchievements" this panel fills.</summary>
     public static class Names
@@ -43,8 +47,18 @@ internal sealed class UIAchievements : UIBase
         var all = Achievements.getInstance;
         rows = [.. Achievements.All.Where(a => all.isEarned(a.id)), .. Achievements.All.Where(a => !all.isEarned(a.id))];
         Find.text(Object, Names.txtCount).Content = countText(all.earnedCount, Achievements.All.Count);
-        Find.component<UIScrollView>(Object, Names.ScrollView).refresh(rows.ToList(), setItem, true);
+        show();
     }
+
+    private bool wide;
+
+    public void Arrange(bool wide)
+    {
+        this.wide = wide;
+        if (rows.Count > 0) show();
+    }
+
+    private void show() => ColumnLists.fill(Object, Names.ScrollView, rows, wide, _ => true, setItem);
 
     public static string countText(int earned, int all) => Lang.text("ACH_COUNT", earned, all);
 

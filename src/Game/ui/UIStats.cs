@@ -9,9 +9,10 @@ namespace Brawnix.Game.UI;
 /// <summary>
 /// The player's statistics, a row each under its heading: workouts by region and by equipment,
 /// how the repetitions were judged, the best points per exercise, the coins earned by where they
-/// came from, and the time and days played since the first start.
+/// came from, and the time and days played since the first start. A wide window shows the
+/// sections in two columns.
 /// </summary>
-internal sealed class UIStats : UIBase
+internal sealed class UIStats : UIBase, IWideForm
 {
     public static string Title => Lang.text("STAT_TITLE");
 
@@ -53,13 +54,23 @@ internal sealed class UIStats : UIBase
     /// <summary>The lines shown, top first.</summary>
     public IReadOnlyList<Line> lines { get; private set; } = [];
 
+    private bool wide;
+
     protected override void OnLoadData()
     {
         // The play time of this sitting goes in before it is shown.
         PlayStats.getInstance.save();
         lines = build(PlayStats.getInstance, Runtime.WallClock.LocalTimeZone);
-        Find.component<UIScrollView>(Object, Names.ScrollView).refresh(lines.ToList(), setItem, true);
+        show();
     }
+
+    public void Arrange(bool wide)
+    {
+        this.wide = wide;
+        if (lines.Count > 0) show();
+    }
+
+    private void show() => ColumnLists.fill(Object, Names.ScrollView, lines, wide, l => l.heading, setLine);
 
     public static List<Line> build(PlayStats stats, TimeZoneInfo zone)
     {
@@ -103,7 +114,8 @@ internal sealed class UIStats : UIBase
 
     private static string n(long v) => v.ToString(CultureInfo.InvariantCulture);
 
-    private void setItem(SceneObject item, object? data, int index)
+    /// <summary>Shows a line in a row of "Prefabs/UI/ItemStats".</summary>
+    public static void setLine(SceneObject item, object? data, int index)
     {
         var line = (Line)data!;
         Find.sprite(Find.image(item, RowNames.bg), line.heading ? "bg_list03" : "bg_list01");

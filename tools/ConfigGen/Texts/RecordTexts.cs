@@ -35,6 +35,8 @@ public static class RecordTexts
 
         // The achievements panel and the toast.
         new("ACH_TITLE", "成就", "Achievements"),
+        // The settings' small button, too narrow for the title's English.
+        new("ACH_BUTTON", "成就", "Awards"),
         new("ACH_COUNT", "已获得 {0} / {1}", "Earned {0} / {1}"),
         new("ACH_EARNED_ON", "已获得 · {0}", "Earned · {0}"),
         new("ACH_UNLOCKED", "成就达成", "Achievement Unlocked"),
