@@ -83,6 +83,6 @@ public static class RecordTexts
         new("REC_KEYS_HUB", "主界面", "Main Screen"),
         new("REC_KEYS_PANELS", "面板中", "In a Panel"),
         new("REC_KEY_BACK", "返回", "Back"),
-        new("REC_KEY_MAIN_BUTTON", "按下面板的主按钮", "Press the panel's main button"),
+        new("REC_KEY_MAIN_BUTTON", "按下面板的主按钮", "Panel's main button"),
     ];
 }
