@@ -1,8 +1,10 @@
 using System.Globalization;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Core;
+using Brawnix.Game.Data;
 using Brawnix.Game.Economy;
 using Brawnix.Game.Tests.Training;
 using Brawnix.Game.Training;
@@ -12,7 +14,7 @@ namespace Brawnix.Game.Tests.ui;
 
 /// <summary>
 /// The statistics and achievements over the real boot: a scripted hold workout whose every
-/// release is judged on screen, coins from production, the workout and an absence, the records
+/// release is judged on screen, coins from production, the workout, an absence and a task, the records
 /// read back after a restart on the same store, and the two panels as the settings open them.
 /// </summary>
 public sealed class PlayRecordsTests : IDisposable
@@ -105,24 +107,48 @@ public sealed class PlayRecordsTests : IDisposable
         Assert.Empty(game.Logs.Errors());
     }
 
+    // The arm task "1,2" (arm power at level 3, paid in coins) stands ready to claim: the arms are at level 3.
+    private const string ArmTaskReady = "{\"pos1Level\":2,\"pos2Level\":1,\"pos3Level\":1,\"dicTask\":{},\"comTask\":{}}";
+
+    private static string ArmsAtLevel3()
+    {
+        using var doc = JsonDocument.Parse(ShippedConfig.ReadResource("Config/power_config")!);
+        var exp = doc.RootElement.GetProperty("field").EnumerateArray().Select(f => f.GetString()).ToList().IndexOf("exp");
+        var top = doc.RootElement.GetProperty("datas").GetProperty("1,3")[exp].GetInt32();
+        return "{\"dicLevel\":{\"TOP\":3,\"BOTTOM\":1,\"CENTER\":1},\"dicExp\":{\"TOP\":" + top + ",\"BOTTOM\":0,\"CENTER\":0}}";
+    }
+
     [Fact]
     public void CoinsAreCountedByWhereTheyCameFromAndAddUpToWhatTheWalletGained()
     {
         const long away = 7_200;
         _game = EconomyGame.Create(wallClockFollowsFrames: false);
         _game.Seed("DEFAULT_SAVE_DATA", "{\"level\":1,\"coin\":\"10\",\"jade\":\"0\",\"vit\":200,\"stage\":1,\"lastLoginTime\":\"" + (GameFixture.DefaultStart - away) + "\"}");
+        _game.Seed("TASK_SAVE_DATA", ArmTaskReady);
+        _game.Seed("POWER_SAVE_DATA", ArmsAtLevel3());
         _game.InHouse();
         _game.RunFrames(3);
         var offline = ScreenDriver.Panel(EnumUIType.UIOffLine);
         var reward = offline.GetComponent<Screens.UIOffLine>()!.totalProdNum;
         _game.RunSeconds(3.1);
         _game.ClickOn(offline.FindDescendant("btnGet")!);
-        _game.RunSeconds(5);
+        _game.RunSeconds(2);
+
+        // A task's reward claimed on its card, the way a player does.
+        var task = ConfigManager.getConfig(ConfigList.TASK_CONFIG).findByKey("1,2")!;
+        Assert.Equal(ITEM.ID_RES_COIN, int.Parse(ConfigData.textOf(task.getField("resType")), CultureInfo.InvariantCulture));
+        var taskReward = long.Parse(ConfigData.textOf(task.getField("resNum")), CultureInfo.InvariantCulture);
+        var tasks = _game.OpenFromHub("btnTask", EnumUIType.UITask);
+        var card = tasks.Rows().Single(c => c.FindDescendant("bg1")!.TextOf("txtName") == ConfigData.textOf(task.getField("name")));
+        _game.ClickOn(card.FindDescendant("bg1")!.FindDescendant("btnGet")!);
+        _game.RunSeconds(3);
 
         var stats = PlayStats.getInstance;
+        Assert.True(TaskManager.getInstance.hasGet("1,2", false));
         Assert.Equal(reward, stats.coins(CoinSource.Offline));
+        Assert.Equal(taskReward, stats.coins(CoinSource.Task));
         Assert.True(stats.coins(CoinSource.Production) > 0, "no production counted in five seconds");
-        Assert.Equal((0L, 0L, 0L), (stats.coins(CoinSource.Workout), stats.coins(CoinSource.Task), stats.coins(CoinSource.Other)));
+        Assert.Equal((0L, 0L), (stats.coins(CoinSource.Workout), stats.coins(CoinSource.Other)));
         Assert.Equal(BaseDataManager.getInstance.coin - 10, stats.coinsTotal);
     }
 
