@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Brawnix.Engine.Core;
@@ -212,5 +213,69 @@ public sealed class PlayRecordsTests : IDisposable
         Assert.StartsWith("已获得 · ", done.TextOf(UIAchievements.RowNames.txtProgress));
         Assert.Equal(BadgeArt.Bronze, done.FindDescendant("face")!.GetComponent<Image>()!.Color);
         Assert.Empty(game.Logs.Errors());
+    }
+    /// <summary>The list panels a wide window shows in two columns, with the name of each one's row text that tells rows apart.</summary>
+    public static TheoryData<EnumUIType, string> ColumnPanels() => new()
+    {
+        { EnumUIType.UIStats, UIStats.RowNames.txtLabel },
+        { EnumUIType.UIAchievements, UIAchievements.RowNames.txtName },
+        { EnumUIType.UIKeys, UIStats.RowNames.txtLabel },
+    };
+
+    [Theory]
+    [MemberData(nameof(ColumnPanels))]
+    public void AWideWindowShowsTheListInTwoColumnsSideBySideAndATallOneInOneAsBefore(EnumUIType type, string rowText)
+    {
+        _game = EconomyGame.Create();
+        _game.Runtime.FrameInputs.SetScreenSize(540, 960);
+        _game.InHouse();
+        UIManager.getInstance.CloseUIAll(true);
+        _game.RunFrames(2);
+        UIManager.getInstance.OpenUI(type);
+        _game.RunSeconds(1.5);
+        var panel = ScreenDriver.Panel(type);
+        var left = panel.FindDescendant("ScrollView")!;
+        var right = panel.FindDescendant(ColumnLists.RightList)!;
+        List<string> rows(SceneObject list) =>
+            [.. list.FindDescendant(UIScrollView.ContentName)!.Children.Where(c => c.ActiveSelf).Select(text)];
+        // A statistics row shows its heading or its label; an achievement its name.
+        string text(SceneObject row) => (row.FindDescendant(UIStats.RowNames.txtHeading) is { } heading ? heading.GetComponent<Text>()!.Content : "") + row.TextOf(rowText);
+        var portrait = rows(left);
+        var sectionStarts = left.FindDescendant(UIScrollView.ContentName)!.Children.Where(c => c.ActiveSelf).Select((c, i) => (c, i))
+            .Where(x => x.c.FindDescendant(UIStats.RowNames.txtHeading) is { } h && h.GetComponent<Text>()!.Content.Length > 0).Select(x => x.i).ToList();
+        Assert.True(portrait.Count >= 8, $"{type}: only {portrait.Count} rows");
+        Assert.Empty(rows(right));
+
+        _game.Runtime.FrameInputs.SetScreenSize(1280, 720);
+        _game.RunSeconds(1.5);
+        var (l, r) = (rows(left), rows(right));
+        // Every row once, in the portrait order, down the left column and on down the right.
+        Assert.Equal(portrait, [.. l, .. r]);
+        // As even as whole sections allow: the columns differ by no more than the longest section (each achievement is one).
+        var starts = type == EnumUIType.UIAchievements ? Enumerable.Range(0, portrait.Count).ToList() : sectionStarts;
+        var longest = starts.Append(portrait.Count).Zip(starts.Append(portrait.Count).Skip(1), (from, to) => to - from).Max();
+        Assert.True(Math.Abs(l.Count - r.Count) <= longest, $"{type}: {l.Count} rows on the left, {r.Count} on the right");
+        var (a, b) = (Box(left), Box(right));
+        Assert.True(a.Right <= b.Left && a.Width > 1280f / 3f && b.Width > 1280f / 3f, $"{type}: the columns are {a} and {b}");
+        // A heading opens the right column, so none is parted from its lines.
+        if (type != EnumUIType.UIAchievements) Assert.NotEqual("", right.FindDescendant(UIScrollView.ContentName)!.Children[0].TextOf(UIStats.RowNames.txtHeading));
+
+        _game.Runtime.FrameInputs.SetScreenSize(540, 960);
+        _game.RunSeconds(1.5);
+        Assert.Equal(portrait, rows(left));
+        Assert.Empty(rows(right));
+        Assert.Empty(_game.Logs.Errors());
+    }
+
+    // A list's area on the window.
+    private static ClipRect Box(SceneObject list)
+    {
+        var rect = list.Rect();
+        var canvas = rect.Canvas!;
+        var r = rect.Rect;
+        Vector2[] corners = [r.Min, r.Max, new(r.X, r.YMax), new(r.XMax, r.Y)];
+        var points = corners.Select(c => canvas.CanvasToScreen(rect.LocalToCanvas(c))).ToList();
+        var (min, max) = (points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
+        return new ClipRect(min.X, min.Y, max.X, max.Y);
     }
 }
