@@ -214,6 +214,43 @@ public sealed class PlayRecordsTests : IDisposable
         Assert.Equal(BadgeArt.Bronze, done.FindDescendant("face")!.GetComponent<Image>()!.Color);
         Assert.Empty(game.Logs.Errors());
     }
+    [Theory]
+    [InlineData(LanguageBase.CHINESE)]
+    [InlineData(LanguageBase.ENGLISH)]
+    public void EveryToastReadsInThePlayersLanguageAndItsWordsFitThePill(int language)
+    {
+        _game = EconomyGame.Create();
+        if (language != LanguageBase.CHINESE) _game.Store.SetInt("Language", language);
+        // A record that has reached every achievement the statistics alone can give, each one's toast still to come.
+        _game.Seed(PlayStats.SaveKey, "{\"workouts\":100,\"byRegion\":{\"TOP\":40,\"BOTTOM\":30,\"CENTER\":30},\"perfect\":120,\"bestPerfectRun\":12,"
+            + "\"threeStarWorkouts\":3,\"coinsBySource\":{\"Production\":100000000},\"secondsPlayed\":4000,"
+            + "\"days\":[\"2023-11-01\",\"2023-11-02\",\"2023-11-03\",\"2023-11-04\",\"2023-11-05\",\"2023-11-06\",\"2023-11-07\"],\"firstStart\":1698800000}");
+        _game.InHouse();
+        var seen = new List<SceneObject>();
+        for (var frame = 0; frame < 60 * 3.2 * 14; frame++)
+        {
+            _game.RunFrames(1);
+            if (_game.Find(PlayRecordWatch.ToastName) is { } toast && !seen.Contains(toast)) seen.Add(toast);
+            if (seen.Count > 0 && seen[^1].FindDescendant(PlayRecordWatch.Names.txtName) is { } line && line.GetComponent<Text>()!.Content.Length > 0) Check(seen[^1]);
+        }
+
+        var earned = Achievements.All.Where(a => Achievements.getInstance.isEarned(a.id)).ToList();
+        Assert.True(earned.Count >= 12 && seen.Count == earned.Count, $"{seen.Count} toasts for {earned.Count} achievements");
+        Assert.Empty(_game.Logs.Errors());
+
+        void Check(SceneObject toast)
+        {
+            foreach (var name in new[] { PlayRecordWatch.Names.txtTitle, PlayRecordWatch.Names.txtName })
+            {
+                var text = toast.FindDescendant(name)!.GetComponent<Text>()!;
+                Assert.Equal(language == LanguageBase.ENGLISH, !System.Text.RegularExpressions.Regex.IsMatch(text.Content, @"[\u4e00-\u9fff]"));
+                // On one line inside its box, and drawn at no less than four fifths of its size, short of the last resort of shrinking.
+                Assert.True(text.PreferredWidth <= text.RectTransform.Rect.Width + 0.5f, $"\"{text.Content}\" is {text.PreferredWidth:0} wide in a box of {text.RectTransform.Rect.Width:0}");
+                Assert.True(text.EffectiveFontSize >= text.FontSize * 0.8f, $"\"{text.Content}\" is drawn at {text.EffectiveFontSize:0.0} of {text.FontSize}");
+            }
+        }
+    }
+
     /// <summary>The list panels a wide window shows in two columns, with the name of each one's row text that tells rows apart.</summary>
     public static TheoryData<EnumUIType, string> ColumnPanels() => new()
     {
