@@ -61,7 +61,7 @@ internal sealed class UIStats : UIBase
     {
         var d = stats.data;
         var equip = ConfigManager.getConfig(ConfigList.EQUIP_CONFIG);
-        string equipName(string id) => equip.findByKey(id) is { } row ? EquipTable.name.of(row) : id;
+        string equipName(string id) => equip.findByKey(id) is { } row ? EquipTable.nameShown(row) : id;
 
         var list = new List<Line> { new("锻炼", "", true), new("锻炼次数", n(d.workouts)) };
         list.AddRange(Regions.Select(r => new Line(UIChange.regionName(r), n(stats.workoutsIn(r)))));
