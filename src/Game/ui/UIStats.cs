@@ -76,7 +76,7 @@ internal sealed class UIStats : UIBase, IWideForm
     {
         var d = stats.data;
         var equip = ConfigManager.getConfig(ConfigList.EQUIP_CONFIG);
-        string equipName(string id) => equip.findByKey(id) is { } row ? EquipTable.name.of(row) : id;
+        string equipName(string id) => equip.findByKey(id) is { } row ? EquipTable.nameShown(row) : id;
 
         var list = new List<Line> { new(Lang.text("STAT_HEAD_WORKOUTS"), "", true), new(Lang.text("STAT_WORKOUTS"), n(d.workouts)) };
         list.AddRange(Regions.Select(r => new Line(UIChange.regionName(r), n(stats.workoutsIn(r)))));
