@@ -34,9 +34,12 @@ internal static class MainTemplate
     public const string GearCaption = "bgSetting";
 
     /// <summary>Where the caption sits against the gear's centre: beside its upper half in portrait, under it when wide.</summary>
-    public static readonly Vector2 GearCaptionPortrait = new(-99f, 20f);
+    public static Vector2 GearCaptionPortrait => new(-99f - (GearPill.X - 86f) / 2f, 20f);
 
     public static readonly Vector2 GearCaptionWide = new(0f, -64f);
+
+    /// <summary>The caption's pill: a little longer for the English word, its right end where it always was.</summary>
+    public static Vector2 GearPill => LanguageBase.isEnglish ? new(104f, 38f) : new(86f, 38f);
 
     /// <summary>
     /// Where the top bars end on this canvas, in canvas units from the centre: <see cref="TopEdge"/>
@@ -71,7 +74,7 @@ internal static class MainTemplate
         {
             Node.Add<WideForm>(f => f
                 .Place(UIMain.Names.btnSetting, new Vector2(-GearInset, -GearDrop), Theme.IconButton)
-                .Place(UIMain.Names.btnSetting + "/" + GearCaption, GearCaptionWide, new Vector2(86f, 38f))),
+                .Place(UIMain.Names.btnSetting + "/" + GearCaption, GearCaptionWide, GearPill)),
         },
         Children =
         {
@@ -98,10 +101,10 @@ internal static class MainTemplate
                     new ImageNode(GearCaption, "bg_tip")
                     {
                         Position = GearCaptionPortrait,
-                        Size = new(86f, 38f),
+                        Size = GearPill,
                         Tint = Theme.Pill,
                         BlocksTouches = false,
-                        Children = { new TextNode("txtSetting", Lang.text("HUB_SETTINGS")) { Size = new(80f, 34f), FontSize = Theme.FontCaption, Color = Theme.TextLight } },
+                        Children = { new TextNode("txtSetting", Lang.text("HUB_SETTINGS")) { Size = GearPill - new Vector2(6f, 4f), FontSize = Theme.FontCaption, Color = Theme.TextLight } },
                     },
                 },
             },
