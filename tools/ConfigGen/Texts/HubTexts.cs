@@ -23,7 +23,7 @@ public static class HubTexts
 
         // The equipment and decor lists, and the shortage offer.
         new("SHOP_EXP_GAIN", "+{0}经验", "+{0} XP"),
-        new("SHOP_NEED_POWER", "需要力量", "Needs Power"),
+        new("SHOP_NEED_POWER", "需要力量", "Req. Power"),
         new("SHOP_NEED_POWER_VALUE", "需要力量\n{0}", "Power\n{0}"),
         new("SHOP_NEED_POWER_TIP", "无法购买，需力量达到 {0} 才能使用", "Can't buy yet: it needs {0} power"),
         new("SHOP_IN_USE", "使用中", "In Use"),
@@ -57,7 +57,7 @@ public static class HubTexts
         new("PLAN_OTHER_ACTIVE", "其他计划生效中", "Another plan is active"),
         new("PLAN_ACTIVE_FOR", "生效中，剩余", "Active for"),
         new("PLAN_ULTIMATE_ON", "终极计划已开启，无需进阶计划", "Ultimate Plan is on: no need for this one"),
-        new("PLAN_VIDEO_HOURS", "看视频开启{0}小时", "Watch: {0} h On"),
+        new("PLAN_VIDEO_HOURS", "看视频开启{0}小时", "Watch Video: {0} h"),
         new("PLAN_PERMANENT", "已永久开启", "Unlocked for good"),
         new("PLAN_WATCH", "看视频", "Watch"),
 

@@ -76,7 +76,8 @@ internal static class PlanTemplate
         Size = Strip,
         Children =
         {
-            new TextNode(ItemPlan.Names.txtSxz, Lang.text("PLAN_ACTIVE_FOR")) { Position = new(-130f, 0), Size = new(230f, 50f), FontSize = Theme.FontSmall, Align = UiAlignment.MiddleRight, Wrap = false },
+            // The Chinese ends on a comma, which spaces it from the time; the English ends on a letter and stands a little further off.
+            new TextNode(ItemPlan.Names.txtSxz, Lang.text("PLAN_ACTIVE_FOR")) { Position = new(LanguageBase.isEnglish ? -142f : -130f, 0), Size = new(230f, 50f), FontSize = Theme.FontSmall, Align = UiAlignment.MiddleRight, Wrap = false },
             new TextNode(ItemPlan.Names.txtSxzTime, "00:00:00") { Position = new(85f, 0), Size = new(200f, 56f), FontSize = Theme.FontButton, Color = Theme.Accent, Align = UiAlignment.MiddleLeft, Wrap = false },
             Status(ItemPlan.Names.txtStatus, Lang.text("PLAN_ULTIMATE_ON")),
             new ButtonNode(ItemPlan.Names.btn2, Lang.text("PLAN_VIDEO_HOURS", 8)) { Position = new(0, 0), Size = new(360f, 80f), CaptionName = "txtBtn2", CaptionSize = Theme.FontButtonSmall },
