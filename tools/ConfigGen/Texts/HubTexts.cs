@@ -33,7 +33,7 @@ public static class HubTexts
         new("SHOP_EQUIPPED_TIP", "已装备 {0}", "Equipped {0}"),
         new("SHOP_DECOR_BONUS", "装饰金币加成", "Decor Coin Bonus"),
         new("SHOP_COIN_BONUS", "金币加成", "Bonus"),
-        new("SHOP_NEW_HOUSE_HINT", "新家的每件装饰都让金币收入更高", "Each decor in the new home earns you more coins"),
+        new("SHOP_NEW_HOUSE_HINT", "新家的每件装饰都让金币收入更高", "Every decor here raises your coin income"),
         new("SHOP_MOVE_HOUSE", "搬到新家", "Move House"),
         new("SHOP_TIP_TITLE", "提示", "Notice"),
         new("SHOP_COINS_SHORT", "金币不足", "Low Coins"),
