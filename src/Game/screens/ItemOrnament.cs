@@ -77,7 +77,7 @@ internal sealed class ItemOrnament : Component
         // Production makes coins only: a diamond price is either in reach now or has no time to wait for.
         TooltipOwner.attach(btnBuy.Object, () => offer is not (Offer.Short or Offer.ForSale) ? null
             : _resType == ITEM.ID_RES_COIN ? TooltipTexts.affordableNow(_price)
-            : offer == Offer.ForSale ? "已可购买" : null);
+            : offer == Offer.ForSale ? Lang.text("TIP_AFFORDABLE") : null);
         var previous = (int.Parse(id, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture) - 1).ToString(CultureInfo.InvariantCulture);
         var waiting = ornaments.configField.findByKey(previous) != null && !ornaments.hasOrnament(previous);
         Find.enable(btnBuy, !waiting);

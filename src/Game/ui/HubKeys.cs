@@ -21,7 +21,7 @@ internal sealed class HubKeys : Component
 
     // The engine's key for each letter of the table, worked out once.
     private static readonly (Key Key, string Button)[] Letters =
-        [.. HotKeyTable.Hub.Select(k => (Enum.Parse<Key>(k.Key.ToString()), k.Button))];
+        [.. HotKeyTable.Keys.Select(k => (Enum.Parse<Key>(k.Key.ToString()), k.Button))];
 
     private string _primaryLook = "";
 
