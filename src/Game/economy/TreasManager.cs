@@ -76,15 +76,10 @@ internal static class TreasManager
     /// <summary>"获得 1.5K 金币" for a gain, "消耗 20 钻石" for a cost.</summary>
     public static string tipText(int t, long v)
     {
-        var amount = Math.Abs(v).ToLargeNum();
-        var resource = t switch
-        {
-            ITEM.ID_RES_COIN => LanguageBase.GetString("LANG_1"),
-            ITEM.ID_RES_JADE => LanguageBase.GetString("LANG_2"),
-            ITEM.ID_RES_VIT => LanguageBase.GetString("LANG_3"),
-            _ => "",
-        };
-        return v < 0 ? Lang.text("SHOP_COST_TIP", amount, resource) : Lang.text("SHOP_GAIN_TIP", amount, resource);
+        // The gain's word is the table's own "LANG_GET", so a table that renames it is heard here too.
+        var head = v < 0 ? Lang.text("SHOP_COST_WORD") : LanguageBase.GetString("LANG_GET");
+        var amount = string.Format(CultureInfo.InvariantCulture, " {0} ", Math.Abs(v).ToLargeNum());
+        return head + amount + LanguageBase.GetString("LANG_" + t.ToString(CultureInfo.InvariantCulture));
     }
 
     private sealed record GainEffect(AddResType type);

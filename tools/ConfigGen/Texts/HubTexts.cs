@@ -42,8 +42,7 @@ public static class HubTexts
         new("SHOP_DIAMONDS_ASK", "您的钻石不足，是否立即获 {0} 钻石？", "You're short of diamonds. Get {0} diamonds now?"),
         new("SHOP_VIDEO_CLAIM", "看视频领取", "Watch & Claim"),
         new("SHOP_NO_THANKS", "不用了", "No Thanks"),
-        new("SHOP_GAIN_TIP", "获得 {0} {1}", "Got {0} {1}"),
-        new("SHOP_COST_TIP", "消耗 {0} {1}", "Spent {0} {1}"),
+        new("SHOP_COST_WORD", "消耗", "Spent"),
 
         // The plans.
         new("PLAN_TITLE", "训练计划", "Training Plans"),

@@ -69,7 +69,8 @@ public static class TableTexts
         ["3"] = "5 videos unlock it for good; up to 16 h offline, whole body gains XP",
     };
 
-    private static readonly string[] RegionWords = ["", "Arm", "Leg", "Core"];
+    // The hub's own names of the regions, whose figures beside them are these levels.
+    private static readonly string[] RegionWords = ["", "Arms", "Legs", "Abs"];
 
     // A task's words follow from its goal, so a rebalanced chain (other levels, other counts)
     // gets matching English without anyone retyping forty-eight lines.
@@ -80,7 +81,7 @@ public static class TableTexts
         var id = need.ToString(CultureInfo.InvariantCulture);
         return kind switch
         {
-            >= 1 and <= 3 => $"{RegionWords[kind]} strength to level {need}",
+            >= 1 and <= 3 => $"{RegionWords[kind]} to level {need}",
             TaskTable.Type4Equip => "Buy the " + EquipNames[id],
             TaskTable.Type5Ornament => "Buy the " + OrnamentNames[id],
             TaskTable.Type6Perfect => need == 1 ? "Do 1 perfect workout" : $"Do {need} perfect workouts",
