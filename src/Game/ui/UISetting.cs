@@ -1,6 +1,7 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Core;
+using Brawnix.Game.Data;
 
 namespace Brawnix.Game.UI;
 
@@ -11,12 +12,13 @@ namespace Brawnix.Game.UI;
 /// </summary>
 internal sealed partial class UISetting : UIBase
 {
-    public const string On = "开";
-    public const string Off = "关";
+    // Looked up whenever a row is built or shown, so a change of language shows at once.
+    public static string On => Lang.text("SET_ON");
+    public static string Off => Lang.text("SET_OFF");
 
     /// <summary>The number style switch's captions: the style numbers show in now.</summary>
     public const string ShortStyle = "K/M";
-    public const string WanYiStyle = "万/亿";
+    public static string WanYiStyle => Lang.text("SET_STYLE_WANYI");
 
     /// <summary>The controls of "Prefabs/UI/UISetting", one row each.</summary>
     public static class Names

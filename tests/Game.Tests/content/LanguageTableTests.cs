@@ -26,6 +26,8 @@ public sealed partial class LanguageTableTests
     private static readonly (string File, string Literal)[] Allowed =
     [
         ("ui/LanguageChoice.cs", "\"中文\""),
+        // A missing table is a broken build: the message goes to the log and the start's one-line failure, never to a panel.
+        ("data/ConfigManager.cs", "\"没有此配置表--\""),
     ];
 
     private static Dictionary<string, (string Zh, string En)> Rows()

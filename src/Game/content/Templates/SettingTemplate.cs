@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Content.Build;
+using Brawnix.Game.Data;
 using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Content.Templates;
@@ -49,42 +50,42 @@ internal static class SettingTemplate
     {
         Node[] left =
         [
-            Label("capMusic", "音乐", MusicY),
+            Label("capMusic", Lang.text("SET_MUSIC"), MusicY),
             Volume(UISetting.Names.sldMusic, new(ControlX - 40f, MusicY)),
             Switch(UISetting.Names.btnMusicMute, new(SwitchX, MusicY)),
-            Label("capSound", "音效", SoundY),
+            Label("capSound", Lang.text("SET_SOUND"), SoundY),
             Volume(UISetting.Names.sldSound, new(ControlX - 40f, SoundY)),
             Switch(UISetting.Names.btnSoundMute, new(SwitchX, SoundY)),
-            Label("capLowPower", "省电模式", LowPowerY),
+            Label("capLowPower", Lang.text("SET_LOW_POWER"), LowPowerY),
             Switch(UISetting.Names.btnLowPower, new(SwitchX, LowPowerY)),
-            Label("capHoldToggle", "点按代替长按", HoldToggleY, 260f),
+            Label("capHoldToggle", Lang.text("SET_HOLD_TOGGLE"), HoldToggleY, 260f),
             Switch(UISetting.Names.btnHoldToggle, new(SwitchX, HoldToggleY)),
-            new TextNode("txtHoldToggleTip", "锻炼时按一下开始，再按一下松开") { Position = new(LabelX - 85f + 230f, HoldToggleY - 55f), Size = new(460f, 40f), FontSize = Theme.FontCaption, Align = UiAlignment.MiddleLeft },
-            Label("capNumberStyle", "数字显示", NumberStyleY),
+            new TextNode("txtHoldToggleTip", Lang.text("SET_HOLD_TOGGLE_TIP")) { Position = new(LabelX - 85f + 230f, HoldToggleY - 55f), Size = new(460f, 40f), FontSize = Theme.FontCaption, Align = UiAlignment.MiddleLeft },
+            Label("capNumberStyle", Lang.text("SET_NUMBER_STYLE"), NumberStyleY),
             StyleSwitch(UISetting.Names.btnNumberStyle, new(SwitchX, NumberStyleY)),
         ];
         Node[] right =
         [
-            Label("capSaves", "存档", SavesY),
-            new ButtonNode(UISetting.Names.btnExportSave, "导出存档") { Position = new(0f, SavesY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
-            new ButtonNode(UISetting.Names.btnImportSave, "导入存档") { Position = new(SwitchX - 15f, SavesY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
+            Label("capSaves", Lang.text("SET_SAVES"), SavesY),
+            new ButtonNode(UISetting.Names.btnExportSave, UISetting.ExportTitle) { Position = new(0f, SavesY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
+            new ButtonNode(UISetting.Names.btnImportSave, UISaveList.Title) { Position = new(SwitchX - 15f, SavesY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
             new ButtonNode(UISetting.Names.btnSaveHistory, UISaveHistory.Title) { Position = new((SwitchX - 15f) / 2f, HistoryY), Size = new(SwitchX - 15f + SaveButton.X, SaveButton.Y), CaptionSize = Theme.FontButtonSmall },
             new TextNode(UISetting.Names.txtSaves) { Position = new(LabelX - 95f + 285f, SavesLineY), Size = new(570f, 40f), FontSize = Theme.FontCaption, Align = UiAlignment.MiddleLeft, Wrap = false },
-            Label("capRedeem", "兑换码", RedeemY, 110f),
-            new InputNode(UISetting.Names.inputCode, "输入兑换码") { Sprite = "progress_track", Sliced = true, Position = new(-15f, RedeemY), Size = new(250f, 70f), FontSize = Theme.FontSmall },
+            Label("capRedeem", Lang.text("SET_REDEEM_CODE"), RedeemY, 110f),
+            new InputNode(UISetting.Names.inputCode, Lang.text("SET_REDEEM_HINT")) { Sprite = "progress_track", Sliced = true, Position = new(-15f, RedeemY), Size = new(250f, 70f), FontSize = Theme.FontSmall },
             new ButtonNode(UISetting.Names.btnRedeem, UISetting.RedeemCaption) { CaptionName = UISetting.Names.caption(UISetting.Names.btnRedeem), Position = new(SwitchX, RedeemY), Size = new(130f, 70f), CaptionSize = Theme.FontButtonSmall },
-            Label("capAccount", "账号", AccountY, 110f),
-            new InputNode(UISetting.Names.inputTransfer, "输入转移码") { Sprite = "progress_track", Sliced = true, Position = new(-15f, AccountY), Size = new(250f, 70f), FontSize = Theme.FontSmall },
+            Label("capAccount", Lang.text("SET_ACCOUNT"), AccountY, 110f),
+            new InputNode(UISetting.Names.inputTransfer, Lang.text("SET_TRANSFER_HINT")) { Sprite = "progress_track", Sliced = true, Position = new(-15f, AccountY), Size = new(250f, 70f), FontSize = Theme.FontSmall },
             new ButtonNode(UISetting.Names.btnAccount, UISetting.AccountShowCaption) { CaptionName = UISetting.Names.caption(UISetting.Names.btnAccount), Position = new(SwitchX, AccountY), Size = new(130f, 70f), CaptionSize = Theme.FontButtonSmall },
             // Three small buttons share the last row: the records and the workout's assists.
-            Label("capMore", "更多", MoreY, 110f),
+            Label("capMore", Lang.text("SET_MORE"), MoreY, 110f),
             new ButtonNode(UISetting.Names.btnStats, UIStats.Title) { Position = new(MoreLeftX, MoreY), Size = MoreButton, CaptionSize = Theme.FontButtonSmall },
             new ButtonNode(UISetting.Names.btnAchievements, UIAchievements.Title) { Position = new(MoreLeftX + MoreStep, MoreY), Size = MoreButton, CaptionSize = Theme.FontButtonSmall },
-            new ButtonNode(UISetting.Names.btnAssist, "辅助") { Position = new(MoreLeftX + 2f * MoreStep, MoreY), Size = MoreButton, CaptionSize = Theme.FontButtonSmall },
-            new ButtonNode(UISetting.Names.btnQuit, "退出游戏") { Sprite = Theme.SecondarySprite, Position = new(0, QuitY), Size = Theme.ButtonSmall },
+            new ButtonNode(UISetting.Names.btnAssist, Lang.text("SET_ASSIST")) { Position = new(MoreLeftX + 2f * MoreStep, MoreY), Size = MoreButton, CaptionSize = Theme.FontButtonSmall },
+            new ButtonNode(UISetting.Names.btnQuit, Lang.text("SET_QUIT")) { Sprite = Theme.SecondarySprite, Position = new(0, QuitY), Size = Theme.ButtonSmall },
         ];
 
-        var frame = new Frame("设置", new(620f, 1170f));
+        var frame = new Frame(Lang.text("SET_TITLE"), new(620f, 1170f));
         frame.Children.AddRange(left);
         frame.Children.AddRange(right);
         PanelTemplate.Build<UISetting>(root, frame);
