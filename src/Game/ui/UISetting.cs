@@ -43,6 +43,14 @@ internal sealed partial class UISetting : UIBase
         public const string btnAchievements = "btnAchievements";
         public const string btnQuit = "btnQuit";
 
+        /// <summary>The language chooser's track; its sides are <see cref="languageSide"/>.</summary>
+        public const string btnLanguage = "btnLanguage";
+        public const string btnLanguageChinese = "btnLanguageChinese";
+        public const string btnLanguageEnglish = "btnLanguageEnglish";
+
+        /// <summary>The chooser's button of a language.</summary>
+        public static string languageSide(int id) => id == LanguageBase.ENGLISH ? btnLanguageEnglish : btnLanguageChinese;
+
         /// <summary>The caption of a switch or button, which says its state: "txt" and the button's name.</summary>
         public static string caption(string button) => "txt" + button;
     }
@@ -68,6 +76,7 @@ internal sealed partial class UISetting : UIBase
         toggle(Names.btnLowPower, () => s.LowPower, v => { s.LowPower = v; s.Save(); });
         toggle(Names.btnHoldToggle, () => s.HoldAsToggle, v => { s.HoldAsToggle = v; s.Save(); });
         numberStyle(s);
+        languageRow();
         savesRow();
         button(Names.btnAssist).OnClick.AddListener(() => openInstead(this, EnumUIType.UIAssist, () => UIManager.getInstance.OpenUI(EnumUIType.UIAssist)));
         recordsRow();
@@ -110,6 +119,23 @@ internal sealed partial class UISetting : UIBase
             s.Save();
             show();
         });
+    }
+
+    // The side in use keeps the lit button it is built as; the other sinks into the bare track, the
+    // one to press. A choice rebuilds the panel, so the marks are set once.
+    private void languageRow()
+    {
+        foreach (var id in LanguageBase.offered)
+        {
+            var name = Names.languageSide(id);
+            if (LanguageBase.current != id)
+            {
+                if (button(name).TargetGraphic is Image image) Find.sprite(image, SwitchOffSprite);
+                find(name).FindChild(Names.caption(name))!.GetComponent<Text>()!.Color = OffCaption;
+            }
+
+            button(name).OnClick.AddListener(() => LanguageChoice.choose(id));
+        }
     }
 
     private Button button(string name) => find(name).GetComponent<Button>()!;

@@ -14,20 +14,23 @@ internal static class SettingTemplate
     private const float ControlX = 45f;
     private const float SwitchX = 190f;
 
-    // One row about every 95 units from the top of the frame down, closer under the saves, whose row
+    // One row every 85 units from under the ribbon down, closer under the saves, whose row
     // takes two lines of buttons and the line under them; the quit button keeps the foot.
-    private const float MusicY = 440f;
-    private const float SoundY = 345f;
-    private const float LowPowerY = 250f;
-    private const float HoldToggleY = 155f;
-    private const float NumberStyleY = 15f;
-    private const float SavesY = -67f;
-    private const float HistoryY = -145f;
+    private const float RowStep = 85f;
+    private const float MusicY = 470f;
+    private const float SoundY = MusicY - RowStep;
+    private const float LowPowerY = SoundY - RowStep;
+    private const float HoldToggleY = LowPowerY - RowStep;
+    // The hold switch's line of help takes the room of half a row more.
+    private const float NumberStyleY = HoldToggleY - RowStep - 45f;
+    private const float LanguageY = NumberStyleY - RowStep;
+    private const float SavesY = LanguageY - 82f;
+    private const float HistoryY = SavesY - 78f;
     private const float SavesLineY = HistoryY - 60f;
-    private const float RedeemY = -272f;
-    private const float AccountY = -348f;
-    private const float MoreY = -424f;
-    private const float QuitY = -505f;
+    private const float RedeemY = SavesY - 205f;
+    private const float AccountY = RedeemY - 76f;
+    private const float MoreY = AccountY - 76f;
+    private const float QuitY = MoreY - 81f;
 
     private static readonly Vector2 SaveButton = new(160f, 70f);
 
@@ -42,9 +45,14 @@ internal static class SettingTemplate
     // The wide form: two columns under the ribbon, the sound and play rows on the left, the saves,
     // codes and quitting on the right, each row as in portrait, so the panel keeps to the height of
     // a wide window at the wide scale.
-    private static readonly Vector2 WideFrame = new(1300f, 660f);
-    private static readonly Vector2 WideLeft = new(-320f, -230f);
-    private static readonly Vector2 WideRight = new(320f, 277f);
+    private static readonly Vector2 WideFrame = new(1300f, 720f);
+    private static readonly Vector2 WideLeft = new(-320f, 240f - MusicY);
+    private static readonly Vector2 WideRight = new(320f, 240f - SavesY);
+
+    // The language chooser: both languages side by side on one track, the one in use lit. Wide
+    // enough for "English" at the buttons' size, its right end on the switches' right end.
+    private static readonly Vector2 LanguageSide = new(126f, 58f);
+    private const float LanguageTrackWidth = 2f * 126f + 12f;
 
     public static void Build(SceneObject root)
     {
@@ -63,12 +71,14 @@ internal static class SettingTemplate
             new TextNode("txtHoldToggleTip", Lang.text("SET_HOLD_TOGGLE_TIP")) { Position = new(LabelX - 85f + 230f, HoldToggleY - 55f), Size = new(460f, 40f), FontSize = Theme.FontCaption, Align = UiAlignment.MiddleLeft },
             Label("capNumberStyle", Lang.text("SET_NUMBER_STYLE"), NumberStyleY),
             StyleSwitch(UISetting.Names.btnNumberStyle, new(SwitchX, NumberStyleY)),
+            Label("capLanguage", Lang.text("SET_LANGUAGE"), LanguageY, 230f),
+            LanguageChooser(new(SwitchX + 65f - LanguageTrackWidth / 2f, LanguageY)),
         ];
         Node[] right =
         [
             Label("capSaves", Lang.text("SET_SAVES"), SavesY),
-            new ButtonNode(UISetting.Names.btnExportSave, UISetting.ExportTitle) { Position = new(0f, SavesY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
-            new ButtonNode(UISetting.Names.btnImportSave, UISaveList.Title) { Position = new(SwitchX - 15f, SavesY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
+            new ButtonNode(UISetting.Names.btnExportSave, Lang.text("SET_EXPORT")) { Position = new(0f, SavesY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
+            new ButtonNode(UISetting.Names.btnImportSave, Lang.text("SET_IMPORT")) { Position = new(SwitchX - 15f, SavesY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
             new ButtonNode(UISetting.Names.btnSaveHistory, UISaveHistory.Title) { Position = new((SwitchX - 15f) / 2f, HistoryY), Size = new(SwitchX - 15f + SaveButton.X, SaveButton.Y), CaptionSize = Theme.FontButtonSmall },
             new TextNode(UISetting.Names.txtSaves) { Position = new(LabelX - 95f + 285f, SavesLineY), Size = new(570f, 40f), FontSize = Theme.FontCaption, Align = UiAlignment.MiddleLeft, Wrap = false },
             Label("capRedeem", Lang.text("SET_REDEEM_CODE"), RedeemY, 110f),
@@ -121,6 +131,25 @@ internal static class SettingTemplate
     // The number style's switch names the style in use; it has no on and off.
     private static ButtonNode StyleSwitch(string name, Vector2 at) =>
         new(name, UISetting.ShortStyle) { CaptionName = UISetting.Names.caption(name), Position = at, Size = new(130f, 70f), CaptionSize = Theme.FontButtonSmall };
+
+    private static ImageNode LanguageChooser(Vector2 at)
+    {
+        var track = new ImageNode(UISetting.Names.btnLanguage, UISetting.SwitchOffSprite) { Position = at, Size = new(LanguageTrackWidth, 70f), Sliced = true };
+        foreach (var id in LanguageBase.offered)
+        {
+            var side = id == LanguageBase.CHINESE ? -1f : 1f;
+            var name = UISetting.Names.languageSide(id);
+            track.Children.Add(new ButtonNode(name, LanguageChoice.nameOf(id))
+            {
+                CaptionName = UISetting.Names.caption(name),
+                Position = new(side * (LanguageSide.X + 4f) / 2f, 0f),
+                Size = LanguageSide,
+                CaptionSize = Theme.FontButtonSmall,
+            });
+        }
+
+        return track;
+    }
 
     // A volume bar the pointer sets: the track catches the press, the fill follows the value, and
     // a knob at the fill's end shows it can be dragged (a bar alone reads as progress). The bar is
