@@ -89,7 +89,7 @@ public static class SettingTexts
         new("SAVE_UNAVAILABLE", "本次运行没有存档文件夹，无法导出或导入存档", "No save folder in this run: no export or import"),
         new("SAVE_IMPORTED", "存档已导入", "Save imported"),
         new("SAVE_IMPORT_NOT_KEPT", "无法先备份当前进度，未导入", "Couldn't back up first, not imported"),
-        new("SAVE_IMPORT_FAILED", "导入失败：无法写入存档，进度未变", "Import failed: save not written"),
+        new("SAVE_IMPORT_FAILED", "导入失败：无法写入存档，进度未变", "Couldn't write, not imported"),
         new("SAVE_UNREADABLE", "存档文件损坏或格式不对，未导入", "Save file damaged or unknown, not imported"),
         new("SAVE_NEWER_TIP", "存档来自更新的版本，未导入", "The save is from a newer version, not imported"),
         new("SAVE_NEWER_TITLE", "无法导入存档", "Can't Import Save"),
@@ -120,7 +120,7 @@ public static class SettingTexts
         new("SAVE_RESTORE_ASK", "恢复 {0} 的进度？\n当前进度会先保存为存档文件，然后游戏重新载入。", "Restore the progress from {0}?\nThe current progress is kept as a save file first, then the game reloads."),
         new("SAVE_RESTORED", "存档已恢复", "Save restored"),
         new("SAVE_RESTORE_NOT_KEPT", "无法先备份当前进度，未恢复", "Couldn't back up first, not restored"),
-        new("SAVE_RESTORE_FAILED", "恢复失败：无法写入存档，进度未变", "Restore failed: save not written"),
+        new("SAVE_RESTORE_FAILED", "恢复失败：无法写入存档，进度未变", "Couldn't write, not restored"),
         new("SAVE_BACKUP_UNREADABLE", "这份备份已损坏，无法恢复", "This backup is damaged and can't be restored"),
 
         // A save that does not reach the disk.

@@ -14,9 +14,9 @@ internal static class SettingTemplate
     private const float ControlX = 45f;
     private const float SwitchX = 190f;
 
-    // One row every 85 units from under the ribbon down, closer under the saves, whose row
+    // One row every 82 units from under the ribbon down, closer under the saves, whose row
     // takes two lines of buttons and the line under them; the quit button keeps the foot.
-    private const float RowStep = 85f;
+    private const float RowStep = 82f;
     private const float MusicY = 470f;
     private const float SoundY = MusicY - RowStep;
     private const float LowPowerY = SoundY - RowStep;
