@@ -45,9 +45,9 @@ internal static class SettingTemplate
     // The wide form: two columns under the ribbon, the sound and play rows on the left, the saves,
     // codes and quitting on the right, each row as in portrait, so the panel keeps to the height of
     // a wide window at the wide scale.
-    private static readonly Vector2 WideFrame = new(1300f, 720f);
-    private static readonly Vector2 WideLeft = new(-320f, 240f - MusicY);
-    private static readonly Vector2 WideRight = new(320f, 240f - SavesY);
+    private static readonly Vector2 WideFrame = new(1300f, 690f);
+    private static readonly Vector2 WideLeft = new(-320f, 225f - MusicY);
+    private static readonly Vector2 WideRight = new(320f, 225f - SavesY);
 
     // The language chooser: both languages side by side on one track, the one in use lit. Wide
     // enough for "English" at the buttons' size, its right end on the switches' right end.
