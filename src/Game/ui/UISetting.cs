@@ -7,7 +7,7 @@ namespace Brawnix.Game.UI;
 
 /// <summary>
 /// The player's settings, opened by the hub's gear: music and sound volume with their mutes,
-/// low-power drawing, hold as toggle for the workout bars, the number style, backing the save up and restoring it,
+/// low-power drawing, hold as toggle for the workout bars, the number style, the language, backing the save up and restoring it,
 /// a redeem code, the account's transfer code, and quitting. Every change holds at once and is kept for the next run.
 /// </summary>
 internal sealed partial class UISetting : UIBase
