@@ -105,7 +105,7 @@ internal sealed class ItemEquip : Component
         Find.sprite(Find.image(Object, Names.img), res);
         Find.sprite(Find.image(Object, Names.imgType), RegionIcon.GetValueOrDefault(part, "icon_arm"));
         Find.text(Object, Names.txtExp).Content = "+" + exp.ToString(CultureInfo.InvariantCulture) + "经验";
-        Find.text(Object, Names.txtName).Content = EquipTable.name.of(itemData);
+        Find.text(Object, Names.txtName).Content = EquipTable.nameShown(itemData);
 
         var powers = ConfigManager.getConfig(ConfigList.POWER_CONFIG);
         var row = powers.findByKey(PowerManager.rowKey(part, level))

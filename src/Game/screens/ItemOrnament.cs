@@ -67,7 +67,7 @@ internal sealed class ItemOrnament : Component
 
         Find.sprite(Find.image(Object, Names.bg), owned ? "bg_list04" : "bg_list0" + (index % 3 + 1).ToString(CultureInfo.InvariantCulture));
         Find.sprite(Find.image(Object, Names.img), OrnamentTable.res.of(itemData));
-        Find.text(Object, Names.txtName).Content = OrnamentTable.name.of(itemData);
+        Find.text(Object, Names.txtName).Content = OrnamentTable.nameShown(itemData);
         LargeNumText.show(Find.text(Object, Names.txtPrice), price);
         Find.text(Object, Names.times_num).Content = "+" + addition.ToString(CultureInfo.InvariantCulture) + "%";
         Find.sprite(Find.image(Object, Names.imgRes), resType == ITEM.ID_RES_COIN ? "img_coin" : "img_jade");

@@ -57,8 +57,8 @@ internal sealed class ItemPlan : Component
         _index = index;
         Find.sprite(Find.image(Object, Names.bg), "bg_list0" + (index % 3 + 1).ToString(CultureInfo.InvariantCulture));
         Find.sprite(Find.image(Object, Names.img), PlanTable.res.of(itemData));
-        Find.text(Object, Names.txtName).Content = PlanTable.name.of(itemData);
-        Find.text(Object, Names.txtIntro).Content = PlanTable.intro.of(itemData);
+        Find.text(Object, Names.txtName).Content = PlanTable.nameShown(itemData);
+        Find.text(Object, Names.txtIntro).Content = PlanTable.introShown(itemData);
         setCtn1(Names.ctn1, index);
         setCtn2(Names.ctn2, index);
         setCtn3(Names.ctn3, index);

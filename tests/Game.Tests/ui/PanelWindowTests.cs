@@ -46,6 +46,7 @@ public sealed class PanelWindowTests : IDisposable
         (EnumUIType.UIAssist, []),
         (EnumUIType.UIStats, []),
         (EnumUIType.UIAchievements, []),
+        (EnumUIType.UIKeys, []),
     ];
 
     /// <summary>
