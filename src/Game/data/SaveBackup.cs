@@ -14,14 +14,14 @@ namespace Brawnix.Game.Data;
 /// </summary>
 internal static class SaveBackup
 {
-    public const string UnavailableText = "本次运行没有存档文件夹，无法导出或导入存档";
-    public const string ImportedTip = "存档已导入";
-    public const string NotKeptTip = "无法先备份当前进度，未导入";
-    public const string FailedTip = "导入失败：无法写入存档，进度未变";
-    public const string UnreadableTip = "存档文件损坏或格式不对，未导入";
+    public static string UnavailableText => Lang.text("SAVE_UNAVAILABLE");
+    public static string ImportedTip => Lang.text("SAVE_IMPORTED");
+    public static string NotKeptTip => Lang.text("SAVE_IMPORT_NOT_KEPT");
+    public static string FailedTip => Lang.text("SAVE_IMPORT_FAILED");
+    public static string UnreadableTip => Lang.text("SAVE_UNREADABLE");
 
-    public const string NewerTip = "存档来自更新的版本，未导入";
-    public const string NewerTitle = "无法导入存档";
+    public static string NewerTip => Lang.text("SAVE_NEWER_TIP");
+    public static string NewerTitle => Lang.text("SAVE_NEWER_TITLE");
 
     /// <summary>What the game calls itself in a message.</summary>
     public const string ProgramName = "Brawnix";
@@ -31,7 +31,7 @@ internal static class SaveBackup
     /// update the game rather than to look for another file.
     /// </summary>
     public static string newerText(SaveFormatTooNewException e) =>
-        $"这个存档由更新版本的 {ProgramName} 保存（存档格式 {e.Found.ToString(CultureInfo.InvariantCulture)}），本版本最多读取格式 {e.ReadsUpTo.ToString(CultureInfo.InvariantCulture)}。\n请先更新游戏，再导入它。";
+        Lang.text("SAVE_NEWER_TEXT", ProgramName, e.Found, e.ReadsUpTo);
 
     /// <summary>The folder the program gave; null in a run without one.</summary>
     public static ISaveFolder? folder
@@ -56,7 +56,7 @@ internal static class SaveBackup
     public static IReadOnlyList<StoreEntry> read(SavedFile file) => required().Read(file.Path);
 
     /// <summary>What an import says: the same restore as the save history's, from a file.</summary>
-    public static readonly SaveHistory.Wording Import = new("imported", ImportedTip, NotKeptTip, FailedTip);
+    public static SaveHistory.Wording Import => new("imported", ImportedTip, NotKeptTip, FailedTip);
 
     /// <summary>
     /// Imports checked <paramref name="entries"/> at the start of the next frame, the way

@@ -22,18 +22,17 @@ internal static class SaveFailureTip
         });
     }
 
-    public const string DiskFullTitle = "磁盘空间已满";
+    public static string DiskFullTitle => Lang.text("SAVE_DISK_FULL_TITLE");
 
     /// <summary>The terminal's line in the game's words: which disk, what to do, and that nothing is lost.</summary>
     public static string diskFullText(string dataDirectory) =>
-        "存档所在的磁盘已满" + (dataDirectory.Length > 0 ? "：\n" + dataDirectory + "\n" : "。\n")
-        + "请清理出一些空间。进度不会丢失，游戏会自动重试保存。";
+        dataDirectory.Length > 0 ? Lang.text("SAVE_DISK_FULL_AT", dataDirectory) : Lang.text("SAVE_DISK_FULL_TEXT");
 
     public static string text(StoreWriteFailure failure) => failure.Problem switch
     {
-        StoreWriteProblem.DiskFull => "存档保存失败：磁盘空间已满，进度不会丢失",
-        StoreWriteProblem.ReadOnly => "存档保存失败：存档文件不允许写入。游戏会自动重试保存。",
-        StoreWriteProblem.DiskError => "存档保存失败：磁盘读写出错。游戏会自动重试保存。",
-        _ => "存档保存失败。游戏会自动重试保存。",
+        StoreWriteProblem.DiskFull => Lang.text("SAVE_FAIL_DISK_FULL"),
+        StoreWriteProblem.ReadOnly => Lang.text("SAVE_FAIL_READ_ONLY"),
+        StoreWriteProblem.DiskError => Lang.text("SAVE_FAIL_DISK_ERROR"),
+        _ => Lang.text("SAVE_FAIL_OTHER"),
     };
 }

@@ -16,16 +16,16 @@ namespace Brawnix.Game.Data;
 /// </summary>
 internal static class SaveHistory
 {
-    public const string UnavailableText = "本次运行没有存档备份，无法查看存档历史";
-    public const string RestoredTip = "存档已恢复";
-    public const string NotKeptTip = "无法先备份当前进度，未恢复";
-    public const string FailedTip = "恢复失败：无法写入存档，进度未变";
-    public const string UnreadableTip = "这份备份已损坏，无法恢复";
+    public static string UnavailableText => Lang.text("SAVE_HISTORY_UNAVAILABLE");
+    public static string RestoredTip => Lang.text("SAVE_RESTORED");
+    public static string NotKeptTip => Lang.text("SAVE_RESTORE_NOT_KEPT");
+    public static string FailedTip => Lang.text("SAVE_RESTORE_FAILED");
+    public static string UnreadableTip => Lang.text("SAVE_BACKUP_UNREADABLE");
 
     /// <summary>What a restore says to the player and in the log: "imported" from a save file, "restored" from a backup.</summary>
     public sealed record Wording(string verb, string doneTip, string notKeptTip, string failedTip);
 
-    public static readonly Wording Restore = new("restored", RestoredTip, NotKeptTip, FailedTip);
+    public static Wording Restore => new("restored", RestoredTip, NotKeptTip, FailedTip);
 
     /// <summary>The store's backups the program gave; null in a run without them.</summary>
     public static IBackupFolder? backups

@@ -40,7 +40,7 @@ internal sealed record SaveProgress(int stage, int top, int bottom, int center, 
 
     /// <summary>"第 3 关  房子 1  金币 1.2K" (in the player's number style) and, on a line of its own, the three regions' levels.</summary>
     public string text =>
-        string.Create(CultureInfo.InvariantCulture, $"第 {stage} 关  房子 {house}  金币 {coins.ToLargeNum()}\n手臂 {top} 级  腿部 {bottom} 级  腹部 {center} 级");
+        Lang.text("SAVE_PROGRESS", stage, house, coins.ToLargeNum(), top, bottom, center);
 
     private static string? textOf(IReadOnlyList<StoreEntry> entries, string key) =>
         entries.FirstOrDefault(e => e.Key == key) is { Type: StoreValueType.Text } e ? e.TextValue : null;

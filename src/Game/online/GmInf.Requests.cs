@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brawnix.Game.Core;
+using Brawnix.Game.Data;
 
 namespace Brawnix.Game.Online;
 
@@ -121,7 +122,7 @@ public sealed partial class GmInf
     {
         if (reply.status != 0)
         {
-            GameNotices.tip("兑换不成功", false);
+            GameNotices.tip(Lang.text("MSG_REDEEM_FAILED"), false);
             return ExchangeEnd.Refused;
         }
 
@@ -143,8 +144,8 @@ public sealed partial class GmInf
                     return ExchangeEnd.Unclear;
                 }
 
-                if (success is 4 or 3) GameNotices.tip("您已经使用过兑换码", false);
-                else if (success == 2) GameNotices.tip("无效的兑换码", false);
+                if (success is 4 or 3) GameNotices.tip(Lang.text("MSG_CODE_USED"), false);
+                else if (success == 2) GameNotices.tip(Lang.text("MSG_CODE_INVALID"), false);
                 end = success switch
                 {
                     1 => ExchangeEnd.Granted,

@@ -2,6 +2,7 @@ using System.Globalization;
 using Brawnix.Engine.UI;
 using Brawnix.Engine.World;
 using Brawnix.Game.Core;
+using Brawnix.Game.Data;
 using Brawnix.Game.Economy;
 
 namespace Brawnix.Game.UI;
@@ -39,10 +40,10 @@ internal sealed class UIChange : UIBase
 
     public static string regionName(EquipPart part) => part switch
     {
-        EquipPart.TOP => "手臂",
-        EquipPart.BOTTOM => "腿部",
-        EquipPart.CENTER => "腹部",
-        _ => "全身",
+        EquipPart.TOP => Lang.text("MSG_REGION_ARMS"),
+        EquipPart.BOTTOM => Lang.text("MSG_REGION_LEGS"),
+        EquipPart.CENTER => Lang.text("MSG_REGION_CORE"),
+        _ => Lang.text("MSG_REGION_BODY"),
     };
 
     protected override void OnLoadData()
@@ -74,20 +75,20 @@ internal sealed class UIChange : UIBase
         var power = PowerManager.getInstance;
         var level = power.powerLevel(part);
         var now = row(part, level);
-        if (now is null) return (name, "坚持锻炼，身材更强壮了！");
+        if (now is null) return (name, Lang.text("MSG_CHANGE_KEEP_GOING"));
         var told = levelBefore > 0;
         if (!told) levelBefore = level - 1;
         if (levelBefore < level && row(part, levelBefore) is { } before)
-            return (name + " " + number(PowerTable.power.of(before)) + " → " + number(PowerTable.power.of(now)), "力量提升，身材更强壮了！");
-        if (!told) return (name + " " + number(PowerTable.power.of(now)), "坚持锻炼，身材更强壮了！");
+            return (name + " " + number(PowerTable.power.of(before)) + " → " + number(PowerTable.power.of(now)), Lang.text("MSG_CHANGE_POWER_UP"));
+        if (!told) return (name + " " + number(PowerTable.power.of(now)), Lang.text("MSG_CHANGE_KEEP_GOING"));
 
         // The bar filled a step short of the next level: the power is unchanged, the progress is what grew.
         var next = row(part, level + 1);
-        if (next is null) return (name + " " + number(PowerTable.power.of(now)), "已经练到最高等级！");
+        if (next is null) return (name + " " + number(PowerTable.power.of(now)), Lang.text("MSG_CHANGE_TOP_LEVEL"));
         var a = PowerTable.exp.of(now);
         var share = (float)(power.powerExp(part, 0) - a) / (PowerTable.exp.of(next) - a);
         var percent = Math.Clamp((int)MathF.Floor(share * 100f), 0, 99);
-        return (name + " 升级进度 " + number(percent) + "%", "再练一次就能升级！");
+        return (Lang.text("MSG_CHANGE_PROGRESS", name, number(percent)), Lang.text("MSG_CHANGE_ONE_MORE"));
     }
 
     private static Data.ConfigData? row(EquipPart part, int level) =>

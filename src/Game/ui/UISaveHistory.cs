@@ -14,10 +14,10 @@ namespace Brawnix.Game.UI;
 /// </summary>
 internal sealed class UISaveHistory : UIBase
 {
-    public const string Title = "存档历史";
-    public const string EmptyText = "还没有备份。\n游戏每次启动和游戏中都会自动备份存档。";
-    public const string ListFailedText = "无法读取备份文件夹，请检查它是否还在、能否打开。";
-    public const string SameAsNow = "（与当前进度相同）";
+    public static string Title => Lang.text("SAVE_HISTORY_TITLE");
+    public static string EmptyText => Lang.text("SAVE_HISTORY_EMPTY");
+    public static string ListFailedText => Lang.text("SAVE_HISTORY_LIST_FAILED");
+    public static string SameAsNow => Lang.text("SAVE_SAME_AS_NOW");
 
     /// <summary>The children of "Prefabs/UI/UISaveHistory" this panel fills.</summary>
     public static class Names
@@ -46,7 +46,7 @@ internal sealed class UISaveHistory : UIBase
 
     protected override void OnLoadData()
     {
-        Find.text(Object, Names.txtHint).Content = "恢复前，当前进度会先保存为存档文件";
+        Find.text(Object, Names.txtHint).Content = Lang.text("SAVE_HISTORY_HINT");
         IReadOnlyList<StoreBackup> backups;
         try
         {
@@ -68,10 +68,10 @@ internal sealed class UISaveHistory : UIBase
 
     public static string kindText(StoreBackupKind kind) => kind switch
     {
-        StoreBackupKind.Start => "启动时的备份",
-        StoreBackupKind.Daily => "当天的备份",
-        StoreBackupKind.Play => "游戏中的备份",
-        _ => "备份",
+        StoreBackupKind.Start => Lang.text("SAVE_KIND_START"),
+        StoreBackupKind.Daily => Lang.text("SAVE_KIND_DAILY"),
+        StoreBackupKind.Play => Lang.text("SAVE_KIND_PLAY"),
+        _ => Lang.text("SAVE_KIND_OTHER"),
     };
 
     /// <summary>"2023-11-14 22:13:20  启动时的备份", in the player's time of day.</summary>
@@ -105,7 +105,7 @@ internal sealed class UISaveHistory : UIBase
         var (backup, entries) = ((StoreBackup, IReadOnlyList<StoreEntry>?))data!;
         Find.sprite(Find.image(item, RowNames.bg), "bg_list0" + (index % 3 + 1).ToString(CultureInfo.InvariantCulture));
         Find.text(item, RowNames.txtDate).Content = dateText(backup);
-        Find.text(item, RowNames.txtProgress).Content = entries is null ? "备份已损坏，无法读取"
+        Find.text(item, RowNames.txtProgress).Content = entries is null ? Lang.text("SAVE_BACKUP_DAMAGED")
             : SaveHistory.describe(entries).text + (SaveHistory.same(entries, _now) ? "\n" + SameAsNow : "");
         var restore = Find.button(item, RowNames.btnRestore);
         Find.enable(restore, entries is not null);
@@ -120,7 +120,7 @@ internal sealed class UISaveHistory : UIBase
             return;
         }
 
-        UISetting.openInstead(this, EnumUIType.UIConfirm, () => UIManager.getInstance.ShowConfirm($"恢复 {madeText(backup)} 的进度？\n当前进度会先保存为存档文件，然后游戏重新载入。", Title, answer =>
+        UISetting.openInstead(this, EnumUIType.UIConfirm, () => UIManager.getInstance.ShowConfirm(Lang.text("SAVE_RESTORE_ASK", madeText(backup)), Title, answer =>
         {
             if (answer == 1) SaveHistory.restore(Runtime, backup.Name, entries, SaveHistory.Restore);
         }));

@@ -15,8 +15,8 @@ namespace Brawnix.Game.UI;
 /// </summary>
 internal sealed class UISaveList : UIBase
 {
-    public const string EmptyText = "还没有导出的存档。\n在设置里点“导出存档”，存档就会出现在这里。";
-    public const string Title = "导入存档";
+    public static string EmptyText => Lang.text("SAVE_LIST_EMPTY");
+    public static string Title => Lang.text("SAVE_IMPORT");
 
     /// <summary>The children of "Prefabs/UI/UISaveList" this panel fills.</summary>
     public static class Names
@@ -44,7 +44,7 @@ internal sealed class UISaveList : UIBase
     protected override void OnLoadData()
     {
         var folder = SaveBackup.folder;
-        Find.text(Object, Names.txtFolder).Content = folder is null ? "" : "存档文件夹：" + folder.Directory;
+        Find.text(Object, Names.txtFolder).Content = folder is null ? "" : Lang.text("SAVE_FOLDER", folder.Directory);
         if (folder is null)
         {
             showEmpty(SaveBackup.UnavailableText);
@@ -58,7 +58,7 @@ internal sealed class UISaveList : UIBase
         catch (SaveFileException e)
         {
             EngineLog.Warning(e.Message);
-            showEmpty("无法读取存档文件夹，请检查它是否还在、能否打开。");
+            showEmpty(Lang.text("SAVE_FOLDER_FAILED"));
             return;
         }
 
@@ -70,9 +70,9 @@ internal sealed class UISaveList : UIBase
 
     public static string kindText(SavedFileKind kind) => kind switch
     {
-        SavedFileKind.Export => "导出的存档",
-        SavedFileKind.BeforeImport => "导入前自动备份的进度",
-        _ => "其他存档文件",
+        SavedFileKind.Export => Lang.text("SAVE_FILE_EXPORT"),
+        SavedFileKind.BeforeImport => Lang.text("SAVE_FILE_BEFORE_IMPORT"),
+        _ => Lang.text("SAVE_FILE_OTHER"),
     };
 
     private void showEmpty(string why)
@@ -113,7 +113,7 @@ internal sealed class UISaveList : UIBase
             return;
         }
 
-        UISetting.openInstead(this, EnumUIType.UIConfirm, () => UIManager.getInstance.ShowConfirm($"导入 {dateText(file)} 的存档？\n当前进度会先自动备份，然后游戏重新载入。", Title, answer =>
+        UISetting.openInstead(this, EnumUIType.UIConfirm, () => UIManager.getInstance.ShowConfirm(Lang.text("SAVE_IMPORT_ASK", dateText(file)), Title, answer =>
         {
             if (answer == 1) SaveBackup.import(Runtime, file, entries);
         }));

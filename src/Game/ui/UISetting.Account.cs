@@ -14,24 +14,24 @@ namespace Brawnix.Game.UI;
 /// </summary>
 internal sealed partial class UISetting
 {
-    public const string AccountShowCaption = "查看";
-    public const string AccountUseCaption = "使用";
-    public const string TransferTitle = "转移码";
-    public const string TipNoAccount = "还没有登录过服务器，暂无转移码";
-    public const string TipBadCode = "转移码不对，请检查后再输入";
-    public const string TipCodeRefused = "服务器不认这个转移码，账号未变";
-    public const string TipTransferred = "已登录为该账号";
-    public const string TipNoCloudSave = "已登录为该账号，云端还没有存档";
-    public const string TipCloudSame = "已登录为该账号，云存档与本机进度相同";
-    public const string TipCloudKeptAsFile = "已保留本机进度，云存档已保存为存档文件";
-    public const string TipCloudUnreadable = "云存档无法读取，已保留本机进度";
-    public const string NeedsCodeText = "此账号需要转移码：请输入原来那台设备上的转移码";
-    public const string CloudTitle = "选择存档";
-    public const string UseCloud = "用云存档";
-    public const string KeepLocal = "留本机进度";
+    public static string AccountShowCaption => Lang.text("SET_ACCOUNT_SHOW");
+    public static string AccountUseCaption => Lang.text("SET_ACCOUNT_USE");
+    public static string TransferTitle => Lang.text("ACC_TRANSFER_TITLE");
+    public static string TipNoAccount => Lang.text("ACC_NO_ACCOUNT");
+    public static string TipBadCode => Lang.text("ACC_BAD_CODE");
+    public static string TipCodeRefused => Lang.text("ACC_CODE_REFUSED");
+    public static string TipTransferred => Lang.text("ACC_TRANSFERRED");
+    public static string TipNoCloudSave => Lang.text("ACC_NO_CLOUD_SAVE");
+    public static string TipCloudSame => Lang.text("ACC_CLOUD_SAME");
+    public static string TipCloudKeptAsFile => Lang.text("ACC_CLOUD_KEPT_AS_FILE");
+    public static string TipCloudUnreadable => Lang.text("ACC_CLOUD_UNREADABLE");
+    public static string NeedsCodeText => Lang.text("ACC_NEEDS_CODE");
+    public static string CloudTitle => Lang.text("ACC_CLOUD_TITLE");
+    public static string UseCloud => Lang.text("ACC_USE_CLOUD");
+    public static string KeepLocal => Lang.text("ACC_KEEP_LOCAL");
 
     /// <summary>What the restore of the cloud save says: the same restore as the save history's.</summary>
-    public static readonly SaveHistory.Wording CloudRestore = new("restored", "已换成云存档", SaveHistory.NotKeptTip, SaveHistory.FailedTip);
+    public static SaveHistory.Wording CloudRestore => new("restored", Lang.text("ACC_CLOUD_RESTORED"), SaveHistory.NotKeptTip, SaveHistory.FailedTip);
 
     private InputField? transferField;
     private Text? accountCaption;
@@ -77,7 +77,7 @@ internal sealed partial class UISetting
             return;
         }
 
-        UIManager.getInstance.ShowConfirm("在另一台设备的设置里输入它，即可登录这个账号：\n" + code + "\n请勿告诉他人。", TransferTitle, null, UIConfirm.HideCancel);
+        UIManager.getInstance.ShowConfirm(Lang.text("ACC_SHOW_CODE", code), TransferTitle, null, UIConfirm.HideCancel);
     }
 
     private void enterTransferCode(string typed)
@@ -152,7 +152,7 @@ internal sealed partial class UISetting
 
     /// <summary>Both saves' progress, one above the other, so the player sees which has come further.</summary>
     public static string cloudChoiceText(SaveProgress cloud, SaveProgress local) =>
-        "云存档：\n" + cloud.text + "\n本机进度：\n" + local.text + "\n没选的那份会保存为存档文件。";
+        Lang.text("ACC_CLOUD_CHOICE", cloud.text, local.text);
 
     private static void keepCloudAsFile(Engine.Core.Runtime runtime, IReadOnlyList<StoreEntry> entries)
     {

@@ -1,4 +1,5 @@
 using Brawnix.Engine.UI;
+using Brawnix.Game.Data;
 using Brawnix.Game.Online;
 
 namespace Brawnix.Game.UI;
@@ -12,14 +13,14 @@ namespace Brawnix.Game.UI;
 /// </summary>
 internal sealed partial class UISetting
 {
-    public const string RedeemCaption = "兑换";
-    public const string RedeemBusyCaption = "兑换中";
-    public const string TipEmptyCode = "请输入兑换码";
-    public const string TipOffline = "未连接服务器，暂时无法兑换";
-    public const string TipPending = "正在兑换，请稍候";
-    public const string TipGranted = "兑换成功";
-    public const string TipUnclear = "兑换不成功";
-    public const string TipNoReply = "服务器没有回应，请稍后再试";
+    public static string RedeemCaption => Lang.text("SET_REDEEM");
+    public static string RedeemBusyCaption => Lang.text("SET_REDEEM_BUSY");
+    public static string TipEmptyCode => Lang.text("MSG_REDEEM_EMPTY");
+    public static string TipOffline => Lang.text("MSG_REDEEM_OFFLINE");
+    public static string TipPending => Lang.text("MSG_REDEEM_PENDING");
+    public static string TipGranted => Lang.text("MSG_REDEEM_GRANTED");
+    public static string TipUnclear => Lang.text("MSG_REDEEM_FAILED");
+    public static string TipNoReply => Lang.text("MSG_NO_REPLY");
 
     /// <summary>The longest code the server keeps.</summary>
     public const int RedeemMaxLength = 64;

@@ -8,8 +8,8 @@ namespace Brawnix.Game.UI;
 /// <summary>The saves row: export the save to a new dated file, pick one to import, or go back to a backup in the save history; a run without a save folder says why neither export nor import works.</summary>
 internal sealed partial class UISetting
 {
-    public const string ExportTitle = "导出存档";
-    public const string ExportFailedTip = "存档导出失败：无法写入存档文件夹";
+    public static string ExportTitle => Lang.text("SAVE_EXPORT");
+    public static string ExportFailedTip => Lang.text("SAVE_EXPORT_FAILED_TIP");
 
     private void savesRow()
     {
@@ -40,7 +40,7 @@ internal sealed partial class UISetting
     /// name on the next, so a wrap never cuts the name where the player has to read it.
     /// </summary>
     public static string exportedText(string path) =>
-        "存档已导出到：\n" + Path.GetDirectoryName(path) + Path.DirectorySeparatorChar + "\n" + Path.GetFileName(path);
+        Lang.text("SAVE_EXPORTED_TO", Path.GetDirectoryName(path) + Path.DirectorySeparatorChar, Path.GetFileName(path));
 
     private void exportSave(Text line)
     {
@@ -52,12 +52,12 @@ internal sealed partial class UISetting
         catch (SaveFileException e)
         {
             EngineLog.Warning("save not exported: " + e.Message);
-            FitLine.show(line, "导出失败：无法写入存档文件夹");
+            FitLine.show(line, Lang.text("SAVE_EXPORT_FAILED_LINE"));
             TipsManager.getInstance.AddTips(ExportFailedTip, true);
             return;
         }
 
-        FitLine.show(line, "已导出：" + Path.GetFileName(path));
+        FitLine.show(line, Lang.text("SAVE_EXPORTED_LINE", Path.GetFileName(path)));
         openInstead(this, EnumUIType.UIConfirm, () => UIManager.getInstance.ShowConfirm(exportedText(path), ExportTitle, null, UIConfirm.HideCancel));
     }
 }

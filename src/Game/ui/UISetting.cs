@@ -1,22 +1,24 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Core;
+using Brawnix.Game.Data;
 
 namespace Brawnix.Game.UI;
 
 /// <summary>
 /// The player's settings, opened by the hub's gear: music and sound volume with their mutes,
-/// low-power drawing, hold as toggle for the workout bars, the number style, backing the save up and restoring it,
+/// low-power drawing, hold as toggle for the workout bars, the number style, the language, backing the save up and restoring it,
 /// a redeem code, the account's transfer code, and quitting. Every change holds at once and is kept for the next run.
 /// </summary>
 internal sealed partial class UISetting : UIBase
 {
-    public const string On = "开";
-    public const string Off = "关";
+    // Looked up whenever a row is built or shown, so a change of language shows at once.
+    public static string On => Lang.text("SET_ON");
+    public static string Off => Lang.text("SET_OFF");
 
     /// <summary>The number style switch's captions: the style numbers show in now.</summary>
     public const string ShortStyle = "K/M";
-    public const string WanYiStyle = "万/亿";
+    public static string WanYiStyle => Lang.text("SET_STYLE_WANYI");
 
     /// <summary>The controls of "Prefabs/UI/UISetting", one row each.</summary>
     public static class Names
@@ -40,6 +42,14 @@ internal sealed partial class UISetting : UIBase
         public const string btnStats = "btnStats";
         public const string btnAchievements = "btnAchievements";
         public const string btnQuit = "btnQuit";
+
+        /// <summary>The language chooser's track; its sides are <see cref="languageSide"/>.</summary>
+        public const string btnLanguage = "btnLanguage";
+        public const string btnLanguageChinese = "btnLanguageChinese";
+        public const string btnLanguageEnglish = "btnLanguageEnglish";
+
+        /// <summary>The chooser's button of a language.</summary>
+        public static string languageSide(int id) => id == LanguageBase.ENGLISH ? btnLanguageEnglish : btnLanguageChinese;
 
         /// <summary>The caption of a switch or button, which says its state: "txt" and the button's name.</summary>
         public static string caption(string button) => "txt" + button;
@@ -66,6 +76,7 @@ internal sealed partial class UISetting : UIBase
         toggle(Names.btnLowPower, () => s.LowPower, v => { s.LowPower = v; s.Save(); });
         toggle(Names.btnHoldToggle, () => s.HoldAsToggle, v => { s.HoldAsToggle = v; s.Save(); });
         numberStyle(s);
+        languageRow();
         savesRow();
         button(Names.btnAssist).OnClick.AddListener(() => openInstead(this, EnumUIType.UIAssist, () => UIManager.getInstance.OpenUI(EnumUIType.UIAssist)));
         recordsRow();
@@ -108,6 +119,23 @@ internal sealed partial class UISetting : UIBase
             s.Save();
             show();
         });
+    }
+
+    // The side in use keeps the lit button it is built as; the other sinks into the bare track, the
+    // one to press. A choice rebuilds the panel, so the marks are set once.
+    private void languageRow()
+    {
+        foreach (var id in LanguageBase.offered)
+        {
+            var name = Names.languageSide(id);
+            if (LanguageBase.current != id)
+            {
+                if (button(name).TargetGraphic is Image image) Find.sprite(image, SwitchOffSprite);
+                find(name).FindChild(Names.caption(name))!.GetComponent<Text>()!.Color = OffCaption;
+            }
+
+            button(name).OnClick.AddListener(() => LanguageChoice.choose(id));
+        }
     }
 
     private Button button(string name) => find(name).GetComponent<Button>()!;

@@ -28,6 +28,8 @@ public sealed partial class LanguageTableTests
         ("ui/LanguageChoice.cs", "\"中文\""),
         // The myriad style's signs are Chinese numerals, not words: drawn only in a language that reads myriads.
         ("core/NumberExtension.cs", "\"万亿兆京垓秭穰\""),
+        // A missing table is a broken build: the message goes to the log and the start's one-line failure, never to a panel.
+        ("data/ConfigManager.cs", "\"没有此配置表--\""),
     ];
 
     private static Dictionary<string, (string Zh, string En)> Rows()

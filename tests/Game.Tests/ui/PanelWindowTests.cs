@@ -38,9 +38,11 @@ public sealed class PanelWindowTests : IDisposable
         (EnumUIType.UIOffLine, []),
         (EnumUIType.UISetting, []),
         (EnumUIType.UIEnoughTips, [ITEM.ID_RES_JADE, 500L]),
-        (EnumUIType.UIConfirm, ["在另一台设备的设置里输入它，即可登录这个账号：\nABCD-EFGH-JKLM\n请勿告诉他人。", "提示", null, 0, "img_coin", "", ""]),
+        // Its words are the game's own, looked up once the game runs, in the language under test.
+        (EnumUIType.UIConfirm, [Words(() => Lang.text("ACC_SHOW_CODE", "ABCD-EFGH-JKLM")), Words(() => Lang.text("MSG_CONFIRM_TITLE")), null, 0, "img_coin", "", ""]),
         (EnumUIType.UISaveHistory, []),
         (EnumUIType.UISaveList, []),
+        (EnumUIType.UIChange, [EquipPart.TOP]),
         (EnumUIType.UIAssist, []),
         (EnumUIType.UIStats, []),
         (EnumUIType.UIAchievements, []),
@@ -146,7 +148,8 @@ public sealed class PanelWindowTests : IDisposable
             // Ink a pixel past the box is the font's own overhang, not an overflow a player sees.
             Assert.True(ink.Left >= own.Left - 1.5f && ink.Right <= own.Right + 1.5f && ink.Top >= own.Top - 1.5f && ink.Bottom <= own.Bottom + 1.5f,
                 $"{where}: \"{text.Content}\" ({Path(obj, panel)}) is drawn over {ink}, past its box {own}");
-            if (language == LanguageBase.ENGLISH)
+            // The language chooser names Chinese in Chinese, so a player who reads only that finds it.
+            if (language == LanguageBase.ENGLISH && text.DisplayText != LanguageChoice.nameOf(LanguageBase.CHINESE))
                 Assert.False(System.Text.RegularExpressions.Regex.IsMatch(text.DisplayText, @"[\u4e00-\u9fff]"), $"{where}: \"{text.Content}\" ({Path(obj, panel)}) is still Chinese");
         }
     }
@@ -247,6 +250,8 @@ public sealed class PanelWindowTests : IDisposable
         Assert.Equal(view.maxScrollOffset, view.scrollOffset, 1f);
     }
 
+    private static Func<string> Words(Func<string> lookUp) => lookUp;
+
     private SceneObject Open(EnumUIType type, int width, int height, int textSize = 100, int language = LanguageBase.CHINESE)
     {
         _game = EconomyGame.Create();
@@ -265,7 +270,7 @@ public sealed class PanelWindowTests : IDisposable
         var ui = UIManager.getInstance;
         ui.CloseUIAll(true);
         _game.RunFrames(2);
-        ui.OpenUI(type, Panels.Single(p => p.Type == type).Params);
+        ui.OpenUI(type, [.. Panels.Single(p => p.Type == type).Params.Select(p => p is Func<string> words ? words() : p)]);
         // Past the opening effect, and long enough for a list to fill one row a frame.
         _game.RunSeconds(1.5 + ShownLater.GetValueOrDefault(type));
         return ScreenDriver.Panel(type);

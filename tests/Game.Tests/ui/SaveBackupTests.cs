@@ -174,22 +174,26 @@ public sealed class SaveBackupTests : IDisposable
         Assert.Single(_game.Logs.Lines("save not imported from " + Path.Combine(_dir.Path, name)));
     }
 
-    /// <summary>The file's "version" member as written (null for none) and the tip a pick of it shows; null asks to import it.</summary>
+    /// <summary>
+    /// The file's "version" member as written (null for none) and the text id of the tip a pick of it
+    /// shows; null asks to import it. Ids, as the words are only there once a game runs.
+    /// </summary>
     public static TheoryData<string?, string?> Versions() => new()
     {
         { "1", null },
-        { "2", SaveBackup.NewerTip },
-        { "99", SaveBackup.NewerTip },
-        { "0", SaveBackup.UnreadableTip },
-        { "-1", SaveBackup.UnreadableTip },
-        { "\"x\"", SaveBackup.UnreadableTip },
-        { null, SaveBackup.UnreadableTip },
+        { "2", "SAVE_NEWER_TIP" },
+        { "99", "SAVE_NEWER_TIP" },
+        { "0", "SAVE_UNREADABLE" },
+        { "-1", "SAVE_UNREADABLE" },
+        { "\"x\"", "SAVE_UNREADABLE" },
+        { null, "SAVE_UNREADABLE" },
     };
 
     [Theory]
     [MemberData(nameof(Versions))]
-    public void OnlyASaveInAFormatThisVersionKnowsIsOfferedForImportAndANewerOneSaysSo(string? version, string? tip)
+    public void OnlyASaveInAFormatThisVersionKnowsIsOfferedForImportAndANewerOneSaysSo(string? version, string? tipId)
     {
+        var tip = tipId is null ? null : Lang.text(tipId);
         File.WriteAllText(Path.Combine(_dir.Path, "from-another-machine.json"),
             "{" + (version is null ? "" : "\"version\":" + version + ",") + "\"entries\":[{\"key\":\"Language\",\"type\":\"int\",\"value\":1}]}", new UTF8Encoding(false));
         TreasManager.setResByType(ITEM.ID_RES_JADE, 77);
@@ -359,16 +363,25 @@ public sealed class SaveBackupTests : IDisposable
         public float LineHeight(float fontSize) => fontSize * 1.2f;
     }
 
-    public static TheoryData<string> RowTips() =>
-    [
-        SaveBackup.UnreadableTip, SaveBackup.NewerTip, SaveBackup.FailedTip, SaveBackup.NotKeptTip, SaveBackup.ImportedTip, UISetting.ExportFailedTip,
-        UISetting.TipEmptyCode, UISetting.TipOffline, UISetting.TipPending, UISetting.TipGranted, UISetting.TipUnclear, UISetting.TipNoReply,
-    ];
+    // The tips by text id, each in both languages.
+    public static TheoryData<string, int> RowTips()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var id in new[]
+                 {
+                     "SAVE_UNREADABLE", "SAVE_NEWER_TIP", "SAVE_IMPORT_FAILED", "SAVE_IMPORT_NOT_KEPT", "SAVE_IMPORTED", "SAVE_EXPORT_FAILED_TIP",
+                     "MSG_REDEEM_EMPTY", "MSG_REDEEM_OFFLINE", "MSG_REDEEM_PENDING", "MSG_REDEEM_GRANTED", "MSG_REDEEM_FAILED", "MSG_NO_REPLY",
+                 })
+            foreach (var language in LanguageBase.offered) data.Add(id, language);
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(RowTips))]
-    public void EveryTipOfTheSavesAndRedeemRowsFitsInsideItsBar(string tip)
+    public void EveryTipOfTheSavesAndRedeemRowsFitsInsideItsBar(string id, int language)
     {
+        LanguageBase.SetLanguage(language);
+        var tip = Lang.text(id);
         TipsManager.getInstance.AddTips(tip, true);
         _game.RunFrames(1);
         var shown = _game.Runtime.Roots.Select(r => TransformHelper.FindChildByName(r, "TipsItem")).First(t => t != null)!;

@@ -1,6 +1,7 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.World;
 using Brawnix.Game.Content.Build;
+using Brawnix.Game.Data;
 using Brawnix.Game.Content.Training;
 using Brawnix.Game.UI;
 
@@ -14,7 +15,7 @@ namespace Brawnix.Game.Content.Templates;
 internal static class ChangeTemplate
 {
     public static void Build(SceneObject root) =>
-        PanelTemplate.Build<UIChange>(root, Theme.StageMask, new Frame("身材变化", ResultTemplate.CardSize)
+        PanelTemplate.Build<UIChange>(root, Theme.StageMask, new Frame(Lang.text("MSG_CHANGE_TITLE"), ResultTemplate.CardSize)
         {
             Position = new(0f, ResultTemplate.CardY),
             CloseButton = false,
@@ -29,8 +30,8 @@ internal static class ChangeTemplate
                 },
                 new ImageNode(UIChange.Names.imgRegion, "img_xm01") { Position = new(140f, 165f), Size = new(140f, 140f), BlocksTouches = false },
                 new TextNode(UIChange.Names.txtChange, "") { Position = new(0, -12f), Size = new(600f, 84f), FontSize = 56f, Color = Theme.Accent, Wrap = false },
-                new TextNode(UIChange.Names.txtTips, "坚持锻炼，身材更强壮了！") { Position = new(0, -104f), Size = new(560f, 60f) },
-                new ButtonNode(PanelNames.closeBtn, "太棒了") { CaptionName = "txtClose", Position = new(0, -250f), Size = new(260f, 92f) },
+                new TextNode(UIChange.Names.txtTips, Lang.text("MSG_CHANGE_KEEP_GOING")) { Position = new(0, -104f), Size = new(560f, 60f) },
+                new ButtonNode(PanelNames.closeBtn, Lang.text("MSG_CHANGE_GREAT")) { CaptionName = "txtClose", Position = new(0, -250f), Size = new(260f, 92f) },
             },
         });
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Content.Build;
+using Brawnix.Game.Data;
 using Brawnix.Game.Content.Screens;
 using Brawnix.Game.Core;
 using Brawnix.Game.UI;
@@ -41,7 +42,7 @@ internal static class SaveHistoryTemplate
             // The date and kind on top, the progress's two lines (a third when it is the current one) under it.
             new TextNode(UISaveHistory.RowNames.txtDate) { Position = new(-45f, 58f), Size = new(420f, 40f), FontSize = Theme.FontCaption, Color = Theme.Accent, Align = UiAlignment.MiddleLeft, Wrap = false },
             new TextNode(UISaveHistory.RowNames.txtProgress) { Position = new(-45f, -22f), Size = new(420f, 112f), FontSize = Theme.FontCaption, Color = Theme.TextDark, Align = UiAlignment.MiddleLeft },
-            new ButtonNode(UISaveHistory.RowNames.btnRestore, "恢复") { Position = new(220f, 0), Size = new(110f, 76f), CaptionSize = Theme.FontButtonSmall },
+            new ButtonNode(UISaveHistory.RowNames.btnRestore, Lang.text("SAVE_RESTORE")) { Position = new(220f, 0), Size = new(110f, 76f), CaptionSize = Theme.FontButtonSmall },
         },
     }.BuildOn(root);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Content.Build;
+using Brawnix.Game.Data;
 using Brawnix.Game.Content.Screens;
 using Brawnix.Game.Core;
 using Brawnix.Game.UI;
@@ -20,7 +21,7 @@ internal static class SaveListTemplate
 
     public static void Build(SceneObject root)
     {
-        PanelTemplate.Build<UISaveList>(root, new Frame("导入存档", new(660f, 1000f))
+        PanelTemplate.Build<UISaveList>(root, new Frame(UISaveList.Title, new(660f, 1000f))
         {
             Children =
             {
@@ -41,7 +42,7 @@ internal static class SaveListTemplate
             Line(UISaveList.RowNames.txtDate, 34f, 44f, Theme.FontSmall, Theme.TextDark),
             Line(UISaveList.RowNames.txtKind, -6f, 34f, Theme.FontCaption, Theme.Accent),
             Line(UISaveList.RowNames.txtName, -40f, 30f, Theme.FontTiny, Theme.TextDark),
-            new ButtonNode(UISaveList.RowNames.btnPick, "导入") { Position = new(215f, 0), Size = new(120f, 76f), CaptionSize = Theme.FontButtonSmall },
+            new ButtonNode(UISaveList.RowNames.btnPick, Lang.text("SAVE_PICK")) { Position = new(215f, 0), Size = new(120f, 76f), CaptionSize = Theme.FontButtonSmall },
         },
     }.BuildOn(root);
 

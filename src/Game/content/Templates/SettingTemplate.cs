@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Content.Build;
+using Brawnix.Game.Data;
 using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Content.Templates;
@@ -13,20 +14,23 @@ internal static class SettingTemplate
     private const float ControlX = 45f;
     private const float SwitchX = 190f;
 
-    // One row about every 95 units from the top of the frame down, closer under the saves, whose row
+    // One row every 82 units from under the ribbon down, closer under the saves, whose row
     // takes two lines of buttons and the line under them; the quit button keeps the foot.
-    private const float MusicY = 440f;
-    private const float SoundY = 345f;
-    private const float LowPowerY = 250f;
-    private const float HoldToggleY = 155f;
-    private const float NumberStyleY = 15f;
-    private const float SavesY = -67f;
-    private const float HistoryY = -145f;
+    private const float RowStep = 82f;
+    private const float MusicY = 470f;
+    private const float SoundY = MusicY - RowStep;
+    private const float LowPowerY = SoundY - RowStep;
+    private const float HoldToggleY = LowPowerY - RowStep;
+    // The hold switch's line of help takes the room of half a row more.
+    private const float NumberStyleY = HoldToggleY - RowStep - 45f;
+    private const float LanguageY = NumberStyleY - RowStep;
+    private const float SavesY = LanguageY - 82f;
+    private const float HistoryY = SavesY - 78f;
     private const float SavesLineY = HistoryY - 60f;
-    private const float RedeemY = -272f;
-    private const float AccountY = -348f;
-    private const float MoreY = -424f;
-    private const float QuitY = -505f;
+    private const float RedeemY = SavesY - 205f;
+    private const float AccountY = RedeemY - 76f;
+    private const float MoreY = AccountY - 76f;
+    private const float QuitY = MoreY - 81f;
 
     private static readonly Vector2 SaveButton = new(160f, 70f);
 
@@ -42,51 +46,58 @@ internal static class SettingTemplate
     // The wide form: two columns under the ribbon, the sound and play rows on the left, the saves,
     // codes and quitting on the right, each row as in portrait, so the panel keeps to the height of
     // a wide window at the wide scale.
-    private static readonly Vector2 WideFrame = new(1300f, 660f);
-    private static readonly Vector2 WideLeft = new(-320f, -230f);
-    private static readonly Vector2 WideRight = new(320f, 277f);
+    private static readonly Vector2 WideFrame = new(1300f, 690f);
+    private static readonly Vector2 WideLeft = new(-320f, 225f - MusicY);
+    private static readonly Vector2 WideRight = new(320f, 225f - SavesY);
+
+    // The language chooser: both languages side by side on one track, the one in use lit. Wide
+    // enough for "English" at the buttons' size, its right end on the switches' right end.
+    private static readonly Vector2 LanguageSide = new(126f, 58f);
+    private const float LanguageTrackWidth = 2f * 126f + 12f;
 
     public static void Build(SceneObject root)
     {
         Node[] left =
         [
-            Label("capMusic", "音乐", MusicY),
+            Label("capMusic", Lang.text("SET_MUSIC"), MusicY),
             Volume(UISetting.Names.sldMusic, new(ControlX - 40f, MusicY)),
             Switch(UISetting.Names.btnMusicMute, new(SwitchX, MusicY)),
-            Label("capSound", "音效", SoundY),
+            Label("capSound", Lang.text("SET_SOUND"), SoundY),
             Volume(UISetting.Names.sldSound, new(ControlX - 40f, SoundY)),
             Switch(UISetting.Names.btnSoundMute, new(SwitchX, SoundY)),
-            Label("capLowPower", "省电模式", LowPowerY),
+            Label("capLowPower", Lang.text("SET_LOW_POWER"), LowPowerY),
             Switch(UISetting.Names.btnLowPower, new(SwitchX, LowPowerY)),
-            Label("capHoldToggle", "点按代替长按", HoldToggleY, 260f),
+            Label("capHoldToggle", Lang.text("SET_HOLD_TOGGLE"), HoldToggleY, 260f),
             Switch(UISetting.Names.btnHoldToggle, new(SwitchX, HoldToggleY)),
-            new TextNode("txtHoldToggleTip", "锻炼时按一下开始，再按一下松开") { Position = new(LabelX - 85f + 230f, HoldToggleY - 55f), Size = new(460f, 40f), FontSize = Theme.FontCaption, Align = UiAlignment.MiddleLeft },
-            Label("capNumberStyle", "数字显示", NumberStyleY),
+            new TextNode("txtHoldToggleTip", Lang.text("SET_HOLD_TOGGLE_TIP")) { Position = new(LabelX - 85f + 230f, HoldToggleY - 55f), Size = new(460f, 40f), FontSize = Theme.FontCaption, Align = UiAlignment.MiddleLeft },
+            Label("capNumberStyle", Lang.text("SET_NUMBER_STYLE"), NumberStyleY),
             StyleSwitch(UISetting.Names.btnNumberStyle, new(SwitchX, NumberStyleY)),
+            Label("capLanguage", Lang.text("SET_LANGUAGE"), LanguageY, 230f),
+            LanguageChooser(new(SwitchX + 65f - LanguageTrackWidth / 2f, LanguageY)),
         ];
         Node[] right =
         [
-            Label("capSaves", "存档", SavesY),
-            new ButtonNode(UISetting.Names.btnExportSave, "导出存档") { Position = new(0f, SavesY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
-            new ButtonNode(UISetting.Names.btnImportSave, "导入存档") { Position = new(SwitchX - 15f, SavesY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
+            Label("capSaves", Lang.text("SET_SAVES"), SavesY),
+            new ButtonNode(UISetting.Names.btnExportSave, Lang.text("SET_EXPORT")) { Position = new(0f, SavesY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
+            new ButtonNode(UISetting.Names.btnImportSave, Lang.text("SET_IMPORT")) { Position = new(SwitchX - 15f, SavesY), Size = SaveButton, CaptionSize = Theme.FontButtonSmall },
             new ButtonNode(UISetting.Names.btnSaveHistory, UISaveHistory.Title) { Position = new((SwitchX - 15f) / 2f, HistoryY), Size = new(SwitchX - 15f + SaveButton.X, SaveButton.Y), CaptionSize = Theme.FontButtonSmall },
             new TextNode(UISetting.Names.txtSaves) { Position = new(LabelX - 95f + 285f, SavesLineY), Size = new(570f, 40f), FontSize = Theme.FontCaption, Align = UiAlignment.MiddleLeft, Wrap = false },
-            Label("capRedeem", "兑换码", RedeemY, 110f),
-            new InputNode(UISetting.Names.inputCode, "输入兑换码") { Sprite = "progress_track", Sliced = true, Position = new(-15f, RedeemY), Size = new(250f, 70f), FontSize = Theme.FontSmall },
+            Label("capRedeem", Lang.text("SET_REDEEM_CODE"), RedeemY, 110f),
+            new InputNode(UISetting.Names.inputCode, Lang.text("SET_REDEEM_HINT")) { Sprite = "progress_track", Sliced = true, Position = new(-15f, RedeemY), Size = new(250f, 70f), FontSize = Theme.FontSmall },
             new ButtonNode(UISetting.Names.btnRedeem, UISetting.RedeemCaption) { CaptionName = UISetting.Names.caption(UISetting.Names.btnRedeem), Position = new(SwitchX, RedeemY), Size = new(130f, 70f), CaptionSize = Theme.FontButtonSmall },
-            Label("capAccount", "账号", AccountY, 110f),
-            new InputNode(UISetting.Names.inputTransfer, "输入转移码") { Sprite = "progress_track", Sliced = true, Position = new(-15f, AccountY), Size = new(250f, 70f), FontSize = Theme.FontSmall },
+            Label("capAccount", Lang.text("SET_ACCOUNT"), AccountY, 110f),
+            new InputNode(UISetting.Names.inputTransfer, Lang.text("SET_TRANSFER_HINT")) { Sprite = "progress_track", Sliced = true, Position = new(-15f, AccountY), Size = new(250f, 70f), FontSize = Theme.FontSmall },
             new ButtonNode(UISetting.Names.btnAccount, UISetting.AccountShowCaption) { CaptionName = UISetting.Names.caption(UISetting.Names.btnAccount), Position = new(SwitchX, AccountY), Size = new(130f, 70f), CaptionSize = Theme.FontButtonSmall },
             // Four small buttons share the last row: the records, the workout's assists and the keys.
-            Label("capMore", "更多", MoreY, 110f),
+            Label("capMore", Lang.text("SET_MORE"), MoreY, 110f),
             new ButtonNode(UISetting.Names.btnStats, UIStats.Title) { Position = new(MoreLeftX, MoreY), Size = MoreButton, CaptionSize = Theme.FontButtonSmall },
             new ButtonNode(UISetting.Names.btnAchievements, UIAchievements.ButtonCaption) { Position = new(MoreLeftX + MoreStep, MoreY), Size = MoreButton, CaptionSize = Theme.FontButtonSmall },
-            new ButtonNode(UISetting.Names.btnAssist, "辅助") { Position = new(MoreLeftX + 2f * MoreStep, MoreY), Size = MoreButton, CaptionSize = Theme.FontButtonSmall },
+            new ButtonNode(UISetting.Names.btnAssist, Lang.text("SET_ASSIST")) { Position = new(MoreLeftX + 2f * MoreStep, MoreY), Size = MoreButton, CaptionSize = Theme.FontButtonSmall },
             new ButtonNode(UIKeys.OpenButton, UIKeys.Title) { Position = new(MoreLeftX + 3f * MoreStep, MoreY), Size = MoreButton, CaptionSize = Theme.FontButtonSmall },
-            new ButtonNode(UISetting.Names.btnQuit, "退出游戏") { Sprite = Theme.SecondarySprite, Position = new(0, QuitY), Size = Theme.ButtonSmall },
+            new ButtonNode(UISetting.Names.btnQuit, Lang.text("SET_QUIT")) { Sprite = Theme.SecondarySprite, Position = new(0, QuitY), Size = Theme.ButtonSmall },
         ];
 
-        var frame = new Frame("设置", new(620f, 1170f));
+        var frame = new Frame(Lang.text("SET_TITLE"), new(620f, 1170f));
         frame.Children.AddRange(left);
         frame.Children.AddRange(right);
         PanelTemplate.Build<UISetting>(root, frame);
@@ -122,6 +133,25 @@ internal static class SettingTemplate
     // The number style's switch names the style in use; it has no on and off.
     private static ButtonNode StyleSwitch(string name, Vector2 at) =>
         new(name, UISetting.ShortStyle) { CaptionName = UISetting.Names.caption(name), Position = at, Size = new(130f, 70f), CaptionSize = Theme.FontButtonSmall };
+
+    private static ImageNode LanguageChooser(Vector2 at)
+    {
+        var track = new ImageNode(UISetting.Names.btnLanguage, UISetting.SwitchOffSprite) { Position = at, Size = new(LanguageTrackWidth, 70f), Sliced = true };
+        foreach (var id in LanguageBase.offered)
+        {
+            var side = id == LanguageBase.CHINESE ? -1f : 1f;
+            var name = UISetting.Names.languageSide(id);
+            track.Children.Add(new ButtonNode(name, LanguageChoice.nameOf(id))
+            {
+                CaptionName = UISetting.Names.caption(name),
+                Position = new(side * (LanguageSide.X + 4f) / 2f, 0f),
+                Size = LanguageSide,
+                CaptionSize = Theme.FontButtonSmall,
+            });
+        }
+
+        return track;
+    }
 
     // A volume bar the pointer sets: the track catches the press, the fill follows the value, and
     // a knob at the fill's end shows it can be dragged (a bar alone reads as progress). The bar is
