@@ -2,6 +2,7 @@ using System.Globalization;
 using Brawnix.Engine.UI;
 using Brawnix.Engine.World;
 using Brawnix.Game.Core;
+using Brawnix.Game.Data;
 using Brawnix.Game.Economy;
 
 namespace Brawnix.Game.UI;
@@ -39,10 +40,10 @@ internal sealed class UIChange : UIBase
 
     public static string regionName(EquipPart part) => part switch
     {
-        EquipPart.TOP => "手臂",
-        EquipPart.BOTTOM => "腿部",
-        EquipPart.CENTER => "腹部",
-        _ => "全身",
+        EquipPart.TOP => Lang.text("WK_REGION_ARMS"),
+        EquipPart.BOTTOM => Lang.text("WK_REGION_LEGS"),
+        EquipPart.CENTER => Lang.text("WK_REGION_ABS"),
+        _ => Lang.text("WK_REGION_BODY"),
     };
 
     protected override void OnLoadData()
