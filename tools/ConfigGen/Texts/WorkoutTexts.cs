@@ -15,7 +15,7 @@ public static class WorkoutTexts
         new("STORY_2", "一天，他在街角发现了一家落满灰尘的旧健身房。", "One day, on a street corner, he found an old gym gathering dust."),
         new("STORY_3", "老板把钥匙交给他：“只要你肯练，这里就归你了！”", "The owner handed him the keys: “Train hard, and this place is yours!”"),
         new("STORY_4", "擦亮器械，打开大门，第一次举起了杠铃。", "He polished the machines, threw open the doors, and lifted his very first barbell."),
-        new("STORY_5", "从今天起，练出一身肌肉，把健身房经营成全城第一！", "From today on: build the muscle, and make this the best gym in town!"),
+        new("STORY_5", "从今天起，练出一身肌肉，把健身房经营成全城第一！", "Starting today: get strong, and make this the best gym in town!"),
         new("STORY_HINT", "故事自动播放，可随时跳过", "The story plays by itself. Skip anytime."),
         new("STORY_SKIP", "跳过", "Skip"),
 

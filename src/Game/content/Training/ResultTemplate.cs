@@ -60,10 +60,10 @@ internal static class ResultTemplate
                 Star(2, new(0f, 240f), 110f),
                 Star(3, new(125f, 215f), 88f),
                 new TextNode("txtPointTitle", Lang.text("RES_SCORE")) { Position = new(0f, 150f), Size = new(400f, 34f), FontSize = Theme.FontSmall, Color = Theme.Hint },
-                // A tag beside the score, left of it, where even a five-figure score leaves room.
+                // A tag beside the score, left of it, where even a five-figure score leaves room; wide enough for the assists' English names.
                 new ImageNode(UIResult.Names.imgAssists, "progress_track")
                 {
-                    Position = new(-212f, 85f), Size = new(124f, 110f), Sliced = true, BlocksTouches = false,
+                    Position = new(-220f, 85f), Size = new(140f, 110f), Sliced = true, BlocksTouches = false,
                     Children = { new TextNode(UIResult.Names.txtAssists, "") { Stretch = true, FontSize = Theme.FontCaption, Color = Theme.TextDark } },
                 },
                 new TextNode(UIResult.Names.txtResult, "0") { Position = new(0f, 85f), Size = new(500f, 96f), FontSize = 80f, Color = Theme.Accent, Wrap = false },

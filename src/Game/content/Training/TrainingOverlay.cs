@@ -270,7 +270,8 @@ internal static class TrainingOverlay
             Position = new(ClickGap / 2f, -78f), Size = new(ClickBarWidth, 44f),
             Children =
             {
-                new TextNode("txtTapPointsTitle", Lang.text("WK_RHYTHM")) { Position = new(-240f, 0f), Size = new(80f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
+                // Wide enough for "Rhythm" to keep clear of the points beside it, reaching left, where the row is free.
+                new TextNode("txtTapPointsTitle", Lang.text("WK_RHYTHM")) { Position = new(-255f, 0f), Size = new(110f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
                 new TextNode(UITouch.TapPointsName, "0")
                 {
                     Position = new(-140f, 0f), Size = new(120f, 44f), FontSize = 34f, Color = Theme.Gold, Shadow = true, Align = UiAlignment.MiddleLeft,
