@@ -33,6 +33,8 @@ internal static class WelcomeScene
         new ImageNode("imgWingLeft", "bg_house1_wing") { Position = new(-wingAt, 0), Size = new(World.WingWidth, World.RoomHeight), BlocksTouches = false }
             .BuildUnder(wide.holder).Rect().LocalScale = new(-1f, 1f, 1f);
         new ImageNode("imgVeil") { Stretch = true, Tint = Theme.Background.WithAlpha(0.72f), BlocksTouches = false }.BuildUnder(wide.holder);
+        // A start whose tables could not be read is already stopping with their error, and has no words to show.
+        if (ConfigManager.instance is null) return;
         var content = new Node("content") { Size = new(720, 1280) }.BuildUnder(ui);
         wide.enlarged.Add(content);
         foreach (var node in Page()) node.BuildUnder(content);
