@@ -93,7 +93,7 @@ public static class WorkoutTexts
         new("DEMO_OFF_TO_TRAIN", "出发去训练！", "Off to train!"),
         new("DEMO_NEXT_TIME", "下次再练", "Next time, then"),
         new("DEMO_COINS_GAIN", "金币 +{0}", "Coins +{0}"),
-        new("DEMO_GOT", "获得 {0} +{1}", "Got {0} +{1}"),
+        new("DEMO_GOT", "获得 {0} +{1}", "+{1} {0}"),
         new("DEMO_ROW", "第 {0} 项 训练记录", "Workout Record {0}"),
     ];
 }
