@@ -1,4 +1,5 @@
 using Brawnix.Game.Core;
+using Brawnix.Game.Data;
 
 namespace Brawnix.Game.Tests;
 
@@ -111,6 +112,26 @@ public class NumberStyleTests
         Assert.Throws<ArgumentOutOfRangeException>(() => NumberExtension.GetToLargeNum("1" + new string('0', 32), NumberStyle.WanYi));
         Assert.Throws<ArgumentOutOfRangeException>(() => NumberExtension.GetToLargeNum("9999", NumberStyle.WanYi));
         Assert.Throws<ArgumentOutOfRangeException>(() => 1e32.ToLargeNum(NumberStyle.WanYi));
+    }
+
+    // English has no myriads: there the myriad style reads as the letters, chosen or not.
+    [Theory]
+    [InlineData(12_345L, LanguageBase.CHINESE, "1.2万")]
+    [InlineData(12_345L, LanguageBase.ENGLISH, "12.3K")]
+    [InlineData(9_999L, LanguageBase.CHINESE, "9999")]
+    [InlineData(9_999L, LanguageBase.ENGLISH, "9.9K")]
+    [InlineData(-150_000_000L, LanguageBase.CHINESE, "-1.5亿")]
+    [InlineData(-150_000_000L, LanguageBase.ENGLISH, "-150.0M")]
+    [InlineData(long.MaxValue, LanguageBase.ENGLISH, "9.2E")]
+    public void TheMyriadStyleIsShownOnlyInALanguageThatReadsMyriads(long value, int language, string expected)
+    {
+        using var game = EconomyGame.Create();
+        game.Store.SetInt("Language", language);
+        game.Boot();
+        game.Settings.NumberStyle = NumberStyle.WanYi;
+        Assert.Equal(expected, value.ToLargeNum());
+        Assert.Equal(expected, value.ToLargeNum(NumberStyle.WanYi));
+        Assert.Equal(value.ToLargeNum(NumberStyle.Short), language == LanguageBase.ENGLISH ? expected : value.ToLargeNum(NumberStyle.Short));
     }
 
     [Fact]

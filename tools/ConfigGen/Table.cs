@@ -27,6 +27,19 @@ public sealed class Table(string name, params string[] field)
         _rows.Add((key, cells));
     }
 
+    /// <summary>The rows' keys, in row order.</summary>
+    public IEnumerable<string> Keys => _rows.Select(r => r.Key);
+
+    /// <summary>The cell of row <paramref name="key"/> in <paramref name="column"/>, as it is written.</summary>
+    public object Cell(string key, string column)
+    {
+        var index = Field.ToList().IndexOf(column);
+        if (index < 0) throw new KeyNotFoundException($"{Name} has no column {column}");
+        var row = _rows.FindIndex(r => r.Key == key);
+        if (row < 0) throw new KeyNotFoundException($"{Name} has no row {key}");
+        return _rows[row].Cells[index];
+    }
+
     public string ToJson()
     {
         var w = new StringWriter(CultureInfo.InvariantCulture) { NewLine = "\n" };

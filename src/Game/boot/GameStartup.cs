@@ -74,6 +74,7 @@ public static class GameStartup
         ConfigManager.textLoader = path => runtime.Resources.LoadText(path);
         LanguageBase.setInt = (key, value) => runtime.Store.SetInt(key, value);
         LanguageBase.getInt = key => runtime.Store.GetInt(key);
+        NumberExtension.readsMyriads = static () => !LanguageBase.isEnglish;
         SaveBackup.folder = options.SaveFiles;
         SaveHistory.backups = options.Backups;
         SaveHistory.recordCheck = SaveRecordCheck.Problem;

@@ -61,13 +61,23 @@ internal sealed class HouseCalm : Component
     private void hold()
     {
         var roots = Runtime.Roots;
-        for (var i = 0; i < roots.Count; i++)
-            foreach (var effect in roots[i].GetComponentsInChildren<SkeletonGraphic>())
+        for (var i = 0; i < roots.Count; i++) holdUnder(roots[i]);
+    }
+
+    // A walk of its own rather than a component query, which would make a new list every calm frame.
+    private void holdUnder(SceneObject obj)
+    {
+        if (!obj.ActiveSelf) return;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is SkeletonGraphic { Loop: true, IsDestroyed: false } effect && effect.TimeScale != 0f)
             {
-                if (!effect.Loop || effect.TimeScale == 0f) continue;
                 held.Add((effect, effect.TimeScale));
                 effect.TimeScale = 0f;
             }
+
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) holdUnder(children[i]);
     }
 
     private void release()

@@ -6,7 +6,8 @@ namespace Brawnix.Game.Core;
 /// <summary>
 /// Short forms of large numbers for display: 1.5K, 12.3M, or in the myriad style 1.5万, 12.3亿.
 /// Digits are dropped, never rounded up, and every short form has one digit after the point in
-/// both styles. Without a style the player's setting decides.
+/// both styles. Without a style the player's setting decides. The myriad signs are Chinese
+/// numerals: where the player's language has no myriads the letters stand in for them.
 /// </summary>
 internal static class NumberExtension
 {
@@ -16,9 +17,25 @@ internal static class NumberExtension
     /// One sign per four digits, the old myriad names past 亿, so each step stays one character
     /// wide as the letters do; 穰 reaches 32 digits, past everything the letters can show.
     /// </summary>
-    public static readonly string[] wanYiSign = ["万", "亿", "兆", "京", "垓", "秭", "穰"];
+    public static readonly string[] wanYiSign = [.. "万亿兆京垓秭穰".Select(c => c.ToString())];
 
     public static NumberStyle style => GameSettings.current.NumberStyle;
+
+    /// <summary>
+    /// Whether the language in use reads myriads; unset (true) the myriad style is shown as it
+    /// is. Boot wires it to the language, which lives in a layer above this one.
+    /// </summary>
+    public static Func<bool>? readsMyriads
+    {
+        get => GameSession.Current.Find<Myriads>()?.reads;
+        set => GameSession.Current.Set(value is null ? null : new Myriads(value));
+    }
+
+    private sealed record Myriads(Func<bool> reads);
+
+    // The style a number is drawn in: the myriads only for a language that reads them.
+    private static NumberStyle inUse(NumberStyle numberStyle) =>
+        numberStyle == NumberStyle.WanYi && readsMyriads?.Invoke() == false ? NumberStyle.Short : numberStyle;
 
     public static string ToLargeNum(this int value) => ToLargeNum((long)value, style);
 
@@ -60,6 +77,7 @@ internal static class NumberExtension
     /// </summary>
     public static string GetToLargeNum(string str, NumberStyle numberStyle)
     {
+        numberStyle = inUse(numberStyle);
         var negative = str.StartsWith('-');
         if (negative) str = str[1..];
         var (signs, group) = numberStyle == NumberStyle.WanYi ? (wanYiSign, 4) : (toLargeNumSign, 3);
@@ -73,7 +91,7 @@ internal static class NumberExtension
         return negative ? "-" + text : text;
     }
 
-    private static long FullBelow(NumberStyle numberStyle) => numberStyle == NumberStyle.WanYi ? 10_000 : 1_000;
+    private static long FullBelow(NumberStyle numberStyle) => inUse(numberStyle) == NumberStyle.WanYi ? 10_000 : 1_000;
 
     // Floats and doubles above the int64 range still need their exact integer digits.
     private static string RoundedDigits(double value) =>

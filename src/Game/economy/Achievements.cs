@@ -11,9 +11,17 @@ public enum AchievementTier
     Gold = 3,
 }
 
-/// <summary>One achievement: what it is called, what it asks, its tier, and how far the player has come (have of need).</summary>
-internal sealed record Achievement(string id, string name, string goal, AchievementTier tier, Func<(long have, long need)> progress)
+/// <summary>
+/// One achievement: its stored id (saves hold it, so it never changes), what it is called and
+/// what it asks (looked up each time, in the language in use), its tier, and how far the player
+/// has come (have of need).
+/// </summary>
+internal sealed record Achievement(string id, Func<string> nameText, Func<string> goalText, AchievementTier tier, Func<(long have, long need)> progress)
 {
+    public string name => nameText();
+
+    public string goal => goalText();
+
     public (long have, long need) now()
     {
         var (have, need) = progress();
@@ -70,30 +78,30 @@ internal sealed class Achievements : Singleton<Achievements>
 
         return
         [
-            new("first_workout", "初次锻炼", "完成第一次锻炼", AchievementTier.Bronze, () => count(stats().workouts, 1)),
-            new("first_perfect", "第一个完美", "锻炼中得到一次完美", AchievementTier.Bronze, () => count(stats().perfect, 1)),
-            new("every_region", "全身都练到", "手臂、腿部、腹部各锻炼一次", AchievementTier.Bronze, () => count(regions.Count(r => PlayStats.getInstance.workoutsIn(r) > 0), 3)),
-            new("three_stars", "三星表现", "一次锻炼拿到三颗星", AchievementTier.Bronze, () => count(stats().threeStarWorkouts, 1)),
-            new("workouts_10", "坚持锻炼", "完成 10 次锻炼", AchievementTier.Bronze, () => count(stats().workouts, 10)),
-            new("perfect_run_10", "十连完美", "连续 10 次完美", AchievementTier.Silver, () => count(stats().bestPerfectRun, 10)),
-            new("perfect_100", "完美达人", "累计 100 次完美", AchievementTier.Silver, () => count(stats().perfect, 100)),
-            new("workouts_100", "百炼成钢", "完成 100 次锻炼", AchievementTier.Gold, () => count(stats().workouts, 100)),
-            new("stage_10", "关卡 10", "到达第 10 关", AchievementTier.Bronze, () => count(stage(), 10)),
-            new("stage_20", "关卡 20", "到达第 20 关", AchievementTier.Silver, () => count(stage(), 20)),
-            new("stage_30", "关卡 30", "到达第 30 关", AchievementTier.Gold, () => count(stage(), 30)),
-            new("regions_10", "全面发展", "三个部位都到 10 级", AchievementTier.Silver, () => count(regions.Sum(r => Math.Min(level(r), 10)), 30)),
-            new("second_house", "乔迁新居", "搬进第二座房子", AchievementTier.Silver, () => count(OrnamentManager.getInstance.ornamentData.scene - 1, 1)),
-            new("every_ornament", "收藏家", "买下全部装饰", AchievementTier.Gold, () =>
+            new("first_workout", () => Lang.text("ACH_FIRST_WORKOUT"), () => Lang.text("ACH_FIRST_WORKOUT_GOAL"), AchievementTier.Bronze, () => count(stats().workouts, 1)),
+            new("first_perfect", () => Lang.text("ACH_FIRST_PERFECT"), () => Lang.text("ACH_FIRST_PERFECT_GOAL"), AchievementTier.Bronze, () => count(stats().perfect, 1)),
+            new("every_region", () => Lang.text("ACH_EVERY_REGION"), () => Lang.text("ACH_EVERY_REGION_GOAL"), AchievementTier.Bronze, () => count(regions.Count(r => PlayStats.getInstance.workoutsIn(r) > 0), 3)),
+            new("three_stars", () => Lang.text("ACH_THREE_STARS"), () => Lang.text("ACH_THREE_STARS_GOAL"), AchievementTier.Bronze, () => count(stats().threeStarWorkouts, 1)),
+            new("workouts_10", () => Lang.text("ACH_WORKOUTS_10"), () => Lang.text("ACH_WORKOUTS_GOAL", 10), AchievementTier.Bronze, () => count(stats().workouts, 10)),
+            new("perfect_run_10", () => Lang.text("ACH_PERFECT_RUN"), () => Lang.text("ACH_PERFECT_RUN_GOAL", 10), AchievementTier.Silver, () => count(stats().bestPerfectRun, 10)),
+            new("perfect_100", () => Lang.text("ACH_PERFECT_100"), () => Lang.text("ACH_PERFECT_TOTAL_GOAL", 100), AchievementTier.Silver, () => count(stats().perfect, 100)),
+            new("workouts_100", () => Lang.text("ACH_WORKOUTS_100"), () => Lang.text("ACH_WORKOUTS_GOAL", 100), AchievementTier.Gold, () => count(stats().workouts, 100)),
+            new("stage_10", () => Lang.text("ACH_STAGE", 10), () => Lang.text("ACH_STAGE_GOAL", 10), AchievementTier.Bronze, () => count(stage(), 10)),
+            new("stage_20", () => Lang.text("ACH_STAGE", 20), () => Lang.text("ACH_STAGE_GOAL", 20), AchievementTier.Silver, () => count(stage(), 20)),
+            new("stage_30", () => Lang.text("ACH_STAGE", 30), () => Lang.text("ACH_STAGE_GOAL", 30), AchievementTier.Gold, () => count(stage(), 30)),
+            new("regions_10", () => Lang.text("ACH_REGIONS_10"), () => Lang.text("ACH_REGIONS_GOAL", 10), AchievementTier.Silver, () => count(regions.Sum(r => Math.Min(level(r), 10)), 30)),
+            new("second_house", () => Lang.text("ACH_SECOND_HOUSE"), () => Lang.text("ACH_SECOND_HOUSE_GOAL"), AchievementTier.Silver, () => count(OrnamentManager.getInstance.ornamentData.scene - 1, 1)),
+            new("every_ornament", () => Lang.text("ACH_EVERY_ORNAMENT"), () => Lang.text("ACH_EVERY_ORNAMENT_GOAL"), AchievementTier.Gold, () =>
             {
                 var ornaments = OrnamentManager.getInstance;
                 return count(ornaments.configField.datas.Keys.Count(ornaments.hasOrnament), ornaments.configField.datas.Count);
             }),
-            new("plan_3", "满级计划", "开启计划 3", AchievementTier.Silver, () => count(PlanManager.getInstance.planData.thirdPlanAdNum, PlanManager.getInstance.thirdPlanAdNum)),
-            new("week", "一周之约", "在 7 天里玩过游戏", AchievementTier.Silver, () => count(PlayStats.getInstance.daysPlayed, 7)),
-            new("hour", "投入时光", "累计游戏 1 小时", AchievementTier.Bronze, () => count((long)stats().secondsPlayed, 3600)),
-            new("coins_10k", "小有积蓄", "累计获得 1 万金币", AchievementTier.Bronze, () => count(PlayStats.getInstance.coinsTotal, 10_000)),
-            new("coins_1m", "家境殷实", "累计获得 100 万金币", AchievementTier.Silver, () => count(PlayStats.getInstance.coinsTotal, 1_000_000)),
-            new("coins_100m", "富甲一方", "累计获得 1 亿金币", AchievementTier.Gold, () => count(PlayStats.getInstance.coinsTotal, 100_000_000)),
+            new("plan_3", () => Lang.text("ACH_PLAN_3"), () => Lang.text("ACH_PLAN_3_GOAL"), AchievementTier.Silver, () => count(PlanManager.getInstance.planData.thirdPlanAdNum, PlanManager.getInstance.thirdPlanAdNum)),
+            new("week", () => Lang.text("ACH_WEEK"), () => Lang.text("ACH_WEEK_GOAL", 7), AchievementTier.Silver, () => count(PlayStats.getInstance.daysPlayed, 7)),
+            new("hour", () => Lang.text("ACH_HOUR"), () => Lang.text("ACH_HOUR_GOAL"), AchievementTier.Bronze, () => count((long)stats().secondsPlayed, 3600)),
+            new("coins_10k", () => Lang.text("ACH_COINS_10K"), () => Lang.text("ACH_COINS_10K_GOAL"), AchievementTier.Bronze, () => count(PlayStats.getInstance.coinsTotal, 10_000)),
+            new("coins_1m", () => Lang.text("ACH_COINS_1M"), () => Lang.text("ACH_COINS_1M_GOAL"), AchievementTier.Silver, () => count(PlayStats.getInstance.coinsTotal, 1_000_000)),
+            new("coins_100m", () => Lang.text("ACH_COINS_100M"), () => Lang.text("ACH_COINS_100M_GOAL"), AchievementTier.Gold, () => count(PlayStats.getInstance.coinsTotal, 100_000_000)),
         ];
     }
 

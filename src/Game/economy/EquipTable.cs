@@ -19,6 +19,9 @@ public static class EquipTable
     public static readonly TableColumn<string> res = TableColumn.Text("res");
     public static readonly TableColumn<string> name = TableColumn.Text("name");
 
+    /// <summary>The piece's name as the player reads it, in the language in use.</summary>
+    public static string nameShown(ConfigData row) => Lang.cell(ConfigList.EQUIP_CONFIG, row.key, name.name, name.of(row));
+
     /// <summary>The experience of a workout with it, per 5000 points.</summary>
     public static readonly TableColumn<int> exp = TableColumn.Int("exp");
 

@@ -21,5 +21,8 @@ public static class OrnamentTable
     public static readonly TableColumn<string> res = TableColumn.Text("res");
     public static readonly TableColumn<string> name = TableColumn.Text("name");
 
+    /// <summary>The fitting's name as the player reads it, in the language in use.</summary>
+    public static string nameShown(ConfigData row) => Lang.cell(ConfigList.ORNAMENT_CONFIG, row.key, name.name, name.of(row));
+
     public static readonly TableShape shape = new(ConfigList.ORNAMENT_CONFIG, id, scenes, sce_name, addition, resType, resNum, res, name);
 }

@@ -99,8 +99,14 @@ internal sealed class PlayStats : Singleton<PlayStats>
 
     public int workoutsIn(EquipPart part) => data.byRegion.GetValueOrDefault(part.ToString());
 
+    // The day last counted: asked every frame, the day's text is only made when the date turns.
+    private DateOnly countedDay;
+
     private bool countDay(DateTimeOffset localNow)
     {
+        var date = DateOnly.FromDateTime(localNow.DateTime);
+        if (date == countedDay) return false;
+        countedDay = date;
         var day = localNow.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
         if (data.days.Contains(day)) return false;
         data.days.Add(day);

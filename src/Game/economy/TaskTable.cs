@@ -16,5 +16,8 @@ public static class TaskTable
     public static readonly TableColumn<long> resNum = TableColumn.LongText("resNum");
     public static readonly TableColumn<string> name = TableColumn.Text("name");
 
+    /// <summary>The task's goal as the player reads it, in the language in use.</summary>
+    public static string nameShown(ConfigData row) => Lang.cell(ConfigList.TASK_CONFIG, row.key, name.name, name.of(row));
+
     public static readonly TableShape shape = new(ConfigList.TASK_CONFIG, positon, index, need_type, need_num, resType, resNum, name);
 }

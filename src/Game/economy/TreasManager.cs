@@ -76,7 +76,8 @@ internal static class TreasManager
     /// <summary>"获得 1.5K 金币" for a gain, "消耗 20 钻石" for a cost.</summary>
     public static string tipText(int t, long v)
     {
-        var head = v < 0 ? "消耗" : LanguageBase.GetString("LANG_GET");
+        // The gain's word is the table's own "LANG_GET", so a table that renames it is heard here too.
+        var head = v < 0 ? Lang.text("SHOP_COST_WORD") : LanguageBase.GetString("LANG_GET");
         var amount = string.Format(CultureInfo.InvariantCulture, " {0} ", Math.Abs(v).ToLargeNum());
         return head + amount + LanguageBase.GetString("LANG_" + t.ToString(CultureInfo.InvariantCulture));
     }

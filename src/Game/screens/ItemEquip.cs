@@ -68,7 +68,8 @@ internal sealed class ItemEquip : Component
     public static readonly Color NeedColor = Color.FromHex("#E0483A");
     public static readonly Color ShortFace = Color.White.WithAlpha(0.6f);
 
-    public const string StampedTip = "已装备 ";
+    /// <summary>The side tip when a piece is bought and worn.</summary>
+    public static string StampedTip(string name) => Lang.text("SHOP_EQUIPPED_TIP", name);
 
     public ConfigData? _itemData;
     public int _index;
@@ -104,8 +105,8 @@ internal sealed class ItemEquip : Component
         Find.sprite(Find.image(Object, Names.bg), "bg_list0" + (index % 3 + 1).ToString(CultureInfo.InvariantCulture));
         Find.sprite(Find.image(Object, Names.img), res);
         Find.sprite(Find.image(Object, Names.imgType), RegionIcon.GetValueOrDefault(part, "icon_arm"));
-        Find.text(Object, Names.txtExp).Content = "+" + exp.ToString(CultureInfo.InvariantCulture) + "经验";
-        Find.text(Object, Names.txtName).Content = EquipTable.name.of(itemData);
+        Find.text(Object, Names.txtExp).Content = Lang.text("SHOP_EXP_GAIN", exp);
+        Find.text(Object, Names.txtName).Content = EquipTable.nameShown(itemData);
 
         var powers = ConfigManager.getConfig(ConfigList.POWER_CONFIG);
         var row = powers.findByKey(PowerManager.rowKey(part, level))
@@ -114,7 +115,7 @@ internal sealed class ItemEquip : Component
         nowPower = PowerManager.getInstance.power(part);
         Find.text(Object, Names.txtPower).Content = needPower.ToString(CultureInfo.InvariantCulture);
         LargeNumText.show(Find.text(Object, Names.txtPrice), resNum);
-        Find.text(Object, Names.txtNeed).Content = "需要力量\n" + needPower.ToString(CultureInfo.InvariantCulture);
+        Find.text(Object, Names.txtNeed).Content = Lang.text("SHOP_NEED_POWER_VALUE", needPower);
 
         Find.button(Object, Names.btnTry).OnClick.RemoveAllListeners();
         Find.onClick(Find.button(Object, Names.btnSet), () =>
@@ -195,11 +196,11 @@ internal sealed class ItemEquip : Component
             refresh();
             // The label turning to 使用中 is easy to miss; the stamp and the side tip are not.
             Find.child(Object, Names.imgStamp).GetComponent<RowStamp>()?.play();
-            TipsManager.getInstance.AddRightTips(StampedTip + Find.text(Object, Names.txtName).Content);
+            TipsManager.getInstance.AddRightTips(StampedTip(Find.text(Object, Names.txtName).Content));
         }
         else
         {
-            TipsManager.getInstance.AddTips("无法购买，需力量达到 " + needPower.ToString(CultureInfo.InvariantCulture) + " 才能使用", false);
+            TipsManager.getInstance.AddTips(Lang.text("SHOP_NEED_POWER_TIP", needPower), false);
         }
     }
 }

@@ -67,7 +67,7 @@ internal sealed class ItemOrnament : Component
 
         Find.sprite(Find.image(Object, Names.bg), owned ? "bg_list04" : "bg_list0" + (index % 3 + 1).ToString(CultureInfo.InvariantCulture));
         Find.sprite(Find.image(Object, Names.img), OrnamentTable.res.of(itemData));
-        Find.text(Object, Names.txtName).Content = OrnamentTable.name.of(itemData);
+        Find.text(Object, Names.txtName).Content = OrnamentTable.nameShown(itemData);
         LargeNumText.show(Find.text(Object, Names.txtPrice), price);
         Find.text(Object, Names.times_num).Content = "+" + addition.ToString(CultureInfo.InvariantCulture) + "%";
         Find.sprite(Find.image(Object, Names.imgRes), resType == ITEM.ID_RES_COIN ? "img_coin" : "img_jade");
@@ -77,7 +77,7 @@ internal sealed class ItemOrnament : Component
         // Production makes coins only: a diamond price is either in reach now or has no time to wait for.
         TooltipOwner.attach(btnBuy.Object, () => offer is not (Offer.Short or Offer.ForSale) ? null
             : _resType == ITEM.ID_RES_COIN ? TooltipTexts.affordableNow(_price)
-            : offer == Offer.ForSale ? "已可购买" : null);
+            : offer == Offer.ForSale ? Lang.text("TIP_AFFORDABLE") : null);
         var previous = (int.Parse(id, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture) - 1).ToString(CultureInfo.InvariantCulture);
         var waiting = ornaments.configField.findByKey(previous) != null && !ornaments.hasOrnament(previous);
         Find.enable(btnBuy, !waiting);

@@ -15,11 +15,12 @@ namespace Brawnix.Game.Screens;
 /// </summary>
 internal sealed class ItemPlan : Component
 {
-    private static readonly Dictionary<int, string> RegionText = new()
+    private static string regionText(int part) => (EquipPart)part switch
     {
-        [(int)EquipPart.TOP] = "当前部位：手",
-        [(int)EquipPart.BOTTOM] = "当前部位：腿",
-        [(int)EquipPart.CENTER] = "当前部位：腹部",
+        EquipPart.TOP => Lang.text("PLAN_REGION_ARM"),
+        EquipPart.BOTTOM => Lang.text("PLAN_REGION_LEG"),
+        EquipPart.CENTER => Lang.text("PLAN_REGION_BELLY"),
+        _ => "",
     };
 
     /// <summary>The children of a row, "Prefabs/UI/ItemPlan": the row's own, then each plan's container with what is in it (a status line and "txtSxz" appear in more than one).</summary>
@@ -57,8 +58,8 @@ internal sealed class ItemPlan : Component
         _index = index;
         Find.sprite(Find.image(Object, Names.bg), "bg_list0" + (index % 3 + 1).ToString(CultureInfo.InvariantCulture));
         Find.sprite(Find.image(Object, Names.img), PlanTable.res.of(itemData));
-        Find.text(Object, Names.txtName).Content = PlanTable.name.of(itemData);
-        Find.text(Object, Names.txtIntro).Content = PlanTable.intro.of(itemData);
+        Find.text(Object, Names.txtName).Content = PlanTable.nameShown(itemData);
+        Find.text(Object, Names.txtIntro).Content = PlanTable.introShown(itemData);
         setCtn1(Names.ctn1, index);
         setCtn2(Names.ctn2, index);
         setCtn3(Names.ctn3, index);
@@ -72,7 +73,7 @@ internal sealed class ItemPlan : Component
         var plans = PlanManager.getInstance;
         Find.child(ctn, Names.ctn1Sel).SetActive(false);
         var txtDqbw = Find.text(ctn, Names.txtDqbw);
-        txtDqbw.Content = RegionText.GetValueOrDefault(plans.planData.firstPlanPart, "");
+        txtDqbw.Content = regionText(plans.planData.firstPlanPart);
         foreach (var (name, part) in new[] { (Names.btnTop, EquipPart.TOP), (Names.btnCenter, EquipPart.CENTER), (Names.btnBottom, EquipPart.BOTTOM) })
             Find.onClick(Find.button(ctn, name), () =>
             {

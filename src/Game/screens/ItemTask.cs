@@ -68,7 +68,7 @@ internal sealed class ItemTask : Component
         var face = Find.child(Object, Names.face(_default));
         Find.sprite(face.GetComponent<Image>()!, "bg_list0" + (index % 3 + 1).ToString(CultureInfo.InvariantCulture));
         Find.sprite(Find.image(face, Names.img), resType == ITEM.ID_RES_JADE ? "img_jade" : "img_coin");
-        Find.text(face, Names.txtName).Content = TaskTable.name.of(row);
+        Find.text(face, Names.txtName).Content = TaskTable.nameShown(row);
         LargeNumText.show(Find.text(face, Names.txtPrizeNum), resNum);
         showProgress(face, needType, needNum, prog);
 

@@ -1,3 +1,4 @@
+using Brawnix.Game.Data;
 using System.Collections;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
@@ -35,7 +36,7 @@ internal sealed class ResCoin : Component
         {
             isSetUp = true;
             txtCoin = TransformHelper.FindChildByName(Object, Names.txtCoin)!.GetComponent<Text>()!;
-            TooltipOwner.attach(txtCoin.Object, static () => TooltipTexts.exact(BaseDataManager.getInstance.coin, "金币"));
+            TooltipOwner.attach(txtCoin.Object, static () => TooltipTexts.exact(BaseDataManager.getInstance.coin, LanguageBase.GetString("LANG_1")));
             effects_get_money = TransformHelper.FindChildByName(Object, Names.effects_get_money)!.GetComponent<SkeletonGraphic>()!;
             effects_get_money.SetAnimation(0, SmallEffect, false);
             effects_get_money.Object.SetActive(false);

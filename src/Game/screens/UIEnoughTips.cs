@@ -61,12 +61,12 @@ internal sealed class UIEnoughTips : UIBase
         if (diamond)
         {
             resNum = DiamondOffer;
-            LargeNumText.show(Txt_Diamond_Ask, resNum, "您的钻石不足，是否立即获 ", " 钻石？");
+            showAsk(Txt_Diamond_Ask, resNum, Lang.text("SHOP_DIAMONDS_ASK", Amount));
         }
         else if (gold)
         {
             resNum = coinOffer(BaseDataManager.getInstance.level);
-            LargeNumText.show(Txt_Gold_Ask, resNum, "您的金钱不足，是否立即获 ", " 金钱？");
+            showAsk(Txt_Gold_Ask, resNum, Lang.text("SHOP_COINS_ASK", Amount));
         }
 
         var btnAd = child(Names.btnAd).GetComponent<Button>()!;
@@ -102,6 +102,16 @@ internal sealed class UIEnoughTips : UIBase
     {
         yield return Wait.Seconds(CloseButtonDelay);
         btnGet.SetActive(true);
+    }
+
+    // Where the amount goes in the offer's sentence, so the words either side of it are known.
+    private const string Amount = "\u0001";
+
+    // The offer is one sentence with the amount in it; the amount keeps following the number style, so the words around it are handed on as they stand.
+    private static void showAsk(Text text, long amount, string sentence)
+    {
+        var at = sentence.IndexOf(Amount, StringComparison.Ordinal);
+        LargeNumText.show(text, amount, sentence[..at], sentence[(at + Amount.Length)..]);
     }
 
     private void watchVideo() => AdManager.getInstance.showVideo(result =>

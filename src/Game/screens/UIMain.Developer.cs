@@ -1,6 +1,7 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Core;
+using Brawnix.Game.Data;
 using Brawnix.Game.Economy;
 using Brawnix.Game.UI;
 
@@ -43,7 +44,7 @@ internal sealed partial class UIMain
             return;
         }
 
-        TipsManager.getInstance.AddTips("本房间的装饰已全部购买", true);
+        TipsManager.getInstance.AddTips(Lang.text("HUB_DEV_ALL_BOUGHT"), true);
     }
 
     /// <summary>Grants coins the way the offline reward does, flag included, so the hub's big burst can be watched.</summary>

@@ -138,11 +138,11 @@ internal sealed partial class UIMain : UIBase
     // The counters' exact figures, the production's parts and each hub button's key.
     private void attachTooltips(SceneObject topRight)
     {
-        TooltipOwner.attach(txtCoin.Object, static () => TooltipTexts.exact(BaseDataManager.getInstance.coin, "金币"));
-        TooltipOwner.attach(txtJade.Object, static () => TooltipTexts.exact(BaseDataManager.getInstance.jade, "钻石"));
+        TooltipOwner.attach(txtCoin.Object, static () => TooltipTexts.exact(BaseDataManager.getInstance.coin, LanguageBase.GetString("LANG_1")));
+        TooltipOwner.attach(txtJade.Object, static () => TooltipTexts.exact(BaseDataManager.getInstance.jade, LanguageBase.GetString("LANG_2")));
         TooltipOwner.attach(child(topRight, ProdPill), static () =>
             ProductManager.partsNow() is { } parts ? TooltipTexts.production(parts, PlanManager.getInstance.nowPlan()) : null);
-        foreach (var (button, _, _) in HotKeyTable.Hub)
+        foreach (var (button, _) in HotKeyTable.Keys)
             TooltipOwner.attach(child(Object, button), () => TooltipTexts.hubKey(button));
     }
 

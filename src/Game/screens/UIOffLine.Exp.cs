@@ -1,3 +1,4 @@
+using Brawnix.Game.Data;
 using System.Globalization;
 using Brawnix.Game.Core;
 using Brawnix.Game.Economy;
@@ -8,7 +9,8 @@ namespace Brawnix.Game.Screens;
 /// <summary>The experience line of one region: its power and progress now, an arrow, and the same after the grant.</summary>
 public sealed partial class UIOffLine
 {
-    public const string Unchanged = "(不变)";
+    /// <summary>What follows the arrow for a region that gains nothing.</summary>
+    public static string Unchanged => Lang.text("OFF_UNCHANGED");
 
     public void setExp(EquipPart part, int lastMin, string txtExp)
     {

@@ -96,9 +96,9 @@ public sealed partial class UIOffLine : UIBase
     /// <summary>Cap in minutes, the part of the time bar the plan covers, and the caption that says so.</summary>
     public static (int Cap, float BarMax, string Caption) limits(int plan) => plan switch
     {
-        3 => (960, 1f, "当前计划最大支持16小时离线奖励"),
-        2 => (480, 0.5f, "当前计划最大支持8小时离线奖励"),
-        _ => (120, 0.125f, "当前计划最大支持2小时离线奖励"),
+        3 => (960, 1f, Lang.text("OFF_MAX_HOURS", 16)),
+        2 => (480, 0.5f, Lang.text("OFF_MAX_HOURS", 8)),
+        _ => (120, 0.125f, Lang.text("OFF_MAX_HOURS", 2)),
     };
 
     /// <summary>Coins of <paramref name="minutes"/> away: 12 ticks a minute of the level's pro_resNum, plus the ornament bonus.</summary>

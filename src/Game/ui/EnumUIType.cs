@@ -23,4 +23,5 @@ public enum EnumUIType
     UIAssist = 18,
     UIStats = 15,
     UIAchievements = 16,
+    UIKeys = 19,
 }

@@ -2,6 +2,7 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.Input;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Core;
+using Brawnix.Game.Data;
 
 namespace Brawnix.Game.UI;
 
@@ -42,7 +43,7 @@ internal sealed class EscapeKey : Component
 
     /// <summary>The one way a player quits from inside the game: a confirm, and only 确定 ends the run.</summary>
     public static void askToQuit(Runtime runtime, string reason) =>
-        UIManager.getInstance.ShowConfirm("确定要退出游戏吗？", "退出游戏", answer =>
+        UIManager.getInstance.ShowConfirm(Lang.text("KEY_QUIT_ASK"), Lang.text("KEY_QUIT_TITLE"), answer =>
         {
             if (answer == 1) GameExit.requestQuit(runtime, reason);
         });

@@ -21,7 +21,7 @@ internal sealed class HubKeys : Component
 
     // The engine's key for each letter of the table, worked out once.
     private static readonly (Key Key, string Button)[] Letters =
-        [.. HotKeyTable.Hub.Select(k => (Enum.Parse<Key>(k.Key.ToString()), k.Button))];
+        [.. HotKeyTable.Keys.Select(k => (Enum.Parse<Key>(k.Key.ToString()), k.Button))];
 
     private string _primaryLook = "";
 
@@ -37,7 +37,11 @@ internal sealed class HubKeys : Component
     {
         var input = Runtime.Input;
         var enter = input.WasKeyPressed(Key.Enter);
-        var letter = enter ? null : Letters.FirstOrDefault(l => input.WasKeyPressed(l.Key)).Button;
+        // A plain loop: this runs every frame, and a query over the letters would allocate each time.
+        string? letter = null;
+        if (!enter)
+            foreach (var (key, name) in Letters)
+                if (input.WasKeyPressed(key)) { letter = name; break; }
         if (!enter && letter is null) return;
         if (UiEventSystem.Find(Runtime)?.Focused is not null || !UIManager.hasInstance) return;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Core;
+using Brawnix.Game.Data;
 using Brawnix.Game.Economy;
 
 namespace Brawnix.Game.UI;
@@ -103,7 +104,7 @@ internal sealed class PlayRecordWatch : SingletonMono<PlayRecordWatch>
         rect.Pivot = new Vector2(0.5f, 1f);
         rect.AnchoredPosition = new Vector2(0f, -150f);
         rect.LocalScale = Vector3.One;
-        Find.text(shown, Names.txtTitle).Content = "成就达成";
+        Find.text(shown, Names.txtTitle).Content = Lang.text("ACH_UNLOCKED");
         Find.text(shown, Names.txtName).Content = a.name + " · " + a.goal;
         BadgeArt.draw(Find.child(shown, Names.badgeHolder), a.tier, true);
         shown.SetActive(true);

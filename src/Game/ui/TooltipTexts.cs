@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brawnix.Game.Data;
 using Brawnix.Game.Economy;
 
 namespace Brawnix.Game.UI;
@@ -17,10 +18,12 @@ internal static class TooltipTexts
     /// time away, so a tick is the same under every plan), the ornament bonus, and the tick.
     /// </summary>
     public static string production(ProductionParts parts, int plan) => string.Join('\n',
-        "每 5 秒产出 " + exact(parts.Total, "金币"),
-        "等级基础：" + exact(parts.Base, "金币"),
-        "计划" + plan.ToString(CultureInfo.InvariantCulture) + "：×1（计划只决定离线收益）",
-        "装饰加成：+" + parts.BonusPercent.ToString(CultureInfo.InvariantCulture) + "%，" + exact(parts.Bonus, "金币"));
+        Lang.text("TIP_PER_TICK", coins(parts.Total)),
+        Lang.text("TIP_LEVEL_BASE", coins(parts.Base)),
+        Lang.text("TIP_PLAN_FACTOR", plan),
+        Lang.text("TIP_DECOR_BONUS", parts.BonusPercent, coins(parts.Bonus)));
+
+    private static string coins(long amount) => exact(amount, LanguageBase.GetString("LANG_1"));
 
     /// <summary>Seconds until <paramref name="have"/> reaches <paramref name="price"/> at <paramref name="perTick"/> coins a tick: 0 when it already does, null when it never will.</summary>
     public static long? secondsUntil(long have, long price, long perTick)
@@ -35,18 +38,17 @@ internal static class TooltipTexts
     public static string? affordable(long have, long price, long perTick) => secondsUntil(have, price, perTick) switch
     {
         null => null,
-        0 => "已可购买",
-        var s => "约 " + duration(s.Value) + "后可购买",
+        0 => Lang.text("TIP_AFFORDABLE"),
+        var s => Lang.text("TIP_AFFORDABLE_IN", duration(s.Value)),
     };
 
     /// <summary>"2 小时 5 分", "3 分 20 秒", "45 秒".</summary>
     public static string duration(long seconds)
     {
         var (h, m, s) = (seconds / 3600, seconds / 60 % 60, seconds % 60);
-        var inv = CultureInfo.InvariantCulture;
-        if (h > 0) return h.ToString(inv) + " 小时 " + m.ToString(inv) + " 分";
-        if (m > 0) return m.ToString(inv) + " 分 " + s.ToString(inv) + " 秒";
-        return s.ToString(inv) + " 秒";
+        if (h > 0) return Lang.text("TIP_HOURS_MINUTES", h, m);
+        if (m > 0) return Lang.text("TIP_MINUTES_SECONDS", m, s);
+        return Lang.text("TIP_SECONDS", s);
     }
 
     /// <summary>The affordability of a coin price at the production of now; null also while nothing is produced.</summary>

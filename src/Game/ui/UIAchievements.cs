@@ -2,17 +2,22 @@ using System.Globalization;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Core;
+using Brawnix.Game.Data;
 using Brawnix.Game.Economy;
 
 namespace Brawnix.Game.UI;
 
 /// <summary>
 /// Every achievement with its badge: the earned ones first, in colour with the day they were
-/// earned, then the open ones in grey with how far the player has come.
+/// earned, then the open ones in grey with how far the player has come. A wide window shows
+/// them in two columns.
 /// </summary>
-internal sealed class UIAchievements : UIBase
+internal sealed class UIAchievements : UIBase, IWideForm
 {
-    public const string Title = "成就";
+    public static string Title => Lang.text("ACH_TITLE");
+
+    /// <summary>The settings' button that opens it, which has room for a shorter word than the title.</summary>
+    public static string ButtonCaption => Lang.text("ACH_BUTTON");
 
     /// <summary>The children of "Prefabs/UI/UIAchievements" this panel fills.</summary>
     public static class Names
@@ -42,16 +47,26 @@ internal sealed class UIAchievements : UIBase
         var all = Achievements.getInstance;
         rows = [.. Achievements.All.Where(a => all.isEarned(a.id)), .. Achievements.All.Where(a => !all.isEarned(a.id))];
         Find.text(Object, Names.txtCount).Content = countText(all.earnedCount, Achievements.All.Count);
-        Find.component<UIScrollView>(Object, Names.ScrollView).refresh(rows.ToList(), setItem, true);
+        show();
     }
 
-    public static string countText(int earned, int all) => string.Format(CultureInfo.InvariantCulture, "已获得 {0} / {1}", earned, all);
+    private bool wide;
 
-    /// <summary>"已获得 · 2023-11-14" for an earned one, "3 / 10" for an open one.</summary>
+    public void Arrange(bool wide)
+    {
+        this.wide = wide;
+        if (rows.Count > 0) show();
+    }
+
+    private void show() => ColumnLists.fill(Object, Names.ScrollView, rows, wide, _ => true, setItem);
+
+    public static string countText(int earned, int all) => Lang.text("ACH_COUNT", earned, all);
+
+    /// <summary>The day an earned one was earned ("已获得 · 2023-11-14"), how far an open one has come ("3 / 10").</summary>
     public string progressText(Achievement a)
     {
         if (Achievements.getInstance.data.earned.TryGetValue(a.id, out var at))
-            return "已获得 · " + TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(at), Runtime.WallClock.LocalTimeZone).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+            return Lang.text("ACH_EARNED_ON", TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(at), Runtime.WallClock.LocalTimeZone).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
         var (have, need) = a.now();
         return have.ToLargeNum() + " / " + need.ToLargeNum();
     }

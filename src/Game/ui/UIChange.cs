@@ -40,9 +40,9 @@ internal sealed class UIChange : UIBase
 
     public static string regionName(EquipPart part) => part switch
     {
-        EquipPart.TOP => Lang.text("WK_REGION_ARMS"),
-        EquipPart.BOTTOM => Lang.text("WK_REGION_LEGS"),
-        EquipPart.CENTER => Lang.text("WK_REGION_ABS"),
+        EquipPart.TOP => Lang.text("HUB_ARM"),
+        EquipPart.BOTTOM => Lang.text("HUB_LEG"),
+        EquipPart.CENTER => Lang.text("HUB_BELLY"),
         _ => Lang.text("WK_REGION_BODY"),
     };
 

@@ -38,6 +38,7 @@ internal static class UIConfig
         add(EnumUIType.UIAssist, false, 100);
         add(EnumUIType.UIStats, false, 100);
         add(EnumUIType.UIAchievements, false, 100);
+        add(EnumUIType.UIKeys, false, 100);
         return map;
     }
 }

@@ -9,11 +9,12 @@ namespace Brawnix.Game.UI;
 /// <summary>
 /// The player's statistics, a row each under its heading: workouts by region and by equipment,
 /// how the repetitions were judged, the best points per exercise, the coins earned by where they
-/// came from, and the time and days played since the first start.
+/// came from, and the time and days played since the first start. A wide window shows the
+/// sections in two columns.
 /// </summary>
-internal sealed class UIStats : UIBase
+internal sealed class UIStats : UIBase, IWideForm
 {
-    public const string Title = "统计";
+    public static string Title => Lang.text("STAT_TITLE");
 
     /// <summary>The children of "Prefabs/UI/UIStats" this panel fills.</summary>
     public static class Names
@@ -35,72 +36,86 @@ internal sealed class UIStats : UIBase
 
     public static readonly EquipPart[] Regions = [EquipPart.TOP, EquipPart.BOTTOM, EquipPart.CENTER];
 
-    public static readonly (CoinSource source, string name)[] Sources =
-    [
-        (CoinSource.Production, "生产"),
-        (CoinSource.Workout, "锻炼"),
-        (CoinSource.Offline, "离线"),
-        (CoinSource.Task, "任务"),
-        (CoinSource.Other, "其他"),
-    ];
+    /// <summary>The coins' sources, in the order the list shows them.</summary>
+    public static readonly CoinSource[] Sources = [CoinSource.Production, CoinSource.Workout, CoinSource.Offline, CoinSource.Task, CoinSource.Other];
+
+    /// <summary>The line that names where coins came from.</summary>
+    public static string sourceLabel(CoinSource source) => source switch
+    {
+        CoinSource.Production => Lang.text("STAT_FROM_PRODUCTION"),
+        CoinSource.Workout => Lang.text("STAT_FROM_WORKOUT"),
+        CoinSource.Offline => Lang.text("STAT_FROM_OFFLINE"),
+        CoinSource.Task => Lang.text("STAT_FROM_TASK"),
+        _ => Lang.text("STAT_FROM_OTHER"),
+    };
 
     public override EnumUIType GetUIType() => EnumUIType.UIStats;
 
     /// <summary>The lines shown, top first.</summary>
     public IReadOnlyList<Line> lines { get; private set; } = [];
 
+    private bool wide;
+
     protected override void OnLoadData()
     {
         // The play time of this sitting goes in before it is shown.
         PlayStats.getInstance.save();
         lines = build(PlayStats.getInstance, Runtime.WallClock.LocalTimeZone);
-        Find.component<UIScrollView>(Object, Names.ScrollView).refresh(lines.ToList(), setItem, true);
+        show();
     }
+
+    public void Arrange(bool wide)
+    {
+        this.wide = wide;
+        if (lines.Count > 0) show();
+    }
+
+    private void show() => ColumnLists.fill(Object, Names.ScrollView, lines, wide, l => l.heading, setLine);
 
     public static List<Line> build(PlayStats stats, TimeZoneInfo zone)
     {
         var d = stats.data;
         var equip = ConfigManager.getConfig(ConfigList.EQUIP_CONFIG);
-        string equipName(string id) => equip.findByKey(id) is { } row ? EquipTable.name.of(row) : id;
+        string equipName(string id) => equip.findByKey(id) is { } row ? EquipTable.nameShown(row) : id;
 
-        var list = new List<Line> { new("锻炼", "", true), new("锻炼次数", n(d.workouts)) };
+        var list = new List<Line> { new(Lang.text("STAT_HEAD_WORKOUTS"), "", true), new(Lang.text("STAT_WORKOUTS"), n(d.workouts)) };
         list.AddRange(Regions.Select(r => new Line(UIChange.regionName(r), n(stats.workoutsIn(r)))));
         list.AddRange(d.byEquip.OrderByDescending(e => e.Value).ThenBy(e => e.Key, StringComparer.Ordinal).Select(e => new Line(equipName(e.Key), n(e.Value))));
 
-        list.Add(new("判定", "", true));
-        list.Add(new("完美", n(d.perfect) + "（" + n(stats.percentOf(d.perfect)) + "%）"));
-        list.Add(new("良好", n(d.good) + "（" + n(stats.percentOf(d.good)) + "%）"));
-        list.Add(new("失误", n(d.miss) + "（" + n(stats.percentOf(d.miss)) + "%）"));
-        list.Add(new("最多连续完美", n(d.bestPerfectRun)));
+        string share(int count) => Lang.text("STAT_SHARE", count, stats.percentOf(count));
+        list.Add(new(Lang.text("STAT_HEAD_JUDGING"), "", true));
+        list.Add(new(Lang.text("STAT_PERFECT"), share(d.perfect)));
+        list.Add(new(Lang.text("STAT_GOOD"), share(d.good)));
+        list.Add(new(Lang.text("STAT_MISS"), share(d.miss)));
+        list.Add(new(Lang.text("STAT_BEST_PERFECT_RUN"), n(d.bestPerfectRun)));
 
-        list.Add(new("最高分", "", true));
-        if (d.bestPoints.Count == 0) list.Add(new("还没有锻炼", "—"));
+        list.Add(new(Lang.text("STAT_HEAD_BEST"), "", true));
+        if (d.bestPoints.Count == 0) list.Add(new(Lang.text("STAT_NO_WORKOUT"), "—"));
         list.AddRange(d.bestPoints.OrderBy(e => e.Key, StringComparer.Ordinal).Select(e => new Line(equipName(e.Key), n(e.Value))));
 
-        list.Add(new("金币", "", true));
-        list.Add(new("累计获得", stats.coinsTotal.ToLargeNum()));
-        list.AddRange(Sources.Select(s => new Line("来自" + s.name, stats.coins(s.source).ToLargeNum())));
+        list.Add(new(Lang.text("LANG_1"), "", true));
+        list.Add(new(Lang.text("STAT_COINS_TOTAL"), stats.coinsTotal.ToLargeNum()));
+        list.AddRange(Sources.Select(s => new Line(sourceLabel(s), stats.coins(s).ToLargeNum())));
 
-        list.Add(new("时间", "", true));
-        list.Add(new("游戏时长", duration(d.secondsPlayed)));
-        list.Add(new("游戏天数", n(stats.daysPlayed) + " 天"));
-        list.Add(new("首次启动", d.firstStart == 0 ? "—"
+        list.Add(new(Lang.text("STAT_HEAD_TIME"), "", true));
+        list.Add(new(Lang.text("STAT_TIME_PLAYED"), duration(d.secondsPlayed)));
+        list.Add(new(Lang.text("STAT_DAYS_PLAYED"), Lang.text("STAT_DAYS", stats.daysPlayed)));
+        list.Add(new(Lang.text("STAT_FIRST_START"), d.firstStart == 0 ? "—"
             : TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(d.firstStart), zone).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)));
         return list;
     }
 
-    /// <summary>"2 小时 05 分", or "12 分" under an hour.</summary>
+    /// <summary>Hours and minutes ("2 h 05 min"), or the minutes alone under an hour.</summary>
     public static string duration(double seconds)
     {
         var minutes = (long)(seconds / 60);
-        return minutes >= 60
-            ? string.Format(CultureInfo.InvariantCulture, "{0} 小时 {1:00} 分", minutes / 60, minutes % 60)
-            : string.Format(CultureInfo.InvariantCulture, "{0} 分", minutes);
+        return minutes >= 60 ? Lang.text("STAT_HOURS_MINUTES", minutes / 60, minutes % 60) : Lang.text("STAT_MINUTES", minutes);
     }
 
     private static string n(long v) => v.ToString(CultureInfo.InvariantCulture);
 
-    private void setItem(SceneObject item, object? data, int index)
+    /// <summary>Shows a line in a row of "Prefabs/UI/ItemStats".</summary>
+    public static void setLine(SceneObject item, object? data, int index)
     {
         var line = (Line)data!;
         Find.sprite(Find.image(item, RowNames.bg), line.heading ? "bg_list03" : "bg_list01");

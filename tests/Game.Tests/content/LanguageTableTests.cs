@@ -26,6 +26,8 @@ public sealed partial class LanguageTableTests
     private static readonly (string File, string Literal)[] Allowed =
     [
         ("ui/LanguageChoice.cs", "\"中文\""),
+        // The myriad style's signs are Chinese numerals, not words: drawn only in a language that reads myriads.
+        ("core/NumberExtension.cs", "\"万亿兆京垓秭穰\""),
     ];
 
     private static Dictionary<string, (string Zh, string En)> Rows()

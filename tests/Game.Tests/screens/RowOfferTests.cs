@@ -114,7 +114,7 @@ public sealed class RowOfferTests : IDisposable
         Assert.True(row.Shown("imgStamp"), "the bought row is stamped");
         Assert.True(row.Shown("txtUse"));
         game.RunUntil(() => RightTips(game).Count > 0, 2);
-        Assert.Equal([ItemEquip.StampedTip + name], RightTips(game));
+        Assert.Equal([ItemEquip.StampedTip(name)], RightTips(game));
 
         game.RunSeconds(RowStamp.Seconds + 0.2);
         Assert.False(row.Shown("imgStamp"), "the stamp goes once it has been seen");

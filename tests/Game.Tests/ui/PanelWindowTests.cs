@@ -44,6 +44,7 @@ public sealed class PanelWindowTests : IDisposable
         (EnumUIType.UIAssist, []),
         (EnumUIType.UIStats, []),
         (EnumUIType.UIAchievements, []),
+        (EnumUIType.UIKeys, []),
     ];
 
     /// <summary>

@@ -1,8 +1,11 @@
 using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Core;
+using Brawnix.Game.Data;
 using Brawnix.Game.Economy;
 using Brawnix.Game.Tests.Training;
 using Brawnix.Game.Training;
@@ -12,7 +15,7 @@ namespace Brawnix.Game.Tests.ui;
 
 /// <summary>
 /// The statistics and achievements over the real boot: a scripted hold workout whose every
-/// release is judged on screen, coins from production, the workout and an absence, the records
+/// release is judged on screen, coins from production, the workout, an absence and a task, the records
 /// read back after a restart on the same store, and the two panels as the settings open them.
 /// </summary>
 public sealed class PlayRecordsTests : IDisposable
@@ -105,24 +108,48 @@ public sealed class PlayRecordsTests : IDisposable
         Assert.Empty(game.Logs.Errors());
     }
 
+    // The arm task "1,2" (arm power at level 3, paid in coins) stands ready to claim: the arms are at level 3.
+    private const string ArmTaskReady = "{\"pos1Level\":2,\"pos2Level\":1,\"pos3Level\":1,\"dicTask\":{},\"comTask\":{}}";
+
+    private static string ArmsAtLevel3()
+    {
+        using var doc = JsonDocument.Parse(ShippedConfig.ReadResource("Config/power_config")!);
+        var exp = doc.RootElement.GetProperty("field").EnumerateArray().Select(f => f.GetString()).ToList().IndexOf("exp");
+        var top = doc.RootElement.GetProperty("datas").GetProperty("1,3")[exp].GetInt32();
+        return "{\"dicLevel\":{\"TOP\":3,\"BOTTOM\":1,\"CENTER\":1},\"dicExp\":{\"TOP\":" + top + ",\"BOTTOM\":0,\"CENTER\":0}}";
+    }
+
     [Fact]
     public void CoinsAreCountedByWhereTheyCameFromAndAddUpToWhatTheWalletGained()
     {
         const long away = 7_200;
         _game = EconomyGame.Create(wallClockFollowsFrames: false);
         _game.Seed("DEFAULT_SAVE_DATA", "{\"level\":1,\"coin\":\"10\",\"jade\":\"0\",\"vit\":200,\"stage\":1,\"lastLoginTime\":\"" + (GameFixture.DefaultStart - away) + "\"}");
+        _game.Seed("TASK_SAVE_DATA", ArmTaskReady);
+        _game.Seed("POWER_SAVE_DATA", ArmsAtLevel3());
         _game.InHouse();
         _game.RunFrames(3);
         var offline = ScreenDriver.Panel(EnumUIType.UIOffLine);
         var reward = offline.GetComponent<Screens.UIOffLine>()!.totalProdNum;
         _game.RunSeconds(3.1);
         _game.ClickOn(offline.FindDescendant("btnGet")!);
-        _game.RunSeconds(5);
+        _game.RunSeconds(2);
+
+        // A task's reward claimed on its card, the way a player does.
+        var task = ConfigManager.getConfig(ConfigList.TASK_CONFIG).findByKey("1,2")!;
+        Assert.Equal(ITEM.ID_RES_COIN, int.Parse(ConfigData.textOf(task.getField("resType")), CultureInfo.InvariantCulture));
+        var taskReward = long.Parse(ConfigData.textOf(task.getField("resNum")), CultureInfo.InvariantCulture);
+        var tasks = _game.OpenFromHub("btnTask", EnumUIType.UITask);
+        var card = tasks.Rows().Single(c => c.FindDescendant("bg1")!.TextOf("txtName") == ConfigData.textOf(task.getField("name")));
+        _game.ClickOn(card.FindDescendant("bg1")!.FindDescendant("btnGet")!);
+        _game.RunSeconds(3);
 
         var stats = PlayStats.getInstance;
+        Assert.True(TaskManager.getInstance.hasGet("1,2", false));
         Assert.Equal(reward, stats.coins(CoinSource.Offline));
+        Assert.Equal(taskReward, stats.coins(CoinSource.Task));
         Assert.True(stats.coins(CoinSource.Production) > 0, "no production counted in five seconds");
-        Assert.Equal((0L, 0L, 0L), (stats.coins(CoinSource.Workout), stats.coins(CoinSource.Task), stats.coins(CoinSource.Other)));
+        Assert.Equal((0L, 0L), (stats.coins(CoinSource.Workout), stats.coins(CoinSource.Other)));
         Assert.Equal(BaseDataManager.getInstance.coin - 10, stats.coinsTotal);
     }
 
@@ -186,5 +213,106 @@ public sealed class PlayRecordsTests : IDisposable
         Assert.StartsWith("已获得 · ", done.TextOf(UIAchievements.RowNames.txtProgress));
         Assert.Equal(BadgeArt.Bronze, done.FindDescendant("face")!.GetComponent<Image>()!.Color);
         Assert.Empty(game.Logs.Errors());
+    }
+    [Theory]
+    [InlineData(LanguageBase.CHINESE)]
+    [InlineData(LanguageBase.ENGLISH)]
+    public void EveryToastReadsInThePlayersLanguageAndItsWordsFitThePill(int language)
+    {
+        _game = EconomyGame.Create();
+        if (language != LanguageBase.CHINESE) _game.Store.SetInt("Language", language);
+        // A record that has reached every achievement the statistics alone can give, each one's toast still to come.
+        _game.Seed(PlayStats.SaveKey, "{\"workouts\":100,\"byRegion\":{\"TOP\":40,\"BOTTOM\":30,\"CENTER\":30},\"perfect\":120,\"bestPerfectRun\":12,"
+            + "\"threeStarWorkouts\":3,\"coinsBySource\":{\"Production\":100000000},\"secondsPlayed\":4000,"
+            + "\"days\":[\"2023-11-01\",\"2023-11-02\",\"2023-11-03\",\"2023-11-04\",\"2023-11-05\",\"2023-11-06\",\"2023-11-07\"],\"firstStart\":1698800000}");
+        _game.InHouse();
+        var seen = new List<SceneObject>();
+        for (var frame = 0; frame < 60 * 3.2 * 14; frame++)
+        {
+            _game.RunFrames(1);
+            if (_game.Find(PlayRecordWatch.ToastName) is { } toast && !seen.Contains(toast)) seen.Add(toast);
+            if (seen.Count > 0 && seen[^1].FindDescendant(PlayRecordWatch.Names.txtName) is { } line && line.GetComponent<Text>()!.Content.Length > 0) Check(seen[^1]);
+        }
+
+        var earned = Achievements.All.Where(a => Achievements.getInstance.isEarned(a.id)).ToList();
+        Assert.True(earned.Count >= 12 && seen.Count == earned.Count, $"{seen.Count} toasts for {earned.Count} achievements");
+        Assert.Empty(_game.Logs.Errors());
+
+        void Check(SceneObject toast)
+        {
+            foreach (var name in new[] { PlayRecordWatch.Names.txtTitle, PlayRecordWatch.Names.txtName })
+            {
+                var text = toast.FindDescendant(name)!.GetComponent<Text>()!;
+                Assert.Equal(language == LanguageBase.ENGLISH, !System.Text.RegularExpressions.Regex.IsMatch(text.Content, @"[\u4e00-\u9fff]"));
+                // On one line inside its box, and drawn at no less than four fifths of its size, short of the last resort of shrinking.
+                Assert.True(text.PreferredWidth <= text.RectTransform.Rect.Width + 0.5f, $"\"{text.Content}\" is {text.PreferredWidth:0} wide in a box of {text.RectTransform.Rect.Width:0}");
+                Assert.True(text.EffectiveFontSize >= text.FontSize * 0.8f, $"\"{text.Content}\" is drawn at {text.EffectiveFontSize:0.0} of {text.FontSize}");
+            }
+        }
+    }
+
+    /// <summary>The list panels a wide window shows in two columns, with the name of each one's row text that tells rows apart.</summary>
+    public static TheoryData<EnumUIType, string> ColumnPanels() => new()
+    {
+        { EnumUIType.UIStats, UIStats.RowNames.txtLabel },
+        { EnumUIType.UIAchievements, UIAchievements.RowNames.txtName },
+        { EnumUIType.UIKeys, UIStats.RowNames.txtLabel },
+    };
+
+    [Theory]
+    [MemberData(nameof(ColumnPanels))]
+    public void AWideWindowShowsTheListInTwoColumnsSideBySideAndATallOneInOneAsBefore(EnumUIType type, string rowText)
+    {
+        _game = EconomyGame.Create();
+        _game.Runtime.FrameInputs.SetScreenSize(540, 960);
+        _game.InHouse();
+        UIManager.getInstance.CloseUIAll(true);
+        _game.RunFrames(2);
+        UIManager.getInstance.OpenUI(type);
+        _game.RunSeconds(1.5);
+        var panel = ScreenDriver.Panel(type);
+        var left = panel.FindDescendant("ScrollView")!;
+        var right = panel.FindDescendant(ColumnLists.RightList)!;
+        List<string> rows(SceneObject list) =>
+            [.. list.FindDescendant(UIScrollView.ContentName)!.Children.Where(c => c.ActiveSelf).Select(text)];
+        // A statistics row shows its heading or its label; an achievement its name.
+        string text(SceneObject row) => (row.FindDescendant(UIStats.RowNames.txtHeading) is { } heading ? heading.GetComponent<Text>()!.Content : "") + row.TextOf(rowText);
+        var portrait = rows(left);
+        var sectionStarts = left.FindDescendant(UIScrollView.ContentName)!.Children.Where(c => c.ActiveSelf).Select((c, i) => (c, i))
+            .Where(x => x.c.FindDescendant(UIStats.RowNames.txtHeading) is { } h && h.GetComponent<Text>()!.Content.Length > 0).Select(x => x.i).ToList();
+        Assert.True(portrait.Count >= 8, $"{type}: only {portrait.Count} rows");
+        Assert.Empty(rows(right));
+
+        _game.Runtime.FrameInputs.SetScreenSize(1280, 720);
+        _game.RunSeconds(1.5);
+        var (l, r) = (rows(left), rows(right));
+        // Every row once, in the portrait order, down the left column and on down the right.
+        Assert.Equal(portrait, [.. l, .. r]);
+        // As even as whole sections allow: the columns differ by no more than the longest section (each achievement is one).
+        var starts = type == EnumUIType.UIAchievements ? Enumerable.Range(0, portrait.Count).ToList() : sectionStarts;
+        var longest = starts.Append(portrait.Count).Zip(starts.Append(portrait.Count).Skip(1), (from, to) => to - from).Max();
+        Assert.True(Math.Abs(l.Count - r.Count) <= longest, $"{type}: {l.Count} rows on the left, {r.Count} on the right");
+        var (a, b) = (Box(left), Box(right));
+        Assert.True(a.Right <= b.Left && a.Width > 1280f / 3f && b.Width > 1280f / 3f, $"{type}: the columns are {a} and {b}");
+        // A heading opens the right column, so none is parted from its lines.
+        if (type != EnumUIType.UIAchievements) Assert.NotEqual("", right.FindDescendant(UIScrollView.ContentName)!.Children[0].TextOf(UIStats.RowNames.txtHeading));
+
+        _game.Runtime.FrameInputs.SetScreenSize(540, 960);
+        _game.RunSeconds(1.5);
+        Assert.Equal(portrait, rows(left));
+        Assert.Empty(rows(right));
+        Assert.Empty(_game.Logs.Errors());
+    }
+
+    // A list's area on the window.
+    private static ClipRect Box(SceneObject list)
+    {
+        var rect = list.Rect();
+        var canvas = rect.Canvas!;
+        var r = rect.Rect;
+        Vector2[] corners = [r.Min, r.Max, new(r.X, r.YMax), new(r.XMax, r.Y)];
+        var points = corners.Select(c => canvas.CanvasToScreen(rect.LocalToCanvas(c))).ToList();
+        var (min, max) = (points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
+        return new ClipRect(min.X, min.Y, max.X, max.Y);
     }
 }

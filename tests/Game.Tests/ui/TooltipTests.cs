@@ -1,8 +1,10 @@
+using System.Globalization;
 using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.Input;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Core;
+using Brawnix.Game.Data;
 using Brawnix.Game.Economy;
 using Brawnix.Game.Screens;
 using Brawnix.Game.Tests.screens;
@@ -16,9 +18,10 @@ public sealed class TooltipTests : IDisposable
 
     public void Dispose() => _game?.Dispose();
 
-    private GameFixture House(int width = 540, int height = 960, Dictionary<string, string>? tables = null, params (string Key, string Text)[] seeds)
+    private GameFixture House(int width = 540, int height = 960, Dictionary<string, string>? tables = null, int language = LanguageBase.CHINESE, params (string Key, string Text)[] seeds)
     {
         _game = EconomyGame.Create(tables);
+        if (language != LanguageBase.CHINESE) _game.Store.SetInt("Language", language);
         foreach (var (key, text) in seeds) _game.Seed(key, text);
         _game.Runtime.FrameInputs.SetScreenSize(width, height);
         return _game.InHouse();
@@ -91,20 +94,23 @@ public sealed class TooltipTests : IDisposable
     }
 
     [Theory]
-    [InlineData(40, 25, 10)]
-    [InlineData(7, 30, 2)]
-    [InlineData(10, 5, 0)]
-    public void TheProductionPillsPartsAddUpToWhatATickPays(int proResNum, int bonusPercent, int bonusCoins)
+    [InlineData(40, 25, 10, LanguageBase.CHINESE)]
+    [InlineData(7, 30, 2, LanguageBase.CHINESE)]
+    [InlineData(10, 5, 0, LanguageBase.CHINESE)]
+    [InlineData(40, 25, 10, LanguageBase.ENGLISH)]
+    [InlineData(2000, 25, 500, LanguageBase.ENGLISH)]
+    public void TheProductionPillsPartsAddUpToWhatATickPays(int proResNum, int bonusPercent, int bonusCoins, int language)
     {
-        var game = House(tables: Production(proResNum, bonusPercent), seeds: ("ORNAMENT_SAVE_DATA", OwnsTheOrnament));
+        var game = House(tables: Production(proResNum, bonusPercent), language: language, seeds: ("ORNAMENT_SAVE_DATA", OwnsTheOrnament));
         var text = HoverFor(Hub(UIMain.ProdPill));
         Assert.NotNull(text);
         var lines = text.Split('\n');
         var total = proResNum + bonusCoins;
-        Assert.Equal("每 5 秒产出 " + total + " 金币", lines[0]);
-        Assert.Equal("等级基础：" + proResNum + " 金币", lines[1]);
-        Assert.Equal("计划1：×1（计划只决定离线收益）", lines[2]);
-        Assert.Equal("装饰加成：+" + bonusPercent + "%，" + bonusCoins + " 金币", lines[3]);
+        string[] expected = language == LanguageBase.ENGLISH
+            ? ["Every 5 s: " + total.ToString("N0", CultureInfo.InvariantCulture) + " Coins", "Level base: " + proResNum.ToString("N0", CultureInfo.InvariantCulture) + " Coins",
+                "Plan 1: ×1 (plans only set offline earnings)", "Decor bonus: +" + bonusPercent + "%, " + bonusCoins + " Coins"]
+            : ["每 5 秒产出 " + total + " 金币", "等级基础：" + proResNum + " 金币", "计划1：×1（计划只决定离线收益）", "装饰加成：+" + bonusPercent + "%，" + bonusCoins + " 金币"];
+        Assert.Equal(expected, lines);
 
         var before = BaseDataManager.getInstance.coin;
         game.RunUntil(() => BaseDataManager.getInstance.coin != before, 6);
@@ -112,16 +118,22 @@ public sealed class TooltipTests : IDisposable
     }
 
     [Theory]
-    [InlineData(960, 1000, 1, "约 3 分 20 秒后可购买")]
-    [InlineData(0, 1000, 5, "约 16 分 40 秒后可购买")]
-    [InlineData(10, 15, 5, "约 5 秒后可购买")]
-    [InlineData(10, 16, 5, "约 10 秒后可购买")]
-    [InlineData(0, 100_000, 7, "约 19 小时 50 分后可购买")]
-    [InlineData(1000, 1000, 0, "已可购买")]
-    [InlineData(5000, 1000, 50, "已可购买")]
-    [InlineData(0, 1, 0, null)]
-    public void TheTimeUntilAPriceIsInReachCountsWholeTicks(long have, long price, long perTick, string? expected) =>
-        Assert.Equal(expected, TooltipTexts.affordable(have, price, perTick));
+    [InlineData(960, 1000, 1, "约 3 分 20 秒后可购买", "Affordable in about 3 min 20 s")]
+    [InlineData(0, 1000, 5, "约 16 分 40 秒后可购买", "Affordable in about 16 min 40 s")]
+    [InlineData(10, 15, 5, "约 5 秒后可购买", "Affordable in about 5 s")]
+    [InlineData(10, 16, 5, "约 10 秒后可购买", "Affordable in about 10 s")]
+    [InlineData(0, 100_000, 7, "约 19 小时 50 分后可购买", "Affordable in about 19 h 50 min")]
+    [InlineData(1000, 1000, 0, "已可购买", "Affordable now")]
+    [InlineData(5000, 1000, 50, "已可购买", "Affordable now")]
+    [InlineData(0, 1, 0, null, null)]
+    public void TheTimeUntilAPriceIsInReachCountsWholeTicks(long have, long price, long perTick, string? chinese, string? english)
+    {
+        // The words come from the shipped language table, read through a running game.
+        _game = EconomyGame.Create().Boot();
+        Assert.Equal(chinese, TooltipTexts.affordable(have, price, perTick));
+        LanguageBase.SetLanguage(LanguageBase.ENGLISH);
+        Assert.Equal(english, TooltipTexts.affordable(have, price, perTick));
+    }
 
     [Fact]
     public void AnEquipmentPriceSaysWhenProductionBringsItInReach()
@@ -170,13 +182,17 @@ public sealed class TooltipTests : IDisposable
         Assert.Equal("已可购买", Shown());
     }
 
-    public static TheoryData<int, int> Windows => new() { { 540, 960 }, { 1280, 720 }, { 400, 700 } };
+    public static TheoryData<int, int, int> Windows => new()
+    {
+        { 540, 960, LanguageBase.CHINESE }, { 1280, 720, LanguageBase.CHINESE }, { 400, 700, LanguageBase.CHINESE },
+        { 540, 960, LanguageBase.ENGLISH }, { 1280, 720, LanguageBase.ENGLISH },
+    };
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void EveryHubTooltipFitsTheWindowAndLeavesItsTargetInSight(int width, int height)
+    public void EveryHubTooltipFitsTheWindowAndLeavesItsTargetInSight(int width, int height, int language)
     {
-        var game = House(width, height);
+        var game = House(width, height, language: language);
         TreasManager.setResByType(ITEM.ID_RES_COIN, 9_876_543_210);
         var targets = new List<string> { UIMain.Names.txtCoin, UIMain.Names.txtJade, UIMain.ProdPill };
         targets.AddRange(HotKeyTable.Hub.Select(h => h.Button));
@@ -186,6 +202,7 @@ public sealed class TooltipTests : IDisposable
             var text = HoverFor(target);
             Assert.False(string.IsNullOrEmpty(text), name + " shows no tooltip");
             if (HotKeyTable.Hub.Any(h => h.Button == name)) Assert.Equal(HotKeyTable.Hub.Single(h => h.Button == name).Caption + " (" + HotKeyTable.LabelFor(name) + ")", text);
+            if (language == LanguageBase.ENGLISH) Assert.DoesNotMatch(@"[\u4e00-\u9fff]", text);
 
             var box = DrawnBox(TooltipBox.shown(game.Runtime)!);
             Assert.True(box.Left >= 0 && box.Top >= 0 && box.Right <= width && box.Bottom <= height, $"{width}x{height}: the tooltip of {name} at {box} leaves the window");

@@ -9,7 +9,7 @@ namespace Brawnix.Game.Tests.ui;
 
 /// <summary>
 /// The panels that arrange themselves otherwise in a wide window (the settings, the offline
-/// reward, the save history, the import list), turned wide and back while open: wide, everything
+/// reward, the save history, the import list, the records and the key list), turned wide and back while open: wide, everything
 /// of theirs lies inside their frame and still answers the player; back in a tall window, every
 /// part is where the portrait layout put it.
 /// </summary>
@@ -19,7 +19,8 @@ public sealed class WidePanelFormTests : IDisposable
 
     public void Dispose() => _game?.Dispose();
 
-    public static TheoryData<EnumUIType> Panels() => [EnumUIType.UISetting, EnumUIType.UIOffLine, EnumUIType.UISaveHistory, EnumUIType.UISaveList];
+    public static TheoryData<EnumUIType> Panels() =>
+        [EnumUIType.UISetting, EnumUIType.UIOffLine, EnumUIType.UISaveHistory, EnumUIType.UISaveList, EnumUIType.UIStats, EnumUIType.UIAchievements, EnumUIType.UIKeys];
 
     [Theory]
     [MemberData(nameof(Panels))]

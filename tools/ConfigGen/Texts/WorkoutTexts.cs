@@ -27,10 +27,7 @@ public static class WorkoutTexts
         new("WEL_SKIP_STORY", "跳过剧情", "Skip Story"),
         new("WEL_CLEAR_SAVE", "清除存档", "Clear Save"),
 
-        // The regions' names, wherever a panel names a region.
-        new("WK_REGION_ARMS", "手臂", "Arms"),
-        new("WK_REGION_LEGS", "腿部", "Legs"),
-        new("WK_REGION_ABS", "腹部", "Abs"),
+        // The whole body, where a panel names no one region (the three regions are the hub's words).
         new("WK_REGION_BODY", "全身", "Full Body"),
         new("WK_EXP", "经验", "XP"),
         new("WK_BACK", "返回", "Back"),

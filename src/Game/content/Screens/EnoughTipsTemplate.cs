@@ -1,6 +1,7 @@
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Content.Build;
+using Brawnix.Game.Data;
 using Brawnix.Game.Screens;
 
 namespace Brawnix.Game.Content.Screens;
@@ -12,16 +13,16 @@ namespace Brawnix.Game.Content.Screens;
 internal static class EnoughTipsTemplate
 {
     public static void Build(SceneObject root) =>
-        PanelTemplate.Build<UIEnoughTips>(root, new Frame("提示", new(600f, 620f))
+        PanelTemplate.Build<UIEnoughTips>(root, new Frame(Lang.text("SHOP_TIP_TITLE"), new(600f, 620f))
         {
             CloseButton = false,
             Children =
             {
-                Caption(UIEnoughTips.Names.Txt_Gold, "金币不足", "img_coin"),
-                Caption(UIEnoughTips.Names.Txt_Diamond, "钻石不足", "img_jade"),
+                Caption(UIEnoughTips.Names.Txt_Gold, Lang.text("SHOP_COINS_SHORT"), "img_coin"),
+                Caption(UIEnoughTips.Names.Txt_Diamond, Lang.text("SHOP_DIAMONDS_SHORT"), "img_jade"),
                 Offer(UIEnoughTips.Names.Txt_Gold_Ask),
                 Offer(UIEnoughTips.Names.Txt_Diamond_Ask),
-                new ButtonNode(UIEnoughTips.Names.btnAd, "看视频领取")
+                new ButtonNode(UIEnoughTips.Names.btnAd, Lang.text("SHOP_VIDEO_CLAIM"))
                 {
                     Position = new(0, -110f),
                     Size = Theme.ButtonLarge,
@@ -30,7 +31,7 @@ internal static class EnoughTipsTemplate
                     Children = { new ImageNode("imgPlay", "icon_start") { Position = new(-112f, 4f), Size = new(64f, 64f), BlocksTouches = false } },
                 },
                 // Well inside the frame: its lower edge keeps the frame's own margin clear.
-                new ButtonNode(UIEnoughTips.Names.btnGet, "不用了")
+                new ButtonNode(UIEnoughTips.Names.btnGet, Lang.text("SHOP_NO_THANKS"))
                 {
                     Position = new(0, -212f),
                     Size = Theme.ButtonSmall,

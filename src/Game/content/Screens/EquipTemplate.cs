@@ -1,3 +1,4 @@
+using Brawnix.Game.Data;
 using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
@@ -16,14 +17,14 @@ internal static class EquipTemplate
 
     public static void Build(SceneObject root)
     {
-        PanelTemplate.Build<UIEquip>(root, new Frame("器材", new(680f, 1060f))
+        PanelTemplate.Build<UIEquip>(root, new Frame(Lang.text("HUB_EQUIPMENT"), new(680f, 1060f))
         {
             Position = new(0, -20f),
             Children =
             {
-                Tab(UIEquip.Names.btn1, "icon_arm", "手臂", -205f),
-                Tab(UIEquip.Names.btn2, "icon_leg", "腿部", 0f),
-                Tab(UIEquip.Names.btn3, "icon_belly", "腹部", 205f),
+                Tab(UIEquip.Names.btn1, "icon_arm", Lang.text("HUB_ARM"), -205f),
+                Tab(UIEquip.Names.btn2, "icon_leg", Lang.text("HUB_LEG"), 0f),
+                Tab(UIEquip.Names.btn3, "icon_belly", Lang.text("HUB_BELLY"), 205f),
                 ListParts.ScrollView(UIEquip.Names.ScrollView, ItemPath, new(0, -95f), new(640f, 810f)),
             },
         });
@@ -65,12 +66,12 @@ internal static class EquipTemplate
             new ImageNode(ItemEquip.Names.imgType, "icon_arm") { Position = new(-126f, 48f), Size = new(40f, 40f), BlocksTouches = false },
             new TextNode(ItemEquip.Names.txtName) { Position = new(5f, 48f), Size = new(210f, 50f), FontSize = Theme.FontBody, Align = UiAlignment.MiddleLeft, Wrap = false },
             new TextNode(ItemEquip.Names.txtExp) { Position = new(-5f, 2f), Size = new(270f, 40f), FontSize = Theme.FontHint, Color = Theme.Accent, Align = UiAlignment.MiddleLeft, Wrap = false },
-            new TextNode("capPower", "需要力量") { Position = new(-75f, -44f), Size = new(130f, 40f), FontSize = Theme.FontCaption, Color = Theme.Hint, Align = UiAlignment.MiddleLeft, Wrap = false },
+            new TextNode("capPower", Lang.text("SHOP_NEED_POWER")) { Position = new(-75f, -44f), Size = new(130f, 40f), FontSize = Theme.FontCaption, Color = Theme.Hint, Align = UiAlignment.MiddleLeft, Wrap = false },
             new TextNode(ItemEquip.Names.txtPower) { Position = new(60f, -44f), Size = new(140f, 40f), FontSize = Theme.FontHint, Align = UiAlignment.MiddleLeft, Wrap = false },
-            new TextNode(ItemEquip.Names.txtUse, "使用中") { Position = new(205f, 0), Size = new(170f, 60f), FontSize = Theme.FontButtonSmall, Color = Theme.Accent, Wrap = false },
-            new ButtonNode(ItemEquip.Names.btnSet, "使用") { Sprite = Theme.SecondarySprite, Position = new(205f, 0), Size = new(170f, 80f), CaptionSize = Theme.FontButtonSmall },
+            new TextNode(ItemEquip.Names.txtUse, Lang.text("SHOP_IN_USE")) { Position = new(205f, 0), Size = new(170f, 60f), FontSize = Theme.FontButtonSmall, Color = Theme.Accent, Wrap = false },
+            new ButtonNode(ItemEquip.Names.btnSet, Lang.text("SHOP_USE")) { Sprite = Theme.SecondarySprite, Position = new(205f, 0), Size = new(170f, 80f), CaptionSize = Theme.FontButtonSmall },
             BuyButton(),
-            new ButtonNode(ItemEquip.Names.btnTry, "试用") { Sprite = Theme.SecondarySprite, Position = new(205f, 0), Size = new(170f, 80f), CaptionSize = Theme.FontButtonSmall, Active = false },
+            new ButtonNode(ItemEquip.Names.btnTry, Lang.text("SHOP_TRY")) { Sprite = Theme.SecondarySprite, Position = new(205f, 0), Size = new(170f, 80f), CaptionSize = Theme.FontButtonSmall, Active = false },
             new ImageNode(ItemEquip.Names.imgStamp, "progress_fill")
             {
                 Position = new(60f, 0),
@@ -81,7 +82,7 @@ internal static class EquipTemplate
                 Children =
                 {
                     new ImageNode("imgStampTick", "img_check") { Position = new(-105f, 2f), Size = new(60f, 60f), BlocksTouches = false },
-                    new TextNode("txtStamp", "已装备") { Position = new(25f, 2f), Size = new(190f, 60f), FontSize = Theme.FontTitle, Color = Theme.TextLight, Shadow = true, Wrap = false },
+                    new TextNode("txtStamp", Lang.text("SHOP_EQUIPPED")) { Position = new(25f, 2f), Size = new(190f, 60f), FontSize = Theme.FontTitle, Color = Theme.TextLight, Shadow = true, Wrap = false },
                 },
                 With = { Node.Add<RowStamp>() },
             },

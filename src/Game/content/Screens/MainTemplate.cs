@@ -1,3 +1,4 @@
+using Brawnix.Game.Data;
 using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
@@ -33,9 +34,12 @@ internal static class MainTemplate
     public const string GearCaption = "bgSetting";
 
     /// <summary>Where the caption sits against the gear's centre: beside its upper half in portrait, under it when wide.</summary>
-    public static readonly Vector2 GearCaptionPortrait = new(-99f, 20f);
+    public static Vector2 GearCaptionPortrait => new(-99f - (GearPill.X - 86f) / 2f, 20f);
 
     public static readonly Vector2 GearCaptionWide = new(0f, -64f);
+
+    /// <summary>The caption's pill: a little longer for the English word, its right end where it always was.</summary>
+    public static Vector2 GearPill => LanguageBase.isEnglish ? new(104f, 38f) : new(86f, 38f);
 
     /// <summary>
     /// Where the top bars end on this canvas, in canvas units from the centre: <see cref="TopEdge"/>
@@ -70,7 +74,7 @@ internal static class MainTemplate
         {
             Node.Add<WideForm>(f => f
                 .Place(UIMain.Names.btnSetting, new Vector2(-GearInset, -GearDrop), Theme.IconButton)
-                .Place(UIMain.Names.btnSetting + "/" + GearCaption, GearCaptionWide, new Vector2(86f, 38f))),
+                .Place(UIMain.Names.btnSetting + "/" + GearCaption, GearCaptionWide, GearPill)),
         },
         Children =
         {
@@ -97,15 +101,15 @@ internal static class MainTemplate
                     new ImageNode(GearCaption, "bg_tip")
                     {
                         Position = GearCaptionPortrait,
-                        Size = new(86f, 38f),
+                        Size = GearPill,
                         Tint = Theme.Pill,
                         BlocksTouches = false,
-                        Children = { new TextNode("txtSetting", "设置") { Size = new(80f, 34f), FontSize = Theme.FontCaption, Color = Theme.TextLight } },
+                        Children = { new TextNode("txtSetting", Lang.text("HUB_SETTINGS")) { Size = GearPill - new Vector2(6f, 4f), FontSize = Theme.FontCaption, Color = Theme.TextLight } },
                     },
                 },
             },
-            Developer(UIMain.DevBuyName, "开发:购买", "txtDevBuy", 88f),
-            Developer(UIMain.DevCoinName, "开发:加钱", "txtDevCoin", 260f),
+            Developer(UIMain.DevBuyName, Lang.text("HUB_DEV_BUY"), "txtDevBuy", 88f),
+            Developer(UIMain.DevCoinName, Lang.text("HUB_DEV_COINS"), "txtDevCoin", 260f),
         },
     };
 
@@ -116,9 +120,9 @@ internal static class MainTemplate
         Size = new(340f, 180f),
         Children =
         {
-            Power(UIMain.Names.txtSb, "icon_arm", "手臂", 56f),
-            Power(UIMain.Names.txtTb, "icon_leg", "腿部", 0f),
-            Power(UIMain.Names.txtFb, "icon_belly", "腹部", -56f),
+            Power(UIMain.Names.txtSb, "icon_arm", Lang.text("HUB_ARM"), 56f),
+            Power(UIMain.Names.txtTb, "icon_leg", Lang.text("HUB_LEG"), 0f),
+            Power(UIMain.Names.txtFb, "icon_belly", Lang.text("HUB_BELLY"), -56f),
             new ButtonNode(UIMain.Names.btnTask)
             {
                 Sprite = "icon_task",
@@ -126,7 +130,7 @@ internal static class MainTemplate
                 Size = Theme.IconButton,
                 Children =
                 {
-                    new TextNode("txtTask", "任务") { Position = new(0, -64f), Size = new(120f, 40f), FontSize = Theme.FontSmall, Color = Theme.TextLight, Shadow = true },
+                    new TextNode("txtTask", Lang.text("HUB_TASKS")) { Position = new(0, -64f), Size = new(120f, 40f), FontSize = Theme.FontSmall, Color = Theme.TextLight, Shadow = true },
                     new ImageNode(UIMain.Names.imgRedBall, "img_red_dot") { Position = new(38f, 38f), Size = new(34f, 34f), BlocksTouches = false },
                 },
             },
@@ -193,7 +197,7 @@ internal static class MainTemplate
                     BlocksTouches = false,
                     Children =
                     {
-                        new TextNode("capProd", "每5秒产出") { Position = new(-50f, 0), Size = new(130f, 36f), FontSize = Theme.FontTiny, Color = Theme.TextLight, Align = UiAlignment.MiddleLeft },
+                        new TextNode("capProd", Lang.text("HUB_PER_TICK")) { Position = new(-50f, 0), Size = new(130f, 36f), FontSize = Theme.FontTiny, Color = Theme.TextLight, Align = UiAlignment.MiddleLeft },
                         new TextNode(UIMain.Names.txtProdCoin, "0") { Position = new(38f, 0), Size = new(90f, 36f), FontSize = Theme.FontCaption, Color = Theme.Gold, Align = UiAlignment.MiddleRight },
                         new ImageNode("imgProdCoin", "img_coin") { Position = new(108f, 0), Size = new(34f, 34f), BlocksTouches = false },
                     },
@@ -257,10 +261,10 @@ internal static class MainTemplate
         {
             new ImageNode("bgBottom", "panel_bg") { AnchorMin = Anchors.Left, AnchorMax = Anchors.Right, Position = new(0, -30f), Size = new(60f, 230f), BlocksTouches = false },
             // The three features evenly on the left, the start button filling the right.
-            Feature(UIMain.Names.btnOrnament, "icon_ornament", "装饰", new(80f, 8f)),
-            Feature(UIMain.Names.btnEquip, "icon_equip", "器材", new(200f, 8f)),
-            Feature(UIMain.Names.btnPlan, "icon_plan", "计划", new(320f, 8f)),
-            new ButtonNode(UIMain.Names.btnStart, "开始锻炼")
+            Feature(UIMain.Names.btnOrnament, "icon_ornament", Lang.text("HUB_ORNAMENTS"), new(80f, 8f)),
+            Feature(UIMain.Names.btnEquip, "icon_equip", Lang.text("HUB_EQUIPMENT"), new(200f, 8f)),
+            Feature(UIMain.Names.btnPlan, "icon_plan", Lang.text("HUB_PLANS"), new(320f, 8f)),
+            new ButtonNode(UIMain.Names.btnStart, Lang.text("HUB_START"))
             {
                 Anchor = Anchors.Right,
                 Position = new(-175f, 20f),

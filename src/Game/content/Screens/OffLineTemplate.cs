@@ -1,3 +1,4 @@
+using Brawnix.Game.Data;
 using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
@@ -18,7 +19,7 @@ internal static class OffLineTemplate
 
     public static void Build(SceneObject root)
     {
-        PanelTemplate.Build<UIOffLine>(root, new Frame("离线收益", new(640f, 980f))
+        PanelTemplate.Build<UIOffLine>(root, new Frame(Lang.text("OFF_TITLE"), new(640f, 980f))
         {
             CloseButton = false,
             Children =
@@ -29,7 +30,7 @@ internal static class OffLineTemplate
                     Size = new(580f, 300f),
                     Children =
                     {
-                        new TextNode("capCoin", "离开期间，健身房为你赚取了") { Position = new(0, 115f), Size = new(560f, 44f), FontSize = Theme.FontHint, Color = Theme.Hint, Wrap = false },
+                        new TextNode("capCoin", Lang.text("OFF_EARNED")) { Position = new(0, 115f), Size = new(560f, 44f), FontSize = Theme.FontHint, Color = Theme.Hint, Wrap = false },
                         new ImageNode("imgCoin", "img_coin") { Position = new(-150f, 50f), Size = new(92f, 92f), BlocksTouches = false },
                         new TextNode(UIOffLine.Names.txtGetCoin, "0") { Position = new(50f, 50f), Size = new(280f, 80f), FontSize = Theme.FontHeading, Color = Theme.Accent, Align = UiAlignment.MiddleLeft, Wrap = false },
                         ExpLine(UIOffLine.Names.txtExpTop, "icon_arm", -25f),
@@ -43,17 +44,17 @@ internal static class OffLineTemplate
                     Size = new(580f, 330f),
                     Children =
                     {
-                        Plan(1, "img_plan1", "基础计划", -190f),
-                        Plan(2, "img_plan2", "进阶计划", 0f),
-                        Plan(3, "img_plan3", "终极计划", 190f),
+                        Plan(1, "img_plan1", Lang.text("PLAN_BASIC"), -190f),
+                        Plan(2, "img_plan2", Lang.text("PLAN_ADVANCED"), 0f),
+                        Plan(3, "img_plan3", Lang.text("PLAN_ULTIMATE"), 190f),
                         ListParts.Bar(UIOffLine.Names.barTime, new(0, -40f), new(BarWidth, 30f)),
-                        Mark("txt2h", "2小时", 0.125f),
-                        Mark("txt8h", "8小时", 0.5f),
-                        Mark("txt16h", "16小时", 1f),
+                        Mark("txt2h", Lang.text("OFF_HOURS", 2), 0.125f),
+                        Mark("txt8h", Lang.text("OFF_HOURS", 8), 0.5f),
+                        Mark("txt16h", Lang.text("OFF_HOURS", 16), 1f),
                         new TextNode(UIOffLine.Names.txtMaxTime) { Position = new(0, -128f), Size = new(580f, 44f), FontSize = Theme.FontCaption, Wrap = false },
                     },
                 },
-                new ButtonNode(UIOffLine.Names.btnAd, "看视频双倍领取")
+                new ButtonNode(UIOffLine.Names.btnAd, Lang.text("OFF_VIDEO_DOUBLE"))
                 {
                     Position = new(0, -322f),
                     Size = Theme.ButtonLarge,
@@ -63,7 +64,7 @@ internal static class OffLineTemplate
                     CaptionSize = Theme.FontButtonSmall,
                     Children = { new ImageNode("imgPlay", "icon_start") { Position = new(-118f, 4f), Size = new(60f, 60f), BlocksTouches = false } },
                 },
-                new ButtonNode(UIOffLine.Names.btnGet, "直接领取") { Position = new(0, -418f), Size = Theme.ButtonSmall, Sprite = Theme.SecondarySprite, CaptionSize = Theme.FontButtonSmall },
+                new ButtonNode(UIOffLine.Names.btnGet, Lang.text("OFF_CLAIM")) { Position = new(0, -418f), Size = Theme.ButtonSmall, Sprite = Theme.SecondarySprite, CaptionSize = Theme.FontButtonSmall },
             },
         });
 

@@ -1,3 +1,4 @@
+using Brawnix.Game.Data;
 using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
@@ -19,7 +20,7 @@ internal static class OrnamentTemplate
 
     public static void Build(SceneObject root)
     {
-        PanelTemplate.Build<UIOrnament>(root, new Frame("装饰", new(680f, 1060f))
+        PanelTemplate.Build<UIOrnament>(root, new Frame(Lang.text("HUB_ORNAMENTS"), new(680f, 1060f))
         {
             Position = new(0, -20f),
             Children =
@@ -33,13 +34,13 @@ internal static class OrnamentTemplate
                     Children =
                     {
                         new ImageNode("imgBonusCoin", "img_coin") { Position = new(-215f, 0), Size = new(60f, 60f), BlocksTouches = false },
-                        new TextNode("capBonus", "装饰金币加成") { Position = new(-45f, 2f), Size = new(250f, 50f), FontSize = Theme.FontSmall, Color = Theme.TextLight, Align = UiAlignment.MiddleLeft, Wrap = false },
+                        new TextNode("capBonus", Lang.text("SHOP_DECOR_BONUS")) { Position = new(-45f, 2f), Size = new(250f, 50f), FontSize = Theme.FontSmall, Color = Theme.TextLight, Align = UiAlignment.MiddleLeft, Wrap = false },
                         new TextNode(UIOrnament.Names.Times_num_current, "0%") { Position = new(165f, 2f), Size = new(140f, 56f), FontSize = Theme.FontButton, Color = Theme.Gold, Align = UiAlignment.MiddleRight, Wrap = false, Shadow = true },
                     },
                 },
                 ListParts.ScrollView(UIOrnament.Names.ScrollView, ItemPath, new(0, -30f), new(640f, 700f)),
-                new TextNode(UIOrnament.Names.txtNewHouse, "新家的每件装饰都让金币收入更高") { Position = new(0, -435f), Size = new(600f, 60f), FontSize = Theme.FontSmall, Color = Theme.Hint, Wrap = false, Active = false },
-                new ButtonNode(UIOrnament.Names.btnBanJia, "搬到新家")
+                new TextNode(UIOrnament.Names.txtNewHouse, Lang.text("SHOP_NEW_HOUSE_HINT")) { Position = new(0, -435f), Size = new(600f, 60f), FontSize = Theme.FontSmall, Color = Theme.Hint, Wrap = false, Active = false },
+                new ButtonNode(UIOrnament.Names.btnBanJia, Lang.text("SHOP_MOVE_HOUSE"))
                 {
                     Position = new(0, -435f),
                     Size = Theme.ButtonLarge,
@@ -63,7 +64,7 @@ internal static class OrnamentTemplate
             ListParts.RowBackground(ItemOrnament.Names.bg),
             new ImageNode(ItemOrnament.Names.img, "orn_101") { Position = new(-210f, 0), Size = new(160f, 140f), BlocksTouches = false },
             new TextNode(ItemOrnament.Names.txtName) { Position = new(-5f, 32f), Size = new(250f, 50f), FontSize = Theme.FontBody, Align = UiAlignment.MiddleLeft, Wrap = false },
-            new TextNode("capAdd", "金币加成") { Position = new(-55f, -28f), Size = new(150f, 40f), FontSize = Theme.FontCaption, Color = Theme.Hint, Align = UiAlignment.MiddleLeft, Wrap = false },
+            new TextNode("capAdd", Lang.text("SHOP_COIN_BONUS")) { Position = new(-55f, -28f), Size = new(150f, 40f), FontSize = Theme.FontCaption, Color = Theme.Hint, Align = UiAlignment.MiddleLeft, Wrap = false },
             new TextNode(ItemOrnament.Names.times_num) { Position = new(60f, -28f), Size = new(120f, 44f), FontSize = Theme.FontButtonSmall, Color = Theme.Accent, Align = UiAlignment.MiddleLeft, Wrap = false },
             BuyButton(),
             new ImageNode(ItemOrnament.Names.imgGou, "img_check") { Position = new(200f, 0), Size = new(84f, 84f), BlocksTouches = false, Active = false },

@@ -1,3 +1,4 @@
+using Brawnix.Game.Data;
 using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
@@ -18,7 +19,7 @@ internal static class PlanTemplate
 
     public static void Build(SceneObject root)
     {
-        PanelTemplate.Build<UIPlan>(root, new Frame("训练计划", new(680f, 1060f))
+        PanelTemplate.Build<UIPlan>(root, new Frame(Lang.text("PLAN_TITLE"), new(680f, 1060f))
         {
             Position = new(0, -20f),
             Children = { ListParts.ScrollView(UIPlan.Names.ScrollView, ItemPath, new(0, -40f), new(640f, 900f)) },
@@ -51,8 +52,8 @@ internal static class PlanTemplate
         Children =
         {
             new TextNode(ItemPlan.Names.txtDqbw) { Position = new(-110f, 0), Size = new(330f, 50f), FontSize = Theme.FontSmall, Align = UiAlignment.MiddleLeft, Wrap = false },
-            new ButtonNode(ItemPlan.Names.btn1, "更换部位") { Position = new(175f, 0), Size = new(210f, 80f), CaptionSize = Theme.FontSmall },
-            Status(ItemPlan.Names.txtStatus, "其他计划生效中"),
+            new ButtonNode(ItemPlan.Names.btn1, Lang.text("PLAN_CHANGE_REGION")) { Position = new(175f, 0), Size = new(210f, 80f), CaptionSize = Theme.FontSmall },
+            Status(ItemPlan.Names.txtStatus, Lang.text("PLAN_OTHER_ACTIVE")),
             // Opaque (the tip picture is see-through), so the chooser covers the region line and the change button while it is open.
             new ImageNode(ItemPlan.Names.ctn1Sel, "bg_list04")
             {
@@ -61,9 +62,9 @@ internal static class PlanTemplate
                 Active = false,
                 Children =
                 {
-                    new ButtonNode(ItemPlan.Names.btnTop, "手臂") { Position = new(-190f, 0), Size = new(170f, 76f), CaptionSize = Theme.FontButtonSmall },
-                    new ButtonNode(ItemPlan.Names.btnBottom, "腿部") { Position = new(0, 0), Size = new(170f, 76f), CaptionSize = Theme.FontButtonSmall },
-                    new ButtonNode(ItemPlan.Names.btnCenter, "腹部") { Position = new(190f, 0), Size = new(170f, 76f), CaptionSize = Theme.FontButtonSmall },
+                    new ButtonNode(ItemPlan.Names.btnTop, Lang.text("HUB_ARM")) { Position = new(-190f, 0), Size = new(170f, 76f), CaptionSize = Theme.FontButtonSmall },
+                    new ButtonNode(ItemPlan.Names.btnBottom, Lang.text("HUB_LEG")) { Position = new(0, 0), Size = new(170f, 76f), CaptionSize = Theme.FontButtonSmall },
+                    new ButtonNode(ItemPlan.Names.btnCenter, Lang.text("HUB_BELLY")) { Position = new(190f, 0), Size = new(170f, 76f), CaptionSize = Theme.FontButtonSmall },
                 },
             },
         },
@@ -75,10 +76,11 @@ internal static class PlanTemplate
         Size = Strip,
         Children =
         {
-            new TextNode(ItemPlan.Names.txtSxz, "生效中，剩余") { Position = new(-130f, 0), Size = new(230f, 50f), FontSize = Theme.FontSmall, Align = UiAlignment.MiddleRight, Wrap = false },
+            // The Chinese ends on a comma, which spaces it from the time; the English ends on a letter and stands a little further off.
+            new TextNode(ItemPlan.Names.txtSxz, Lang.text("PLAN_ACTIVE_FOR")) { Position = new(LanguageBase.isEnglish ? -142f : -130f, 0), Size = new(230f, 50f), FontSize = Theme.FontSmall, Align = UiAlignment.MiddleRight, Wrap = false },
             new TextNode(ItemPlan.Names.txtSxzTime, "00:00:00") { Position = new(85f, 0), Size = new(200f, 56f), FontSize = Theme.FontButton, Color = Theme.Accent, Align = UiAlignment.MiddleLeft, Wrap = false },
-            Status(ItemPlan.Names.txtStatus, "终极计划已开启，无需进阶计划"),
-            new ButtonNode(ItemPlan.Names.btn2, "看视频开启8小时") { Position = new(0, 0), Size = new(360f, 80f), CaptionName = "txtBtn2", CaptionSize = Theme.FontButtonSmall },
+            Status(ItemPlan.Names.txtStatus, Lang.text("PLAN_ULTIMATE_ON")),
+            new ButtonNode(ItemPlan.Names.btn2, Lang.text("PLAN_VIDEO_HOURS", 8)) { Position = new(0, 0), Size = new(360f, 80f), CaptionName = "txtBtn2", CaptionSize = Theme.FontButtonSmall },
         },
     };
 
@@ -88,8 +90,8 @@ internal static class PlanTemplate
         Size = Strip,
         Children =
         {
-            Status(ItemPlan.Names.txtSxz, "已永久开启"),
-            new ButtonNode(ItemPlan.Names.btn3, "看视频")
+            Status(ItemPlan.Names.txtSxz, Lang.text("PLAN_PERMANENT")),
+            new ButtonNode(ItemPlan.Names.btn3, Lang.text("PLAN_WATCH"))
             {
                 Position = new(0, 0),
                 Size = new(300f, 80f),

@@ -1,3 +1,4 @@
+using Brawnix.Game.Data;
 using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
@@ -19,7 +20,7 @@ internal static class TaskTemplate
     public const float TurnSeconds = 0.6f;
 
     public static void Build(SceneObject root) =>
-        PanelTemplate.Build<UITask>(root, new Frame("任务", new(680f, 900f))
+        PanelTemplate.Build<UITask>(root, new Frame(Lang.text("HUB_TASKS"), new(680f, 900f))
         {
             Position = new(0, -20f),
             Children = { ListParts.ScrollView(UITask.Names.ScrollView, ItemPath, new(0, -50f), new(640f, 720f)) },
@@ -55,7 +56,7 @@ internal static class TaskTemplate
             new TextNode(ItemTask.Names.txtName) { Position = new(-10f, 50f), Size = new(330f, 50f), FontSize = Theme.FontSmall, Align = UiAlignment.MiddleLeft, Wrap = false },
             ListParts.Bar(ItemTask.Names.barProg, new(-10f, -2f), new(330f, 30f)),
             new TextNode(ItemTask.Names.txtProg) { Position = new(-10f, -50f), Size = new(330f, 40f), FontSize = Theme.FontCaption, Color = Theme.Hint, Align = UiAlignment.MiddleLeft, Wrap = false },
-            new ButtonNode(ItemTask.Names.btnGet, "领取") { Position = new(215f, 0), Size = new(160f, 80f), CaptionSize = Theme.FontButtonSmall },
+            new ButtonNode(ItemTask.Names.btnGet, Lang.text("HUB_CLAIM")) { Position = new(215f, 0), Size = new(160f, 80f), CaptionSize = Theme.FontButtonSmall },
             new ImageNode(ItemTask.Names.imgGou, "img_check") { Position = new(215f, 0), Size = new(84f, 84f), BlocksTouches = false },
         },
     };

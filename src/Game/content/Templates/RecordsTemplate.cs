@@ -4,14 +4,16 @@ using Brawnix.Engine.UI;
 using Brawnix.Game.Content.Build;
 using Brawnix.Game.Content.Screens;
 using Brawnix.Game.Core;
+using Brawnix.Game.Data;
 using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Content.Templates;
 
 /// <summary>
 /// The player's records: "Prefabs/UI/UIStats", a list of lines under headings; "Prefabs/UI/UIAchievements",
-/// the count earned over a list of badges; and the toast an achievement earns, a dark pill with its badge.
-/// Both panels are framed like the save history and, in a wide window, set the count (or nothing) beside the list.
+/// the count earned over a list of badges; "Prefabs/UI/UIKeys", the keys in the statistics' rows; and
+/// the toast an achievement earns, a dark pill with its badge. The panels are framed like the save
+/// history and, in a wide window, keep their line over the top and show the list in two columns.
 /// </summary>
 internal static class RecordsTemplate
 {
@@ -22,6 +24,15 @@ internal static class RecordsTemplate
     public static readonly Vector2 AchievementRowSize = new(580f, 150f);
     public static readonly Vector2 BadgeSize = new(104f, 104f);
 
+    // The wide form: a little wider than the settings' wide frame, which they open over, so it does
+    // not show round them; the line over the lists as in portrait, the two lists side by side under it.
+    private static readonly Vector2 WideFrame = new(1340f, 760f);
+    private static readonly Vector2 WideHeaderAt = new(0f, 260f);
+    private static readonly Vector2 WideHeaderSize = new(1200f, 40f);
+    private static readonly Vector2 WideListSize = new(600f, 550f);
+    private static readonly Vector2 WideLeftAt = new(-320f, -50f);
+    private static readonly Vector2 WideRightAt = new(320f, -50f);
+
     public static void Register(Runtime runtime)
     {
         var resources = runtime.Resources;
@@ -30,6 +41,7 @@ internal static class RecordsTemplate
         resources.RegisterTemplate(UIConfig.GetPanelPathByType(EnumUIType.UIAchievements), BuildAchievements);
         resources.RegisterTemplate(AchievementItemPath, BuildAchievementItem);
         resources.RegisterTemplate(PlayRecordWatch.ToastPath, BuildToast);
+        resources.RegisterTemplate(UIConfig.GetPanelPathByType(EnumUIType.UIKeys), BuildKeys);
     }
 
     public static void BuildStats(SceneObject root)
@@ -38,13 +50,40 @@ internal static class RecordsTemplate
         {
             Children =
             {
-                new TextNode("txtStatsHint", "从第一次启动游戏算起") { Position = new(0, 380f), Size = new(580f, 40f), FontSize = Theme.FontCaption, Color = Theme.TextDark },
+                new TextNode("txtStatsHint", Lang.text("STAT_HINT")) { Position = new(0, 380f), Size = new(580f, 40f), FontSize = Theme.FontCaption, Color = Theme.TextDark },
                 ListParts.ScrollView(UIStats.Names.ScrollView, StatsItemPath, new(0, -50f), new(600f, 790f)),
+                RightList(StatsItemPath),
                 new TextNode("txtStatsEmpty") { Position = new(0, 60f), Size = new(520f, 240f), FontSize = Theme.FontBody, Active = false },
             },
         });
-        WideLists.BesideHeader(root, "txtStatsHint", UIStats.Names.ScrollView, "txtStatsEmpty");
+        TwoColumns(root, "txtStatsHint", UIStats.Names.ScrollView);
     }
+
+    public static void BuildKeys(SceneObject root)
+    {
+        PanelTemplate.Build<UIKeys>(root, new Frame(UIKeys.Title, new(660f, 1000f))
+        {
+            Children =
+            {
+                ListParts.ScrollView(UIKeys.Names.ScrollView, StatsItemPath, new(0, -30f), new(600f, 830f)),
+                RightList(StatsItemPath),
+            },
+        });
+        TwoColumns(root, null, UIKeys.Names.ScrollView);
+    }
+
+    // The second column's list: no room at all in portrait, where the first list holds every row.
+    private static Node RightList(string itemPath) => ListParts.ScrollView(ColumnLists.RightList, itemPath, Vector2.Zero, Vector2.Zero);
+
+    private static void TwoColumns(SceneObject root, string? header, string list)
+    {
+        var form = PanelTemplate.Wide(root, Vector2.Zero, WideFrame)
+            .Place(InFrame(list), WideLeftAt, WideListSize)
+            .Place(InFrame(ColumnLists.RightList), WideRightAt, WideListSize);
+        if (header != null) form.Place(InFrame(header), WideHeaderAt, WideHeaderSize);
+    }
+
+    private static string InFrame(string name) => UIBase.FrameName + "/" + name;
 
     public static void BuildStatsItem(SceneObject root) => new Node("ItemStats")
     {
@@ -66,10 +105,11 @@ internal static class RecordsTemplate
             {
                 new TextNode(UIAchievements.Names.txtCount) { Position = new(0, 380f), Size = new(580f, 40f), FontSize = Theme.FontCaption, Color = Theme.TextDark },
                 ListParts.ScrollView(UIAchievements.Names.ScrollView, AchievementItemPath, new(0, -50f), new(600f, 790f)),
+                RightList(AchievementItemPath),
                 new TextNode("txtAchievementsEmpty") { Position = new(0, 60f), Size = new(520f, 240f), FontSize = Theme.FontBody, Active = false },
             },
         });
-        WideLists.BesideHeader(root, UIAchievements.Names.txtCount, UIAchievements.Names.ScrollView, "txtAchievementsEmpty");
+        TwoColumns(root, UIAchievements.Names.txtCount, UIAchievements.Names.ScrollView);
     }
 
     public static void BuildAchievementItem(SceneObject root) => new Node("ItemAchievement")

@@ -30,10 +30,11 @@ internal static class SettingTemplate
 
     private static readonly Vector2 SaveButton = new(160f, 70f);
 
-    // The last row's three buttons span the two save buttons' width, from the left one's edge to the right one's.
-    private static readonly Vector2 MoreButton = new(105f, 70f);
-    private const float MoreLeftX = -160f / 2f + 105f / 2f;
-    private const float MoreStep = (SwitchX - 15f + 160f - 105f) / 2f;
+    // The last row's four buttons run from just past its label to the right save button's edge.
+    private static readonly Vector2 MoreButton = new(94f, 70f);
+    private const float MoreRightEdge = SwitchX - 15f + 160f / 2f;
+    private const float MoreStep = 94f + 8f;
+    private const float MoreLeftX = MoreRightEdge - 3f * MoreStep - 94f / 2f;
 
     private const float VolumeWidth = 176f;
     private const float KnobSize = 46f;
@@ -76,11 +77,12 @@ internal static class SettingTemplate
             Label("capAccount", "账号", AccountY, 110f),
             new InputNode(UISetting.Names.inputTransfer, "输入转移码") { Sprite = "progress_track", Sliced = true, Position = new(-15f, AccountY), Size = new(250f, 70f), FontSize = Theme.FontSmall },
             new ButtonNode(UISetting.Names.btnAccount, UISetting.AccountShowCaption) { CaptionName = UISetting.Names.caption(UISetting.Names.btnAccount), Position = new(SwitchX, AccountY), Size = new(130f, 70f), CaptionSize = Theme.FontButtonSmall },
-            // Three small buttons share the last row: the records and the workout's assists.
+            // Four small buttons share the last row: the records, the workout's assists and the keys.
             Label("capMore", "更多", MoreY, 110f),
             new ButtonNode(UISetting.Names.btnStats, UIStats.Title) { Position = new(MoreLeftX, MoreY), Size = MoreButton, CaptionSize = Theme.FontButtonSmall },
-            new ButtonNode(UISetting.Names.btnAchievements, UIAchievements.Title) { Position = new(MoreLeftX + MoreStep, MoreY), Size = MoreButton, CaptionSize = Theme.FontButtonSmall },
+            new ButtonNode(UISetting.Names.btnAchievements, UIAchievements.ButtonCaption) { Position = new(MoreLeftX + MoreStep, MoreY), Size = MoreButton, CaptionSize = Theme.FontButtonSmall },
             new ButtonNode(UISetting.Names.btnAssist, "辅助") { Position = new(MoreLeftX + 2f * MoreStep, MoreY), Size = MoreButton, CaptionSize = Theme.FontButtonSmall },
+            new ButtonNode(UIKeys.OpenButton, UIKeys.Title) { Position = new(MoreLeftX + 3f * MoreStep, MoreY), Size = MoreButton, CaptionSize = Theme.FontButtonSmall },
             new ButtonNode(UISetting.Names.btnQuit, "退出游戏") { Sprite = Theme.SecondarySprite, Position = new(0, QuitY), Size = Theme.ButtonSmall },
         ];
 
