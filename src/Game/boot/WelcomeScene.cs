@@ -3,14 +3,15 @@ using Brawnix.Engine.UI;
 using Brawnix.Game.Content.Build;
 using Brawnix.Game.Content;
 using Brawnix.Game.Core;
+using Brawnix.Game.Data;
 
 namespace Brawnix.Game.Boot;
 
 /// <summary>The splash: the boot object "GM", the game's title, and the three developer buttons.</summary>
 internal static class WelcomeScene
 {
-    public const string Title = "健身大亨";
-    public const string Subtitle = "练出一身肌肉，经营你的健身房";
+    public static string Title => Lang.text("WEL_TITLE");
+    public static string Subtitle => Lang.text("WEL_SUBTITLE");
 
     public static void Build(Runtime runtime)
     {
@@ -32,6 +33,8 @@ internal static class WelcomeScene
         new ImageNode("imgWingLeft", "bg_house1_wing") { Position = new(-wingAt, 0), Size = new(World.WingWidth, World.RoomHeight), BlocksTouches = false }
             .BuildUnder(wide.holder).Rect().LocalScale = new(-1f, 1f, 1f);
         new ImageNode("imgVeil") { Stretch = true, Tint = Theme.Background.WithAlpha(0.72f), BlocksTouches = false }.BuildUnder(wide.holder);
+        // A start whose tables could not be read is already stopping with their error, and has no words to show.
+        if (ConfigManager.instance is null) return;
         var content = new Node("content") { Size = new(720, 1280) }.BuildUnder(ui);
         wide.enlarged.Add(content);
         foreach (var node in Page()) node.BuildUnder(content);
@@ -58,13 +61,13 @@ internal static class WelcomeScene
 
     // In the developer mode nothing routes by itself: the buttons above decide.
     private static TextNode Loading() =>
-        new("txtLoading", GlobalManager.isPc ? "开发模式：请选择入口" : "正在进入健身房…") { Position = LoadingAt, Size = new(640, 50), FontSize = Theme.FontHint, Color = Theme.Hint };
+        new("txtLoading", GlobalManager.isPc ? Lang.text("WEL_DEV_MODE") : Lang.text("WEL_LOADING")) { Position = LoadingAt, Size = new(640, 50), FontSize = Theme.FontHint, Color = Theme.Hint };
 
     private static Node[] Buttons(SceneWelcome welcome) =>
     [
-        new ButtonNode(nameof(SceneWelcome.btnEnter), "进入游戏") { Position = new(0, -240), Size = new(360, 96), CaptionShadow = false, OnClick = welcome.btnEnter },
-        Secondary(nameof(SceneWelcome.btnSkip), "跳过剧情", -150, welcome.btnSkip),
-        Secondary(nameof(SceneWelcome.btnDel), "清除存档", 150, welcome.btnDel),
+        new ButtonNode(nameof(SceneWelcome.btnEnter), Lang.text("WEL_ENTER")) { Position = new(0, -240), Size = new(360, 96), CaptionShadow = false, OnClick = welcome.btnEnter },
+        Secondary(nameof(SceneWelcome.btnSkip), Lang.text("WEL_SKIP_STORY"), -150, welcome.btnSkip),
+        Secondary(nameof(SceneWelcome.btnDel), Lang.text("WEL_CLEAR_SAVE"), 150, welcome.btnDel),
     ];
 
     private static ButtonNode Secondary(string name, string caption, float x, Action onClick) =>

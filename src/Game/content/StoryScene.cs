@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Content.Build;
+using Brawnix.Game.Data;
 using Brawnix.Game.Screens;
 
 namespace Brawnix.Game.Content;
@@ -9,13 +10,14 @@ namespace Brawnix.Game.Content;
 /// <summary>The opening story: drawn frames with captions, moved on by a click or after a few seconds, with a skip control.</summary>
 internal static class StoryScene
 {
-    public static readonly (string Picture, string Caption)[] frames =
+    /// <summary>The story's pages, each with its picture, its chapter's name and its caption, in the language in use.</summary>
+    public static (string Picture, string Chapter, string Caption)[] frames =>
     [
-        ("story_1", "小镇上住着一个瘦弱的年轻人，连一袋米都提不动。"),
-        ("story_2", "一天，他在街角发现了一家落满灰尘的旧健身房。"),
-        ("story_3", "老板把钥匙交给他：“只要你肯练，这里就归你了！”"),
-        ("story_4", "擦亮器械，打开大门，第一次举起了杠铃。"),
-        ("story_5", "从今天起，练出一身肌肉，把健身房经营成全城第一！"),
+        ("story_1", Lang.text("STORY_CHAPTER_1"), Lang.text("STORY_1")),
+        ("story_2", Lang.text("STORY_CHAPTER_2"), Lang.text("STORY_2")),
+        ("story_3", Lang.text("STORY_CHAPTER_3"), Lang.text("STORY_3")),
+        ("story_4", Lang.text("STORY_CHAPTER_4"), Lang.text("STORY_4")),
+        ("story_5", Lang.text("STORY_CHAPTER_5"), Lang.text("STORY_5")),
     ];
 
     /// <summary>The story pictures' width over height (560 x 420 on the page).</summary>
@@ -26,28 +28,27 @@ internal static class StoryScene
     private static readonly Vector2 WideSkipAt = new(560, 520);
     private static readonly Vector2 WideHintAt = new(640, -500);
 
-    public const string Hint = "故事自动播放，可随时跳过";
-
-    private static readonly string[] Chapter = ["一", "二", "三", "四", "五", "六"];
+    public static string Hint => Lang.text("STORY_HINT");
 
     public static void Build(Runtime runtime)
     {
         Ui.Camera(runtime, Theme.Background);
         var ui = Ui.Root(runtime);
+        var pages = frames;
         var story = new ImageNode("story") { Stretch = true, Tint = Theme.Background, Active = false }.BuildUnder(ui);
         var wide = story.AddComponent<WideBackdrop>();
         // The wide window's backdrop: each frame's own picture across the whole window, veiled, behind its page.
         var backdrop = new Node("backdrop") { Stretch = true }.BuildUnder(story);
         wide.holder = backdrop;
-        foreach (var (picture, _) in frames)
+        foreach (var (picture, _, _) in pages)
         {
             var image = new ImageNode("backdrop_" + picture, picture) { BlocksTouches = false }.BuildUnder(backdrop);
             wide.pictures.Add((image, PictureAspect));
         }
 
         new ImageNode("imgVeil") { Stretch = true, Tint = Theme.Background.WithAlpha(0.72f), BlocksTouches = false }.BuildUnder(backdrop);
-        for (var i = 0; i < frames.Length; i++) wide.enlarged.Add(Page(i).BuildUnder(story));
-        new ButtonNode("btnSkipStory", "跳过")
+        for (var i = 0; i < pages.Length; i++) wide.enlarged.Add(Page(pages, i).BuildUnder(story));
+        new ButtonNode("btnSkipStory", Lang.text("STORY_SKIP"))
         {
             Position = SkipAt,
             Size = new(180, 80),
@@ -72,7 +73,7 @@ internal static class StoryScene
         story.SetActive(true);
     }
 
-    private static ImageNode Page(int i)
+    private static ImageNode Page((string Picture, string Chapter, string Caption)[] pages, int i)
     {
         var page = new ImageNode("frame" + (i + 1), "panel_bg")
         {
@@ -80,18 +81,18 @@ internal static class StoryScene
             Size = new(640, 860),
             Children =
             {
-                new ImageNode("imgPicture", frames[i].Picture) { Position = new(0, 170), Size = new(560, 420) },
+                new ImageNode("imgPicture", pages[i].Picture) { Position = new(0, 170), Size = new(560, 420) },
                 new ImageNode("imgRibbon", "panel_title") { Position = new(0, 410), Size = new(360, 96) },
-                new TextNode("txtChapter", $"第{Chapter[i]}话") { Position = new(0, 416), Size = new(300, 60), FontSize = 36, Color = Theme.TextLight },
-                new TextNode("txtCaption", frames[i].Caption) { Position = new(0, -150), Size = new(540, 200), FontSize = 36 },
+                new TextNode("txtChapter", pages[i].Chapter) { Position = new(0, 416), Size = new(300, 60), FontSize = 36, Color = Theme.TextLight },
+                new TextNode("txtCaption", pages[i].Caption) { Position = new(0, -150), Size = new(540, 200), FontSize = 36 },
             },
         };
         // Page dots: the current page's dot is orange.
-        for (var d = 0; d < frames.Length; d++)
+        for (var d = 0; d < pages.Length; d++)
         {
             page.Children.Add(new ImageNode("imgDot" + (d + 1), "fx_soft")
             {
-                Position = new((d - (frames.Length - 1) / 2f) * 40, -330),
+                Position = new((d - (pages.Length - 1) / 2f) * 40, -330),
                 Size = new(26, 26),
                 Tint = d == i ? Theme.Accent : Theme.Hint.WithAlpha(0.45f),
             });

@@ -89,7 +89,7 @@ public sealed partial class UIResult : UIBase
         Find.text(Object, Names.txtResult).Content = pointNum.ToString(CultureInfo.InvariantCulture);
         Find.sprite(Find.image(Object, Names.PowerImage), "img_xm0" + ((int)equipPart).ToString(CultureInfo.InvariantCulture));
         if (TransformHelper.FindChildByName(Object, Names.txtPart)?.GetComponent<Text>() is { } partLabel)
-            partLabel.Content = regionName(equipPart) + "训练完成";
+            partLabel.Content = Lang.text("RES_REGION_DONE", regionName(equipPart));
 
         var level = ConfigManager.getConfig(ConfigList.LEVEL_CONFIG)
             .findByKey(BaseDataManager.getInstance.level.ToString(CultureInfo.InvariantCulture));
@@ -97,7 +97,7 @@ public sealed partial class UIResult : UIBase
         addCoin = coinGain(pointNum, level is null ? 0 : LevelTable.dup_resNum.of(level), OrnamentManager.getInstance.totalAdd);
         Find.text(Object, Names.txtAddCoin).Content = "+" + addCoin.ToString(CultureInfo.InvariantCulture);
         addExp = expGain(equip is null ? 0 : EquipTable.exp.of(equip), pointNum);
-        Find.text(Object, Names.txtAddJy).Content = "+" + addExp.ToString(CultureInfo.InvariantCulture) + "经验";
+        Find.text(Object, Names.txtAddJy).Content = Lang.text("RES_EXP_GAIN", addExp);
 
         setExp(equipPart, addExp, Find.component<Slider>(Object, Names.barProg), Find.text(Object, Names.txtBarProg));
         grant();

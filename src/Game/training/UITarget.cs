@@ -124,7 +124,7 @@ public sealed class UITarget : UIBase
         var banner = Find.child(Object, Names.ctnStageDone);
         banner.SetActive(true);
         banner.SetAsLastSibling();
-        Find.text(banner, Names.txtStageDoneSub).Content = "第" + stage.ToString(CultureInfo.InvariantCulture) + "阶段目标全部达成";
+        Find.text(banner, Names.txtStageDoneSub).Content = Lang.text("TGT_STAGE_DONE_SUB", stage);
         Find.component<SkeletonGraphic>(banner, Names.effects_stage_done).SetAnimation(0, StageDoneEffect, false);
     }
 
@@ -151,7 +151,7 @@ public sealed class UITarget : UIBase
     {
         Find.sprite(Find.image(Object, Names.imgTarget), "Target/target" + stage.ToString(CultureInfo.InvariantCulture));
         if (TransformHelper.FindChildByName(Object, Names.txtStage)?.GetComponent<Text>() is { } title)
-            title.Content = "第" + stage.ToString(CultureInfo.InvariantCulture) + "阶段目标";
+            title.Content = Lang.text("TGT_STAGE", stage);
     }
 
     /// <summary>The regions (1 … 3) whose target is still open, in row order.</summary>
@@ -199,7 +199,7 @@ public sealed class UITarget : UIBase
         prog.Content = cur.ToString(CultureInfo.InvariantCulture) + "→" + goalPower.ToString(CultureInfo.InvariantCulture);
         prog.Object.SetActive(!reached);
         Find.child(ctnTarget, Names.imgGou).SetActive(reached);
-        Find.text(ctnTarget, Names.txtLevel).Content = "目标 Lv." + lv.ToString(CultureInfo.InvariantCulture);
+        Find.text(ctnTarget, Names.txtLevel).Content = Lang.text("TGT_LEVEL", lv);
         var bar = Find.component<Slider>(ctnTarget, Names.barProg);
         bar.Object.SetActive(!reached);
         if (lv > 0)

@@ -1,4 +1,5 @@
 using Brawnix.Game.Core;
+using Brawnix.Game.Data;
 using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Training;
@@ -10,10 +11,10 @@ namespace Brawnix.Game.Training;
 /// </summary>
 public sealed partial class UITouch
 {
-    public const string LeaveQuestion = "现在离开，这次锻炼不计成绩。";
-    public const string LeaveTitle = "离开锻炼";
-    public const string LeaveSure = "离开";
-    public const string LeaveCancel = "继续锻炼";
+    public static string LeaveQuestion => Lang.text("WK_LEAVE_QUESTION");
+    public static string LeaveTitle => Lang.text("WK_LEAVE_TITLE");
+    public static string LeaveSure => Lang.text("WK_LEAVE");
+    public static string LeaveCancel => Lang.text("WK_KEEP_TRAINING");
 
     private const float TimerRate = 1f;
     private const float LastDotToEnd = 2f;

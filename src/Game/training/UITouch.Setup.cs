@@ -15,10 +15,10 @@ public sealed partial class UITouch
     private const string DotStartSprite = "UI/img_straight_start";
 
     /// <summary>The words under each bar, for a player who holds the press and for one who plays with hold as toggle.</summary>
-    public const string HoldHint = "按住屏幕发力，指针进入绿区时松开";
-    public const string HoldToggleHint = "点击发力，指针进入绿区时再点一下";
-    public const string ClickHint = "按住加速，松开减速，让箭头停在绿区";
-    public const string ClickToggleHint = "点击加速，再点减速，让箭头停在绿区";
+    public static string HoldHint => Lang.text("WK_HOLD_HINT");
+    public static string HoldToggleHint => Lang.text("WK_HOLD_TOGGLE_HINT");
+    public static string ClickHint => Lang.text("WK_CLICK_HINT");
+    public static string ClickToggleHint => Lang.text("WK_CLICK_TOGGLE_HINT");
 
     private void setUp()
     {

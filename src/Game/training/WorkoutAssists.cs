@@ -1,4 +1,5 @@
 using Brawnix.Game.Core;
+using Brawnix.Game.Data;
 
 namespace Brawnix.Game.Training;
 
@@ -16,8 +17,9 @@ public readonly record struct WorkoutAssists(bool WiderZone, bool SlowerBars)
     public const float ZoneScale = 1.5f;
     public const float SpeedScale = 0.7f;
 
-    public const string WiderZoneName = "宽绿区";
-    public const string SlowerBarsName = "慢指针";
+    public static string WiderZoneName => Lang.text("AST_WIDER_ZONE");
+
+    public static string SlowerBarsName => Lang.text("AST_SLOWER_BARS");
 
     public static WorkoutAssists None => default;
 
@@ -30,20 +32,18 @@ public readonly record struct WorkoutAssists(bool WiderZone, bool SlowerBars)
     public float SpeedFactor => SlowerBars ? SpeedScale : 1f;
 
     /// <summary>The result's mark, "辅助：" and the assists that were on; empty when none was.</summary>
-    public string Tag
-    {
-        get
-        {
-            if (!Any) return "";
-            var on = new List<string>(2);
-            if (WiderZone) on.Add(WiderZoneName);
-            if (SlowerBars) on.Add(SlowerBarsName);
-            return "辅助：" + string.Join("、", on);
-        }
-    }
+    public string Tag => Any ? Lang.text("AST_TAG", string.Join(Lang.text("AST_TAG_SEPARATOR"), Names())) : "";
 
     /// <summary>The tag as the result card shows it: "辅助" over the assists that were on, one a line.</summary>
-    public string TagLines => Any ? "辅助\n" + Tag["辅助：".Length..].Replace("、", "\n", StringComparison.Ordinal) : "";
+    public string TagLines => Any ? Lang.text("AST_TAG_LINES", string.Join("\n", Names())) : "";
+
+    private List<string> Names()
+    {
+        var on = new List<string>(2);
+        if (WiderZone) on.Add(WiderZoneName);
+        if (SlowerBars) on.Add(SlowerBarsName);
+        return on;
+    }
 
     /// <summary>The assists as the player's settings have them now.</summary>
     public static WorkoutAssists Of(IGameSettings settings) => new(settings.WiderZone, settings.SlowerBars);

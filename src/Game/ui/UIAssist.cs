@@ -2,6 +2,7 @@ using System.Globalization;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Core;
+using Brawnix.Game.Data;
 
 namespace Brawnix.Game.UI;
 
@@ -13,10 +14,13 @@ namespace Brawnix.Game.UI;
 /// </summary>
 internal sealed class UIAssist : UIBase
 {
-    public const string Title = "辅助设置";
-    public const string WiderZoneTip = "锻炼时绿区加宽到 1.5 倍";
-    public const string SlowerBarsTip = "指针和箭头以 0.7 倍速度移动";
-    public const string MarkedTip = "开启的辅助会标在锻炼结果上";
+    public static string Title => Lang.text("AST_TITLE");
+
+    public static string WiderZoneTip => Lang.text("AST_WIDER_ZONE_TIP");
+
+    public static string SlowerBarsTip => Lang.text("AST_SLOWER_BARS_TIP");
+
+    public static string MarkedTip => Lang.text("AST_MARKED_TIP");
 
     /// <summary>The text sizes offered, in percent, one button each.</summary>
     public static IReadOnlyList<int> TextSizes => TextSize.offered;

@@ -40,10 +40,10 @@ internal sealed class UIChange : UIBase
 
     public static string regionName(EquipPart part) => part switch
     {
-        EquipPart.TOP => Lang.text("MSG_REGION_ARMS"),
-        EquipPart.BOTTOM => Lang.text("MSG_REGION_LEGS"),
-        EquipPart.CENTER => Lang.text("MSG_REGION_CORE"),
-        _ => Lang.text("MSG_REGION_BODY"),
+        EquipPart.TOP => Lang.text("HUB_ARM"),
+        EquipPart.BOTTOM => Lang.text("HUB_LEG"),
+        EquipPart.CENTER => Lang.text("HUB_BELLY"),
+        _ => Lang.text("WK_REGION_BODY"),
     };
 
     protected override void OnLoadData()

@@ -55,10 +55,10 @@ public sealed class HoldToggleTests : IDisposable
     }
 
     [Theory]
-    [InlineData("1101", EquipPart.TOP, "txtHoldHint", false, UITouch.HoldHint)]
-    [InlineData("1101", EquipPart.TOP, "txtHoldHint", true, UITouch.HoldToggleHint)]
-    [InlineData("2101", EquipPart.BOTTOM, "txtClickHint", false, UITouch.ClickHint)]
-    [InlineData("2101", EquipPart.BOTTOM, "txtClickHint", true, UITouch.ClickToggleHint)]
+    [InlineData("1101", EquipPart.TOP, "txtHoldHint", false, "按住屏幕发力，指针进入绿区时松开")]
+    [InlineData("1101", EquipPart.TOP, "txtHoldHint", true, "点击发力，指针进入绿区时再点一下")]
+    [InlineData("2101", EquipPart.BOTTOM, "txtClickHint", false, "按住加速，松开减速，让箭头停在绿区")]
+    [InlineData("2101", EquipPart.BOTTOM, "txtClickHint", true, "点击加速，再点减速，让箭头停在绿区")]
     public void TheBarsHintTellsHowToPlayItWithTheSwitchTheSettingsShow(string equipId, EquipPart part, string hint, bool flip, string words)
     {
         var w = Workout.Start(equipId, part, inHouse: flip ? FlipTheSwitch : null);

@@ -29,11 +29,12 @@ internal sealed class Workout : IDisposable
     /// <summary>Frame time when the workout was set up (the timer's first tick).</summary>
     public double SetupTime { get; private set; }
 
-    // inHouse: what the player does on the hub before going to train.
+    // inHouse: what the player does on the hub before going to train; beforeBoot: what the game holds before it starts (a window, a stored choice).
     public static Workout Start(string equipId, EquipPart part = EquipPart.TOP, int seed = 1, Dictionary<string, string>? tables = null,
-        Action<GameFixture>? inHouse = null, params (string Key, string Text)[] records)
+        Action<GameFixture>? inHouse = null, Action<GameFixture>? beforeBoot = null, params (string Key, string Text)[] records)
     {
         var game = EconomyGame.Create(tables);
+        beforeBoot?.Invoke(game);
         foreach (var (key, text) in records) game.Seed(key, text);
         game.Seed = seed;
         var parts = new Dictionary<string, string> { ["TOP"] = "1101", ["BOTTOM"] = "2102", ["CENTER"] = "3101" };

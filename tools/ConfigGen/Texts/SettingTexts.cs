@@ -56,10 +56,6 @@ public static class SettingTexts
         new("MSG_CHANGE_TOP_LEVEL", "已经练到最高等级！", "Top level reached!"),
         new("MSG_CHANGE_ONE_MORE", "再练一次就能升级！", "One more workout to level up!"),
         new("MSG_CHANGE_PROGRESS", "{0} 升级进度 {1}%", "{0} to next level {1}%"),
-        new("MSG_REGION_ARMS", "手臂", "Arms"),
-        new("MSG_REGION_LEGS", "腿部", "Legs"),
-        new("MSG_REGION_CORE", "腹部", "Core"),
-        new("MSG_REGION_BODY", "全身", "Whole Body"),
 
         // The account and its transfer code.
         new("ACC_TRANSFER_TITLE", "转移码", "Transfer Code"),

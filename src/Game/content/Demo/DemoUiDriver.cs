@@ -2,6 +2,7 @@ using System.Collections;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Core;
+using Brawnix.Game.Data;
 using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Content.Demo;
@@ -14,8 +15,9 @@ internal sealed class DemoUiDriver : Component
     public UIScrollView? list;
 
     public void showConfirm() =>
-        UIManager.getInstance.ShowConfirm("今天的训练还没有完成，\n现在开始吗？", "训练提示",
-            answer => TipsManager.getInstance.AddTips(answer == 1 ? "出发去训练！" : "下次再练", answer != 1), 0, "img_coin", "开始", "稍后");
+        UIManager.getInstance.ShowConfirm(Lang.text("DEMO_QUESTION"), Lang.text("DEMO_QUESTION_TITLE"),
+            answer => TipsManager.getInstance.AddTips(answer == 1 ? Lang.text("DEMO_OFF_TO_TRAIN") : Lang.text("DEMO_NEXT_TIME"), answer != 1), 0, "img_coin",
+            Lang.text("DEMO_START"), Lang.text("DEMO_LATER"));
 
     private static readonly EquipPart[] Regions = [EquipPart.TOP, EquipPart.BOTTOM, EquipPart.CENTER];
     private int changes;
@@ -23,14 +25,14 @@ internal sealed class DemoUiDriver : Component
     /// <summary>The body-change panel, for the arm, the leg and the belly in turn.</summary>
     public void showChange() => UIManager.getInstance.OpenUI(new ChangeParams(Regions[changes++ % Regions.Length]));
 
-    public void showTip() => TipsManager.getInstance.AddTips("金币 +1.5K");
+    public void showTip() => TipsManager.getInstance.AddTips(Lang.text("DEMO_COINS_GAIN", "1.5K"));
 
     public void showRightTips()
     {
         var tips = TipsManager.getInstance;
-        tips.AddRightTips("获得 金币 +120");
-        tips.AddRightTips("获得 钻石 +5");
-        tips.AddRightTips("获得 经验 +10");
+        tips.AddRightTips(Lang.text("DEMO_GOT", Lang.text("LANG_1"), 120));
+        tips.AddRightTips(Lang.text("DEMO_GOT", Lang.text("LANG_2"), 5));
+        tips.AddRightTips(Lang.text("DEMO_GOT", Lang.text("WK_EXP"), 10));
     }
 
     protected override void OnStart()
@@ -48,7 +50,7 @@ internal sealed class DemoUiDriver : Component
             bg.Sprite = Ui.Sprite(item.Runtime, Sprites[index % Sprites.Length]);
         }
 
-        if (item.FindChild("txtName")?.GetComponent<Text>() is { } name) name.Content = "第 " + n + " 项 训练记录";
+        if (item.FindChild("txtName")?.GetComponent<Text>() is { } name) name.Content = Lang.text("DEMO_ROW", n);
         if (item.FindChild("txtValue")?.GetComponent<Text>() is { } value) value.Content = "+" + (n * 137).ToLargeNum();
     }
 

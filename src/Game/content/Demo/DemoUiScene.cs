@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Content.Build;
+using Brawnix.Game.Data;
 using Brawnix.Game.Boot;
 using Brawnix.Game.UI;
 
@@ -34,7 +35,7 @@ internal static class DemoUiScene
             BlocksTouches = false,
             Children =
             {
-                new TextNode("txtTitle", "界面框架演示") { Position = new(0, 8f), Size = new(480f, 80f), FontSize = Theme.FontTitle, Color = Theme.TextLight, Shadow = true },
+                new TextNode("txtTitle", Lang.text("DEMO_TITLE")) { Position = new(0, 8f), Size = new(480f, 80f), FontSize = Theme.FontTitle, Color = Theme.TextLight, Shadow = true },
             },
         }.BuildUnder(root);
         new ImageNode("imgHint", "bg_tip")
@@ -44,7 +45,7 @@ internal static class DemoUiScene
             BlocksTouches = false,
             Children =
             {
-                new TextNode("txtHint", "拖动或滚动鼠标滚轮浏览列表") { Stretch = true, FontSize = Theme.FontSmall, Color = Theme.TextLight },
+                new TextNode("txtHint", Lang.text("DEMO_HINT")) { Stretch = true, FontSize = Theme.FontSmall, Color = Theme.TextLight },
             },
         }.BuildUnder(root);
 
@@ -85,11 +86,11 @@ internal static class DemoUiScene
             Size = new(720f, 210f),
             Children =
             {
-                DemoButton("btnConfirm", "确认框", new(-235f, 45f), driver.showConfirm),
-                DemoButton("btnChange", "身材变化", new(0, 45f), driver.showChange),
-                DemoButton("btnTip", "飘字", new(235f, 45f), driver.showTip),
-                DemoButton("btnRightTips", "右侧提示", new(-120f, -55f), driver.showRightTips),
-                DemoButton("btnCloseAll", "全部关闭", new(120f, -55f), () => UIManager.getInstance.CloseUIAll(false)),
+                DemoButton("btnConfirm", Lang.text("DEMO_CONFIRM"), new(-235f, 45f), driver.showConfirm),
+                DemoButton("btnChange", Lang.text("DEMO_CHANGE"), new(0, 45f), driver.showChange),
+                DemoButton("btnTip", Lang.text("DEMO_TOAST"), new(235f, 45f), driver.showTip),
+                DemoButton("btnRightTips", Lang.text("DEMO_SIDE_TIPS"), new(-120f, -55f), driver.showRightTips),
+                DemoButton("btnCloseAll", Lang.text("DEMO_CLOSE_ALL"), new(120f, -55f), () => UIManager.getInstance.CloseUIAll(false)),
             },
         }.BuildUnder(root);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Content.Build;
+using Brawnix.Game.Data;
 using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Content.Templates;
@@ -24,14 +25,14 @@ internal static class AssistTemplate
         {
             Children =
             {
-                SettingTemplate.Label("capWiderZone", "宽绿区 ×1.5", WiderY, 260f),
+                SettingTemplate.Label("capWiderZone", Lang.text("AST_WIDER_ZONE_LABEL"), WiderY, 260f),
                 SettingTemplate.Switch(UIAssist.Names.btnWiderZone, new(SwitchX, WiderY)),
                 Tip("txtWiderZoneTip", UIAssist.WiderZoneTip, WiderY - 55f),
-                SettingTemplate.Label("capSlowerBars", "慢指针 ×0.7", SlowerY, 260f),
+                SettingTemplate.Label("capSlowerBars", Lang.text("AST_SLOWER_BARS_LABEL"), SlowerY, 260f),
                 SettingTemplate.Switch(UIAssist.Names.btnSlowerBars, new(SwitchX, SlowerY)),
                 Tip("txtSlowerBarsTip", UIAssist.SlowerBarsTip, SlowerY - 55f),
                 new TextNode("txtMarked", UIAssist.MarkedTip) { Position = new(0f, MarkedY), Size = new(540f, 40f), FontSize = Theme.FontCaption, Color = Theme.Hint },
-                SettingTemplate.Label("capTextSize", "文字大小", SizeLabelY, 260f),
+                SettingTemplate.Label("capTextSize", Lang.text("AST_TEXT_SIZE"), SizeLabelY, 260f),
             },
         };
         for (var i = 0; i < UIAssist.TextSizes.Count; i++)

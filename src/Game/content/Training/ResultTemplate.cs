@@ -3,6 +3,7 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Content.Build;
 using Brawnix.Game.Content.Screens;
+using Brawnix.Game.Data;
 using Brawnix.Game.Training;
 
 namespace Brawnix.Game.Content.Training;
@@ -48,7 +49,7 @@ internal static class ResultTemplate
     public const float GainIconSize = 60f;
 
     public static void Build(SceneObject root) =>
-        PanelTemplate.Build<UIResult>(root, Theme.StageMask, new Frame("锻炼结果", CardSize)
+        PanelTemplate.Build<UIResult>(root, Theme.StageMask, new Frame(Lang.text("RES_TITLE"), CardSize)
         {
             Position = new(0f, CardY),
             CloseButton = false,
@@ -58,11 +59,11 @@ internal static class ResultTemplate
                 Star(1, new(-125f, 215f), 88f),
                 Star(2, new(0f, 240f), 110f),
                 Star(3, new(125f, 215f), 88f),
-                new TextNode("txtPointTitle", "本次得分") { Position = new(0f, 150f), Size = new(400f, 34f), FontSize = Theme.FontSmall, Color = Theme.Hint },
-                // A tag beside the score, left of it, where even a five-figure score leaves room.
+                new TextNode("txtPointTitle", Lang.text("RES_SCORE")) { Position = new(0f, 150f), Size = new(400f, 34f), FontSize = Theme.FontSmall, Color = Theme.Hint },
+                // A tag beside the score, left of it, where even a five-figure score leaves room; wide enough for the assists' English names.
                 new ImageNode(UIResult.Names.imgAssists, "progress_track")
                 {
-                    Position = new(-212f, 85f), Size = new(124f, 110f), Sliced = true, BlocksTouches = false,
+                    Position = new(-220f, 85f), Size = new(140f, 110f), Sliced = true, BlocksTouches = false,
                     Children = { new TextNode(UIResult.Names.txtAssists, "") { Stretch = true, FontSize = Theme.FontCaption, Color = Theme.TextDark } },
                 },
                 new TextNode(UIResult.Names.txtResult, "0") { Position = new(0f, 85f), Size = new(500f, 96f), FontSize = 80f, Color = Theme.Accent, Wrap = false },
@@ -71,8 +72,8 @@ internal static class ResultTemplate
                 ExpBar(),
                 Gain("ctnCoin", "img_coin", UIResult.Names.txtAddCoin, new(-130f, -160f)),
                 Gain("ctnExp", "img_star_full", UIResult.Names.txtAddJy, new(130f, -160f)),
-                new ButtonNode(UIResult.Names.btnAd, "双倍领取") { Position = new(-135f, -268f), Size = new(250f, 96f), Sprite = Theme.SecondarySprite, CaptionSize = Theme.FontButtonSmall },
-                new ButtonNode(UIResult.Names.btnBack, "返回") { Position = new(135f, -268f), Size = new(250f, 96f) },
+                new ButtonNode(UIResult.Names.btnAd, Lang.text("RES_DOUBLE")) { Position = new(-135f, -268f), Size = new(250f, 96f), Sprite = Theme.SecondarySprite, CaptionSize = Theme.FontButtonSmall },
+                new ButtonNode(UIResult.Names.btnBack, Lang.text("WK_BACK")) { Position = new(135f, -268f), Size = new(250f, 96f) },
             },
         });
 

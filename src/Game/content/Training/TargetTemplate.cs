@@ -5,7 +5,9 @@ using Brawnix.Engine.World;
 using Brawnix.Game.Content.Build;
 using Brawnix.Game.Content.Screens;
 using Brawnix.Game.Core;
+using Brawnix.Game.Data;
 using Brawnix.Game.Training;
+using Brawnix.Game.UI;
 
 namespace Brawnix.Game.Content.Training;
 
@@ -16,21 +18,21 @@ internal static class TargetTemplate
 
     public static void Build(SceneObject root)
     {
-        var frame = new Frame("锻炼目标", new(660f, 1040f))
+        var frame = new Frame(Lang.text("TGT_TITLE"), new(660f, 1040f))
         {
             Children =
             {
-                new TextNode(UITarget.Names.txtStage, "第1阶段目标") { Position = new(0f, 390f), Size = new(560f, 56f), FontSize = Theme.FontButton },
+                new TextNode(UITarget.Names.txtStage, Lang.text("TGT_STAGE", 1)) { Position = new(0f, 390f), Size = new(560f, 56f), FontSize = Theme.FontButton },
                 new ImageNode(UITarget.Names.imgTarget, "Target/target1") { Position = new(0f, 230f), Size = new(440f, 260f), BlocksTouches = false },
                 // Early stages set a target on one region only; the line says what the rest of the page is waiting for.
-                new TextNode("txtStageHint", "达成本阶段全部目标，即可进入下一阶段") { Position = new(0f, -340f), Size = new(560f, 44f), FontSize = Theme.FontCaption, Color = Theme.Hint, Wrap = false },
-                new ButtonNode(UITarget.Names.btnStart, "开始锻炼") { Position = new(0f, -430f), Size = Theme.ButtonLarge },
+                new TextNode("txtStageHint", Lang.text("TGT_STAGE_HINT")) { Position = new(0f, -340f), Size = new(560f, 44f), FontSize = Theme.FontCaption, Color = Theme.Hint, Wrap = false },
+                new ButtonNode(UITarget.Names.btnStart, Lang.text("TGT_START")) { Position = new(0f, -430f), Size = Theme.ButtonLarge },
             },
         };
         var y = 30f;
-        foreach (var (part, name, icon) in Regions)
+        foreach (var (part, icon) in Regions)
         {
-            frame.Children.Add(Row(UITarget.Names.ctnTarget((int)part), name, icon, new(0f, y)));
+            frame.Children.Add(Row(UITarget.Names.ctnTarget((int)part), UIChange.regionName(part), icon, new(0f, y)));
             y -= RowSize.Y + 12f;
         }
 
@@ -44,19 +46,19 @@ internal static class TargetTemplate
             .Place("bg/txtStageHint", new(290f, -215f), new(560f, 44f))
             .Place("bg/" + UITarget.Names.btnStart, new(0f, -290f), Theme.ButtonLarge);
         var wideY = 210f;
-        foreach (var (part, _, _) in Regions)
+        foreach (var (part, _) in Regions)
         {
             form.Place("bg/" + UITarget.Names.ctnTarget((int)part), new(290f, wideY), RowSize);
             wideY -= RowSize.Y + 12f;
         }
     }
 
-    /// <summary>The regions in row order of a stage, with their name and icon.</summary>
-    public static readonly (EquipPart Part, string Name, string Icon)[] Regions =
+    /// <summary>The regions in row order of a stage, with their icon; the rows name them as every panel does.</summary>
+    public static readonly (EquipPart Part, string Icon)[] Regions =
     [
-        (EquipPart.TOP, "手臂", "icon_arm"),
-        (EquipPart.BOTTOM, "腿部", "icon_leg"),
-        (EquipPart.CENTER, "腹部", "icon_belly"),
+        (EquipPart.TOP, "icon_arm"),
+        (EquipPart.BOTTOM, "icon_leg"),
+        (EquipPart.CENTER, "icon_belly"),
     ];
 
     // The celebration of a stage just completed: a dimmed page, a ribbon with the words and a burst behind it.
@@ -75,7 +77,7 @@ internal static class TargetTemplate
                 With = { Node.Add<SkeletonGraphic>(g => { g.Size = 300f; g.SortingOrder = 70; }) },
             },
             new ImageNode("bgStageDone", Theme.PrimarySprite) { Position = new(0f, 40f), Size = new(520f, 150f), BlocksTouches = false },
-            new TextNode(UITarget.Names.txtStageDone, "阶段完成！") { Position = new(0f, 62f), Size = new(500f, 80f), FontSize = Theme.FontTitle, Color = Theme.TextLight, Shadow = true, Wrap = false },
+            new TextNode(UITarget.Names.txtStageDone, Lang.text("TGT_STAGE_DONE")) { Position = new(0f, 62f), Size = new(500f, 80f), FontSize = Theme.FontTitle, Color = Theme.TextLight, Shadow = true, Wrap = false },
             new TextNode(UITarget.Names.txtStageDoneSub, "") { Position = new(0f, 2f), Size = new(500f, 44f), FontSize = Theme.FontCaption, Color = Theme.TextLight, Wrap = false },
         },
     };

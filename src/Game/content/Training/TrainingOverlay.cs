@@ -3,6 +3,7 @@ using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Engine.World;
 using Brawnix.Game.Content.Build;
+using Brawnix.Game.Data;
 using Brawnix.Game.Training;
 using Brawnix.Game.UI;
 
@@ -79,15 +80,15 @@ internal static class TrainingOverlay
             Children =
             {
                 Top(), PerfectBar(), HoldBar(), ClickBar(),
-                Pop("ctnGood", "不错!", Blue, TrainingClips.Good),
-                Pop("ctnMiss", "失误!", Red, TrainingClips.Miss),
+                Pop("ctnGood", Lang.text("WK_GOOD"), Blue, TrainingClips.Good),
+                Pop("ctnMiss", Lang.text("WK_MISS"), Red, TrainingClips.Miss),
                 // Right of the gauge and above the tap bar, where neither bar nor hint text lies, pointing into the touch area.
                 new Node("effects_finger")
                 {
                     Position = FingerAt, Size = new(10f, 10f),
                     With = { Node.Add<SkeletonGraphic>(g => g.Size = FingerSize), Wide(Placement.At(BarAnchor, WideFingerAt, scaled: false)) },
                 },
-                new ButtonNode("btnBack", "返回")
+                new ButtonNode("btnBack", Lang.text("WK_BACK"))
                 {
                     Sprite = Theme.SecondarySprite, Position = new(-280f, 575f), Size = new(130f, 80f), CaptionSize = Theme.FontButtonSmall,
                     With = { Wide(Placement.At(Anchors.TopLeft, new(WideMargin + 40f + 85f, TopRow))) },
@@ -116,7 +117,7 @@ internal static class TrainingOverlay
                 With = { Wide(Placement.At(Anchors.Centre, Vector2.Zero)) },
                 Children = { new TextNode("txtTime") { Position = new(0f, 4f), Size = new(110f, 70f), FontSize = 50f, Color = Ink, With = { PlainText } } },
             },
-            new TextNode("txtTimeUnit", "秒")
+            new TextNode("txtTimeUnit", Lang.text("WK_SECONDS"))
             {
                 Position = new(80f, 10f), Size = new(60f, 40f), FontSize = Theme.FontHint, Color = Ink,
                 With = { Wide(Placement.At(Anchors.Centre, new(116f, -30f))) },
@@ -139,7 +140,7 @@ internal static class TrainingOverlay
                     new ImageNode("imgBarPerfectBg") { Size = new(440f, 30f), Tint = Ink.WithAlpha(0.7f), BlocksTouches = false },
                     new ImageNode("imgBarPerfect") { Size = new(432f, 22f), Tint = Theme.BestFill, Fill = FillMethod.Horizontal, FillAmount = 0f, BlocksTouches = false },
                     // Dark on the light wall tiles it stands on.
-                    new TextNode("txtPerfectBar", "最佳") { Position = new(-250f, 0f), Size = new(80f, 40f), FontSize = Theme.FontHint, Color = Ink },
+                    new TextNode("txtPerfectBar", Lang.text("WK_BEST")) { Position = new(-250f, 0f), Size = new(80f, 40f), FontSize = Theme.FontHint, Color = Ink },
                 },
             },
             new ImageNode("ctnZuiJia", Theme.PrimarySprite)
@@ -148,7 +149,7 @@ internal static class TrainingOverlay
                 With = { Wide(Placement.At(Anchors.TopLeft, new(BestBarLeft + 295f * WideUi.Scale, BestRow))) },
                 Children =
                 {
-                    new TextNode("txtZuiJia", "最佳") { Position = new(-34f, 2f), Size = new(80f, 50f), FontSize = Theme.FontCaption, Color = Theme.TextLight },
+                    new TextNode("txtZuiJia", Lang.text("WK_BEST")) { Position = new(-34f, 2f), Size = new(80f, 50f), FontSize = Theme.FontCaption, Color = Theme.TextLight },
                     new TextNode("txtZjNum", "x0") { Position = new(36f, 2f), Size = new(80f, 50f), FontSize = Theme.FontBody, Color = Theme.TextLight, With = { PlainText } },
                 },
             },
@@ -175,7 +176,7 @@ internal static class TrainingOverlay
             Stretch = true,
             Children =
             {
-                new TextNode("txtPointTitle", "得分")
+                new TextNode("txtPointTitle", Lang.text("WK_SCORE"))
                 {
                     Position = new(250f, 605f), Size = new(160f, 40f), FontSize = Theme.FontHint, Color = Ink,
                     With = { Wide(Placement.At(Anchors.TopRight, new(PointsRight, -(WideMargin + 46f)))) },
@@ -248,8 +249,8 @@ internal static class TrainingOverlay
                     },
                 },
             },
-            new TextNode("txtClickSlow", "慢") { Position = new(-320f, 0f), Size = new(60f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
-            new TextNode("txtClickFast", "快") { Position = new(330f, 0f), Size = new(60f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
+            new TextNode("txtClickSlow", Lang.text("WK_SLOW")) { Position = new(-320f, 0f), Size = new(60f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
+            new TextNode("txtClickFast", Lang.text("WK_FAST")) { Position = new(330f, 0f), Size = new(60f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
             new TextNode("txtClickHint", UITouch.ClickHint) { Position = new(0f, -150f), Size = new(680f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
             RhythmRow(),
         },
@@ -269,7 +270,8 @@ internal static class TrainingOverlay
             Position = new(ClickGap / 2f, -78f), Size = new(ClickBarWidth, 44f),
             Children =
             {
-                new TextNode("txtTapPointsTitle", "节奏") { Position = new(-240f, 0f), Size = new(80f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
+                // Wide enough for "Rhythm" to keep clear of the points beside it, reaching left, where the row is free.
+                new TextNode("txtTapPointsTitle", Lang.text("WK_RHYTHM")) { Position = new(-255f, 0f), Size = new(110f, 40f), FontSize = Theme.FontHint, Color = Theme.TextLight, Shadow = true },
                 new TextNode(UITouch.TapPointsName, "0")
                 {
                     Position = new(-140f, 0f), Size = new(120f, 44f), FontSize = 34f, Color = Theme.Gold, Shadow = true, Align = UiAlignment.MiddleLeft,
