@@ -10,7 +10,8 @@ namespace Brawnix.Game.Tests.content;
 /// </summary>
 public sealed partial class LanguageTableTests
 {
-    [GeneratedRegex(@"(?:Lang\.text|LanguageBase\.GetString)\(\s*""([^""]+)""")]
+    // A whole literal id; one built from pieces ("LANG_" + a type) is the table's own lookup and is checked by its table's tests.
+    [GeneratedRegex(@"(?:Lang\.text|LanguageBase\.GetString)\(\s*""([^""]+)""\s*[,)]")]
     private static partial Regex NamedId();
 
     [GeneratedRegex(@"""(?:[^""\\\n]|\\.)*[\u4e00-\u9fff\u3000-\u303f\uff00-\uffef](?:[^""\\\n]|\\.)*""")]
