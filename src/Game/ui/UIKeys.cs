@@ -48,6 +48,9 @@ internal sealed class UIKeys : UIBase, IWideForm
         // Key caps read the same in every language.
         list.Add(new(Lang.text("REC_KEY_BACK"), "Esc"));
         list.Add(new(Lang.text("REC_KEY_MAIN_BUTTON"), "Enter"));
+        list.Add(new(Lang.text("REC_KEYS_ANYWHERE"), "", true));
+        list.Add(new(Lang.text("REC_KEY_TOUCH"), "Space"));
+        list.Add(new(Lang.text("REC_KEY_FULL_SCREEN"), "F11"));
         return list;
     }
 
