@@ -85,7 +85,7 @@ public static class RecordTexts
         new("REC_KEY_BACK", "返回", "Back"),
         new("REC_KEY_MAIN_BUTTON", "按下面板的主按钮", "Panel's main button"),
         new("REC_KEYS_ANYWHERE", "锻炼与窗口", "Workout and Window"),
-        new("REC_KEY_TOUCH", "锻炼时按下与松开", "Press and let go in a workout"),
+        new("REC_KEY_TOUCH", "锻炼时按下与松开", "Press in a workout"),
         new("REC_KEY_FULL_SCREEN", "全屏切换", "Full screen on or off"),
     ];
 }
