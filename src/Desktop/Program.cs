@@ -111,12 +111,19 @@ internal static class Program
                 var opening = Task.Run(() =>
                 {
                     var opened = SqliteKeyValueStore.Open(dataDir, DataPaths.StoreFiles, validate: SaveRecordCheck.Problem);
+                    _startup.Mark("store read");
                     if (cmd.ImportSave is null) opened.BackUpAtStart();
+                    _startup.Mark("backed up");
                     return opened;
                 });
+                // The game installs on a worker while the window system opens the window here: the
+                // install touches no window and reads no record before its first frame, and the
+                // window is the start's longest step. The runtime is handed back to this thread,
+                // which runs every frame of it, before anything else uses it.
+                var installing = cmd.ImportSave is null ? Task.Run(() => InstallGame(cmd, settings, dataDir, opening)) : null;
                 OpenWindowEarly(cmd, settings, dataDir, opening);
-                // The game installs while the store finishes opening: it reads no record before its first frame.
-                game = cmd.ImportSave is null ? InstallGame(cmd, settings, dataDir, opening) : null;
+                game = installing?.GetAwaiter().GetResult();
+                game?.Runtime.MakeCurrent();
                 store = opening.GetAwaiter().GetResult();
                 dirLock.HoldStore(store.DatabasePath);
                 _startup.Mark("open");

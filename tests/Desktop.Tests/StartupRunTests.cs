@@ -30,10 +30,16 @@ public sealed class StartupRunTests
         Assert.True(run.ExitCode == 0, run.ToString());
         var line = Assert.Single(File.ReadAllLines(Path.Combine(data, "brawnix.log")), l => l.Contains("start-up (seconds since the process started): ", StringComparison.Ordinal));
         var steps = Regex.Matches(line[(line.IndexOf("started): ", StringComparison.Ordinal) + 10)..], @"([A-Za-z0-9 ]+?) (\d+\.\d{3})(?: \(\+\d+\.\d{3}\))?(?:, |$)");
+        var names = steps.Select(m => m.Groups[1].Value).ToList();
+        // The window, the game's install and the store open side by side: their marks come in whichever order they finish.
+        string[] together = ["window", "game", "store read", "backed up"];
+        Assert.Equal(["main", "settings", "lock", "log"], names[..4]);
+        Assert.Equal(together.Order(), names[4..8].Order());
+        Assert.True(names.IndexOf("store read") < names.IndexOf("backed up"), line);
         Assert.Equal(
-            ["main", "settings", "lock", "log", "window", "game", "open", "store", "renderer", "update", "build", "paint", "SceneWelcome",
+            ["open", "store", "renderer", "update", "build", "paint", "SceneWelcome",
                 "routed", "MainHouse1 update", "MainHouse1 build", "MainHouse1 paint", "MainHouse1"],
-            steps.Select(m => m.Groups[1].Value));
+            names[8..]);
         var times = steps.Select(m => double.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture)).ToList();
         Assert.Equal(times.Order(), times);
     }
