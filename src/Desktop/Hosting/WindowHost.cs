@@ -237,7 +237,10 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
     private double FrameBudget()
     {
         var rate = Math.Max(1, runtime.Clock.TargetFrameRate);
-        if (!options.LowPower() || options.KeepsFullRate?.Invoke() == true) return 1.0 / rate;
+        // Until the first scenes have shown, the player is waiting for the game: a window not yet
+        // focused (the window system may give it focus only later, or never without a manager)
+        // still starts at full pace.
+        if (!options.LowPower() || options.KeepsFullRate?.Invoke() == true || _scenesShown < StartupScenes) return 1.0 / rate;
         if (_away) return 1.0 / AwayFrameRate;
         return 1.0 / (runtime.Clock.Time - _lastAnyInput >= IdleAfterSeconds ? Math.Min(rate, IdleFrameRate) : rate);
     }
