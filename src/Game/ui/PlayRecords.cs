@@ -20,15 +20,9 @@ internal static class PlayRecords
         events.WorkoutEnded += static (part, equipId, points, stars) => PlayStats.getInstance.workoutEnded(part, equipId, points, stars >= 3);
         events.CoinsEarned += static (source, amount) => PlayStats.getInstance.coinsEarned(source, amount);
         var runtime = session.Runtime;
-        // The watch starts on the frame after the house's first: reading the records and looking over
-        // every achievement would otherwise hold up the first picture of the house.
         runtime.Scenes.SceneLoaded += name =>
         {
-            if (GameSession.Of(runtime) != session || !PlayRecordWatch.isHouse(name)) return;
-            runtime.Post(() =>
-            {
-                if (GameSession.Of(runtime) == session && PlayRecordWatch.isHouse(runtime.Scenes.ActiveSceneName)) _ = PlayRecordWatch.getInstance;
-            });
+            if (GameSession.Of(runtime) == session && PlayRecordWatch.isHouse(name)) _ = PlayRecordWatch.getInstance;
         };
     }
 }
@@ -65,8 +59,13 @@ internal sealed class PlayRecordWatch : SingletonMono<PlayRecordWatch>
     public override void Init()
     {
         PlayStats.getInstance.started(Runtime.WallClock.GetLocalNow());
-        // What was reached before there were achievements counts at once.
-        look();
+        // What was reached before there were achievements counts at once, on the next frame: looking
+        // over every achievement would otherwise hold up the house's first picture.
+        var runtime = Runtime;
+        runtime.Post(() =>
+        {
+            if (!IsDestroyed) look();
+        });
     }
 
     protected override void OnUpdate()
