@@ -6,6 +6,7 @@ using Brawnix.Game.Core;
 using Brawnix.Game.Data;
 using Brawnix.Game.Training;
 using Brawnix.Game.UI;
+using Brawnix.Game.Tests.ui;
 
 namespace Brawnix.Game.Tests.Training;
 
@@ -90,7 +91,7 @@ public sealed partial class WorkoutWordsTests : IDisposable
             if (item.Kind != UiDrawKind.Text || item.Graphic is not Text text || !Within(text.Object, root)) continue;
             // A shadow belongs to the words it lies under.
             if (text.GetSegments().Count == 0 || item.Color.A <= 0f || text.Object.GetComponent<TextShadow>() != null) continue;
-            var ink = Ink(text, item.LocalToScreen);
+            var ink = TextInk.Ink(text, item.LocalToScreen);
             if (ink.IsEmpty) continue;
             var r = text.RectTransform.Rect;
             var own = ClipRect.Around(
@@ -100,7 +101,7 @@ public sealed partial class WorkoutWordsTests : IDisposable
             // Ink a pixel past the box is the font's own overhang, not an overflow a player sees.
             Assert.True(ink.Left >= own.Left - 1.5f && ink.Right <= own.Right + 1.5f && ink.Top >= own.Top - 1.5f && ink.Bottom <= own.Bottom + 1.5f,
                 $"{where}: {name} is drawn over {ink}, past its box {own}");
-            var pixels = LaidOutSize(text) * item.Scale;
+            var pixels = TextInk.LaidOutSize(text) * item.Scale;
             Assert.True(pixels >= SmallestText - 0.01f, $"{where}: {name} is drawn {pixels:0.0} px high, below {SmallestText}");
             if (language == LanguageBase.ENGLISH) Assert.False(Chinese().IsMatch(text.DisplayText), $"{where}: {name} is still Chinese");
             texts.Add((text, ink));
@@ -113,26 +114,6 @@ public sealed partial class WorkoutWordsTests : IDisposable
         return [.. texts.Select(t => t.Text.Object.Name)];
     }
 
-    // The glyphs' boxes of a text, one font size tall in the middle of each line, as the painter draws them.
-    private static ClipRect Ink(Text text, Matrix3x2 toScreen)
-    {
-        var size = LaidOutSize(text);
-        var drop = (text.LineHeight - size) * 0.5f;
-        ClipRect? all = null;
-        foreach (var s in text.GetSegments())
-        {
-            if (s.Text.Trim().Length == 0) continue;
-            var one = ClipRect.Around(
-                Vector2.Transform(new Vector2(s.X, s.Y - drop), toScreen), Vector2.Transform(new Vector2(s.X + s.Width, s.Y - drop), toScreen),
-                Vector2.Transform(new Vector2(s.X + s.Width, s.Y - drop - size), toScreen), Vector2.Transform(new Vector2(s.X, s.Y - drop - size), toScreen));
-            all = all is { } a ? new ClipRect(MathF.Min(a.Left, one.Left), MathF.Min(a.Top, one.Top), MathF.Max(a.Right, one.Right), MathF.Max(a.Bottom, one.Bottom)) : one;
-        }
-
-        return all ?? default;
-    }
-
-    // The size a text is laid out and drawn at, read off its line height, which grows in step with it.
-    private static float LaidOutSize(Text text) => text.FontSize * text.LineHeight / (text.Measurer.LineHeight(text.FontSize) * text.LineSpacing);
 
     // Touching edges and sub-pixel grazes are not an overlap a player sees.
     private static bool Overlap(ClipRect a, ClipRect b) =>

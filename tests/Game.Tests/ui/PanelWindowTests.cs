@@ -187,7 +187,7 @@ public sealed class PanelWindowTests : IDisposable
         var units = smallest.Pixels / (canvas.Scale * WideUi.ScaleFor(canvas));
         Assert.True(units >= WideUi.SmallestText - 0.01f, $"{where}: \"{smallest.Text!.Content}\" ({Path(smallest.Obj, panel)}) is {units:0.0} units high, below {WideUi.SmallestText}");
 
-        var body = drawn.Where(d => d.Obj.Name != PanelNames.blockMask).Select(d => d.Box).Aggregate(Union);
+        var body = drawn.Where(d => d.Obj.Name != PanelNames.blockMask).Select(d => d.Box).Aggregate(TextInk.Union);
         // The hub's bands and bars run out past the window's edges by design; a panel keeps inside it.
         Assert.True(type == EnumUIType.UIMain ||body.Top >= -0.5f && body.Bottom <= height + 0.5f && body.Left >= -0.5f && body.Right <= width + 0.5f,
             $"{where}: the panel is drawn over {body}, past the window");
@@ -220,7 +220,7 @@ public sealed class PanelWindowTests : IDisposable
         // The mask lies over the whole window, edge to edge, at its own size; the rest of the panel inside it.
         var drawn = Drawn(panel);
         Assert.Equal(new ClipRect(0, 0, 1280, 720), drawn.Single(d => d.Obj == mask).Box, new Near(0.5f));
-        var body = drawn.Where(d => d.Obj != mask).Select(d => d.Box).Aggregate(Union);
+        var body = drawn.Where(d => d.Obj != mask).Select(d => d.Box).Aggregate(TextInk.Union);
         Assert.True(body.Top >= 0f && body.Bottom <= 720f, $"the wide panel is drawn over {body}");
         Assert.NotEqual(portrait.SizeDelta, frame.SizeDelta);
 
@@ -292,42 +292,19 @@ public sealed class PanelWindowTests : IDisposable
                 // A shadow belongs to the words it lies under.
                 if (t.GetSegments().Count == 0 || item.Color.A <= 0f || t.Object.GetComponent<TextShadow>() != null) continue;
                 text = t;
-                box = Ink(t, item.LocalToScreen);
+                box = TextInk.Ink(t, item.LocalToScreen);
             }
             else box = ClipRect.Around(item.TopLeft, item.TopRight, item.BottomRight, item.BottomLeft);
 
             if (item.Clipped) box = box.Intersect(item.Clip);
             if (box.IsEmpty) continue;
-            drawn.Add((item.Graphic.Object, text, text == null ? 0f : LaidOutSize(text) * item.Scale, box));
+            drawn.Add((item.Graphic.Object, text, text == null ? 0f : TextInk.LaidOutSize(text) * item.Scale, box));
         }
 
         return drawn;
     }
 
-    // The glyphs' boxes of a text, one font size tall in the middle of each line, as the painter draws them.
-    private static ClipRect Ink(Text text, Matrix3x2 toScreen)
-    {
-        var size = LaidOutSize(text);
-        var drop = (text.LineHeight - size) * 0.5f;
-        ClipRect? all = null;
-        foreach (var s in text.GetSegments())
-        {
-            if (s.Text.Trim().Length == 0) continue;
-            var one = ClipRect.Around(
-                Vector2.Transform(new Vector2(s.X, s.Y - drop), toScreen), Vector2.Transform(new Vector2(s.X + s.Width, s.Y - drop), toScreen),
-                Vector2.Transform(new Vector2(s.X + s.Width, s.Y - drop - size), toScreen), Vector2.Transform(new Vector2(s.X, s.Y - drop - size), toScreen));
-            all = all is { } a ? Union(a, one) : one;
-        }
 
-        return all ?? default;
-    }
-
-    // The size a text is laid out and drawn at, read off its line height (which grows in step
-    // with it): its font size, or more where a text floor of the canvas lifts it.
-    private static float LaidOutSize(Text text) => text.FontSize * text.LineHeight / (text.Measurer.LineHeight(text.FontSize) * text.LineSpacing);
-
-    private static ClipRect Union(ClipRect a, ClipRect b) =>
-        new(MathF.Min(a.Left, b.Left), MathF.Min(a.Top, b.Top), MathF.Max(a.Right, b.Right), MathF.Max(a.Bottom, b.Bottom));
 
     // Touching edges and sub-pixel grazes are not an overlap a player sees.
     private static bool Overlap(ClipRect a, ClipRect b) =>
