@@ -105,6 +105,23 @@ public sealed class NativeModuleTests : IDisposable
         Assert.False(_module.VideoShowing);
     }
 
+    [Theory]
+    [InlineData(0, "广告视频（模拟）", "确认支付（模拟）", "支付")]
+    [InlineData(2, "Video Ad (Simulated)", "Confirm Payment (Simulated)", "Pay")]
+    public void TheSimulatedScreensSpeakThePlayersLanguage(int language, string videoTitle, string payTitle, string pay)
+    {
+        _rt.Store.SetInt("Language", language);
+        _module.Call("showVideoAd", ["ad-9"]);
+        _rt.Step(0);
+        Assert.Equal(videoTitle, _rt.Find("txtVideoTitle")!.GetComponent<Text>()!.Content);
+
+        _rt.RunSeconds(3);
+        _module.Call("pay", ["ord-9", "pc-6", "礼包", "6"]);
+        _rt.Step(0);
+        Assert.Equal(payTitle, _rt.Find("txtPayTitle")!.GetComponent<Text>()!.Content);
+        Assert.Equal(pay, _rt.Find("btnPayConfirm")!.GetComponentInChildren<Text>()!.Content);
+    }
+
     [Fact]
     public void TheVideoTakesEveryClickSoTheGameBehindCannotBePlayed()
     {

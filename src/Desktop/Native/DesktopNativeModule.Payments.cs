@@ -2,6 +2,7 @@ using System.Net.Http;
 using System.Text.Json;
 using Brawnix.Engine.Logging;
 using Brawnix.Game;
+using Brawnix.Game.Data;
 using Brawnix.Game.Online;
 using Brawnix.Protocol;
 
@@ -12,10 +13,11 @@ public sealed partial class DesktopNativeModule
     // An order reply is a few hundred bytes; a server sending more is not read into memory.
     private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(5), MaxResponseContentBufferSize = NetUtils.MaxReplyBytes };
 
-    /// <summary>What the payment panel says when the server takes no payments from this stand-in.</summary>
+    /// <summary>
+    /// The error the game hears when the server takes no payments from this stand-in: the module's
+    /// own words in its answer, whatever language the panel it shows speaks.
+    /// </summary>
     public const string UnavailableTitle = "支付暂不可用";
-
-    public const string UnavailableText = "游戏服务器没有开启模拟支付，本次未创建订单";
 
     private NativeOverlay.PayPanel? _payPanel;
     private bool _paying;
@@ -70,7 +72,7 @@ public sealed partial class DesktopNativeModule
             {
                 Log.Warning($"native: payment {orderId} not made: {(probe.Status == 0 ? "the game server cannot be reached" : "the game server does not simulate payments")}; no order was created");
                 _paying = false;
-                _payPanel = NativeOverlay.PaymentUnavailable(runtime, UnavailableTitle, UnavailableText, () => _payPanel = null);
+                _payPanel = NativeOverlay.PaymentUnavailable(runtime, GameTexts.text("NATIVE_PAY_UNAVAILABLE"), GameTexts.text("NATIVE_PAY_UNAVAILABLE_TEXT"), () => _payPanel = null);
             });
             Answer("onPayCallback", ErrMsg(UnavailableTitle));
             return;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawnix.Engine.Core;
 using Brawnix.Engine.UI;
 using Brawnix.Game.Content;
+using Brawnix.Game.Data;
 
 namespace Brawnix.Desktop.Native;
 
@@ -26,9 +27,9 @@ public static class NativeOverlay
         var root = MakeRoot(runtime);
         var film = Box(runtime, root, "imgVideo", Vector2.Zero, new Vector2(640f, 360f));
         var picture = film.AddComponent<Image>();
-        Label(runtime, film, "txtVideoTitle", rewarded ? "广告视频（模拟）" : "插屏广告（模拟）", new Vector2(0f, 40f), 40f, Light);
+        Label(runtime, film, "txtVideoTitle", GameTexts.text(rewarded ? "NATIVE_VIDEO_REWARDED" : "NATIVE_VIDEO_INTERSTITIAL"), new Vector2(0f, 40f), 40f, Light);
         var countdown = Label(runtime, film, "txtVideoCountdown", "", new Vector2(0f, -40f), 36f, Light);
-        Label(runtime, root, "txtVideoHint", rewarded ? "看完视频可获得奖励，提前关闭没有奖励" : "广告结束后自动关闭", new Vector2(0f, -240f), 28f, Light);
+        Label(runtime, root, "txtVideoHint", GameTexts.text(rewarded ? "NATIVE_VIDEO_HINT_REWARDED" : "NATIVE_VIDEO_HINT_INTERSTITIAL"), new Vector2(0f, -240f), 28f, Light);
         var video = root.AddComponent<SimulatedVideo>();
         video.Seconds = seconds;
         video.Countdown = countdown;
@@ -49,7 +50,7 @@ public static class NativeOverlay
         var bg = panel.AddComponent<Image>();
         bg.Sprite = Ui.Sprite(runtime, "panel_bg");
         bg.Type = ImageType.Sliced;
-        Label(runtime, panel, "txtPayTitle", "确认支付（模拟）", new Vector2(0f, 170f), 40f, Dark);
+        Label(runtime, panel, "txtPayTitle", GameTexts.text("NATIVE_PAY_TITLE"), new Vector2(0f, 170f), 40f, Dark);
         Label(runtime, panel, "txtPayDesc", $"{productName}\n¥{price}", new Vector2(0f, 40f), 34f, Dark);
         var done = false;
         void Choose(bool yes)
@@ -60,8 +61,8 @@ public static class NativeOverlay
             chosen(yes);
         }
 
-        MakeButton(runtime, panel, "btnPayConfirm", "btn_primary", "支付", new Vector2(-135f, -170f), () => Choose(true));
-        MakeButton(runtime, panel, "btnPayCancel", "btn_secondary", "取消", new Vector2(135f, -170f), () => Choose(false));
+        MakeButton(runtime, panel, "btnPayConfirm", "btn_primary", GameTexts.text("NATIVE_PAY"), new Vector2(-135f, -170f), () => Choose(true));
+        MakeButton(runtime, panel, "btnPayCancel", "btn_secondary", GameTexts.text("NATIVE_PAY_CANCEL"), new Vector2(135f, -170f), () => Choose(false));
         return new PayPanel(root);
     }
 
@@ -76,7 +77,7 @@ public static class NativeOverlay
         Label(runtime, panel, "txtPayTitle", title, new Vector2(0f, 170f), 40f, Dark);
         Label(runtime, panel, "txtPayDesc", why, new Vector2(0f, 40f), 30f, Dark);
         var done = false;
-        MakeButton(runtime, panel, "btnPayClose", "btn_primary", "知道了", new Vector2(0f, -170f), () =>
+        MakeButton(runtime, panel, "btnPayClose", "btn_primary", GameTexts.text("NATIVE_OK"), new Vector2(0f, -170f), () =>
         {
             if (done) return;
             done = true;

@@ -12,5 +12,6 @@ public static class AllTexts
             .Concat(SettingTexts.Rows)
             .Concat(WorkoutTexts.Rows)
             .Concat(RecordTexts.Rows)
-            .Concat(TableTexts.Rows);
+            .Concat(TableTexts.Rows)
+            .Concat(NativeTexts.Rows);
 }
