@@ -93,13 +93,13 @@ public sealed class StartChainTests
         using var o = new OnlineGame(platform: "pc", handler: r => OnlineGame.Members(r).Single(m => m.Key == "pid").Value == "1000"
             ? new Reply(status, body)
             : Reply.Json("{\"code\":0}"));
-        o.RunUntilNetwork(() => o.Net.pendingRequests == 0 && o.Pids().Count == 2);
+        // The server has the login once it is sent; the game has it only when its reply has been read.
+        o.RunUntilNetwork(() => o.Net.pendingRequests == 0 && o.Pids().Count == 2 && NATIVE_CONFIG.isLogin, "the login after the switch step failed");
         Assert.Equal(["1000", "2000"], o.Pids());
         Assert.Single(o.Game.Logs.Lines("获取参数不成功"));
         Assert.Empty(o.Game.Logs.Lines("获取参数成功"));
         Assert.Empty(o.Game.Logs.Lines("remote switches: reply is not a JSON object"));
         Assert.Null(o.Online.confs);
-        Assert.True(NATIVE_CONFIG.isLogin);
     }
 
     [Fact]
