@@ -240,7 +240,7 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         // Until the first scenes have shown, the player is waiting for the game: a window not yet
         // focused (the window system may give it focus only later, or never without a manager)
         // still starts at full pace.
-        if (!options.LowPower() || options.KeepsFullRate?.Invoke() == true || _scenesShown < StartupScenes) return 1.0 / rate;
+        if (!options.LowPower() || options.KeepsFullRate?.Invoke() == true || StartingUp) return 1.0 / rate;
         if (_away) return 1.0 / AwayFrameRate;
         return 1.0 / (runtime.Clock.Time - _lastAnyInput >= IdleAfterSeconds ? Math.Min(rate, IdleFrameRate) : rate);
     }
@@ -281,6 +281,9 @@ public sealed class WindowHost(Runtime runtime, RunOptions options, StopSignal s
         PresentedFrames++;
         NoteFirstFrames();
     }
+
+    // The start's first scenes are still to show (counted only where the start is timed, as the program's is).
+    private bool StartingUp => options.Startup is not null && _scenesShown < StartupScenes;
 
     /// <summary>How many scenes' first frames the start-up's line waits for: the splash, and the scene routing chose.</summary>
     public const int StartupScenes = 2;

@@ -33,6 +33,9 @@ internal sealed class LayoutSystem
     /// <summary>Something that layout depends on changed somewhere.</summary>
     public static void MarkChanged() => Interlocked.Increment(ref _version);
 
+    /// <summary>Changes with every <see cref="MarkChanged"/>: while it stands, no size anywhere has changed.</summary>
+    public static int Version => Volatile.Read(ref _version);
+
     public void Add(Component c)
     {
         if (_controllers.Contains(c)) return;

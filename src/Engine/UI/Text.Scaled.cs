@@ -62,23 +62,26 @@ public sealed partial class Text
         return _trial.Count * size * perUnit;
     }
 
-    private (float Width, float Height, float Size, ITextMeasurer? M) _shrunkKey;
+    private (int Layout, float ScreenW, float ScreenH, float Size, ITextMeasurer? M) _shrunkKey;
     private float _shrunkSize;
     private bool _shrunkValid;
 
     // The largest size up to size at which the text fits its box, on one line as wide as the box
     // or wrapped as tall as it; a box fitted to its text, or one not laid out yet, leaves it as it is.
+    // Asked many times a frame: while no size anywhere changed (the layout's version and the
+    // window stand), the last answer holds without walking up to the canvas for the box.
     private float ShrunkSize(float size)
     {
-        if (Object.GetComponent<ContentSizeFitter>() is not null) return size;
-        var rect = RectTransform.Rect;
-        if (rect.Width <= 0f || rect.Height <= 0f) return size;
         var m = Measurer;
-        var key = (rect.Width, rect.Height, size, m);
+        var inputs = Runtime.FrameInputs;
+        var key = (LayoutSystem.Version, inputs.ScreenWidth, inputs.ScreenHeight, size, m);
         if (_shrunkValid && _shrunkKey == key) return _shrunkSize;
         _shrunkKey = key;
         _shrunkValid = true;
         _shrunkSize = size;
+        if (Object.GetComponent<ContentSizeFitter>() is not null) return size;
+        var rect = RectTransform.Rect;
+        if (rect.Width <= 0f || rect.Height <= 0f) return size;
         EnsureRuns();
         if (_display.Length == 0 || size <= 0f) return size;
         var perUnit = m.LineHeight(_fontSize) * _lineSpacing / _fontSize;
