@@ -63,6 +63,16 @@ public sealed class TransferCodeTests : IAsyncLifetime
         }
     }
 
+    // The coins of the base record in a cloud save (a save file's entries).
+    private static long CloudCoins(string userData)
+    {
+        using var file = System.Text.Json.JsonDocument.Parse(userData);
+        var record = file.RootElement.GetProperty("entries").EnumerateArray()
+            .Single(e => e.GetProperty("key").GetString()!.EndsWith("DEFAULT_SAVE_DATA", StringComparison.Ordinal)).GetProperty("value").GetString()!;
+        using var data = System.Text.Json.JsonDocument.Parse(record);
+        return long.Parse(data.RootElement.GetProperty("coin").GetString()!, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     private static void Type(GameFixture game, string field, string text)
     {
         game.Click(field);
@@ -108,7 +118,11 @@ public sealed class TransferCodeTests : IAsyncLifetime
         b.Click(UISetting.Names.btnAccount);
         Wait(b, () => UIManager.getInstance.hasOpen(EnumUIType.UIConfirm), "the choice of progress");
         var choice = b.Find(UIConfirm.Names.txtDesc)!.GetComponent<Text>()!.Content;
-        Assert.Contains("7.7K", choice);
+        // A's coins as its last cloud save had them: 7777, and 20 more for each production tick A
+        // happened to run before it sent the save, which depends on how fast the exchanges went.
+        var cloudCoins = CloudCoins(Server.Player(uidA)!.UserData!);
+        Assert.InRange(cloudCoins, 7777L, 7777L + 20L * 10);
+        Assert.Contains(cloudCoins.ToLargeNum(), choice);
         Assert.Contains("金币 30", choice);
         Assert.Equal((uidA, sidA), (b.Store.GetString(GlobalManager.UserIdKey), b.Store.GetString(GlobalManager.SecretKey)));
 
