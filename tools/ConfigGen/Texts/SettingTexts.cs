@@ -98,7 +98,7 @@ public static class SettingTexts
         new("SAVE_FILE_OTHER", "其他存档文件", "Other save file"),
         new("SAVE_IMPORT_ASK", "导入 {0} 的存档？\n当前进度会先自动备份，然后游戏重新载入。", "Import the save from {0}?\nThe current progress is backed up first, then the game reloads."),
         new("SAVE_PICK", "导入", "Import"),
-        new("SAVE_PROGRESS", "第 {0} 关  房子 {1}  金币 {2}\n手臂 {3} 级  腿部 {4} 级  腹部 {5} 级", "Stage {0}  House {1}  Coins {2}\nArms Lv {3}  Legs Lv {4}  Core Lv {5}"),
+        new("SAVE_PROGRESS", "第 {0} 关  房子 {1}  金币 {2}\n手臂 {3} 级  腿部 {4} 级  腹部 {5} 级", "Stage {0}  House {1}  Coins {2}\nArms Lv {3}  Legs Lv {4}  Abs Lv {5}"),
 
         // The save history.
         new("SAVE_HISTORY_TITLE", "存档历史", "Save History"),
