@@ -90,7 +90,7 @@ public static class SettingTexts
         new("SAVE_NEWER_TIP", "存档来自更新的版本，未导入", "The save is from a newer version, not imported"),
         new("SAVE_NEWER_TITLE", "无法导入存档", "Can't Import Save"),
         new("SAVE_NEWER_TEXT", "这个存档由更新版本的 {0} 保存（存档格式 {1}），本版本最多读取格式 {2}。\n请先更新游戏，再导入它。", "This save was made by a newer version of {0} (save format {1}); this version reads up to format {2}.\nUpdate the game first, then import it."),
-        new("SAVE_LIST_EMPTY", "还没有导出的存档。\n在设置里点“导出存档”，存档就会出现在这里。", "No exported saves yet.\nTap \"Export Save\" in the settings and your saves show up here."),
+        new("SAVE_LIST_EMPTY", "还没有导出的存档。\n在设置里点“导出存档”，存档就会出现在这里。", "No exported saves yet.\nTap \"Export\" beside Save in the settings and your saves show up here."),
         new("SAVE_FOLDER", "存档文件夹：{0}", "Save folder: {0}"),
         new("SAVE_FOLDER_FAILED", "无法读取存档文件夹，请检查它是否还在、能否打开。", "Can't read the save folder. Check that it is still there and can be opened."),
         new("SAVE_FILE_EXPORT", "导出的存档", "Exported save"),
