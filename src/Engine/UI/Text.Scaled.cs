@@ -10,21 +10,30 @@ namespace Brawnix.Engine.UI;
 public sealed partial class Text
 {
     private readonly List<TextLine> _trial = [];
-    private (float Width, float Height, float Scale, ITextMeasurer? M) _scaledKey;
+    private (int Layout, float ScreenW, float ScreenH, float Size, ITextMeasurer? M) _scaledKey;
     private float _scaledSize;
     private bool _scaledValid;
+
+    // What a fitted size depends on beyond the text itself: while no size anywhere changed (the
+    // layout's version and the window stand) the box is the same, so the last answer holds
+    // without walking up to the canvas for the box on each of the many asks a frame.
+    private (int, float, float, float, ITextMeasurer?) Stamp(float size)
+    {
+        var inputs = Runtime.FrameInputs;
+        return (LayoutSystem.Version, inputs.ScreenWidth, inputs.ScreenHeight, size, Measurer);
+    }
 
     private float ScaledSize(float textScale)
     {
         var wanted = _fontSize * textScale;
-        if (Object.GetComponent<ContentSizeFitter>() is not null) return wanted;
-        var rect = RectTransform.Rect;
-        var m = Measurer;
-        var key = (rect.Width, rect.Height, textScale, m);
+        var key = Stamp(textScale);
         if (_scaledValid && _scaledKey == key) return _scaledSize;
         _scaledKey = key;
         _scaledValid = true;
-        _scaledSize = rect.Width > 0f && rect.Height > 0f ? Math.Max(_fontSize, FittedSize(wanted, rect, m)) : wanted;
+        _scaledSize = wanted;
+        if (Object.GetComponent<ContentSizeFitter>() is not null) return wanted;
+        var rect = RectTransform.Rect;
+        if (rect.Width > 0f && rect.Height > 0f) _scaledSize = Math.Max(_fontSize, FittedSize(wanted, rect, key.Item5!));
         return _scaledSize;
     }
 
@@ -68,14 +77,11 @@ public sealed partial class Text
 
     // The largest size up to size at which the text fits its box, on one line as wide as the box
     // or wrapped as tall as it; a box fitted to its text, or one not laid out yet, leaves it as it is.
-    // Asked many times a frame: while no size anywhere changed (the layout's version and the
-    // window stand), the last answer holds without walking up to the canvas for the box.
     private float ShrunkSize(float size)
     {
-        var m = Measurer;
-        var inputs = Runtime.FrameInputs;
-        var key = (LayoutSystem.Version, inputs.ScreenWidth, inputs.ScreenHeight, size, m);
+        var key = Stamp(size);
         if (_shrunkValid && _shrunkKey == key) return _shrunkSize;
+        var m = key.Item5!;
         _shrunkKey = key;
         _shrunkValid = true;
         _shrunkSize = size;

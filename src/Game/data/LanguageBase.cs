@@ -59,26 +59,6 @@ internal static class LanguageBase
 
     public static bool isEnglish => current == ENGLISH;
 
-    /// <summary>Raised after the language changed, once the new texts are in force.</summary>
-    public static event Action? changed
-    {
-        add => Changed.of(GameSession.Current).handlers += value;
-        remove => Changed.of(GameSession.Current).handlers -= value;
-    }
-
-    private sealed class Changed
-    {
-        public Action? handlers;
-
-        public static Changed of(GameSession session)
-        {
-            if (session.Find<Changed>() is { } c) return c;
-            c = new Changed();
-            session.Set(c);
-            return c;
-        }
-    }
-
     /// <summary>The text of <paramref name="stringID"/> with the arguments filled in; "" for an id without a row.</summary>
     public static string GetString(string stringID, params object?[]? list)
     {
@@ -93,10 +73,6 @@ internal static class LanguageBase
     public static void SetLanguage(int LanguageID)
     {
         setInt?.Invoke("Language", LanguageID);
-        var id = LanguageID == ENGLISH ? ENGLISH : CHINESE;
-        var session = GameSession.Current;
-        var before = session.Find<Chosen>()?.id;
-        session.Set(new Chosen(id));
-        if (before != id) session.Find<Changed>()?.handlers?.Invoke();
+        GameSession.Current.Set(new Chosen(LanguageID == ENGLISH ? ENGLISH : CHINESE));
     }
 }
