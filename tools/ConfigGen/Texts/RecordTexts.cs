@@ -81,6 +81,7 @@ public static class RecordTexts
         // The settings' key list.
         new("REC_KEYS", "按键", "Keys"),
         new("REC_KEYS_HUB", "主界面", "Main Screen"),
+        new("REC_KEYS_HINT", "按键与点击按钮的效果相同", "A key does just what its click would"),
         new("REC_KEYS_PANELS", "面板中", "In a Panel"),
         new("REC_KEY_BACK", "返回", "Back"),
         new("REC_KEY_MAIN_BUTTON", "按下面板的主按钮", "Panel's main button"),

@@ -65,11 +65,12 @@ internal static class RecordsTemplate
         {
             Children =
             {
-                ListParts.ScrollView(UIKeys.Names.ScrollView, StatsItemPath, new(0, -30f), new(600f, 830f)),
+                new TextNode("txtKeysHint", Lang.text("REC_KEYS_HINT")) { Position = new(0, 380f), Size = new(580f, 40f), FontSize = Theme.FontCaption, Color = Theme.TextDark },
+                ListParts.ScrollView(UIKeys.Names.ScrollView, StatsItemPath, new(0, -50f), new(600f, 790f)),
                 RightList(StatsItemPath),
             },
         });
-        TwoColumns(root, null, UIKeys.Names.ScrollView);
+        TwoColumns(root, "txtKeysHint", UIKeys.Names.ScrollView);
     }
 
     // The second column's list: no room at all in portrait, where the first list holds every row.
